@@ -1,0 +1,130 @@
+namespace Keyhole.Engine.Physics;
+
+/// <summary>
+/// A uniform grid over the bounds of a set of shapes, rebuilt when they move, so that a query
+/// tests only the shapes near it. Buffers are kept between builds: steady state allocates nothing.
+/// </summary>
+internal sealed class ShapeGrid2D
+{
+    const int MaxCellsPerAxis = 64;
+
+    int[] cellStart = new int[2];
+    int[] cellItems = [];
+    int[] seenStamp = [];
+    int[] fill = [];
+    int stamp;
+    int columns = 1, rows = 1;
+    float originX, originY, cellWidth = 1f, cellHeight = 1f;
+    int itemCount;
+
+    public void Build(ReadOnlySpan<Aabb2D> bounds)
+    {
+        itemCount = bounds.Length;
+        if (seenStamp.Length < itemCount)
+            seenStamp = new int[Math.Max(itemCount, seenStamp.Length * 2)];
+        if (itemCount == 0)
+        {
+            columns = rows = 1;
+            EnsureCells(1);
+            cellStart[0] = cellStart[1] = 0;
+            return;
+        }
+        Aabb2D all = bounds[0];
+        for (int i = 1; i < itemCount; i++)
+            all = new Aabb2D(System.Numerics.Vector2.Min(all.Min, bounds[i].Min), System.Numerics.Vector2.Max(all.Max, bounds[i].Max));
+        int perAxis = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(itemCount)), 1, MaxCellsPerAxis);
+        columns = rows = perAxis;
+        originX = all.Min.X;
+        originY = all.Min.Y;
+        cellWidth = MathF.Max((all.Max.X - all.Min.X) / columns, float.Epsilon);
+        cellHeight = MathF.Max((all.Max.Y - all.Min.Y) / rows, float.Epsilon);
+        EnsureCells(columns * rows);
+
+        Array.Clear(cellStart, 0, columns * rows + 1);
+        for (int i = 0; i < itemCount; i++)
+        {
+            CellRange(bounds[i], out int x0, out int y0, out int x1, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    cellStart[y * columns + x + 1]++;
+        }
+        for (int c = 0; c < columns * rows; c++)
+            cellStart[c + 1] += cellStart[c];
+        int total = cellStart[columns * rows];
+        if (cellItems.Length < total)
+            cellItems = new int[Math.Max(total, cellItems.Length * 2)];
+        if (fill.Length < columns * rows)
+            fill = new int[columns * rows];
+        cellStart.AsSpan(0, columns * rows).CopyTo(fill);
+        for (int i = 0; i < itemCount; i++)
+        {
+            CellRange(bounds[i], out int x0, out int y0, out int x1, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    cellItems[fill[y * columns + x]++] = i;
+        }
+    }
+
+    /// <summary>Every item whose cell range meets the area, once each, in ascending order.</summary>
+    public void Query(in Aabb2D area, List<int> candidates)
+    {
+        candidates.Clear();
+        if (itemCount == 0)
+            return;
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seenStamp);
+            stamp = 1;
+        }
+        CellRange(area, out int x0, out int y0, out int x1, out int y1);
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = y * columns + x;
+                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                {
+                    int item = cellItems[k];
+                    if (seenStamp[item] == stamp)
+                        continue;
+                    seenStamp[item] = stamp;
+                    InsertSorted(candidates, item);
+                }
+            }
+        }
+    }
+
+    static void InsertSorted(List<int> list, int item)
+    {
+        int index = list.Count;
+        list.Add(item);
+        while (index > 0 && list[index - 1] > item)
+        {
+            list[index] = list[index - 1];
+            index--;
+        }
+        list[index] = item;
+    }
+
+    void CellRange(in Aabb2D box, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = Cell(box.Min.X, originX, cellWidth, columns);
+        x1 = Cell(box.Max.X, originX, cellWidth, columns);
+        y0 = Cell(box.Min.Y, originY, cellHeight, rows);
+        y1 = Cell(box.Max.Y, originY, cellHeight, rows);
+    }
+
+    static int Cell(float value, float origin, float size, int count)
+    {
+        float index = (value - origin) / size;
+        if (!(index > 0f))
+            return 0;
+        return index >= count ? count - 1 : (int)index;
+    }
+
+    void EnsureCells(int cells)
+    {
+        if (cellStart.Length < cells + 1)
+            cellStart = new int[cells + 1];
+    }
+}
