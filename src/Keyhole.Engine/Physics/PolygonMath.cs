@@ -23,6 +23,8 @@ internal static class PolygonMath
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
             Vector2 a = points[j], b = points[i];
+            if ((a.Y < p.Y && b.Y < p.Y) || (a.Y > p.Y && b.Y > p.Y))
+                continue;
             if (IsOnSegment(a, b, p))
                 return true;
             if ((a.Y > p.Y) != (b.Y > p.Y))
@@ -35,8 +37,14 @@ internal static class PolygonMath
         return inside;
     }
 
-    public static bool OverlapsCircle(ReadOnlySpan<Vector2> points, Vector2 centre, float radius) =>
-        Contains(points, centre) || DistanceSquaredToOutline(points, centre, out _) <= radius * radius;
+    public static bool OverlapsCircle(ReadOnlySpan<Vector2> points, Vector2 centre, float radius)
+    {
+        float reach = radius * radius;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            if (Vector2.DistanceSquared(centre, ClosestOnSegment(points[j], points[i], centre)) <= reach)
+                return true;
+        return Contains(points, centre);
+    }
 
     public static float DistanceSquaredToOutline(ReadOnlySpan<Vector2> points, Vector2 p, out Vector2 closest)
     {
@@ -148,9 +156,9 @@ internal static class PolygonMath
     }
 
     static bool IsOnSegment(Vector2 a, Vector2 b, Vector2 p) =>
-        Shape2D.Cross(b - a, p - a) == 0f
-        && p.X >= MathF.Min(a.X, b.X) && p.X <= MathF.Max(a.X, b.X)
-        && p.Y >= MathF.Min(a.Y, b.Y) && p.Y <= MathF.Max(a.Y, b.Y);
+        p.X >= MathF.Min(a.X, b.X) && p.X <= MathF.Max(a.X, b.X)
+        && p.Y >= MathF.Min(a.Y, b.Y) && p.Y <= MathF.Max(a.Y, b.Y)
+        && Shape2D.Cross(b - a, p - a) == 0f;
 
     static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
     {

@@ -65,7 +65,7 @@ internal sealed class ShapeGrid2D
         }
     }
 
-    /// <summary>Every item whose cell range meets the area, once each, in ascending order.</summary>
+    /// <summary>Every item whose cell range meets the area, once each, in no particular order.</summary>
     public void Query(in Aabb2D area, List<int> candidates)
     {
         candidates.Clear();
@@ -77,33 +77,24 @@ internal sealed class ShapeGrid2D
             stamp = 1;
         }
         CellRange(area, out int x0, out int y0, out int x1, out int y1);
+        ReadOnlySpan<int> starts = cellStart;
+        ReadOnlySpan<int> items = cellItems;
+        Span<int> seen = seenStamp;
+        int current = stamp;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 int cell = y * columns + x;
-                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                foreach (int item in items[starts[cell]..starts[cell + 1]])
                 {
-                    int item = cellItems[k];
-                    if (seenStamp[item] == stamp)
+                    if (seen[item] == current)
                         continue;
-                    seenStamp[item] = stamp;
-                    InsertSorted(candidates, item);
+                    seen[item] = current;
+                    candidates.Add(item);
                 }
             }
         }
-    }
-
-    static void InsertSorted(List<int> list, int item)
-    {
-        int index = list.Count;
-        list.Add(item);
-        while (index > 0 && list[index - 1] > item)
-        {
-            list[index] = list[index - 1];
-            index--;
-        }
-        list[index] = item;
     }
 
     void CellRange(in Aabb2D box, out int x0, out int y0, out int x1, out int y1)

@@ -44,16 +44,17 @@ internal sealed class ShapeSet2D
     {
         results.Clear();
         foreach (int i in Candidates(new Aabb2D(point, point)))
-            if (InMask(i, layerMask) && shapes[i].Contains(point))
-                results.Add(i);
+            if (bounds[i].Contains(point) && InMask(i, layerMask) && shapes[i].Contains(point))
+                InsertInOrder(results, i);
     }
 
     public void OverlapCircle(Vector2 centre, float radius, List<int> results, int layerMask = AllLayers)
     {
         results.Clear();
-        foreach (int i in Candidates(Aabb2D.Around(centre, radius)))
-            if (InMask(i, layerMask) && shapes[i].OverlapsCircle(centre, radius))
-                results.Add(i);
+        Aabb2D area = Aabb2D.Around(centre, radius);
+        foreach (int i in Candidates(area))
+            if (bounds[i].Overlaps(area) && InMask(i, layerMask) && shapes[i].OverlapsCircle(centre, radius))
+                InsertInOrder(results, i);
     }
 
     public void RaycastAll(Vector2 origin, Vector2 direction, float distance, List<(int Index, ShapeHit2D Hit)> results, int layerMask = AllLayers)
@@ -61,11 +62,13 @@ internal sealed class ShapeSet2D
         results.Clear();
         foreach (int i in Candidates(RayArea(origin, direction, distance)))
         {
-            if (!InMask(i, layerMask) || !shapes[i].Raycast(origin, direction, distance, out ShapeHit2D hit))
+            if (!RayMeetsBox(origin, direction, distance, bounds[i]) || !InMask(i, layerMask)
+                || !shapes[i].Raycast(origin, direction, distance, out ShapeHit2D hit))
                 continue;
             int at = results.Count;
             results.Add((i, hit));
-            while (at > 0 && results[at - 1].Hit.Fraction > hit.Fraction)
+            while (at > 0 && (results[at - 1].Hit.Fraction > hit.Fraction
+                || (results[at - 1].Hit.Fraction == hit.Fraction && results[at - 1].Index > i)))
             {
                 results[at] = results[at - 1];
                 at--;
@@ -80,8 +83,9 @@ internal sealed class ShapeSet2D
         hit = default;
         foreach (int i in Candidates(RayArea(origin, direction, distance)))
         {
-            if (InMask(i, layerMask) && shapes[i].Raycast(origin, direction, distance, out ShapeHit2D candidate)
-                && (index < 0 || candidate.Fraction < hit.Fraction))
+            if (RayMeetsBox(origin, direction, distance, bounds[i]) && InMask(i, layerMask)
+                && shapes[i].Raycast(origin, direction, distance, out ShapeHit2D candidate)
+                && (index < 0 || candidate.Fraction < hit.Fraction || (candidate.Fraction == hit.Fraction && i < index)))
             {
                 index = i;
                 hit = candidate;
@@ -96,6 +100,45 @@ internal sealed class ShapeSet2D
         float directionLength = direction.Length();
         Vector2 end = directionLength > 0f ? origin + direction / directionLength * length : origin;
         return Aabb2D.OfSegment(origin, end);
+    }
+
+    static void InsertInOrder(List<int> sorted, int item)
+    {
+        int at = sorted.Count;
+        sorted.Add(item);
+        while (at > 0 && sorted[at - 1] > item)
+        {
+            sorted[at] = sorted[at - 1];
+            at--;
+        }
+        sorted[at] = item;
+    }
+
+    /// <summary>Slab test of the ray against a bounding box; a cheap way to skip most candidates.</summary>
+    static bool RayMeetsBox(Vector2 origin, Vector2 direction, float distance, in Aabb2D box)
+    {
+        if (box.Contains(origin))
+            return true;
+        float length = float.IsPositiveInfinity(distance) ? Shape2D.UnboundedRayDistance : MathF.Max(distance, 0f);
+        float directionLength = direction.Length();
+        if (directionLength == 0f || length == 0f)
+            return false;
+        Vector2 unit = direction / directionLength;
+        float near = 0f, far = length;
+        return Slab(origin.X, unit.X, box.Min.X, box.Max.X, ref near, ref far)
+            && Slab(origin.Y, unit.Y, box.Min.Y, box.Max.Y, ref near, ref far);
+    }
+
+    static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    {
+        if (direction == 0f)
+            return origin >= min && origin <= max;
+        float t0 = (min - origin) / direction, t1 = (max - origin) / direction;
+        if (t0 > t1)
+            (t0, t1) = (t1, t0);
+        near = MathF.Max(near, t0);
+        far = MathF.Min(far, t1);
+        return near <= far;
     }
 
     bool InMask(int index, int layerMask) => (layerMask & (1 << layers[index])) != 0;
