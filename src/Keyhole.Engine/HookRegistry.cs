@@ -2,7 +2,7 @@ namespace Keyhole.Engine;
 
 /// <summary>
 /// The enabled components that override Update, FixedUpdate or LateUpdate, in enable order.
-/// Removal leaves a hole that is closed after the pass, so a pass never skips or repeats one.
+/// Removal leaves a hole that is closed before the next pass, so a pass never skips or repeats one.
 /// </summary>
 internal sealed class HookRegistry
 {
@@ -36,7 +36,6 @@ internal sealed class HookRegistry
     {
         private Component?[] items = new Component?[64];
         private int holes;
-        private bool running;
 
         public int Count { get; private set; }
 
@@ -55,27 +54,18 @@ internal sealed class HookRegistry
             items[i] = null;
             c.hookSlots[slot] = -1;
             holes++;
-            if (!running) Compact();
         }
 
         public void Run(Engine e, string hook, Action<Component> call)
         {
-            running = true;
+            if (holes > 0) Compact();
             int n = Count;
-            try
+            for (int i = 0; i < n; i++)
             {
-                for (int i = 0; i < n; i++)
-                {
-                    Component? c = items[i];
-                    if (c is null) continue;
-                    try { call(c); }
-                    catch (Exception ex) { e.LogHookException(c, hook, ex); }
-                }
-            }
-            finally
-            {
-                running = false;
-                if (holes > 0) Compact();
+                Component? c = items[i];
+                if (c is null) continue;
+                try { call(c); }
+                catch (Exception ex) { e.LogHookException(c, hook, ex); }
             }
         }
 

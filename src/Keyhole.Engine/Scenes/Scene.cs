@@ -25,12 +25,16 @@ public sealed class Scene
     /// <summary>Creates an object in this scene (under the parent when given).</summary>
     public SceneObject Create(string name, SceneObject? parent = null) => Engine.CreateObject(name, parent, this);
 
-    internal void AddRoot(SceneObject o)
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o)
     {
-        if (!roots.Contains(o)) roots.Add(o);
+        // Recent roots are removed most often (temporary objects), so search from the end.
+        int i = roots.LastIndexOf(o);
+        if (i >= 0) roots.RemoveAt(i);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void ClearRoots() => roots.Clear();
 
     internal int RootIndex(SceneObject o) => roots.IndexOf(o);
 

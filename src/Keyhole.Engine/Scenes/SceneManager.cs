@@ -47,6 +47,7 @@ public sealed class SceneManager
         if (old is not null)
         {
             var doomed = new List<SceneObject>(old.Roots);
+            old.ClearRoots();
             foreach (SceneObject o in doomed) o.DestroyNow();
             old.IsLoaded = false;
             Unloaded?.Invoke(old);
