@@ -21,6 +21,7 @@ public sealed class Engine
     private readonly List<Component> startQueue = new();
     private readonly List<Component> awakeQueue = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(double Due, EngineObject Target)> delayedDestroys = new();
     private double lastClock;
     private double fixedAccumulator;
     private int creationBatch;
@@ -112,12 +113,8 @@ public sealed class Engine
         if (target is null || target.destroyed) return;
         if (delay > 0)
         {
-            Component? owner = target as Component ?? (target as SceneObject)?.Components.FirstOrDefault();
-            if (owner is not null)
-            {
-                DelayedCalls.AddAction(owner, "Destroy", delay, () => Destroy(target));
-                return;
-            }
+            delayedDestroys.Add((Time.TimeAsDouble + delay, target));
+            return;
         }
         if (target is SceneObject so)
         {
@@ -357,6 +354,12 @@ public sealed class Engine
 
     private void RunDestroys()
     {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due > Time.TimeAsDouble + 1e-7) continue;
+            Destroy(delayedDestroys[i].Target);
+            delayedDestroys.RemoveAt(i);
+        }
         for (int i = 0; i < destroyQueue.Count; i++)
         {
             switch (destroyQueue[i])

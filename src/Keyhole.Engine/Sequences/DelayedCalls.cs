@@ -9,8 +9,7 @@ internal sealed class DelayedCalls(Engine engine)
     {
         public required Component Owner;
         public required string Name;
-        public MethodInfo? Method;
-        public Action? Action;
+        public required MethodInfo Method;
         public double Due;
         public double Period;
         public bool Cancelled;
@@ -38,10 +37,6 @@ internal sealed class DelayedCalls(Engine engine)
         }
         entries.Add(e);
     }
-
-    /// <summary>Engine-side delayed actions (delayed destroy); cancelled with their owner.</summary>
-    public void AddAction(Component owner, string name, float delay, Action action) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = engine.Time.TimeAsDouble + Math.Max(0, delay), Period = -1 });
 
     public void Cancel(Component owner, string? name)
     {
@@ -85,8 +80,7 @@ internal sealed class DelayedCalls(Engine engine)
         if (e.Owner.destroyed) { e.Cancelled = true; return; }
         try
         {
-            if (e.Action is not null) e.Action();
-            else e.Method!.Invoke(e.Owner, null);
+            e.Method.Invoke(e.Owner, null);
         }
         catch (TargetInvocationException ex) { engine.LogHookException(e.Owner, e.Name, ex.InnerException ?? ex); }
         catch (Exception ex) { engine.LogHookException(e.Owner, e.Name, ex); }
