@@ -1,13 +1,15 @@
-using Keyhole.Game.Core.Levels;
+using Keyhole.Engine;
+using Keyhole.Game.Core.State;
 
 namespace Keyhole.Game.Rooms;
 
 /// <summary>The room look of the current level, kept for the whole run and in stored settings.</summary>
-public class RoomScript
+public class RoomScript : Component
 {
     public const string RoomDataKey = "RoomData";
     public const string RoomDataLevelKey = "RoomDataL";
 
+    // -1: not chosen yet; an empty decoration string: not drawn yet.
     public static int floorInd = -1;
     public static int wallInd = -1;
     public static int doorInd = -1;
@@ -17,18 +19,22 @@ public class RoomScript
     public static int miniGameWallHolderPlace = -1;
     public static string createdDecorations = "";
 
-    internal static ShimSettings? settings;
+    static RoomScript() => ClassState.RegisterReset(ForgetLookFields);
 
     /// <summary>Forgets the look so the next level draws a new one.</summary>
     public static void ResetRoomLook()
     {
-        floorInd = wallInd = doorInd = tableInd = -1;
-        createdDecorations = "";
-        miniGameWallHolderPlace = doorPos = cpW1W2 = -1;
-        if (settings == null)
-            return;
+        ForgetLookFields();
+        var settings = GameEngine.Current.Settings;
         settings.SetString(RoomDataKey, "");
         settings.SetInt(RoomDataLevelKey, 0);
         settings.Save();
+    }
+
+    static void ForgetLookFields()
+    {
+        floorInd = wallInd = doorInd = tableInd = -1;
+        createdDecorations = "";
+        miniGameWallHolderPlace = doorPos = cpW1W2 = -1;
     }
 }

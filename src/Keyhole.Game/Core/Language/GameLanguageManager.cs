@@ -1,7 +1,9 @@
+using Keyhole.Engine;
+
 namespace Keyhole.Game.Core.Language;
 
 /// <summary>The current language and its loaded riddle texts.</summary>
-public class GameLanguageManager
+public class GameLanguageManager : Component
 {
     public static string Language = "EN";
 
@@ -10,4 +12,13 @@ public class GameLanguageManager
 
     /// <summary>Riddle answers of the current language by translation key.</summary>
     public static Dictionary<string, string> AllRiddlesAnswers = new();
+
+    static GameLanguageManager() => ClassState.RegisterReset(ResetClassState);
+
+    static void ResetClassState()
+    {
+        Language = "EN";
+        AllRiddlesQuestons = new();
+        AllRiddlesAnswers = new();
+    }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Keyhole.Engine;
+using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Levels;
@@ -9,7 +12,7 @@ namespace Keyhole.Game.Core.Levels;
 /// Owns the levels: reads the catalogue, builds this device's level order, keeps the progress
 /// and the current level's riddle.
 /// </summary>
-public class RiddlesManager
+public class RiddlesManager : Component
 {
     public const string LevelsResource = "_GameData/levels";
     public const string ActiveRiddleKey = "DataAR";
@@ -18,6 +21,8 @@ public class RiddlesManager
     public const string StartLevelOrderKey = "SLO";
     public const string StartLevelGroupKey = "SLG";
     public const string AssociationQuestionKey = "234";
+    public const string HomeSceneName = "HomeScene";
+    public const string GameSceneName = "GameScene";
     const string DefaultUserGroup = "Default";
 
     public static RiddlesManager? Instance;
@@ -44,16 +49,38 @@ public class RiddlesManager
     public string? riddleQuestion;
     public string? riddleAnswer;
 
-    internal static ShimSettings Settings = new();
-    internal static Action<string> Log = _ => { };
-    internal static Func<string, string?> LoadText = _ => null;
-    internal string persistentDataPath = ".";
+    static RiddlesManager() => ClassState.RegisterReset(ResetClassState);
 
-    public void Start()
+    static StoredSettings Settings => GameEngine.Current.Settings;
+
+    static void Log(string line) => GameEngine.Current.Log.Info(line);
+
+    static void Warn(string line) => GameEngine.Current.Log.Warning(line);
+
+    protected override void Awake()
     {
-        path = persistentDataPath + "/" + LevelFile.FileName;
+        if (Instance != null && Instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+            return;
+        path = Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
         Log(path);
         LoadAllRiddles();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
     }
 
     public void LoadAllRiddles()
@@ -62,7 +89,7 @@ public class RiddlesManager
             BuildOrder();
         if (riddlesOrderNo.Count == 0)
         {
-            Log("No level in the order; there is no current level");
+            Warn("No level in the order; there is no current level");
             return;
         }
         if (activeRiddleInd == 0)
@@ -100,7 +127,7 @@ public class RiddlesManager
         var numbers = KeepCatalogueNumbers(list, "Start list");
         if (numbers.Count == 0)
         {
-            Log("Start list names no riddle of the catalogue; the default start list is used");
+            Warn("Start list names no riddle of the catalogue; the default start list is used");
             numbers = KeepCatalogueNumbers(LevelLists.DefaultStartList(), "Default start list");
         }
         start_level_order = numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -113,7 +140,7 @@ public class RiddlesManager
     /// <summary>The full order: read from the level file, or written to it from the start list and the built-in order.</summary>
     public void GetGeneratedLevelsListTMP()
     {
-        var filePath = path ?? persistentDataPath + "/" + LevelFile.FileName;
+        var filePath = path ?? Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
         if (File.Exists(filePath))
         {
             var numbers = KeepCatalogueNumbers(ReadLevelFile(filePath).Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
@@ -122,7 +149,7 @@ public class RiddlesManager
                 SetOrder(numbers);
                 return;
             }
-            Log("Level file names no riddle of the catalogue; it is written again");
+            Warn("Level file names no riddle of the catalogue; it is written again");
         }
 
         var start = start_level_order ?? LevelLists.DefaultStartList();
@@ -136,7 +163,7 @@ public class RiddlesManager
     {
         AllRiddles.Clear();
         lastLevel = 0;
-        var nodes = LevelCatalogue.SelectRiddles(LoadText(LevelsResource), Log);
+        var nodes = LevelCatalogue.SelectRiddles(Engine.Resources.LoadText(LevelsResource), Warn);
         var nodeCount = nodes?.Count ?? 0;
         if (finishedRiddles == activeRiddleInd && nodeCount > finishedRiddles)
         {
@@ -145,7 +172,7 @@ public class RiddlesManager
             RoomScript.ResetRoomLook();
         }
         if (nodes != null)
-            lastLevel = LevelCatalogue.Fill(nodes, AllRiddles, Log);
+            lastLevel = LevelCatalogue.Fill(nodes, AllRiddles, Warn);
     }
 
     public static string EncryptDecrypt(string text) => LevelFile.EncryptDecrypt(text);
@@ -174,7 +201,7 @@ public class RiddlesManager
     {
         if (!riddlesOrderNo.TryGetValue(activeRiddleInd, out var no) || !AllRiddles.TryGetValue(no, out var riddle))
         {
-            Log($"Level {activeRiddleInd} has no riddle in the catalogue; current level unchanged");
+            Warn($"Level {activeRiddleInd} has no riddle in the catalogue; current level unchanged");
             return;
         }
         activeRiddleNo = no;
@@ -198,7 +225,7 @@ public class RiddlesManager
         if (questions.TryGetValue(AssociationQuestionKey, out var shared))
             riddleQuestion = shared;
         else if (questions.Count > 0)
-            Log($"Association question {AssociationQuestionKey} missing in {GameLanguageManager.Language}; question unchanged");
+            Warn($"Association question {AssociationQuestionKey} missing in {GameLanguageManager.Language}; question unchanged");
     }
 
     public void UnlockNextLevel()
@@ -236,7 +263,10 @@ public class RiddlesManager
         AllRiddles.Clear();
         riddlesOrderNo.Clear();
         LoadAllRiddles();
+        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
         RoomScript.ResetRoomLook();
+        if (Engine.Scenes.ActiveSceneName != HomeSceneName)
+            Engine.Scenes.Load(HomeSceneName);
     }
 
     public static void ResetProgressStatic()
@@ -250,7 +280,7 @@ public class RiddlesManager
     {
         if (level < 1 || level > riddlesOrderNo.Count)
         {
-            Log($"Level {level} is not in the order of {riddlesOrderNo.Count} levels; no jump");
+            Warn($"Level {level} is not in the order of {riddlesOrderNo.Count} levels; no jump");
             return;
         }
         StoreJump(level);
@@ -263,17 +293,20 @@ public class RiddlesManager
             levelsToIgnore = LevelLists.LevelsToIgnore;
         LoadAllRiddles();
         RoomScript.ResetRoomLook();
+        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        Engine.Scenes.Load(GameSceneName);
     }
 
     public static void GoToLevelStatic(int level)
     {
         if (level < 1)
         {
-            Log($"Level {level} is not in the order; no jump");
+            Warn($"Level {level} is not in the order; no jump");
             return;
         }
         StoreJump(level);
         RoomScript.ResetRoomLook();
+        GameEngine.Current.Scenes.Load(GameSceneName);
     }
 
     void BuildOrder()
@@ -328,7 +361,7 @@ public class RiddlesManager
                 missing++;
         }
         if (missing > 0)
-            Log($"{missing} finished levels lie beyond the order of {riddlesOrderNo.Count}");
+            Warn($"{missing} finished levels lie beyond the order of {riddlesOrderNo.Count}");
         return sb.ToString();
     }
 
@@ -338,7 +371,7 @@ public class RiddlesManager
         if (riddlesOrderNo.ContainsKey(activeRiddleInd))
             return;
         var index = Math.Clamp(activeRiddleInd, 1, riddlesOrderNo.Count);
-        Log($"Level {activeRiddleInd} is not in the order of {riddlesOrderNo.Count} levels; level {index} is current");
+        Warn($"Level {activeRiddleInd} is not in the order of {riddlesOrderNo.Count} levels; level {index} is current");
         activeRiddleInd = index;
     }
 
@@ -354,7 +387,7 @@ public class RiddlesManager
         var dropped = new List<string>();
         var numbers = LevelLists.KeepCatalogueNumbers(pieces, AllRiddles.ContainsKey, dropped);
         if (dropped.Count > 0)
-            Log($"{what}: {dropped.Count} entries not in the catalogue or repeated, left out ({string.Join(";", dropped.Take(10))})");
+            Warn($"{what}: {dropped.Count} entries not in the catalogue or repeated, left out ({string.Join(";", dropped.Take(10))})");
         return numbers;
     }
 
@@ -366,7 +399,7 @@ public class RiddlesManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log("Level file unreadable: " + e.Message);
+            Warn("Level file unreadable: " + e.Message);
             return "";
         }
     }
@@ -379,7 +412,7 @@ public class RiddlesManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log("Level file not written: " + e.Message);
+            Warn("Level file not written: " + e.Message);
         }
     }
 
@@ -396,5 +429,11 @@ public class RiddlesManager
         Settings.SetInt(ActiveRiddleKey, level);
         Settings.SetInt(FinishedRiddlesKey, level - 1);
         Settings.Save();
+    }
+
+    static void ResetClassState()
+    {
+        Instance = null;
+        userGroup = DefaultUserGroup;
     }
 }

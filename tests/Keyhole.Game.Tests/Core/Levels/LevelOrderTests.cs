@@ -2,9 +2,16 @@ using Keyhole.Game.Core.Levels;
 
 namespace Keyhole.Game.Tests.Core.Levels;
 
+[Collection(GameStateCollection.Name)]
 public class LevelOrderTests
 {
     static readonly int[] StartList = Enumerable.Range(1, 22).ToArray();
+
+    static void Win(RiddlesManager m, int times)
+    {
+        for (var i = 0; i < times; i++)
+            m.UnlockNextLevel();
+    }
 
     [Fact]
     public void FreshInstallPlaysTheCatalogueOrderFromItsFirstRiddleAndStoresNothing()
@@ -18,6 +25,7 @@ public class LevelOrderTests
         Assert.Equal(575, m.lastLevel);
         foreach (var key in new[] { "DataAR", "DataFR", "DataARNo", "SLO", "SLG" })
             Assert.False(device.Settings.HasKey(key), key);
+        Assert.True(device.Logged(device.LevelFilePath.Replace('\\', '/')));
     }
 
     [Fact]
@@ -26,7 +34,7 @@ public class LevelOrderTests
         using var device = new LevelsFixture();
         device.Start().UnlockNextLevel();
 
-        var m = device.Start();
+        var m = device.Restart();
 
         Assert.Equal((2, 1, 2), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo));
         Assert.Equal("*", device.Settings.GetString("SLO"));
@@ -43,14 +51,13 @@ public class LevelOrderTests
         using var device = new LevelsFixture();
         var m = device.Start();
 
-        m.UnlockNextLevel();
-        m.UnlockNextLevel();
+        Win(m, 2);
 
         Assert.Equal(StartList, LevelsFixture.Order(m));
         Assert.Equal((3, 3, 2), (m.activeRiddleInd, m.activeRiddleNo, m.finishedRiddles));
         Assert.Equal(";1;2;", m.finishedRiddlesList);
-        Assert.Contains("<color=yellow>*** GENERISANJE START LISTE ***</color>", device.Log);
-        Assert.Contains("OTKLJUCAVANJE NOVE ZAGONETKE 3 - (2)", device.Log);
+        Assert.True(device.Logged("<color=yellow>*** GENERISANJE START LISTE ***</color>"));
+        Assert.True(device.Logged("OTKLJUCAVANJE NOVE ZAGONETKE 3 - (2)"));
         Assert.Equal((3, 2, 3), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR"), device.Settings.GetInt("DataARNo")));
     }
 
@@ -60,8 +67,7 @@ public class LevelOrderTests
         using var device = new LevelsFixture();
         var m = device.Start();
 
-        for (var i = 0; i < 4; i++)
-            m.UnlockNextLevel();
+        Win(m, 4);
 
         var lines = File.ReadAllText(device.LevelFilePath).Split('\n');
         Assert.Equal(2122 + 1, lines.Length);
@@ -71,24 +77,27 @@ public class LevelOrderTests
         Assert.Equal(555, m.riddlesOrderNo.Count);
         Assert.Equal((5, 5), (m.activeRiddleInd, m.activeRiddleNo));
         Assert.Equal(30, m.riddlesOrderNo[23]);
-        Assert.Contains("<color=red>*** GENERISANJE CELE LISTE ***</color>", device.Log);
+        Assert.True(device.Logged("<color=red>*** GENERISANJE CELE LISTE ***</color>"));
     }
 
-    [Fact]
-    public void StartWithTheLevelFileKeepsItsOrderWhateverTheBuiltInOrder()
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void StartWithTheLevelFileKeepsItsOrderWhateverTheBuiltInOrder(string lineBreak)
     {
         using var device = new LevelsFixture();
+        var fileOrder = StartList.Concat(LevelLists.PredefinisanaListaNivoa.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(int.Parse).Reverse()).ToArray();
+        File.WriteAllText(device.LevelFilePath,
+            LevelFile.Encode(LevelLists.JoinNumbers(fileOrder.Select(n => n.ToString()))).Replace("\n", lineBreak));
+        device.Settings.SetString("SLO", "*");
+        device.Settings.SetInt("DataAR", 23);
+        device.Settings.SetInt("DataFR", 22);
+
         var m = device.Start();
-        for (var i = 0; i < 4; i++)
-            m.UnlockNextLevel();
-        var written = LevelsFixture.Order(m);
 
-        var restarted = new RiddlesManager { persistentDataPath = device.DataFolder, predefinisanaListaNivoa = "575;574;" };
-        restarted.Start();
-
-        Assert.Equal(written, LevelsFixture.Order(restarted));
-        Assert.Equal((5, 4, 5), (restarted.activeRiddleInd, restarted.finishedRiddles, restarted.activeRiddleNo));
-        Assert.Equal(";1;2;3;4;", restarted.finishedRiddlesList);
+        Assert.Equal(fileOrder, LevelsFixture.Order(m));
+        Assert.Equal(542, m.activeRiddleNo);
     }
 
     [Fact]
@@ -103,7 +112,7 @@ public class LevelOrderTests
 
         Assert.True(File.Exists(device.LevelFilePath));
         Assert.Equal(30, m.riddlesOrderNo[23]);
-        Assert.Equal(5, m.activeRiddleNo);
+        Assert.Equal((5, ";1;2;3;4;"), (m.activeRiddleNo, m.finishedRiddlesList));
     }
 
     [Fact]
@@ -117,7 +126,7 @@ public class LevelOrderTests
 
         Assert.Equal(Enumerable.Range(1, 575), LevelsFixture.Order(m));
         Assert.Equal(8, m.activeRiddleNo);
-        Assert.Contains("Stari igraci ili prva 2 nivoa", device.Log);
+        Assert.True(device.Logged("Stari igraci ili prva 2 nivoa"));
     }
 
     [Fact]
@@ -139,25 +148,50 @@ public class LevelOrderTests
     {
         using var device = new LevelsFixture { Catalogue = LevelsFixture.CatalogueOf(1, 2, 3) };
         var m = device.Start();
-        for (var i = 0; i < 3; i++)
-            m.UnlockNextLevel();
+        Win(m, 3);
         Assert.Equal((3, 3), (m.activeRiddleInd, m.finishedRiddles));
 
         device.Catalogue = LevelsFixture.CatalogueOf(1, 2, 3, 4);
-        m = device.Start();
+        m = device.Restart();
 
         Assert.Equal((4, 4), (m.activeRiddleInd, m.activeRiddleNo));
     }
 
     [Fact]
-    public void OldCatalogueWinnerIsPulledBackOntoTheLastLevel()
+    public void StoredIndexBeyondTheOrderIsBroughtBackIntoIt()
     {
         using var device = new LevelsFixture { Catalogue = LevelsFixture.CatalogueOf(1, 2, 3) };
-        device.Settings.SetInt("DataAR", 3);
+        device.Settings.SetInt("DataAR", 9);
         device.Settings.SetInt("DataFR", 3);
 
         var m = device.Start();
 
-        Assert.Equal((3, 3), (m.activeRiddleInd, m.activeRiddleNo));
+        Assert.Equal((3, 3, ";1;2;3;"), (m.activeRiddleInd, m.activeRiddleNo, m.finishedRiddlesList));
+    }
+
+    [Fact]
+    public void EmptyCatalogueLeavesNoCurrentLevel()
+    {
+        using var device = new LevelsFixture { Catalogue = "<AllRiddlesList/>" };
+
+        var m = device.Start();
+
+        Assert.Empty(m.riddlesOrderNo);
+        Assert.Null(m.riddleType);
+        Assert.True(device.Logged("No level in the order; there is no current level"));
+    }
+
+    [Fact]
+    public void LaterInstanceRemovesItsOwnObject()
+    {
+        using var device = new LevelsFixture();
+        var first = device.Start();
+
+        var second = device.Host.Engine.CreateObject("RiddlesManager2");
+        second.AddComponent<RiddlesManager>();
+        device.Host.Step();
+
+        Assert.Same(first, RiddlesManager.Instance);
+        Assert.Null(device.Host.Find("RiddlesManager2"));
     }
 }

@@ -1,42 +1,52 @@
-using Keyhole.Game.Core.Language;
+using Keyhole.Engine;
+using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Rooms;
+using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Tests.Core.Content;
 
 namespace Keyhole.Game.Tests.Core.Levels;
 
-/// <summary>A device with its own store and data folder, starting the levels from a catalogue.</summary>
+/// <summary>
+/// One device: a headless game booting the persistent objects, with a home and a game scene
+/// whose main cameras record the messages they get. The catalogue may be replaced.
+/// </summary>
 sealed class LevelsFixture : IDisposable
 {
-    public static readonly string FullCatalogue = File.ReadAllText(ContentFiles.Resource("_GameData/levels.xml"));
+    public const string BootScene = "Boot";
 
-    public readonly string DataFolder = Directory.CreateTempSubdirectory("keyhole-levels-").FullName;
-    public readonly List<string> Log = new();
-    internal readonly ShimSettings Settings = new();
-    public string? Catalogue = FullCatalogue;
+    public readonly HeadlessHost Host = new(Path.Combine(ContentFiles.Root, "content"));
+
+    /// <summary>Replaces "_GameData/levels" from the next start on; null keeps the game's own.</summary>
+    public string? Catalogue;
 
     public LevelsFixture()
     {
-        RiddlesManager.Settings = Settings;
-        RiddlesManager.Log = Log.Add;
-        RiddlesManager.LoadText = path => path == RiddlesManager.LevelsResource ? Catalogue : null;
-        RiddlesManager.userGroup = "Default";
-        RiddlesManager.Instance = null;
-        RoomScript.settings = Settings;
-        GameLanguageManager.AllRiddlesQuestons = new();
-        GameLanguageManager.AllRiddlesAnswers = new();
+        Host.Register(BootScene, BootObjects.Create)
+            .Register(RiddlesManager.HomeSceneName, CameraScene)
+            .Register(RiddlesManager.GameSceneName, CameraScene);
     }
 
-    public string LevelFilePath => Path.Combine(DataFolder, LevelFile.FileName);
+    public Keyhole.Engine.Storage.StoredSettings Settings => Host.Settings;
 
-    /// <summary>Starts the game: a fresh manager reads the stored progress.</summary>
+    public string LevelFilePath => Path.Combine(Host.DataFolder, LevelFile.FileName);
+
+    /// <summary>Starts a run: the boot objects read the stored progress.</summary>
     public RiddlesManager Start()
     {
-        var manager = new RiddlesManager { persistentDataPath = DataFolder };
-        RiddlesManager.Instance = manager;
-        manager.Start();
-        return manager;
+        if (Catalogue != null)
+            Host.Engine.Resources.SetText(RiddlesManager.LevelsResource, Catalogue);
+        Host.Boot(BootScene);
+        return RiddlesManager.Instance ?? throw new InvalidOperationException("no RiddlesManager");
     }
+
+    /// <summary>Quits and starts the game again on the same device.</summary>
+    public RiddlesManager Restart()
+    {
+        Host.Restart();
+        return Start();
+    }
+
+    public bool Logged(string line) => Host.Log.Contains(line);
 
     public static int[] Order(RiddlesManager m) =>
         Enumerable.Range(1, m.riddlesOrderNo.Count).Select(i => m.riddlesOrderNo[i]).ToArray();
@@ -46,5 +56,22 @@ sealed class LevelsFixture : IDisposable
             $"<Riddle RiddleNo=\"{n}\"><RiddleType>Riddle</RiddleType><RiddleTranslation>{n}</RiddleTranslation><Level>1</Level></Riddle>"))
         + "</AllRiddlesList>";
 
-    public void Dispose() => Directory.Delete(DataFolder, true);
+    static void CameraScene(Scene scene)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<MessageRecorder>();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Records the messages a scene's main camera receives.</summary>
+public sealed class MessageRecorder : Component
+{
+    public static readonly List<string> Received = new();
+
+    static MessageRecorder() => ClassState.RegisterReset(Received.Clear);
+
+    public void DeleteRiddleDataOnStartString() => Received.Add(nameof(DeleteRiddleDataOnStartString));
 }
