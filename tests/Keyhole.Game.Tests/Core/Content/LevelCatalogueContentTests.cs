@@ -79,7 +79,8 @@ public class LevelCatalogueContentTests
         var keys = Catalogue.Value.Riddles.Values
             .Select(r => r.RiddleTranslation)
             .Where(k => k != null && !k.StartsWith("NUMBER"))
-            .Append("234")
+            .Append("234") // the question shared by association levels
+            .Append("236") // the question of number-sequence riddles
             .ToHashSet();
 
         foreach (var file in files)

@@ -47,6 +47,14 @@ public class GameDataTests
     }
 
     [Fact]
+    public void HistoryStoredAsANumberCountsAsAbsent()
+    {
+        using var device = Boot(d => d.Settings.SetInt("Ver", 7));
+
+        Assert.Equal("#1.0", device.Settings.GetString("Ver"));
+    }
+
+    [Fact]
     public void StartUpKeepsTheObjectAcrossScenesAndSetsTheShopAndFrameRate()
     {
         using var device = Boot();
