@@ -90,9 +90,7 @@ public class LevelOrderTests
             .Select(int.Parse).Reverse()).ToArray();
         File.WriteAllText(device.LevelFilePath,
             LevelFile.Encode(LevelLists.JoinNumbers(fileOrder.Select(n => n.ToString()))).Replace("\n", lineBreak));
-        device.Settings.SetString("SLO", "*");
-        device.Settings.SetInt("DataAR", 23);
-        device.Settings.SetInt("DataFR", 22);
+        device.StoreProgress("*", 23, 22);
 
         var m = device.Start();
 
@@ -104,9 +102,7 @@ public class LevelOrderTests
     public void MissingLevelFileIsWrittenAgainAtAStartWithFourWins()
     {
         using var device = new LevelsFixture();
-        device.Settings.SetString("SLO", "*");
-        device.Settings.SetInt("DataAR", 5);
-        device.Settings.SetInt("DataFR", 4);
+        device.StoreProgress("*", 5, 4);
 
         var m = device.Start();
 
@@ -119,8 +115,7 @@ public class LevelOrderTests
     public void PlayersWithWinsButNoStartListKeepTheCatalogueOrder()
     {
         using var device = new LevelsFixture();
-        device.Settings.SetInt("DataAR", 8);
-        device.Settings.SetInt("DataFR", 7);
+        device.StoreProgress(null, 8, 7);
 
         var m = device.Start();
 
@@ -133,9 +128,7 @@ public class LevelOrderTests
     public void StartListShorterThanTheWonLevelsIsNotApplied()
     {
         using var device = new LevelsFixture();
-        device.Settings.SetString("SLO", "40;41;");
-        device.Settings.SetInt("DataAR", 4);
-        device.Settings.SetInt("DataFR", 3);
+        device.StoreProgress("40;41;", 4, 3);
 
         var m = device.Start();
 
@@ -161,8 +154,7 @@ public class LevelOrderTests
     public void StoredIndexBeyondTheOrderIsBroughtBackIntoIt()
     {
         using var device = new LevelsFixture { Catalogue = LevelsFixture.CatalogueOf(1, 2, 3) };
-        device.Settings.SetInt("DataAR", 9);
-        device.Settings.SetInt("DataFR", 3);
+        device.StoreProgress(null, 9, 3);
 
         var m = device.Start();
 

@@ -46,6 +46,15 @@ sealed class LevelsFixture : IDisposable
         return Start();
     }
 
+    /// <summary>Stored progress as an earlier run left it; a null start list stays unstored.</summary>
+    public void StoreProgress(string? startList, int active, int finished)
+    {
+        if (startList != null)
+            Settings.SetString("SLO", startList);
+        Settings.SetInt("DataAR", active);
+        Settings.SetInt("DataFR", finished);
+    }
+
     public bool Logged(string line) => Host.Log.Contains(line);
 
     public static int[] Order(RiddlesManager m) =>

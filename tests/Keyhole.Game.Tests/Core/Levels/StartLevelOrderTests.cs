@@ -74,9 +74,7 @@ public class StartLevelOrderTests
     {
         using var device = new LevelsFixture();
         File.WriteAllText(device.LevelFilePath, LevelFile.Encode("1;2;x;2;999;3;4;").Replace("\n", "\r\n"));
-        device.Settings.SetString("SLO", "*");
-        device.Settings.SetInt("DataAR", 5);
-        device.Settings.SetInt("DataFR", 4);
+        device.StoreProgress("*", 5, 4);
 
         var m = device.Start();
 
@@ -90,9 +88,7 @@ public class StartLevelOrderTests
     {
         using var device = new LevelsFixture();
         File.WriteAllText(device.LevelFilePath, "garbage\n");
-        device.Settings.SetString("SLO", "*");
-        device.Settings.SetInt("DataAR", 5);
-        device.Settings.SetInt("DataFR", 4);
+        device.StoreProgress("*", 5, 4);
 
         var m = device.Start();
 
