@@ -59,6 +59,8 @@ public class RiddlesManager : Component
 
     protected override void Awake()
     {
+        if (!GameEngine.IsRunning)
+            GameEngine.Use(Engine);
         if (Instance != null && Instance != this)
         {
             Engine.Destroy(SceneObject);
@@ -168,7 +170,7 @@ public class RiddlesManager : Component
         if (finishedRiddles == activeRiddleInd && nodeCount > finishedRiddles)
         {
             activeRiddleInd++;
-            Log($"activeRiddleInd {activeRiddleInd} / {nodeCount}");
+            Log($"activeRiddleInd {activeRiddleInd} / {riddlesOrderNo.Count}");
             RoomScript.ResetRoomLook();
         }
         if (nodes != null)

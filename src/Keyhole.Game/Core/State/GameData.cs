@@ -63,6 +63,12 @@ public class GameData : Component
         }
     }
 
+    protected override void Awake()
+    {
+        if (!GameEngine.IsRunning)
+            GameEngine.Use(Engine);
+    }
+
     protected override void OnEnable()
     {
         if (startUpRun)
