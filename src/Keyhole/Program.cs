@@ -29,14 +29,13 @@ public static class Program
             ContentFolder = ContentFolder.Locate(),
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
-        BootScene.Register(engine);
-
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height });
         engine.App.QuitHandler = engine.Quit;
+        BootScene.Register(engine, host);
         host.Open();
         engine.Scenes.Load(BootScene.Name);
         host.Run();
-        log.Info("quit");
+        log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
         return 0;
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Keyhole.Engine.Desktop.Art;
 using Keyhole.Engine.Desktop.Capture;
 using Keyhole.Engine.Desktop.Rendering;
@@ -21,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private bool open;
     private bool everFocused;
     private bool focused;
+    private volatile bool closeAsked;
 
     public DesktopHost(Engine engine, DesktopOptions? options = null)
     {
@@ -71,14 +74,29 @@ public sealed class DesktopHost : IDisposable
     public void Run(Func<bool>? keepGoing = null)
     {
         Open();
-        while (!engine.QuitRequested && (keepGoing?.Invoke() ?? true))
-        {
-            if (Raylib.WindowShouldClose())
+        // A terminal's Ctrl+C or a session's end closes the game like its window does.
+        var stop = new List<PosixSignalRegistration>();
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            stop.Add(PosixSignalRegistration.Create(signal, context =>
             {
-                engine.Quit();
-                break;
+                context.Cancel = true;
+                closeAsked = true;
+            }));
+        try
+        {
+            while (!engine.QuitRequested && (keepGoing?.Invoke() ?? true))
+            {
+                if (closeAsked || Raylib.WindowShouldClose())
+                {
+                    engine.Quit();
+                    break;
+                }
+                Frame();
             }
-            Frame();
+        }
+        finally
+        {
+            foreach (PosixSignalRegistration r in stop) r.Dispose();
         }
     }
 
@@ -142,6 +160,7 @@ public sealed class DesktopHost : IDisposable
         var target = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
         Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
-        FramesPresented++;
+        if (FramesPresented++ == 0)
+            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
     }
 }
