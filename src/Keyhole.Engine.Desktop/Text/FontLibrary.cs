@@ -7,6 +7,9 @@ namespace Keyhole.Engine.Desktop.Text;
 public sealed class FontLibrary : IDisposable
 {
     private readonly string folder;
+
+    /// <summary>The folder the font files are read from.</summary>
+    public string FontsFolder => folder;
     private readonly Action<string> log;
     private readonly Dictionary<string, FontFile?> files = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, bool Bold), FontFace> faces = new();
