@@ -23,6 +23,13 @@ public static class Draw2D
         Raylib.DrawTexturePro(texture, source, new Rectangle(x + origin.X, y + origin.Y, width, height), origin, degrees, tint);
     }
 
+    /// <summary>A sliced sprite: corners keep their size, edges and centre stretch.</summary>
+    public static void Sliced(Texture2D texture, float x, float y, float width, float height, int left, int top, int right, int bottom, Raylib_cs.Color tint)
+    {
+        var info = new NPatchInfo { Source = new Rectangle(0, 0, texture.Width, texture.Height), Left = left, Top = top, Right = right, Bottom = bottom, Layout = NPatchLayout.NinePatch };
+        Raylib.DrawTextureNPatch(texture, info, new Rectangle(x, y, width, height), Vector2.Zero, 0, tint);
+    }
+
     /// <summary>The left part of a texture, <paramref name="amount"/> from 0 to 1 of its width (a horizontal fill).</summary>
     public static void FilledHorizontal(Texture2D texture, float x, float y, float width, float height, float amount, Raylib_cs.Color tint)
     {

@@ -64,18 +64,18 @@ public sealed class GalleryScreen
     {
         SpriteTextures sprites = host.Sprites!;
         Raylib.ClearBackground(new Color(53, 94, 106, 255));
-        if (sprites.Get("ui/panel") is { } panel) Draw2D.Texture(panel, 24, 24, 1032, 1000, Color.White);
+        if (sprites.Get("ui/panel") is { } panel) Draw2D.Sliced(panel, 16, 16, 1048, 1000, 64, 64, 64, 64, Color.White);
 
         // Texts of every script.
         FontFace ui = host.Fonts.Face("Default");
         FontFace jp = host.Fonts.Face("07LightNovelPOP");
         FontFace el = host.Fonts.Face("Conthrax");
-        float y = 56;
+        float y = 72;
         foreach ((string language, string text) in Samples)
         {
             FontFace face = language == "ja" ? jp : language == "el" ? el : ui;
-            TextDrawer.Draw(face.Shape(text, 44), new Vector2(64, y), 1, new Color(74, 46, 36, 255));
-            y += 62;
+            TextDrawer.Draw(face.Shape(text, 42), new Vector2(84, y), 1, new Color(74, 46, 36, 255));
+            y += 58;
         }
 
         // Sprites in a row.
