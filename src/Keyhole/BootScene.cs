@@ -2,13 +2,14 @@ using System.Numerics;
 using Keyhole.Engine.Desktop.Rendering;
 using Keyhole.Engine.Desktop.Text;
 using Keyhole.Engine.Desktop.Window;
+using Keyhole.Game.Core.Scenes;
 using Raylib_cs;
 
 namespace Keyhole;
 
 /// <summary>
 /// The first scene: the game's title art (wall, floor, door, key and the name) until the real
-/// boot screen exists. It is drawn straight by the backend, so it has no objects of its own.
+/// boot screen exists, drawn straight by the backend; the scene itself holds the kept objects.
 /// </summary>
 public static class BootScene
 {
@@ -18,7 +19,7 @@ public static class BootScene
 
     public static void Register(Engine.Engine engine, DesktopHost host)
     {
-        engine.Scenes.Register(Name, _ => { });
+        engine.Scenes.Register(Name, BootObjects.Create);
         host.AfterSceneDrawn += () =>
         {
             if (engine.Scenes.ActiveSceneName == Name) Draw(host, engine.Time.RealTime);
