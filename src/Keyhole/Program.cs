@@ -1,9 +1,41 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Content;
+using Keyhole.Engine.Desktop.Window;
+
 namespace Keyhole;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        (CommandLine? line, string? error) = CommandLine.Parse(args, DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        if (line is null)
+        {
+            Console.Error.WriteLine(error);
+            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 3;
+        }
+
+        var log = new Log();
+        log.Written += (level, text) => Console.WriteLine($"[{level}] {text}");
+        var engine = new Engine.Engine(new EngineOptions
+        {
+            Log = log,
+            DataFolder = line.DataDir,
+            ContentFolder = ContentFolder.Locate(),
+        });
+        engine.App.UrlOpener = url => UrlOpener.Open(url, log);
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height });
+        engine.App.QuitHandler = engine.Quit;
+        BootScene.Register(engine, host);
+        host.Open();
+        engine.Scenes.Load(BootScene.Name);
+        host.Run();
+        log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
         return 0;
     }
 }

@@ -1,0 +1,104 @@
+using System.Text;
+
+namespace Keyhole.Engine.Desktop.Text;
+
+/// <summary>
+/// A font resource name's fallback chain of files: each code point is drawn by the first file
+/// that has its glyph, all on the first file's baseline, so mixed scripts draw whole.
+/// </summary>
+public sealed class FontFace : IDisposable
+{
+    private const int MaxCachedLines = 4096;
+
+    private readonly FontFile[] files;
+    private readonly FontFilesGlyphFinder finder;
+    private readonly Dictionary<int, int> fileOf = new();
+    private readonly HashSet<int> reportedMissing = new();
+    private readonly Dictionary<(string Text, int Size), ShapedLine> lines = new();
+    private readonly Action<string> log;
+    private readonly List<int> codePoints = new();
+
+    public FontFace(string name, FontFile[] files, Action<string> log)
+    {
+        Name = name;
+        this.files = files;
+        this.log = log;
+        finder = new FontFilesGlyphFinder(files.Select(f => f.Data).ToArray(), log);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<FontFile> Files => files;
+
+    /// <summary>Index into <see cref="Files"/> of the file that draws the code point; -1 when none has it.</summary>
+    public int FileFor(int codePoint)
+    {
+        if (!fileOf.TryGetValue(codePoint, out int f))
+        {
+            f = IsBlank(codePoint) ? 0 : finder.FontFor(codePoint);
+            fileOf[codePoint] = f;
+            if (f < 0 && reportedMissing.Add(codePoint))
+                log($"font {Name}: no glyph for U+{codePoint:X4}");
+        }
+        return f;
+    }
+
+    public float LineHeight(float emPixels) => files[0].Metrics.LineHeight(emPixels);
+
+    /// <summary>Lays out one line (no line breaks inside) at an integer em size; cached by text and size.</summary>
+    public ShapedLine Shape(string text, int emPixels)
+    {
+        if (lines.TryGetValue((text, emPixels), out ShapedLine? cached)) return cached;
+        if (lines.Count >= MaxCachedLines) lines.Clear();
+        ShapedLine line = ShapeNew(text, emPixels);
+        lines[(text, emPixels)] = line;
+        return line;
+    }
+
+    /// <summary>Width of one line in pixels at an em size; fractional sizes scale the nearest integer size.</summary>
+    public float Measure(string text, float emPixels)
+    {
+        int size = Math.Max(1, (int)MathF.Round(emPixels));
+        return Shape(text, size).Width * (emPixels / size);
+    }
+
+    public void Dispose()
+    {
+        finder.Dispose();
+        lines.Clear();
+    }
+
+    private ShapedLine ShapeNew(string text, int emPixels)
+    {
+        codePoints.Clear();
+        foreach (Rune r in text.EnumerateRunes()) codePoints.Add(r.Value);
+
+        // Make sure every atlas has its glyphs before placing any.
+        var perFile = new List<int>[files.Length];
+        foreach (int cp in codePoints)
+        {
+            int f = FileFor(cp);
+            if (f >= 0) (perFile[f] ??= new List<int>()).Add(cp);
+        }
+        for (int f = 0; f < files.Length; f++)
+            if (perFile[f] is { } list) files[f].AtlasFor(emPixels).Require(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+
+        float baseline = files[0].Metrics.Ascent(emPixels);
+        var placed = new List<ShapedGlyph>(codePoints.Count);
+        float pen = 0;
+        foreach (int cp in codePoints)
+        {
+            int f = FileFor(cp);
+            if (f < 0) continue;
+            GlyphAtlas atlas = files[f].AtlasFor(emPixels);
+            int slot = atlas.SlotOf(cp);
+            AtlasGlyph g = atlas.GlyphAt(slot);
+            float top = baseline - files[f].Metrics.AscentPixels(atlas.RasterHeight) + g.OffsetY;
+            if (g.Width > 0 && g.Height > 0) placed.Add(new ShapedGlyph(atlas, slot, MathF.Round(pen + g.OffsetX), MathF.Round(top)));
+            pen += g.Advance;
+        }
+        return new ShapedLine(placed.ToArray(), pen, LineHeight(emPixels));
+    }
+
+    private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);
+}

@@ -1,0 +1,151 @@
+using Raylib_cs;
+
+namespace Keyhole.Engine.Desktop.Text;
+
+/// <summary>
+/// The glyphs of one font file at one raster height, for exactly the code points asked for so
+/// far. Asking for a new code point rasterizes it at once (no window needed); the texture is
+/// rebuilt, packed anew, the next time it is drawn from.
+/// </summary>
+public sealed unsafe class GlyphAtlas : IDisposable
+{
+    private const int Padding = 2;
+
+    private readonly byte[] fontData;
+    private readonly Dictionary<int, int> index = new();
+    private readonly List<Bitmap> bitmaps = new();
+    private AtlasGlyph[] glyphs = [];
+    private Texture2D texture;
+    private bool textureStale;
+
+    public GlyphAtlas(byte[] fontData, int rasterHeight)
+    {
+        this.fontData = fontData;
+        RasterHeight = rasterHeight;
+    }
+
+    public int RasterHeight { get; }
+
+    public int GlyphCount => bitmaps.Count;
+
+    /// <summary>Times the texture was (re)built; shows that atlases grow only when a text needs it.</summary>
+    public int Builds { get; private set; }
+
+    public int TextureWidth { get; private set; }
+
+    public int TextureHeight { get; private set; }
+
+    /// <summary>Rasterizes the code points not in the atlas yet.</summary>
+    public void Require(ReadOnlySpan<int> codePoints)
+    {
+        List<int>? missing = null;
+        foreach (int cp in codePoints)
+            if (!index.ContainsKey(cp) && (missing is null || !missing.Contains(cp)))
+                (missing ??= new List<int>()).Add(cp);
+        if (missing is null) return;
+        Rasterize(missing);
+        Repack();
+    }
+
+    public bool Contains(int codePoint) => index.ContainsKey(codePoint);
+
+    /// <summary>The glyph of a required code point (zero when never required).</summary>
+    public AtlasGlyph Get(int codePoint) => index.TryGetValue(codePoint, out int i) ? glyphs[i] : default;
+
+    /// <summary>A glyph's slot; slots stay valid when the atlas grows, places in the texture do not.</summary>
+    public int SlotOf(int codePoint) => index.TryGetValue(codePoint, out int i) ? i : -1;
+
+    public AtlasGlyph GlyphAt(int slot) => glyphs[slot];
+
+    /// <summary>The atlas texture, uploaded when glyphs were added since the last draw. Needs the window.</summary>
+    public Texture2D Texture
+    {
+        get
+        {
+            if (textureStale) Upload();
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        texture = default;
+    }
+
+    private void Rasterize(List<int> codePoints)
+    {
+        int[] cps = codePoints.ToArray();
+        GlyphInfo* info;
+        fixed (byte* data = fontData)
+        fixed (int* cp = cps)
+            info = Raylib.LoadFontData(data, fontData.Length, RasterHeight, cp, cps.Length, FontType.Default);
+        try
+        {
+            for (int i = 0; i < cps.Length; i++)
+            {
+                GlyphInfo g = info is null ? default : info[i];
+                byte[] pixels = [];
+                int w = 0, h = 0;
+                // Blank glyphs (spaces) carry an empty picture only to keep raylib's own packer happy.
+                if (g.Image.Data is not null && !IsBlank(cps[i]))
+                {
+                    w = g.Image.Width;
+                    h = g.Image.Height;
+                    pixels = new ReadOnlySpan<byte>(g.Image.Data, w * h).ToArray();
+                }
+                index[cps[i]] = bitmaps.Count;
+                bitmaps.Add(new Bitmap(g.AdvanceX, g.OffsetX, g.OffsetY, w, h, pixels));
+            }
+        }
+        finally
+        {
+            if (info is not null) Raylib.UnloadFontData(info, cps.Length);
+        }
+    }
+
+    private void Repack()
+    {
+        var boxes = new (int Width, int Height)[bitmaps.Count];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = (bitmaps[i].Width, bitmaps[i].Height);
+        (int width, int height, (int X, int Y)[] places) = AtlasPacker.Pack(boxes, Padding);
+        glyphs = new AtlasGlyph[bitmaps.Count];
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            Bitmap b = bitmaps[i];
+            glyphs[i] = new AtlasGlyph(b.Advance, b.OffsetX, b.OffsetY, b.Width, b.Height, places[i].X, places[i].Y);
+        }
+        TextureWidth = width;
+        TextureHeight = height;
+        textureStale = true;
+    }
+
+    private void Upload()
+    {
+        // White with the coverage as alpha, so the draw colour tints it.
+        var pixels = new byte[TextureWidth * TextureHeight * 2];
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        for (int g = 0; g < glyphs.Length; g++)
+        {
+            Bitmap b = bitmaps[g];
+            for (int y = 0; y < b.Height; y++)
+            {
+                int row = ((glyphs[g].AtlasY + y) * TextureWidth + glyphs[g].AtlasX) * 2;
+                for (int x = 0; x < b.Width; x++) pixels[row + x * 2 + 1] = b.Pixels[y * b.Width + x];
+            }
+        }
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textureStale = false;
+        Builds++;
+    }
+
+    private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);
+
+    private sealed record Bitmap(int Advance, int OffsetX, int OffsetY, int Width, int Height, byte[] Pixels);
+}

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Keyhole.Engine.Desktop.Art;
+using Keyhole.Engine.Desktop.Capture;
+using Keyhole.Engine.Desktop.Rendering;
+using Keyhole.Engine.Desktop.Text;
+using Raylib_cs;
+
+namespace Keyhole.Engine.Desktop.Window;
+
+/// <summary>
+/// The engine in a raylib window. One frame: input, engine step (whose draw hook renders the
+/// 1080 x 1920 design into a texture: world, then canvases), present the texture letterboxed.
+/// Check <see cref="DisplayCheck"/> before opening.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly Engine engine;
+    private readonly DesktopOptions options;
+    private readonly PointerReader pointer = new();
+    private RenderTexture2D design;
+    private bool open;
+    private bool everFocused;
+    private bool focused;
+    private volatile bool closeAsked;
+
+    public DesktopHost(Engine engine, DesktopOptions? options = null)
+    {
+        this.engine = engine;
+        this.options = options ?? new DesktopOptions();
+        string content = engine.Resources.ContentRoot;
+        Art = new ArtCache(Path.Combine(content, "Art"), this.options.ArtCacheFolder, engine.Log.Warning);
+        Fonts = new FontLibrary(content, engine.Log.Warning);
+    }
+
+    public ArtCache Art { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public SpriteTextures? Sprites { get; private set; }
+
+    public SceneRenderer? Renderer { get; private set; }
+
+    /// <summary>Called after the scene was drawn into the design texture (test tools draw extra there).</summary>
+    public Action? AfterSceneDrawn { get; set; }
+
+    public Letterbox Box { get; private set; }
+
+    public long FramesPresented { get; private set; }
+
+    public void Open()
+    {
+        if (open) return;
+        RaylibLog.Install(engine.Log);
+        // No high-DPI flag: the design is scaled by the letterbox, not by the system.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFrameRate);
+        engine.Time.TargetFrameRate = options.TargetFrameRate;
+        design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
+        Sprites = new SpriteTextures(Art, engine.Log);
+        Renderer = new SceneRenderer(engine, Sprites, Fonts);
+        engine.App.ScreenWidth = Letterbox.DesignWidth;
+        engine.App.ScreenHeight = Letterbox.DesignHeight;
+        engine.App.GraphicsDevice = "raylib OpenGL";
+        engine.Render = DrawDesign;
+        open = true;
+    }
+
+    /// <summary>Frames until the window is closed or the game quits; closing the window quits the game (saving).</summary>
+    public void Run(Func<bool>? keepGoing = null)
+    {
+        Open();
+        // A terminal's Ctrl+C or a session's end closes the game like its window does.
+        var stop = new List<PosixSignalRegistration>();
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            stop.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                closeAsked = true;
+            }));
+        try
+        {
+            while (!engine.QuitRequested && (keepGoing?.Invoke() ?? true))
+            {
+                if (closeAsked || Raylib.WindowShouldClose())
+                {
+                    engine.Quit();
+                    break;
+                }
+                Frame();
+            }
+        }
+        finally
+        {
+            foreach (PosixSignalRegistration r in stop) r.Dispose();
+        }
+    }
+
+    public void Frame()
+    {
+        ReadInput();
+        engine.Step();
+        Present();
+    }
+
+    /// <summary>The last drawn frame at design resolution, whatever the window size.</summary>
+    public ScreenImage Capture() => ScreenCapture.FromRenderTexture(design);
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        engine.Render = null;
+        Renderer?.Dispose();
+        Sprites?.Dispose();
+        Fonts.Dispose();
+        Raylib.UnloadRenderTexture(design);
+        Raylib.CloseWindow();
+    }
+
+    private void ReadInput()
+    {
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = engine.Input;
+        pointer.Apply(input, Box, Raylib.GetMousePosition(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            foreach (char ch in char.ConvertFromUtf32(c)) input.Type(ch);
+
+        // A window that was never focused (a bare X server has no window manager) stays "focused".
+        bool now = Raylib.IsWindowFocused();
+        if (now) everFocused = true;
+        if (everFocused && now != focused) engine.SetApplicationFocus(now);
+        if (everFocused) focused = now;
+    }
+
+    private void DrawDesign()
+    {
+        Raylib.BeginTextureMode(design);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Renderer?.Draw();
+        AfterSceneDrawn?.Invoke();
+        Raylib.EndTextureMode();
+    }
+
+    private void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored upside down: a negative source height flips them.
+        var source = new Rectangle(0, 0, design.Texture.Width, -design.Texture.Height);
+        var target = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
+        Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        if (FramesPresented++ == 0)
+            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+    }
+}

@@ -1,0 +1,20 @@
+namespace Keyhole.Engine.Desktop.Window;
+
+/// <summary>How the window opens.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public string Title { get; init; } = "Keyhole";
+
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Where rasterized art is kept; null for the player's cache folder.</summary>
+    public string? ArtCacheFolder { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Keyhole.Engine;
+
+/// <summary>Source of real seconds for the frame loop.</summary>
+public interface IClock
+{
+    double Now { get; }
+}

@@ -1,0 +1,8 @@
+namespace Keyhole.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,441 @@
+using System.Globalization;
+using System.Text;
+using Keyhole.Engine;
+using Keyhole.Engine.Storage;
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Rooms;
+
+namespace Keyhole.Game.Core.Levels;
+
+/// <summary>
+/// Owns the levels: reads the catalogue, builds this device's level order, keeps the progress
+/// and the current level's riddle.
+/// </summary>
+public class RiddlesManager : Component
+{
+    public const string LevelsResource = "_GameData/levels";
+    public const string ActiveRiddleKey = "DataAR";
+    public const string FinishedRiddlesKey = "DataFR";
+    public const string ActiveRiddleNoKey = "DataARNo";
+    public const string StartLevelOrderKey = "SLO";
+    public const string StartLevelGroupKey = "SLG";
+    public const string AssociationQuestionKey = "234";
+    public const string HomeSceneName = "HomeScene";
+    public const string GameSceneName = "GameScene";
+    const string DefaultUserGroup = "Default";
+
+    public static RiddlesManager? Instance;
+    public static string userGroup = DefaultUserGroup;
+
+    public OrderedDictionary<int, RiddleStruct> AllRiddles = new();
+    public Dictionary<int, int> riddlesOrderNo = new();
+    public string[]? start_level_order;
+    public string levelsToIgnore = LevelLists.LevelsToIgnore;
+    public string predefinisanaListaNivoa = LevelLists.PredefinisanaListaNivoa;
+    public int generateStartLevelsList = 2;
+    public int generateAllLevelsList = 4;
+    public string? path;
+    public int activeRiddleInd;
+    public int activeRiddleNo;
+    public int finishedRiddles;
+    public string finishedRiddlesList = ";";
+    public int lastLevel;
+    public string? riddleType;
+    public string? riddleData;
+    public string? riddleHelp1;
+    public string? riddleTranslation = "***";
+    public string room = LevelCatalogue.DefaultRoom;
+    public string? riddleQuestion;
+    public string? riddleAnswer;
+
+    static RiddlesManager() => ClassState.RegisterReset(ResetClassState);
+
+    static StoredSettings Settings => GameEngine.Current.Settings;
+
+    static void Log(string line) => GameEngine.Current.Log.Info(line);
+
+    static void Warn(string line) => GameEngine.Current.Log.Warning(line);
+
+    protected override void Awake()
+    {
+        if (!GameEngine.IsRunning)
+            GameEngine.Use(Engine);
+        if (Instance != null && Instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+            return;
+        path = Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
+        Log(path);
+        LoadAllRiddles();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    public void LoadAllRiddles()
+    {
+        if (AllRiddles.Count == 0)
+            BuildOrder();
+        if (riddlesOrderNo.Count == 0)
+        {
+            Warn("No level in the order; there is no current level");
+            return;
+        }
+        if (activeRiddleInd == 0)
+        {
+            activeRiddleInd = 1;
+            Settings.SetInt(ActiveRiddleKey, 1);
+        }
+        KeepActiveIndexInOrder();
+        SetRiddleData();
+    }
+
+    /// <summary>Applies the start list; its numbers are kept only when the catalogue holds them.</summary>
+    public void LoadStartLevels()
+    {
+        string[] list;
+        if (Settings.HasKey(StartLevelOrderKey))
+        {
+            list = LevelLists.StartListFromStored(Settings.GetString(StartLevelOrderKey));
+            if (Settings.HasKey(StartLevelGroupKey))
+                userGroup = Settings.GetString(StartLevelGroupKey, userGroup);
+            else
+            {
+                Settings.SetString(StartLevelGroupKey, userGroup);
+                Settings.Save();
+            }
+        }
+        else
+        {
+            // Not saved here; the next save of the store keeps them.
+            Settings.SetString(StartLevelOrderKey, LevelLists.DefaultStartListMark);
+            Settings.SetString(StartLevelGroupKey, userGroup);
+            list = LevelLists.DefaultStartList();
+        }
+
+        var numbers = KeepCatalogueNumbers(list, "Start list");
+        if (numbers.Count == 0)
+        {
+            Warn("Start list names no riddle of the catalogue; the default start list is used");
+            numbers = KeepCatalogueNumbers(LevelLists.DefaultStartList(), "Default start list");
+        }
+        start_level_order = numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+        if (finishedRiddles >= start_level_order.Length)
+            return;
+        SetOrder(numbers);
+    }
+
+    /// <summary>The full order: read from the level file, or written to it from the start list and the built-in order.</summary>
+    public void GetGeneratedLevelsListTMP()
+    {
+        var filePath = path ?? Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
+        if (File.Exists(filePath))
+        {
+            var numbers = KeepCatalogueNumbers(ReadLevelFile(filePath).Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
+            if (numbers.Count > 0)
+            {
+                SetOrder(numbers);
+                return;
+            }
+            Warn("Level file names no riddle of the catalogue; it is written again");
+        }
+
+        var start = start_level_order ?? LevelLists.DefaultStartList();
+        WriteLevelFile(filePath, LevelLists.JoinNumbers(start) + predefinisanaListaNivoa);
+        var order = KeepCatalogueNumbers(start.Concat(predefinisanaListaNivoa.Split(';', StringSplitOptions.RemoveEmptyEntries)),
+            "Built-in order");
+        SetOrder(order);
+    }
+
+    public void ParseXML()
+    {
+        AllRiddles.Clear();
+        lastLevel = 0;
+        var nodes = LevelCatalogue.SelectRiddles(Engine.Resources.LoadText(LevelsResource), Warn);
+        var nodeCount = nodes?.Count ?? 0;
+        if (finishedRiddles == activeRiddleInd && nodeCount > finishedRiddles)
+        {
+            activeRiddleInd++;
+            Log($"activeRiddleInd {activeRiddleInd} / {riddlesOrderNo.Count}");
+            RoomScript.ResetRoomLook();
+        }
+        if (nodes != null)
+            lastLevel = LevelCatalogue.Fill(nodes, AllRiddles, Warn);
+    }
+
+    public static string EncryptDecrypt(string text) => LevelFile.EncryptDecrypt(text);
+
+    /// <summary>Stores a remote start order ("group_5_7_9" or "5_7_9") for a player with at most one win.</summary>
+    public static void SetStartLevelOrder(string level_order)
+    {
+        if (Settings.GetInt(FinishedRiddlesKey, 0) > 1)
+            return;
+        Log("***" + level_order);
+        if (Settings.HasKey(StartLevelOrderKey))
+            return;
+        if (LevelLists.ParseRemoteOrder(level_order) is not { } order)
+            return;
+        if (order.UserGroup != null)
+        {
+            userGroup = order.UserGroup;
+            Log("level_order pieces: " + order.PieceCount);
+            Settings.SetString(StartLevelGroupKey, userGroup);
+        }
+        Settings.SetString(StartLevelOrderKey, LevelLists.JoinNumbers(order.Numbers));
+        Settings.Save();
+    }
+
+    public void SetRiddleData()
+    {
+        if (!riddlesOrderNo.TryGetValue(activeRiddleInd, out var no) || !AllRiddles.TryGetValue(no, out var riddle))
+        {
+            Warn($"Level {activeRiddleInd} has no riddle in the catalogue; current level unchanged");
+            return;
+        }
+        activeRiddleNo = no;
+        riddleType = riddle.RiddleType;
+        riddleData = riddle.Data;
+        riddleTranslation = riddle.RiddleTranslation;
+        riddleHelp1 = riddle.Help1;
+        room = riddle.Room;
+        ChangeTranslation();
+    }
+
+    public void ChangeTranslation()
+    {
+        var questions = GameLanguageManager.AllRiddlesQuestons;
+        if (riddleTranslation != null && questions.TryGetValue(riddleTranslation, out var question))
+            riddleQuestion = question;
+        if (riddleTranslation != null && GameLanguageManager.AllRiddlesAnswers.TryGetValue(riddleTranslation, out var answer))
+            riddleAnswer = answer;
+        if (riddleType != "Association")
+            return;
+        if (questions.TryGetValue(AssociationQuestionKey, out var shared))
+            riddleQuestion = shared;
+        else if (questions.Count > 0)
+            Warn($"Association question {AssociationQuestionKey} missing in {GameLanguageManager.Language}; question unchanged");
+    }
+
+    public void UnlockNextLevel()
+    {
+        finishedRiddles++;
+        finishedRiddlesList += activeRiddleNo.ToString(CultureInfo.InvariantCulture) + ";";
+        if (finishedRiddles == generateStartLevelsList)
+        {
+            Log("<color=yellow>*** GENERISANJE START LISTE ***</color>");
+            LoadStartLevels();
+        }
+        if (finishedRiddles == generateAllLevelsList && Settings.HasKey(StartLevelOrderKey))
+        {
+            Log("<color=red>*** GENERISANJE CELE LISTE ***</color>");
+            GetGeneratedLevelsListTMP();
+        }
+        if (riddlesOrderNo.Count > 0 && riddlesOrderNo.ContainsKey(activeRiddleInd + 1))
+        {
+            var oldNo = activeRiddleNo;
+            activeRiddleInd++;
+            Log("OTKLJUCAVANJE NOVE ZAGONETKE " + activeRiddleInd + " - (" + oldNo + ")");
+            SetRiddleData();
+        }
+        Settings.SetInt(ActiveRiddleKey, activeRiddleInd);
+        Settings.SetInt(FinishedRiddlesKey, finishedRiddles);
+        Settings.SetInt(ActiveRiddleNoKey, activeRiddleNo);
+        Settings.Save();
+    }
+
+    public void ResetProgress()
+    {
+        StoreReset();
+        activeRiddleInd = activeRiddleNo = finishedRiddles = 0;
+        finishedRiddlesList = ";";
+        AllRiddles.Clear();
+        riddlesOrderNo.Clear();
+        LoadAllRiddles();
+        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        RoomScript.ResetRoomLook();
+        if (Engine.Scenes.ActiveSceneName != HomeSceneName)
+            Engine.Scenes.Load(HomeSceneName);
+    }
+
+    public static void ResetProgressStatic()
+    {
+        StoreReset();
+        RoomScript.ResetRoomLook();
+    }
+
+    /// <summary>Developer jump to a level of the order.</summary>
+    public void GoToLevel(int level)
+    {
+        if (level < 1 || level > riddlesOrderNo.Count)
+        {
+            Warn($"Level {level} is not in the order of {riddlesOrderNo.Count} levels; no jump");
+            return;
+        }
+        StoreJump(level);
+        activeRiddleInd = activeRiddleNo = finishedRiddles = 0;
+        finishedRiddlesList = ";";
+        AllRiddles.Clear();
+        riddlesOrderNo.Clear();
+        lastLevel = 0;
+        if (Settings.HasKey(StartLevelOrderKey))
+            levelsToIgnore = LevelLists.LevelsToIgnore;
+        LoadAllRiddles();
+        RoomScript.ResetRoomLook();
+        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        Engine.Scenes.Load(GameSceneName);
+    }
+
+    public static void GoToLevelStatic(int level)
+    {
+        if (level < 1)
+        {
+            Warn($"Level {level} is not in the order; no jump");
+            return;
+        }
+        StoreJump(level);
+        RoomScript.ResetRoomLook();
+        GameEngine.Current.Scenes.Load(GameSceneName);
+    }
+
+    void BuildOrder()
+    {
+        Log($"SLO: {Settings.GetString(StartLevelOrderKey)} SLG: {Settings.GetString(StartLevelGroupKey)}");
+        activeRiddleInd = Settings.GetInt(ActiveRiddleKey, 0);
+        finishedRiddles = Settings.GetInt(FinishedRiddlesKey, 0);
+        if (activeRiddleInd == generateStartLevelsList || Settings.HasKey(StartLevelOrderKey))
+        {
+            // The catalogue is read first so that the lists can be checked against it.
+            ParseXML();
+            LoadStartLevels();
+            if (finishedRiddles >= generateAllLevelsList)
+                GetGeneratedLevelsListTMP();
+        }
+        else
+        {
+            levelsToIgnore = "";
+            ParseXML();
+            Log("Stari igraci ili prva 2 nivoa");
+        }
+        AppendCatalogueRiddles();
+
+        if (finishedRiddles < activeRiddleInd && !riddlesOrderNo.ContainsKey(activeRiddleInd))
+            activeRiddleInd--;
+        finishedRiddlesList = BuildFinishedList();
+    }
+
+    void AppendCatalogueRiddles()
+    {
+        var inOrder = new HashSet<int>(riddlesOrderNo.Values);
+        foreach (var no in AllRiddles.Keys)
+        {
+            if (inOrder.Contains(no) || levelsToIgnore.Contains(";" + no.ToString(CultureInfo.InvariantCulture) + ";"))
+                continue;
+            riddlesOrderNo[riddlesOrderNo.Count + 1] = no;
+            inOrder.Add(no);
+        }
+    }
+
+    string BuildFinishedList()
+    {
+        if (finishedRiddles < 1)
+            return ";";
+        var sb = new StringBuilder(";");
+        var missing = 0;
+        for (var k = 1; k <= finishedRiddles; k++)
+        {
+            if (riddlesOrderNo.TryGetValue(k, out var no))
+                sb.Append(no.ToString(CultureInfo.InvariantCulture)).Append(';');
+            else
+                missing++;
+        }
+        if (missing > 0)
+            Warn($"{missing} finished levels lie beyond the order of {riddlesOrderNo.Count}");
+        return sb.ToString();
+    }
+
+    // A stored index the order cannot serve (a shorter catalogue, a damaged store) is brought back into it.
+    void KeepActiveIndexInOrder()
+    {
+        if (riddlesOrderNo.ContainsKey(activeRiddleInd))
+            return;
+        var index = Math.Clamp(activeRiddleInd, 1, riddlesOrderNo.Count);
+        Warn($"Level {activeRiddleInd} is not in the order of {riddlesOrderNo.Count} levels; level {index} is current");
+        activeRiddleInd = index;
+    }
+
+    void SetOrder(List<int> numbers)
+    {
+        riddlesOrderNo.Clear();
+        for (var i = 0; i < numbers.Count; i++)
+            riddlesOrderNo[i + 1] = numbers[i];
+    }
+
+    List<int> KeepCatalogueNumbers(IEnumerable<string> pieces, string what)
+    {
+        var dropped = new List<string>();
+        var numbers = LevelLists.KeepCatalogueNumbers(pieces, AllRiddles.ContainsKey, dropped);
+        if (dropped.Count > 0)
+            Warn($"{what}: {dropped.Count} entries not in the catalogue or repeated, left out ({string.Join(";", dropped.Take(10))})");
+        return numbers;
+    }
+
+    string ReadLevelFile(string filePath)
+    {
+        try
+        {
+            return LevelFile.Decode(File.ReadAllText(filePath, Encoding.UTF8));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("Level file unreadable: " + e.Message);
+            return "";
+        }
+    }
+
+    void WriteLevelFile(string filePath, string orderText)
+    {
+        try
+        {
+            File.WriteAllText(filePath, LevelFile.Encode(orderText), new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("Level file not written: " + e.Message);
+        }
+    }
+
+    static void StoreReset()
+    {
+        Settings.SetInt(ActiveRiddleKey, 0);
+        Settings.SetInt(ActiveRiddleNoKey, 0);
+        Settings.SetInt(FinishedRiddlesKey, 0);
+        Settings.Save();
+    }
+
+    static void StoreJump(int level)
+    {
+        Settings.SetInt(ActiveRiddleKey, level);
+        Settings.SetInt(FinishedRiddlesKey, level - 1);
+        Settings.Save();
+    }
+
+    static void ResetClassState()
+    {
+        Instance = null;
+        userGroup = DefaultUserGroup;
+    }
+}

@@ -1,0 +1,28 @@
+using Keyhole.Engine;
+using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.State;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// The objects of the boot scene that live for the whole run. Their creation order is their
+/// start-up order: the saved state first, then the levels; the language, sound and the other
+/// kept objects follow in <see cref="Create"/> where marked.
+/// </summary>
+public static class BootObjects
+{
+    public const string RiddlesManagerObjectName = "RiddlesManager";
+
+    public static void Create(Scene bootScene)
+    {
+        GameEngine.Use(bootScene.Engine);
+
+        // "GameData" also carries the start-offer funnel and the notifications component.
+        bootScene.Create(GameData.ObjectName).AddComponent<GameData>();
+
+        bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
+
+        // Next, in this order: GameLanguageManager, SoundManager, FakeLoading, EscapeButtonManager,
+        // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+    }
+}

@@ -1,0 +1,36 @@
+using Keyhole;
+
+namespace Keyhole.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", null, 540, 960)]
+    [InlineData("--size 1280x720", null, 1280, 720)]
+    [InlineData("--size 300X400 --data-dir /tmp/k", "/tmp/k", 300, 400)]
+    public void Good_arguments_parse(string args, string? dataDir, int width, int height)
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), 540, 960);
+
+        Assert.Null(error);
+        Assert.Equal(new CommandLine(dataDir, width, height), line);
+    }
+
+    [Theory]
+    [InlineData("--size", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 0x960", "not '0x960'")]
+    [InlineData("--size -5x10", "--size needs")]
+    [InlineData("--size 540x960x2", "--size needs")]
+    [InlineData("--data-dir", "--data-dir needs a folder")]
+    [InlineData("--data-dir --size", "--data-dir needs a folder")]
+    [InlineData("--gallery", "unknown argument '--gallery'")]
+    public void Bad_arguments_say_what_is_wrong(string args, string message)
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(args.Split(' '), 540, 960);
+
+        Assert.Null(line);
+        Assert.Contains(message, error);
+        Assert.Contains(CommandLine.Usage, error);
+    }
+}

@@ -1,0 +1,69 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Testing;
+
+namespace Keyhole.Engine.Tests.Kernel;
+
+public sealed class ResourceTests : IDisposable
+{
+    private readonly string content = Path.Combine(Path.GetTempPath(), "keyhole-content-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
+
+    public ResourceTests()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "Resources", "_GameData"));
+        File.WriteAllText(Path.Combine(content, "Resources", "_GameData", "levels.xml"), "<Levels/>");
+        File.WriteAllText(Path.Combine(content, "Resources", "notes.txt"), "plain");
+        File.WriteAllText(Path.Combine(content, "Resources", "room.json"), "{\"Name\":\"R27\",\"Count\":3}");
+        File.WriteAllText(Path.Combine(content, "secret.txt"), "outside");
+        host = new HeadlessHost(contentFolder: content);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(content, recursive: true);
+    }
+
+    private sealed class RoomAsset
+    {
+        public string Name = "";
+        public int Count = 0;
+        public int Floors = 4;
+    }
+
+    [Theory]
+    [InlineData("_GameData/levels", "<Levels/>")]
+    [InlineData("notes", "plain")]
+    [InlineData("_GameData/missing", null)]
+    public void TextByPathTriesTextExtensions(string path, string? expected) =>
+        Assert.Equal(expected, host.Engine.Resources.LoadText(path));
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("_GameData/../../secret")]
+    [InlineData("/etc/passwd")]
+    [InlineData("..\\secret")]
+    public void PathsLeavingTheRootAreRefused(string path)
+    {
+        Assert.Null(host.Engine.Resources.LoadText(path));
+        Assert.True(host.Log.Contains($"Resource path refused: {path}"));
+    }
+
+    [Fact]
+    public void JsonAssetKeepsDefaultsForMissingKeys()
+    {
+        RoomAsset? a = host.Engine.Resources.LoadAsset<RoomAsset>("room");
+        Assert.NotNull(a);
+        Assert.Equal(("R27", 3, 4), (a!.Name, a.Count, a.Floors));
+        Assert.Null(host.Engine.Resources.LoadAsset<RoomAsset>("nothing"));
+    }
+
+    [Fact]
+    public void TypedLoadersServeByPathAndMissIsNull()
+    {
+        host.Engine.Resources.RegisterLoader<string[]>(p => p == "sheet/a" ? ["a"] : null);
+        Assert.Equal(["a"], host.Engine.Resources.Load<string[]>("sheet/a")!);
+        Assert.Null(host.Engine.Resources.Load<string[]>("sheet/b"));
+        Assert.Null(host.Engine.Resources.Load<RoomAsset>("no loader"));
+    }
+}

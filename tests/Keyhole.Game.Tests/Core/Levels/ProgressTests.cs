@@ -1,0 +1,160 @@
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Rooms;
+
+namespace Keyhole.Game.Tests.Core.Levels;
+
+[Collection(GameStateCollection.Name)]
+public class ProgressTests
+{
+    [Theory]
+    [InlineData(RiddlesManager.GameSceneName, RiddlesManager.HomeSceneName)]
+    [InlineData(RiddlesManager.HomeSceneName, RiddlesManager.HomeSceneName)]
+    public void ResetProgressStartsAgainAndEndsOnTheHomeScene(string from, string expectedScene)
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        for (var i = 0; i < 5; i++)
+            m.UnlockNextLevel();
+        device.Host.Boot(from);
+        RoomScript.floorInd = 3;
+
+        m.ResetProgress();
+        device.Host.Step();
+
+        Assert.Equal(expectedScene, device.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(["DeleteRiddleDataOnStartString"], MessageRecorder.Received);
+        Assert.Equal((1, 0, 1, ";"), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList));
+        Assert.Equal((0, 0, 0), (device.Settings.GetInt("DataAR", -1), device.Settings.GetInt("DataFR", -1), device.Settings.GetInt("DataARNo", -1)));
+        Assert.Equal("*", device.Settings.GetString("SLO"));
+        Assert.True(File.Exists(device.LevelFilePath));
+        Assert.Equal((-1, "", 0), (RoomScript.floorInd, device.Settings.GetString("RoomData", "x"), device.Settings.GetInt("RoomDataL", -5)));
+    }
+
+    [Fact]
+    public void ResetKeepsAStartListPlayerOnTheStartListAndTheFileReturnsAtTheFourthWin()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        RiddlesManager.SetStartLevelOrder("40_41_42_43_44");
+        for (var i = 0; i < 5; i++)
+            m.UnlockNextLevel();
+        var fullOrder = LevelsFixture.Order(m);
+
+        m.ResetProgress();
+
+        Assert.Equal(new[] { 40, 41, 42, 43, 44 }, LevelsFixture.Order(m)[..5]);
+        for (var i = 0; i < 4; i++)
+            m.UnlockNextLevel();
+        Assert.Equal(fullOrder, LevelsFixture.Order(m));
+    }
+
+    [Fact]
+    public void ResetWithoutAnInstanceResetsTheStoredProgress()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        m.UnlockNextLevel();
+
+        RiddlesManager.ResetProgressStatic();
+        m = device.Restart();
+
+        Assert.Equal((1, 0, 1), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo));
+        Assert.Equal(0, device.Settings.GetInt("RoomDataL", -5));
+    }
+
+    [Fact]
+    public void JumpSetsTheLevelAndLoadsTheGameScene()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        device.Host.Boot(RiddlesManager.GameSceneName);
+        MessageRecorder.Received.Clear();
+
+        m.GoToLevel(10);
+        device.Host.Step();
+
+        Assert.Equal((10, 9, 10, ";1;2;3;4;5;6;7;8;9;"), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList));
+        Assert.Equal((10, 9), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
+        Assert.Equal(["DeleteRiddleDataOnStartString"], MessageRecorder.Received);
+        Assert.Equal(RiddlesManager.GameSceneName, device.Host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void JumpOfAStartListPlayerRestoresTheIgnoredNumbers()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        device.Settings.SetString("SLO", "*");
+
+        m.GoToLevel(3);
+
+        Assert.Equal(LevelLists.LevelsToIgnore, m.levelsToIgnore);
+        Assert.Equal(555, m.riddlesOrderNo.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    [InlineData(576)]
+    public void JumpOutsideTheOrderDoesNothingAndLogs(int level)
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        m.UnlockNextLevel();
+
+        m.GoToLevel(level);
+        device.Host.Step();
+
+        Assert.Equal((2, 1, 2), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo));
+        Assert.Equal((2, 1), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
+        Assert.True(device.Logged($"Level {level} is not in the order of 575 levels; no jump"));
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(0, false)]
+    public void JumpWithoutAnInstanceStoresTheLevelUnlessBelowOne(int level, bool stored)
+    {
+        using var device = new LevelsFixture();
+        device.Start();
+
+        RiddlesManager.GoToLevelStatic(level);
+
+        Assert.Equal(stored, device.Settings.HasKey("DataAR"));
+        if (stored)
+            Assert.Equal((7, 6), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
+    }
+
+    [Fact]
+    public void TranslationFillsQuestionAndAnswerAndAssociationsShareOneQuestion()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        GameLanguageManager.AllRiddlesQuestons = new() { ["1"] = "q1", ["2"] = "q2", ["234"] = "Find the link" };
+        GameLanguageManager.AllRiddlesAnswers = new() { ["1"] = "a1", ["2"] = "a2" };
+
+        m.ChangeTranslation();
+        Assert.Equal(("q1", "a1"), (m.riddleQuestion, m.riddleAnswer));
+
+        m.UnlockNextLevel();
+        Assert.Equal(("Association", "Find the link", "a2"), (m.riddleType, m.riddleQuestion, m.riddleAnswer));
+    }
+
+    [Fact]
+    public void MissingTranslationKeysLeaveTheTextsAndTheAssociationQuestionAsTheyWere()
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        m.UnlockNextLevel();
+        m.riddleQuestion = "old";
+        m.riddleAnswer = "old answer";
+        GameLanguageManager.Language = "DE";
+        GameLanguageManager.AllRiddlesQuestons = new() { ["5"] = "other" };
+
+        m.ChangeTranslation();
+
+        Assert.Equal(("old", "old answer"), (m.riddleQuestion, m.riddleAnswer));
+        Assert.True(device.Logged("Association question 234 missing in DE; question unchanged"));
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Keyhole.Engine;
+using Keyhole.Engine.Content;
+using Keyhole.Engine.Desktop.Capture;
+using Keyhole.Engine.Desktop.Window;
+using Raylib_cs;
+
+namespace Keyhole.Smoke.Gallery;
+
+/// <summary>
+/// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
+/// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
+/// <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = new Dictionary<string, string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--bench") options["bench"] = "1";
+            else if (args[i].StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Length) options[args[i][2..]] = args[++i];
+            else { Console.Error.WriteLine($"gallery: bad argument '{args[i]}'"); return 2; }
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 3;
+        }
+        int width = DesktopOptions.DefaultWidth, height = DesktopOptions.DefaultHeight;
+        if (options.TryGetValue("size", out string? size))
+        {
+            string[] p = size.Split('x');
+            if (p.Length != 2 || !int.TryParse(p[0], out width) || !int.TryParse(p[1], out height))
+            {
+                Console.Error.WriteLine($"gallery: --size needs WIDTHxHEIGHT, not '{size}'");
+                return 2;
+            }
+        }
+        int frames = options.TryGetValue("frames", out string? f) ? int.Parse(f, CultureInfo.InvariantCulture) : int.MaxValue;
+
+        var log = new Log();
+        log.Written += (level, text) => Console.WriteLine($"[{level}] {text}");
+        var engine = new Engine.Engine(new EngineOptions
+        {
+            Log = log,
+            DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
+            ContentFolder = ContentFolder.Locate(),
+        });
+        engine.Scenes.Register("Gallery", _ => { });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", ArtCacheFolder = options.GetValueOrDefault("art-cache") });
+        host.Open();
+        engine.Scenes.Load("Gallery");
+
+        if (options.ContainsKey("bench"))
+        {
+            var bench = new Bench(host);
+            host.AfterSceneDrawn = bench.Draw;
+            bench.Prepare();
+            Raylib.SetTargetFPS(0);
+            for (int i = 0; i < 30; i++) host.Frame();
+            (double ours, double bare) = bench.Run(blocks: 5, framesPerBlock: 60);
+            Console.WriteLine($"bench: ours {ours:0.00} ms/frame, bare raylib {bare:0.00} ms/frame, ratio {ours / bare:0.00}");
+            Console.WriteLine($"bench: peak resident {PeakResidentMb()} MB");
+            return 0;
+        }
+
+        var screen = new GalleryScreen(engine, host);
+        host.AfterSceneDrawn = screen.Draw;
+        long shown = 0;
+        host.Run(() => shown++ < frames);
+        if (options.TryGetValue("capture", out string? capture))
+            File.WriteAllBytes(capture, PngCodec.Encode(host.Capture().ScaledToHeight(960)));
+        log.Info($"gallery: {host.FramesPresented} frames, {screen.Presses} presses, peak resident {PeakResidentMb()} MB");
+        return 0;
+    }
+
+    private static long PeakResidentMb()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { }
+        return -1;
+    }
+}

@@ -1,0 +1,101 @@
+#!/usr/bin/env bash
+# Smoke run: the real game and the UI gallery in real windows on a virtual X screen, driven by
+# real X input events, checked by their screenshots and logs.
+#   bash tests/Keyhole.Smoke/run.sh        (SMOKE_OUT=DIR keeps the screenshots there; default out/smoke)
+set -u
+cd "$(dirname "$0")/../.."
+root=$PWD
+out=${SMOKE_OUT:-$root/out/smoke}
+rm -rf "$out"
+mkdir -p "$out"
+passed=0
+failed=0
+pass() { echo "smoke: ok   $1"; passed=$((passed + 1)); }
+fail() { echo "smoke: FAIL $1"; failed=$((failed + 1)); }
+
+need=()
+command -v Xvfb >/dev/null || need+=(xvfb)
+command -v xdotool >/dev/null || need+=(xdotool)
+command -v import >/dev/null || need+=(imagemagick)
+if ((${#need[@]})); then
+  echo "smoke: installing ${need[*]}"
+  apt-get update -qq >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null \
+    || { echo "smoke: cannot install ${need[*]}"; exit 1; }
+fi
+
+display=""
+for d in $(seq 90 130); do [[ -e /tmp/.X11-unix/X$d || -e /tmp/.X$d-lock ]] || { display=":$d"; break; }; done
+[[ -n $display ]] || { echo "smoke: no free X display"; exit 1; }
+Xvfb "$display" -screen 0 1600x1200x24 -nolisten tcp >"$out/xvfb.log" 2>&1 &
+xvfb=$!
+pids=()
+cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; kill "$xvfb" 2>/dev/null; }
+trap cleanup EXIT
+for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
+export DISPLAY=$display
+
+echo "smoke: building (Release)"
+dotnet build src/Keyhole -c Release -v q -nologo >"$out/build.log" 2>&1 \
+  && dotnet build tests/Keyhole.Smoke/Gallery -c Release -v q -nologo >>"$out/build.log" 2>&1 \
+  || { echo "smoke: build failed, see $out/build.log"; tail -20 "$out/build.log"; exit 1; }
+game=$(ls src/Keyhole/bin/Release/net*/Keyhole.dll | head -1)
+gallery=$(ls tests/Keyhole.Smoke/Gallery/bin/Release/net*/Gallery.dll | head -1)
+
+# start NAME DLL ARGS...: runs in its own working folder (nothing may be written there), waits for the first frame
+start() {
+  local name=$1 dll=$2; shift 2
+  mkdir -p "$out/$name.cwd"
+  (cd "$out/$name.cwd" && exec dotnet "$root/$dll" "$@") >"$out/$name.log" 2>&1 &
+  app=$!
+  pids+=("$app")
+  for _ in $(seq 200); do grep -q "first frame" "$out/$name.log" 2>/dev/null && break; kill -0 "$app" 2>/dev/null || break; sleep 0.1; done
+  sleep 0.5
+  win=$(xdotool search --pid "$app" 2>/dev/null | tail -1)
+}
+shot() { import -window "$win" "$out/$1.png" 2>>"$out/import.log"; }
+not_blank() { # FILE: the picture has more than one colour
+  local sd
+  sd=$(convert "$1" -format '%[fx:standard_deviation]' info: 2>/dev/null || echo 0)
+  awk -v s="$sd" 'BEGIN { exit !(s > 0.02) }'
+}
+click() { # X Y in window pixels: press and release a few frames apart
+  xdotool mousemove --window "$win" "$1" "$2" mousedown 1; sleep 0.1; xdotool mouseup 1
+}
+differ() { local n; n=$(compare -metric AE "$1" "$2" null: 2>&1 | cut -d' ' -f1); [[ ${n%.*} -gt 100 ]]; }
+stop() { # ends the app the way a closing session does, and waits for it
+  kill -TERM "$app" 2>/dev/null
+  for _ in $(seq 50); do kill -0 "$app" 2>/dev/null || break; sleep 0.1; done
+  kill -0 "$app" 2>/dev/null && { kill -9 "$app"; return 1; }
+  return 0
+}
+
+# 1. The game: boot screen shows; F12 writes no file; Escape does not close it; it quits saving settings.
+start game "$game" --data-dir "$out/data" --size 540x960
+if [[ -n $win ]] && shot boot && not_blank "$out/boot.png"; then pass "game boot screen shows ($out/boot.png)"; else fail "game boot screen is blank or missing"; fi
+xdotool mousemove --window "$win" 20 20 key F12 key Escape 2>/dev/null; sleep 0.5
+if kill -0 "$app" 2>/dev/null && grep -q "Screenshot could not be saved" "$out/game.log" && [[ -z $(ls -A "$out/game.cwd") ]]; then pass "F12 and Escape leak nothing"; else fail "F12 wrote a file or Escape closed the game: $(ls "$out/game.cwd")"; fi
+if stop && [[ -f $out/data/settings.json ]] && grep -q "settings saved" "$out/game.log"; then pass "game quits cleanly and saves settings"; else fail "game did not quit cleanly"; fi
+
+# 2. The gallery at the default size: every script, a button clicked with real X events.
+start gallery "$gallery" --data-dir "$out/data-gallery" --size 540x960
+shot gallery-before
+if not_blank "$out/gallery-before.png"; then pass "gallery shows ($out/gallery-before.png)"; else fail "gallery screenshot is blank"; fi
+click 270 900; sleep 0.4
+shot gallery-after
+if differ "$out/gallery-before.png" "$out/gallery-after.png" && grep -q "button pressed 1" "$out/gallery.log"; then pass "button click changes the screen"; else fail "button click changed nothing"; fi
+stop
+
+# 3. The gallery in a wide window: letterboxed, bars black, design in the middle.
+start gallery-wide "$gallery" --data-dir "$out/data-gallery" --size 1280x720
+shot gallery-wide
+bar=$(convert "$out/gallery-wide.png" -crop 200x720+0+0 -format '%[fx:maxima.r+maxima.g+maxima.b]' info: 2>/dev/null || echo 1)
+if not_blank "$out/gallery-wide.png" && awk -v b="$bar" 'BEGIN { exit !(b < 0.05) }'; then pass "wide window is letterboxed ($out/gallery-wide.png)"; else fail "wide window not letterboxed (bar brightness $bar)"; fi
+stop
+
+# 4. Logs: no glyph dropped from an atlas, no crash.
+if grep -q "Failed to package character" "$out"/*.log; then fail "a font atlas dropped glyphs"; else pass "no glyph dropped from a font atlas"; fi
+if grep -qE "Unhandled exception|Render failed|SIGSEGV" "$out"/*.log; then fail "an error in the logs"; else pass "no errors in the logs"; fi
+
+echo "smoke: screenshots in $out"
+echo "smoke: $passed passed, $failed failed"
+((failed == 0))
