@@ -19,8 +19,13 @@ public static class CircleMotion2D
     /// Moves the circle by velocity × time; returns the new centre. The velocity keeps only what
     /// runs along every surface touched on the way; wedged between two, it stops.
     /// </summary>
-    public static Vector2 Move(Vector2 centre, float radius, ref Vector2 velocity, float deltaTime, ReadOnlySpan<Shape2D> solids)
+    public static Vector2 Move(Vector2 centre, float radius, ref Vector2 velocity, float deltaTime, ReadOnlySpan<Shape2D> solids) =>
+        Move(centre, radius, ref velocity, deltaTime, solids, Vector2.One);
+
+    /// <summary>As above, with motion kept to the axes that <paramref name="freeAxes"/> leaves at 1 (the other at 0).</summary>
+    public static Vector2 Move(Vector2 centre, float radius, ref Vector2 velocity, float deltaTime, ReadOnlySpan<Shape2D> solids, Vector2 freeAxes)
     {
+        velocity *= freeAxes;
         Span<Vector2> normals = stackalloc Vector2[MaxContactsPerMove];
         Vector2 pushed = velocity;
         float timeLeft = deltaTime;
@@ -34,20 +39,20 @@ public static class CircleMotion2D
             centre += displacement * time;
             timeLeft -= timeLeft * time;
             normals[contact] = normal;
-            velocity = AlongAll(pushed, normals[..(contact + 1)]);
+            velocity = AlongAll(pushed, normals[..(contact + 1)], freeAxes);
         }
         return centre;
     }
 
     /// <summary>The push slid along one of the surfaces so that it enters none of them, or zero.</summary>
-    static Vector2 AlongAll(Vector2 pushed, ReadOnlySpan<Vector2> normals)
+    static Vector2 AlongAll(Vector2 pushed, ReadOnlySpan<Vector2> normals, Vector2 freeAxes)
     {
         for (int i = 0; i < normals.Length; i++)
         {
-            Vector2 candidate = Slide(pushed, normals[i]);
+            Vector2 candidate = Slide(pushed, normals[i]) * freeAxes;
             bool entersNone = true;
             for (int j = 0; j < normals.Length && entersNone; j++)
-                entersNone = j == i || Vector2.Dot(candidate, normals[j]) >= -SlideTolerance * candidate.Length();
+                entersNone = Vector2.Dot(candidate, normals[j]) >= -SlideTolerance * candidate.Length();
             if (entersNone && Vector2.Dot(candidate, pushed) > 0f)
                 return candidate;
         }

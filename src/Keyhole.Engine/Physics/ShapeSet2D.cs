@@ -40,6 +40,15 @@ internal sealed class ShapeSet2D
     /// <summary>Call after shapes moved so that the grid sees their new bounds.</summary>
     public void MarkMoved() => gridStale = true;
 
+    /// <summary>Items whose bounds meet the area, in a fixed but unsorted order.</summary>
+    public void InArea(in Aabb2D area, List<int> results)
+    {
+        results.Clear();
+        foreach (int i in Candidates(area))
+            if (bounds[i].Overlaps(area))
+                results.Add(i);
+    }
+
     public void OverlapPoint(Vector2 point, List<int> results, int layerMask = AllLayers)
     {
         results.Clear();
