@@ -100,4 +100,22 @@ public class AnimatorPoseTests
         Assert.Equal(1, host.Log.Count("Animator on Anim: state S animates 'Gone', which is not in its tree"));
         Assert.Equal(1, host.Log.Count("state S animates the tint of 'Anim', which has none"));
     }
+
+    [Fact]
+    public void CrossFadingLoopsAllocateNothing()
+    {
+        using var host = Host();
+        var c = new AnimatorController();
+        AnimatorState a = c.BaseLayer.AddState("A", new AnimationClip("A", 0.5f, loop: true)
+            .Position("Child", (0, Vector3.Zero), (0.5f, Vector3.One)).Tint("Child", (0, Color.Black), (0.5f, Color.White)));
+        AnimatorState b = c.BaseLayer.AddState("B", new AnimationClip("B", 0.5f, loop: true)
+            .Position("Child", (0, Vector3.One), (0.5f, Vector3.Zero)).Alpha("Child", (0, 0f), (0.5f, 1f)));
+        a.AddTransition(b).AfterExitTime(1).Blend(0.1f);
+        b.AddTransition(a).AfterExitTime(1).Blend(0.1f);
+        (Animator anim, _, _) = Rig(host, c);
+        for (int i = 0; i < 200; i++) anim.Advance(1 / 64.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) anim.Advance(1 / 64.0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
