@@ -27,8 +27,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         string reason = "the audio device is not ready";
         try
         {
-            Raylib.InitAudioDevice();
-            ready = Raylib.IsAudioDeviceReady();
+            if (OperatingSystem.IsLinux() && !LinuxHasSoundDevice())
+            {
+                ready = false;
+                reason = "no sound card or sound server";
+            }
+            else
+            {
+                Raylib.InitAudioDevice();
+                ready = Raylib.IsAudioDeviceReady();
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -109,5 +117,15 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             };
             return Raylib.LoadSoundFromWave(wave);
         }
+    }
+
+    // Probing without a card makes the sound libraries print pages of errors; look first.
+    private static bool LinuxHasSoundDevice()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        return runtime is not null
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 }
