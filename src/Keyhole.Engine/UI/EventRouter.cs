@@ -73,11 +73,10 @@ public sealed class EventRouter : IFrameSystem, IScreenLocator
         if (phase != FramePhase.Input) return;
         InputState input = engine.Input;
         Vector2 pos = input.PointerPosition;
-        bool changed = pos != lastPosition;
+        if (pos != lastPosition || input.PointerPressed) Hover(pos);
         if (input.PointerPressed) Press(pos);
         if (held && pos != lastPosition) Move(pos);
         if (input.PointerReleased) Release(pos);
-        if (changed || input.PointerPressed || input.PointerReleased) Hover(pos);
         if (input.Wheel != 0) Scroll(pos, input.Wheel);
         lastPosition = pos;
     }

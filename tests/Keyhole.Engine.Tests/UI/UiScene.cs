@@ -93,7 +93,7 @@ internal sealed class PointerJournal : Component,
 /// <summary>Only takes drags.</summary>
 internal sealed class DragJournal : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public List<string> Lines { get; } = new();
+    public List<string> Lines { get; set; } = new();
 
     public void OnBeginDrag(PointerEvent e) => Lines.Add($"{Name}.BeginDrag");
     public void OnDrag(PointerEvent e) => Lines.Add($"{Name}.Drag");
