@@ -13,7 +13,7 @@ public sealed class DrawList
     private readonly Engine engine;
     private readonly ViewRegistry views;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private readonly SpriteOrder spriteOrder;
+    private readonly Comparison<SpriteRenderer> spriteOrder;
     private DrawItem[] items = new DrawItem[256];
     private SpriteRenderer[] sprites = new SpriteRenderer[64];
     private int count;
@@ -23,7 +23,7 @@ public sealed class DrawList
     {
         this.engine = engine;
         views = ViewRegistry.For(engine);
-        spriteOrder = new SpriteOrder(views);
+        spriteOrder = CompareSprites;
     }
 
     public static DrawList For(Engine engine) => engine.GetOrCreateService(static e => new DrawList(e));
@@ -67,7 +67,8 @@ public sealed class DrawList
         if (sprites.Length < all.Count) sprites = new SpriteRenderer[Math.Max(all.Count, sprites.Length * 2)];
         for (int i = 0; i < all.Count; i++)
             if (all[i].Sprite is not null && all[i].IsActiveAndEnabled) sprites[n++] = all[i];
-        Array.Sort(sprites, 0, n, spriteOrder);
+        // A comparison delegate made once: sorting through an IComparer would allocate one per call.
+        sprites.AsSpan(0, n).Sort(spriteOrder);
         for (int i = 0; i < n; i++)
         {
             SpriteRenderer r = sprites[i];
@@ -202,14 +203,11 @@ public sealed class DrawList
         public bool Descend(in UINodeState s) => s.Alpha > 0 && (!s.Clipped || (s.Clip.Width > 0 && s.Clip.Height > 0));
     }
 
-    private sealed class SpriteOrder(ViewRegistry views) : IComparer<SpriteRenderer>
+    private int CompareSprites(SpriteRenderer a, SpriteRenderer b)
     {
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
-        {
-            int c = views.LayerIndex(a!.SortingLayer).CompareTo(views.LayerIndex(b!.SortingLayer));
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
+        int c = views.LayerIndex(a.SortingLayer).CompareTo(views.LayerIndex(b.SortingLayer));
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 }

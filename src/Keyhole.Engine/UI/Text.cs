@@ -14,6 +14,9 @@ public sealed class Text : Graphic, ITextSource
     public const int DefaultMinSize = 10;
     public const int DefaultMaxSize = 40;
 
+    // Rounding room, so that text exactly as wide as its box fits.
+    private const float Slack = 0.001f;
+
     private readonly List<TextLine> lines = new();
     private LayoutKey laidOut;
     private float resolvedSize;
@@ -97,9 +100,9 @@ public sealed class Text : Graphic, ITextSource
     private bool Fits(float size, Vector2 box)
     {
         Break(size, box.X);
-        if (lines.Count * LineHeight(size) > box.Y + 0.001f) return false;
+        if (lines.Count * LineHeight(size) > box.Y + Slack) return false;
         for (int i = 0; i < lines.Count; i++)
-            if (lines[i].Width > box.X + 0.001f) return false;
+            if (lines[i].Width > box.X + Slack) return false;
         return true;
     }
 
@@ -123,7 +126,7 @@ public sealed class Text : Graphic, ITextSource
                 int j = start, lastSpace = -1;
                 while (j < paraEnd)
                 {
-                    if (j > start && m.Width(Font, Style, size, s.AsSpan(start, j + 1 - start)) > width) break;
+                    if (j > start && m.Width(Font, Style, size, s.AsSpan(start, j + 1 - start)) > width + Slack) break;
                     if (s[j] == ' ') lastSpace = j;
                     j++;
                 }

@@ -81,7 +81,7 @@ public class HitTestingTests
         Assert.Equal("Inside", ui.Router.HitTest(UiScene.Centre)?.Name);
         Assert.Null(ui.Router.HitTest(UiScene.Centre - new Vector2(0, 500)));
         // Drawn with the mask's box as scissor: 400 x 400 around the screen centre.
-        var list = Rendering.DrawList.For(ui.Engine);
+        var list = Keyhole.Engine.Rendering.DrawList.For(ui.Engine);
         list.Build();
         Assert.Equal(2, list.Count);
         Assert.True(list[1].Clipped);
