@@ -37,25 +37,17 @@ public sealed class CanvasGroup : Component, IFaded
         return a;
     }
 
-    public static bool InheritedInteractable(SceneObject o)
-    {
-        for (Transform? t = o.Transform; t is not null; t = t.Parent)
-        {
-            CanvasGroup? g = Active(t);
-            if (g is null) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) break;
-        }
-        return true;
-    }
+    public static bool InheritedInteractable(SceneObject o) => AllAbove(o, static g => g.Interactable);
 
-    public static bool InheritedBlocksRaycasts(SceneObject o)
+    public static bool InheritedBlocksRaycasts(SceneObject o) => AllAbove(o, static g => g.BlocksRaycasts);
+
+    private static bool AllAbove(SceneObject o, Func<CanvasGroup, bool> flag)
     {
         for (Transform? t = o.Transform; t is not null; t = t.Parent)
         {
             CanvasGroup? g = Active(t);
             if (g is null) continue;
-            if (!g.BlocksRaycasts) return false;
+            if (!flag(g)) return false;
             if (g.IgnoreParentGroups) break;
         }
         return true;
