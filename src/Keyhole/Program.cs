@@ -1,5 +1,7 @@
 using Keyhole.Engine;
+using Keyhole.Engine.Audio;
 using Keyhole.Engine.Content;
+using Keyhole.Engine.Desktop.Audio;
 using Keyhole.Engine.Desktop.Window;
 
 namespace Keyhole;
@@ -33,6 +35,8 @@ public static class Program
         engine.App.QuitHandler = engine.Quit;
         BootScene.Register(engine, host);
         host.Open();
+        WaveFile.RegisterLoader(engine);
+        using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
         engine.Scenes.Load(BootScene.Name);
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");

@@ -72,7 +72,12 @@ stop() { # ends the app the way a closing session does, and waits for it
 # 1. The game: boot screen shows; F12 writes no file; Escape does not close it; it quits saving settings.
 start game "$game" --data-dir "$out/data" --size 540x960
 if [[ -n $win ]] && shot boot && not_blank "$out/boot.png"; then pass "game boot screen shows ($out/boot.png)"; else fail "game boot screen is blank or missing"; fi
-xdotool mousemove --window "$win" 20 20 key F12 key Escape 2>/dev/null; sleep 0.5
+# Without a window manager the keys reach the window only once it has the focus; retry a few times.
+for _ in 1 2 3 4 5; do
+  xdotool windowfocus "$win" 2>/dev/null; xdotool mousemove --window "$win" 20 20 key F12 key Escape 2>/dev/null
+  for _ in $(seq 10); do grep -q "Screenshot could not be saved" "$out/game.log" && break 2; sleep 0.1; done
+done
+sleep 0.3
 if kill -0 "$app" 2>/dev/null && grep -q "Screenshot could not be saved" "$out/game.log" && [[ -z $(ls -A "$out/game.cwd") ]]; then pass "F12 and Escape leak nothing"; else fail "F12 wrote a file or Escape closed the game: $(ls "$out/game.cwd")"; fi
 if stop && [[ -f $out/data/settings.json ]] && grep -q "settings saved" "$out/game.log"; then pass "game quits cleanly and saves settings"; else fail "game did not quit cleanly"; fi
 

@@ -1,0 +1,20 @@
+using Keyhole.Engine.Animation;
+
+namespace Keyhole.Engine.Particles;
+
+/// <summary>Steps the enabled emitters after Update by game time.</summary>
+internal sealed class ParticleSimulation(Engine engine) : IFrameSystem
+{
+    private readonly ComponentRoster<ParticleEmitter> emitters = new();
+
+    public static ParticleSimulation Of(Engine e) => e.GetOrCreateService(static en => new ParticleSimulation(en));
+
+    public void Add(ParticleEmitter e) => emitters.Add(e);
+
+    public void Remove(ParticleEmitter e) => emitters.Remove(e);
+
+    public void Step(FramePhase phase)
+    {
+        if (phase == FramePhase.AfterUpdate) emitters.Run(engine.Time.DeltaTime, static (e, dt) => e.Advance(dt));
+    }
+}

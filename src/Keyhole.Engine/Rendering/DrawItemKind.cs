@@ -1,0 +1,11 @@
+namespace Keyhole.Engine.Rendering;
+
+public enum DrawItemKind
+{
+    /// <summary>A world sprite renderer.</summary>
+    Sprite,
+    /// <summary>An interface image (or one part of a sliced one).</summary>
+    Image,
+    /// <summary>An interface text: draw <see cref="DrawItem.Text"/>'s lines inside the quad.</summary>
+    Text,
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Keyhole.Engine.UI;
+
+namespace Keyhole.Engine.Rendering;
+
+/// <summary>
+/// What the backend draws this frame, in order: the world's sprite renderers by sorting layer,
+/// order in layer and enable order; then each canvas by sorting layer and sort order, its images
+/// and texts in hierarchy order. Rebuilt by <see cref="Build"/> into arrays that are reused.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly Engine engine;
+    private readonly ViewRegistry views;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly Comparison<SpriteRenderer> spriteOrder;
+    private DrawItem[] items = new DrawItem[256];
+    private SpriteRenderer[] sprites = new SpriteRenderer[64];
+    private int count;
+    private Matrix3x2 worldToScreen;
+
+    private DrawList(Engine engine)
+    {
+        this.engine = engine;
+        views = ViewRegistry.For(engine);
+        spriteOrder = CompareSprites;
+    }
+
+    public static DrawList For(Engine engine) => engine.GetOrCreateService(static e => new DrawList(e));
+
+    public int Count => count;
+
+    /// <summary>How many of the first items are world sprites.</summary>
+    public int WorldCount { get; private set; }
+
+    public ref readonly DrawItem this[int index] => ref items[index];
+
+    public Color Background => views.MainCamera?.Background ?? Color.Black;
+
+    /// <summary>Sorting layer names, bottom first; names not listed draw above them in order of first use.</summary>
+    public void SetSortingLayers(params string[] names) => views.SetSortingLayers(names);
+
+    /// <summary>The backend found no texture for the sprite: logged once per name.</summary>
+    public void ReportMissingSprite(Sprite sprite)
+    {
+        if (reportedMissing.Add(sprite.Name)) engine.Log.Warning($"Missing sprite {sprite.Name} (texture {sprite.TextureName})");
+    }
+
+    public void Build()
+    {
+        count = 0;
+        View view = views.CurrentView;
+        float k = view.WorldPerPixel;
+        worldToScreen = Matrix3x2.CreateScale(1 / k, -1 / k)
+            * Matrix3x2.CreateTranslation(view.Screen.X / 2 - view.Camera.X / k, view.Screen.Y / 2 + view.Camera.Y / k);
+        AddWorldSprites();
+        WorldCount = count;
+        List<Canvas> canvases = views.SortedCanvases();
+        var visitor = new Visitor(this);
+        for (int i = 0; i < canvases.Count; i++) UITree.Walk(canvases[i], ref visitor);
+    }
+
+    private void AddWorldSprites()
+    {
+        List<SpriteRenderer> all = views.Sprites;
+        int n = 0;
+        if (sprites.Length < all.Count) sprites = new SpriteRenderer[Math.Max(all.Count, sprites.Length * 2)];
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Sprite is not null && all[i].IsActiveAndEnabled) sprites[n++] = all[i];
+        // A comparison delegate made once: sorting through an IComparer would allocate one per call.
+        sprites.AsSpan(0, n).Sort(spriteOrder);
+        for (int i = 0; i < n; i++)
+        {
+            SpriteRenderer r = sprites[i];
+            sprites[i] = null!;
+            Color c = r.Color * r.MaterialColor;
+            if (c.A <= 0) continue;
+            ref DrawItem d = ref Quad(DrawItemKind.Sprite, r, r.Sprite, r.LocalRect, r.Sprite!.TextureRect, r.SpriteToWorld, c);
+            d.Clipped = false;
+        }
+    }
+
+    private void AddImage(Image img, in UINodeState s)
+    {
+        Color c = img.Color * img.Tint * new Color(1, 1, 1, s.Alpha);
+        if (c.A <= 0) return;
+        Rect r = img.RectTransform.Rect;
+        Matrix3x2 m = img.Transform.LocalToWorld;
+        Sprite? sp = img.Sprite;
+        Rect src = sp?.TextureRect ?? default;
+        if (img.Type == ImageType.Sliced && sp is not null && sp.HasBorder)
+        {
+            AddSliced(img, sp, r, m, c, s);
+            return;
+        }
+        bool filled = img.Type == ImageType.Filled;
+        if (filled && img.FillAmount <= 0) return;
+        if (filled && img.FillMethod != FillMethod.Radial360)
+        {
+            float a = img.FillAmount;
+            (r, src) = CutFill(r, src, img.FillMethod, img.FillOrigin, a);
+        }
+        ref DrawItem d = ref Quad(DrawItemKind.Image, img, sp, r, src, m, c);
+        SetClip(ref d, s);
+        if (filled && img.FillMethod == FillMethod.Radial360)
+        {
+            d.Radial = img.FillAmount < 1;
+            d.FillAmount = img.FillAmount;
+            d.FillOrigin = img.FillOrigin;
+            d.FillClockwise = img.FillClockwise;
+        }
+    }
+
+    /// <summary>The part of a rectangle and of its source that a horizontal or vertical fill shows.</summary>
+    internal static (Rect Local, Rect Source) CutFill(Rect r, Rect src, FillMethod method, int origin, float amount)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            float w = r.Width * amount, sw = src.Width * amount;
+            return origin == 1
+                ? (r with { X = r.XMax - w, Width = w }, src with { X = src.XMax - sw, Width = sw })
+                : (r with { Width = w }, src with { Width = sw });
+        }
+        float h = r.Height * amount, sh = src.Height * amount;
+        // Texture rows run downwards: the picture's bottom is the source's last row.
+        return origin == 1
+            ? (r with { Y = r.YMax - h, Height = h }, src with { Height = sh })
+            : (r with { Height = h }, src with { Y = src.YMax - sh, Height = sh });
+    }
+
+    private void AddSliced(Image img, Sprite sp, Rect r, Matrix3x2 m, Color c, in UINodeState s)
+    {
+        Vector4 b = sp.Border;
+        float unit = Image.ReferencePixelsPerUnit / sp.PixelsPerUnit;
+        float l = b.X * unit, bottom = b.Y * unit, right = b.Z * unit, top = b.W * unit;
+        // Borders wider than the rectangle shrink together.
+        float fx = l + right > r.Width && l + right > 0 ? r.Width / (l + right) : 1;
+        float fy = bottom + top > r.Height && bottom + top > 0 ? r.Height / (bottom + top) : 1;
+        Span<float> xs = [r.X, r.X + l * fx, r.XMax - right * fx, r.XMax];
+        Span<float> ys = [r.Y, r.Y + bottom * fy, r.YMax - top * fy, r.YMax];
+        Rect t = sp.TextureRect;
+        Span<float> sx = [t.X, t.X + b.X, t.XMax - b.Z, t.XMax];
+        Span<float> sy = [t.YMax, t.YMax - b.Y, t.Y + b.W, t.Y];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
+                var local = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                var source = new Rect(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
+                ref DrawItem d = ref Quad(DrawItemKind.Image, img, sp, local, source, m, c);
+                SetClip(ref d, s);
+            }
+    }
+
+    private void AddText(Text text, in UINodeState s)
+    {
+        Color c = text.Color * text.Tint * new Color(1, 1, 1, s.Alpha);
+        if (c.A <= 0 || text.Value.Length == 0) return;
+        Rect r = text.RectTransform.Rect;
+        ref DrawItem d = ref Quad(DrawItemKind.Text, text, null, r, default, text.Transform.LocalToWorld, c);
+        SetClip(ref d, s);
+        d.Text = text;
+        d.TextScale = r.Width > 0 ? Vector2.Distance(d.TopLeft, d.TopRight) / r.Width : Vector2.Distance(Vector2.Zero, Vector2.TransformNormal(Vector2.UnitX, text.Transform.LocalToWorld * worldToScreen));
+    }
+
+    private ref DrawItem Quad(DrawItemKind kind, Component owner, Sprite? sprite, Rect local, Rect source, Matrix3x2 toWorld, Color color)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref DrawItem d = ref items[count++];
+        Matrix3x2 m = toWorld * worldToScreen;
+        d = new DrawItem
+        {
+            Kind = kind,
+            Owner = owner,
+            Sprite = sprite,
+            Source = source,
+            Color = color,
+            BottomLeft = Vector2.Transform(new Vector2(local.X, local.Y), m),
+            TopLeft = Vector2.Transform(new Vector2(local.X, local.YMax), m),
+            TopRight = Vector2.Transform(new Vector2(local.XMax, local.YMax), m),
+            BottomRight = Vector2.Transform(new Vector2(local.XMax, local.Y), m),
+        };
+        return ref d;
+    }
+
+    private void SetClip(ref DrawItem d, in UINodeState s)
+    {
+        if (!s.Clipped) return;
+        Vector2 a = Vector2.Transform(new Vector2(s.Clip.X, s.Clip.YMax), worldToScreen);
+        Vector2 b = Vector2.Transform(new Vector2(s.Clip.XMax, s.Clip.Y), worldToScreen);
+        d.Clipped = true;
+        d.Clip = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private struct Visitor(DrawList list) : IUIVisitor
+    {
+        public void Visit(Graphic g, in UINodeState s)
+        {
+            if (g is Image img) list.AddImage(img, s);
+            else if (g is Text text) list.AddText(text, s);
+        }
+
+        public bool Descend(in UINodeState s) => s.Alpha > 0 && (!s.Clipped || (s.Clip.Width > 0 && s.Clip.Height > 0));
+    }
+
+    private int CompareSprites(SpriteRenderer a, SpriteRenderer b)
+    {
+        int c = views.LayerIndex(a.SortingLayer).CompareTo(views.LayerIndex(b.SortingLayer));
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    }
+}

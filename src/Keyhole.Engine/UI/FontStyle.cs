@@ -1,0 +1,7 @@
+namespace Keyhole.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,7 @@
+namespace Keyhole.Engine.UI;
+
+/// <summary>Called when the pointer moves during a drag.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent e);
+}

@@ -1,0 +1,8 @@
+namespace Keyhole.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
