@@ -1,101 +1,95 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Keyhole.Engine;
 using Keyhole.Engine.Physics;
+using Keyhole.Engine.Testing;
 
 namespace Keyhole.Bench;
 
-/// <summary>One frame of queries: 1,000 circle overlaps and 200 ray casts against 300 colliders.</summary>
+/// <summary>
+/// 300 colliders on a portrait board answering 1,000 circle overlaps and 200 ray casts a frame,
+/// with and without the frame itself (a fixed step moving ten driven circles to and fro among them).
+/// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
 {
     const int ColliderCount = 300;
+    const int MovingCount = 10;
     const int OverlapsPerFrame = 1000;
     const int RaysPerFrame = 200;
+    const int FramesPerSwing = 50;
 
-    readonly ShapeSet2D set = new();
-    readonly List<int> found = new(ColliderCount);
-    readonly List<(int, ShapeHit2D)> hits = new(ColliderCount);
+    readonly List<Collider2D> found = new(ColliderCount);
+    readonly List<RaycastHit2D> hits = new(ColliderCount);
+    HeadlessHost host = null!;
+    PhysicsWorld2D physics = null!;
     Vector2[] probes = [];
+    Vector2[] directions = [];
+    readonly List<Rigidbody2D> movers = [];
+    int frame;
 
     [GlobalSetup]
     public void Setup()
     {
+        host = new HeadlessHost();
         var random = new Random(7);
         for (int i = 0; i < ColliderCount; i++)
         {
-            Vector2 at = new(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9);
-            Shape2D shape = (i % 3) switch
+            SceneObject obj = host.Engine.CreateObject($"C{i}");
+            obj.Transform.Position = new Vector3(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9, 0);
+            obj.Transform.LocalRotation = random.NextSingle() * 90;
+            switch (i % 3)
             {
-                0 => new CircleShape2D(at, 0.2f + random.NextSingle() * 0.4f),
-                1 => new BoxShape2D(at, new Vector2(0.3f + random.NextSingle(), 0.3f + random.NextSingle()), random.NextSingle() * 90),
-                _ => new PolygonShape2D([at, at + new Vector2(0.8f, 0), at + new Vector2(0.4f, 0.2f), at + new Vector2(0.4f, 0.8f)]),
-            };
-            set.Add(shape);
+                case 0:
+                    obj.AddComponent<CircleCollider2D>().Radius = 0.2f + random.NextSingle() * 0.4f;
+                    break;
+                case 1:
+                    obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f + random.NextSingle(), 0.3f + random.NextSingle());
+                    break;
+                default:
+                    obj.AddComponent<PolygonCollider2D>().Points = [new(0, 0), new(0.8f, 0), new(0.4f, 0.2f), new(0.4f, 0.8f)];
+                    break;
+            }
+            if (i < MovingCount)
+            {
+                var body = obj.AddComponent<Rigidbody2D>();
+                body.Velocity = new Vector2(MathF.Cos(i), MathF.Sin(i));
+                movers.Add(body);
+            }
         }
         probes = new Vector2[OverlapsPerFrame];
+        directions = new Vector2[RaysPerFrame];
         for (int i = 0; i < probes.Length; i++)
             probes[i] = new Vector2(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9);
-        Frame();
-        var b = new Aabb2D[ColliderCount];
-        for (int i = 0; i < ColliderCount; i++) b[i] = set[i].Bounds;
-        grid.Build(b);
+        for (int i = 0; i < directions.Length; i++)
+            directions[i] = new Vector2(MathF.Cos(i), MathF.Sin(i));
+        physics = host.Engine.Physics2D();
+        for (int i = 0; i < 10; i++)
+            Frame();
     }
 
-    readonly ShapeGrid2D grid = new();
-    readonly List<int> cand = new(300);
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public int GridOnly()
+    public int Queries()
     {
         int total = 0;
         for (int i = 0; i < OverlapsPerFrame; i++)
-        {
-            grid.Query(Aabb2D.Around(probes[i], 0.5f), cand);
-            total += cand.Count;
-        }
-        return total;
-    }
-
-    [Benchmark]
-    public int RaysOnly()
-    {
-        int total = 0;
+            total += physics.OverlapCircleAll(probes[i], 0.5f, found);
         for (int i = 0; i < RaysPerFrame; i++)
-        {
-            Vector2 direction = new(MathF.Cos(i), MathF.Sin(i));
-            set.RaycastAll(probes[i], direction, 3f, hits);
-            total += hits.Count;
-        }
-        return total;
-    }
-
-    [Benchmark]
-    public int OverlapsOnly()
-    {
-        int total = 0;
-        for (int i = 0; i < OverlapsPerFrame; i++)
-        {
-            set.OverlapCircle(probes[i], 0.5f, found);
-            total += found.Count;
-        }
+            total += physics.RaycastAll(probes[i], directions[i], 3f, hits);
         return total;
     }
 
     [Benchmark]
     public int Frame()
     {
-        int total = 0;
-        for (int i = 0; i < OverlapsPerFrame; i++)
-        {
-            set.OverlapCircle(probes[i], 0.5f, found);
-            total += found.Count;
-        }
-        for (int i = 0; i < RaysPerFrame; i++)
-        {
-            Vector2 direction = new(MathF.Cos(i), MathF.Sin(i));
-            set.RaycastAll(probes[i], direction, 3f, hits);
-            total += hits.Count;
-        }
-        return total;
+        // Back and forth, so that the board keeps its size however long the run.
+        if (++frame % FramesPerSwing == 0)
+            foreach (Rigidbody2D body in movers)
+                body.Velocity = -body.Velocity;
+        host.Step();
+        return Queries();
     }
 }

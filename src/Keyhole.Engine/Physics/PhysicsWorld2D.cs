@@ -30,6 +30,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     readonly List<Shape2D> solids = [];
     readonly List<ITriggerReceiver2D> receivers = [];
     readonly List<Collider2D> colliderScratch = [];
+    readonly List<Collider2D> movedThisStep = [];
     readonly List<RaycastHit2D> hitScratch = [];
     int nextId = 1;
     bool structureChanged = true;
@@ -203,8 +204,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         return sum;
     }
 
+    /// <summary>
+    /// Moves the bodies in enable order, each against the others where they stand now. The grid
+    /// keeps the step's starting places; colliders moved during the step are tested beside it.
+    /// </summary>
     void MoveBodies(float deltaTime)
     {
+        movedThisStep.Clear();
         foreach (Rigidbody2D body in bodies)
         {
             if (body.BodyType == RigidbodyType2D.Static)
@@ -225,6 +231,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
             body.Transform.Position = new Vector3(position.X + delta.X, position.Y + delta.Y, position.Z);
             RefreshBodyColliders(body);
         }
+        if (movedThisStep.Count > 0)
+            set.MarkMoved();
     }
 
     CircleShape2D? ContactCircle(Rigidbody2D body)
@@ -239,14 +247,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         solids.Clear();
         Aabb2D swept = Aabb2D.OfSegment(circle.Centre, circle.Centre + delta);
-        set.InArea(new Aabb2D(swept.Min - new Vector2(circle.Radius), swept.Max + new Vector2(circle.Radius)), indices);
+        Aabb2D reach = new(swept.Min - new Vector2(circle.Radius), swept.Max + new Vector2(circle.Radius));
+        set.InArea(reach, indices);
         foreach (int index in indices)
         {
             Collider2D other = live[index];
-            if (!other.IsTrigger && other.Body != body)
+            if (!other.IsTrigger && other.Body != body && !IsMovedThisStep(other))
                 solids.Add(other.LiveShape);
         }
+        foreach (Collider2D other in movedThisStep)
+            if (!other.IsTrigger && other.Body != body && other.LiveShape.Bounds.Overlaps(reach))
+                solids.Add(other.LiveShape);
     }
+
+    bool IsMovedThisStep(Collider2D collider) => collider.Body is not null && movedThisStep.Contains(collider);
 
     void RefreshBodyColliders(Rigidbody2D body)
     {
@@ -256,8 +270,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
                 continue;
             collider.Refresh(out _);
             collider.PlacementStamp = PlacementStamp(collider.Transform);
+            movedThisStep.Add(collider);
         }
-        set.MarkMoved();
     }
 
     void ReportTriggers()

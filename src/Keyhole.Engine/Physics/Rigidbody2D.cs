@@ -23,8 +23,6 @@ public sealed class Rigidbody2D : Component
         set => velocity = value;
     }
 
-    public Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
-
     protected internal override void OnEnable()
     {
         world = Engine.Physics2D();

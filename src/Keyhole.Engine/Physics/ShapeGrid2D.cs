@@ -30,12 +30,18 @@ internal sealed class ShapeGrid2D
             return;
         }
         Aabb2D all = bounds[0];
-        for (int i = 1; i < itemCount; i++)
+        float extentSum = 0f;
+        for (int i = 0; i < itemCount; i++)
+        {
             all = new Aabb2D(System.Numerics.Vector2.Min(all.Min, bounds[i].Min), System.Numerics.Vector2.Max(all.Max, bounds[i].Max));
-        int perAxis = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(itemCount)), 1, MaxCellsPerAxis);
-        columns = rows = perAxis;
+            extentSum += MathF.Max(bounds[i].Max.X - bounds[i].Min.X, bounds[i].Max.Y - bounds[i].Min.Y);
+        }
+        // Cells about the size of an average item: a few far-away items then cost little.
+        float cellSize = MathF.Max(extentSum / itemCount, float.Epsilon);
         originX = all.Min.X;
         originY = all.Min.Y;
+        columns = CellCount(all.Max.X - all.Min.X, cellSize);
+        rows = CellCount(all.Max.Y - all.Min.Y, cellSize);
         cellWidth = MathF.Max((all.Max.X - all.Min.X) / columns, float.Epsilon);
         cellHeight = MathF.Max((all.Max.Y - all.Min.Y) / rows, float.Epsilon);
         EnsureCells(columns * rows);
@@ -112,6 +118,9 @@ internal sealed class ShapeGrid2D
             return 0;
         return index >= count ? count - 1 : (int)index;
     }
+
+    static int CellCount(float extent, float cellSize) =>
+        (int)Math.Clamp(MathF.Ceiling(extent / cellSize), 1f, MaxCellsPerAxis);
 
     void EnsureCells(int cells)
     {

@@ -30,24 +30,14 @@ public sealed class Mesh
     public Vector2[] Uv
     {
         get => (Vector2[])uv.Clone();
-        set
-        {
-            RequirePerVertex(value.Length, nameof(Uv));
-            uv = (Vector2[])value.Clone();
-            Version++;
-        }
+        set => SetPerVertex(ref uv, value, nameof(Uv));
     }
 
     /// <summary>Multiplied with the renderer's material colour; none means white.</summary>
     public Color[] Colors
     {
         get => (Color[])colors.Clone();
-        set
-        {
-            RequirePerVertex(value.Length, nameof(Colors));
-            colors = (Color[])value.Clone();
-            Version++;
-        }
+        set => SetPerVertex(ref colors, value, nameof(Colors));
     }
 
     public int[] Triangles
@@ -103,9 +93,11 @@ public sealed class Mesh
         Version++;
     }
 
-    void RequirePerVertex(int length, string what)
+    void SetPerVertex<T>(ref T[] field, T[] values, string what)
     {
-        if (length != 0 && length != vertices.Length)
-            throw new ArgumentException($"{what} needs one entry per vertex ({vertices.Length}); got {length}.");
+        if (values.Length != 0 && values.Length != vertices.Length)
+            throw new ArgumentException($"{what} needs one entry per vertex ({vertices.Length}); got {values.Length}.");
+        field = (T[])values.Clone();
+        Version++;
     }
 }
