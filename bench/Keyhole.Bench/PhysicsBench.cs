@@ -7,7 +7,8 @@ using Keyhole.Engine.Testing;
 namespace Keyhole.Bench;
 
 /// <summary>
-/// 300 colliders on a portrait board answering 1,000 circle overlaps and 200 ray casts a frame,
+/// 300 colliders on a portrait board answering 1,000 circle overlaps (of the radii the mini-games
+/// pick with: 0.05, 0.1, 0.15) and 200 ray casts three units long a frame,
 /// with and without the frame itself (a fixed step moving ten driven circles to and fro among them).
 /// </summary>
 [MemoryDiagnoser]
@@ -18,6 +19,7 @@ public class PhysicsBench
     const int OverlapsPerFrame = 1000;
     const int RaysPerFrame = 200;
     const int FramesPerSwing = 50;
+    static readonly float[] PickRadii = [0.05f, 0.1f, 0.15f];
 
     readonly List<Collider2D> found = new(ColliderCount);
     readonly List<RaycastHit2D> hits = new(ColliderCount);
@@ -76,7 +78,7 @@ public class PhysicsBench
     {
         int total = 0;
         for (int i = 0; i < OverlapsPerFrame; i++)
-            total += physics.OverlapCircleAll(probes[i], 0.5f, found);
+            total += physics.OverlapCircleAll(probes[i], PickRadii[i % PickRadii.Length], found);
         for (int i = 0; i < RaysPerFrame; i++)
             total += physics.RaycastAll(probes[i], directions[i], 3f, hits);
         return total;

@@ -9,10 +9,8 @@ internal sealed class ShapeGrid2D
     const int MaxCellsPerAxis = 64;
 
     int[] cellStart = new int[2];
-    int[] cellItems = [];
-    int[] seenStamp = [];
+    Entry[] cellItems = [];
     int[] fill = [];
-    int stamp;
     int columns = 1, rows = 1;
     float originX, originY, cellWidth = 1f, cellHeight = 1f;
     int itemCount;
@@ -20,8 +18,6 @@ internal sealed class ShapeGrid2D
     public void Build(ReadOnlySpan<Aabb2D> bounds)
     {
         itemCount = bounds.Length;
-        if (seenStamp.Length < itemCount)
-            seenStamp = new int[Math.Max(itemCount, seenStamp.Length * 2)];
         if (itemCount == 0)
         {
             columns = rows = 1;
@@ -58,7 +54,7 @@ internal sealed class ShapeGrid2D
             cellStart[c + 1] += cellStart[c];
         int total = cellStart[columns * rows];
         if (cellItems.Length < total)
-            cellItems = new int[Math.Max(total, cellItems.Length * 2)];
+            cellItems = new Entry[Math.Max(total, cellItems.Length * 2)];
         if (fill.Length < columns * rows)
             fill = new int[columns * rows];
         cellStart.AsSpan(0, columns * rows).CopyTo(fill);
@@ -67,41 +63,40 @@ internal sealed class ShapeGrid2D
             CellRange(bounds[i], out int x0, out int y0, out int x1, out int y1);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    cellItems[fill[y * columns + x]++] = i;
+                    cellItems[fill[y * columns + x]++] = new Entry(i, bounds[i]);
         }
     }
 
-    /// <summary>Every item whose cell range meets the area, once each, in no particular order.</summary>
+    /// <summary>Every item whose bounds meet the area, once each, in no particular order.</summary>
     public void Query(in Aabb2D area, List<int> candidates)
     {
         candidates.Clear();
         if (itemCount == 0)
             return;
-        if (++stamp == int.MaxValue)
-        {
-            Array.Clear(seenStamp);
-            stamp = 1;
-        }
         CellRange(area, out int x0, out int y0, out int x1, out int y1);
         ReadOnlySpan<int> starts = cellStart;
-        ReadOnlySpan<int> items = cellItems;
-        Span<int> seen = seenStamp;
-        int current = stamp;
+        ReadOnlySpan<Entry> entries = cellItems;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 int cell = y * columns + x;
-                foreach (int item in items[starts[cell]..starts[cell + 1]])
+                foreach (ref readonly Entry entry in entries[starts[cell]..starts[cell + 1]])
                 {
-                    if (seen[item] == current)
+                    if (!entry.Box.Overlaps(area))
                         continue;
-                    seen[item] = current;
-                    candidates.Add(item);
+                    // An item in several cells is reported from one of them only: the cell holding
+                    // the lowest corner the item and the area share.
+                    if (Cell(MathF.Max(area.Min.X, entry.Box.Min.X), originX, cellWidth, columns) != x
+                        || Cell(MathF.Max(area.Min.Y, entry.Box.Min.Y), originY, cellHeight, rows) != y)
+                        continue;
+                    candidates.Add(entry.Item);
                 }
             }
         }
     }
+
+    readonly record struct Entry(int Item, Aabb2D Box);
 
     void CellRange(in Aabb2D box, out int x0, out int y0, out int x1, out int y1)
     {

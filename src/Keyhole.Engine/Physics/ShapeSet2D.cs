@@ -45,15 +45,14 @@ internal sealed class ShapeSet2D
     {
         results.Clear();
         foreach (int i in Candidates(area))
-            if (bounds[i].Overlaps(area))
-                results.Add(i);
+            results.Add(i);
     }
 
     public void OverlapPoint(Vector2 point, List<int> results, int layerMask = AllLayers)
     {
         results.Clear();
         foreach (int i in Candidates(new Aabb2D(point, point)))
-            if (bounds[i].Contains(point) && InMask(i, layerMask) && shapes[i].Contains(point))
+            if (InMask(i, layerMask) && shapes[i].Contains(point))
                 InsertInOrder(results, i);
     }
 
@@ -62,7 +61,7 @@ internal sealed class ShapeSet2D
         results.Clear();
         Aabb2D area = Aabb2D.Around(centre, radius);
         foreach (int i in Candidates(area))
-            if (bounds[i].Overlaps(area) && InMask(i, layerMask) && shapes[i].OverlapsCircle(centre, radius))
+            if (InMask(i, layerMask) && shapes[i].OverlapsCircle(centre, radius))
                 InsertInOrder(results, i);
     }
 

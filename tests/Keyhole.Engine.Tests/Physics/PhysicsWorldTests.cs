@@ -136,6 +136,23 @@ public class PhysicsWorldTests
         Assert.Equal(endY, end.Y, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic, 4f)]   // passes through the wall
+    [InlineData(RigidbodyType2D.Static, 0f)]
+    [InlineData(RigidbodyType2D.Dynamic, 1.5f)]   // stops one radius short of the wall's face
+    public void Body_type_decides_how_velocity_moves_it(RigidbodyType2D type, float endX)
+    {
+        using var host = new HeadlessHost();
+        SceneObject mover = Place(host, "Mover", 0, 0);
+        Circle(mover, 0.5f);
+        Body(mover, type).Velocity = new Vector2(4, 0);
+        Place(host, "Wall", 2.5f, 0).AddComponent<BoxCollider2D>().Size = new Vector2(1, 4);
+
+        host.StepSeconds(1);
+
+        Assert.Equal(endX, mover.Transform.Position.X, 0.1f);
+    }
+
     static HeadlessHost Board(out SceneObject cut)
     {
         var host = new HeadlessHost();
