@@ -1,4 +1,6 @@
+using System.Numerics;
 using Keyhole.Engine.Desktop.Art;
+using Keyhole.Engine.Rendering;
 using Raylib_cs;
 
 namespace Keyhole.Engine.Desktop.Rendering;
@@ -12,6 +14,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     private readonly ArtCache art;
     private readonly Log log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> plain = new(StringComparer.Ordinal);
 
     public SpriteTextures(ArtCache art, Log log)
     {
@@ -31,6 +34,20 @@ public sealed unsafe class SpriteTextures : IDisposable
         else made = Upload(image);
         textures[name] = made;
         return made;
+    }
+
+    /// <summary>
+    /// A sprite of a whole piece of art, sized from its SVG without rasterizing it (the texture is
+    /// made when first drawn). Missing art gives an empty sprite the renderer reports once.
+    /// </summary>
+    public Sprite Sprite(string name, float pixelsPerUnit = Keyhole.Engine.Rendering.Sprite.DefaultPixelsPerUnit, Vector4 border = default, Vector2? pivot = null)
+    {
+        bool usual = pixelsPerUnit == Keyhole.Engine.Rendering.Sprite.DefaultPixelsPerUnit && border == default && pivot is null;
+        if (usual && plain.TryGetValue(name, out Sprite? known)) return known;
+        (int w, int h) = art.SizeOf(name) ?? (0, 0);
+        var sprite = new Sprite(name, name, new Rect(0, 0, w, h), pivot, pixelsPerUnit) { Border = border };
+        if (usual) plain[name] = sprite;
+        return sprite;
     }
 
     /// <summary>Uploads rasterized pixels (raylib never opens a file itself).</summary>

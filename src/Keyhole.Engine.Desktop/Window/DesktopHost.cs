@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
         string content = engine.Resources.ContentRoot;
         Art = new ArtCache(Path.Combine(content, "Art"), this.options.ArtCacheFolder, engine.Log.Warning);
         Fonts = new FontLibrary(content, engine.Log.Warning);
+        engine.SetService<UI.ITextMeasurer>(new FontMeasurer(Fonts));
     }
 
     public ArtCache Art { get; }
