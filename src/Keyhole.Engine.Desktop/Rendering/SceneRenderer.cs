@@ -113,8 +113,7 @@ public sealed class SceneRenderer : IDisposable
             DrawRadial(d, id, c, u0, u1, v0, v1);
             return;
         }
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Start(DrawMode.Quads, id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Vertex(d.TopLeft, u0, v0);
         Vertex(d.BottomLeft, u0, v1);
@@ -130,8 +129,7 @@ public sealed class SceneRenderer : IDisposable
         int n = RadialFill.Points(d.FillAmount, d.FillOrigin, d.FillClockwise, fan);
         if (n < 3) return;
         Vector2 origin = d.BottomLeft, across = d.BottomRight - d.BottomLeft, up = d.TopLeft - d.BottomLeft;
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Start(DrawMode.Triangles, texture);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < n; i++)
         {
@@ -143,6 +141,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetTexture(0);
 
         void FanVertex(Vector2 p) => Vertex(origin + across * p.X + up * p.Y, u0 + (u1 - u0) * p.X, v1 - (v1 - v0) * p.Y);
+    }
+
+    /// <summary>Begins primitives with a texture; a change of mode starts a batch entry on the default texture, so the texture is set again.</summary>
+    private static void Start(DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)mode);
+        Rlgl.SetTexture(texture);
     }
 
     private static void Vertex(Vector2 p, float u, float v)
@@ -163,8 +169,7 @@ public sealed class SceneRenderer : IDisposable
         }
         Matrix3x2 m = d.ToScreen;
         float scale = Vector2.TransformNormal(Vector2.UnitX, m).Length();
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Start(DrawMode.Quads, texture);
         ReadOnlySpan<Particle> live = emitter.Particles;
         for (int i = 0; i < live.Length; i++)
         {

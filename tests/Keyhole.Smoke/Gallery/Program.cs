@@ -10,7 +10,7 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
-/// <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
 /// </summary>
 public static class Program
 {
@@ -48,10 +48,18 @@ public static class Program
             DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
             ContentFolder = ContentFolder.Locate(),
         });
-        engine.Scenes.Register("Gallery", _ => { });
         using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", ArtCacheFolder = options.GetValueOrDefault("art-cache") });
         host.Open();
-        engine.Scenes.Load("Gallery");
+        var screen = new GalleryScreen(host.Sprites!);
+        engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
+        engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
+        string scene = options.GetValueOrDefault("scene") ?? "gallery";
+        if (scene is not ("gallery" or "effects"))
+        {
+            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
+            return 2;
+        }
+        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
 
         if (options.ContainsKey("bench"))
         {
@@ -66,8 +74,6 @@ public static class Program
             return 0;
         }
 
-        var screen = new GalleryScreen(engine, host);
-        host.AfterSceneDrawn = screen.Draw;
         long shown = 0;
         host.Run(() => shown++ < frames);
         if (options.TryGetValue("capture", out string? capture))
