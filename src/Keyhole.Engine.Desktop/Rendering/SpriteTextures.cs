@@ -24,15 +24,20 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>Time spent reading, rasterizing and uploading art so far.</summary>
+    public double LoadMilliseconds { get; private set; }
+
     /// <summary>The texture of a sprite name, or null when the art is missing or bad.</summary>
     public Texture2D? Get(string name)
     {
         if (textures.TryGetValue(name, out Texture2D? known)) return known;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Texture2D? made = null;
         ArtImage? image = art.Load(name, ArtSize.Scaled(1));
         if (image is null) log.Warning($"sprite {name}: no art, drawn as nothing");
         else made = Upload(image);
         textures[name] = made;
+        LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return made;
     }
 

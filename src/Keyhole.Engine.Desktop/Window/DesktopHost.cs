@@ -162,6 +162,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
         if (FramesPresented++ == 0)
-            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        {
+            double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
+            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start" +
+                $" ({sinceMain:0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
+        }
     }
 }

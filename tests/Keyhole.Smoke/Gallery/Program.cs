@@ -16,6 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var options = new Dictionary<string, string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,6 +39,12 @@ public static class Program
                 return 2;
             }
         }
+        string scene = options.GetValueOrDefault("scene") ?? "gallery";
+        if (scene is not ("gallery" or "effects"))
+        {
+            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
+            return 2;
+        }
         int frames = options.TryGetValue("frames", out string? f) ? int.Parse(f, CultureInfo.InvariantCulture) : int.MaxValue;
 
         var log = new Log();
@@ -48,23 +55,17 @@ public static class Program
             DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
             ContentFolder = ContentFolder.Locate(),
         });
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", ArtCacheFolder = options.GetValueOrDefault("art-cache") });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache") });
         host.Open();
         var screen = new GalleryScreen(host.Sprites!);
         engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
         engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
-        string scene = options.GetValueOrDefault("scene") ?? "gallery";
-        if (scene is not ("gallery" or "effects"))
-        {
-            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
-            return 2;
-        }
-        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
 
         if (options.ContainsKey("bench"))
         {
             var bench = new Bench(host);
-            host.AfterSceneDrawn = bench.Draw;
+            engine.Scenes.Register(Bench.SceneName, bench.Build);
+            engine.Scenes.Load(Bench.SceneName);
             bench.Prepare();
             Raylib.SetTargetFPS(0);
             for (int i = 0; i < 30; i++) host.Frame();
@@ -74,6 +75,7 @@ public static class Program
             return 0;
         }
 
+        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
         long shown = 0;
         host.Run(() => shown++ < frames);
         if (options.TryGetValue("capture", out string? capture))
