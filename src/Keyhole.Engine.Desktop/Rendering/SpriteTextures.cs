@@ -7,7 +7,7 @@ namespace Keyhole.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Textures of art by sprite name ("ui/button-normal"), rasterized at design pixels through the
-/// art cache once and uploaded once. A missing sprite gives no texture and is logged once.
+/// art cache once and uploaded once. A missing sprite gives no texture (the art cache logs why, once).
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -34,8 +34,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Texture2D? made = null;
         ArtImage? image = art.Load(name, ArtSize.Scaled(1));
-        if (image is null) log.Warning($"sprite {name}: no art, drawn as nothing");
-        else made = Upload(image);
+        if (image is not null) made = Upload(image);
         textures[name] = made;
         LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return made;
@@ -49,7 +48,14 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         bool usual = pixelsPerUnit == Keyhole.Engine.Rendering.Sprite.DefaultPixelsPerUnit && border == default && pivot is null;
         if (usual && plain.TryGetValue(name, out Sprite? known)) return known;
-        (int w, int h) = art.SizeOf(name) ?? (0, 0);
+        (int w, int h) size = (0, 0);
+        if (!textures.TryGetValue(name, out Texture2D? loaded) || loaded is not null)
+        {
+            // Art that cannot be read is not tried (and logged) again when first drawn.
+            if (art.SizeOf(name) is { } found) size = found;
+            else textures[name] = null;
+        }
+        (int w, int h) = size;
         var sprite = new Sprite(name, name, new Rect(0, 0, w, h), pivot, pixelsPerUnit) { Border = border };
         if (usual) plain[name] = sprite;
         return sprite;

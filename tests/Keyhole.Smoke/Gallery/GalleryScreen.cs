@@ -73,8 +73,11 @@ public sealed class GalleryScreen
             Sprite sprite = art.Sprite(RowSprites[i], pixelsPerUnit: DesignSpace.PixelsPerUnit / 0.9f, pivot: new Vector2(0, 0.5f));
             SpriteRenderer r = World(row, RowSprites[i], sprite, x, 1115);
             // The key is mirrored and the bulb tilted, to show flips and turns.
-            if (i == 1) r.FlipX = true;
-            if (i == 1) r.Transform.Position += new Vector3(sprite.WorldSize.X, 0, 0);
+            if (i == 1)
+            {
+                r.FlipX = true;
+                r.Transform.Position += new Vector3(sprite.WorldSize.X, 0, 0);
+            }
             if (i == 3) r.Transform.Rotation = -14;
             x += sprite.PixelSize.X * 0.9f + 10;
         }
