@@ -63,6 +63,7 @@ public sealed class DesktopHost : IDisposable
         design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         Sprites = new SpriteTextures(Art, engine.Log);
+        SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
         engine.App.ScreenWidth = Letterbox.DesignWidth;
         engine.App.ScreenHeight = Letterbox.DesignHeight;

@@ -57,6 +57,8 @@ public static class Program
         });
         using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache") });
         host.Open();
+        Keyhole.Engine.Rendering.Sprite[] icons = engine.Resources.LoadAll<Keyhole.Engine.Rendering.Sprite>("icons");
+        log.Info($"gallery: sheet icons has {icons.Length} sprites, key sprite {engine.Resources.Load<Keyhole.Engine.Rendering.Sprite>("items/key")?.PixelSize}");
         var screen = new GalleryScreen(host.Sprites!);
         engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
         engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
