@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         (CommandLine? line, string? error) = CommandLine.Parse(args, DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         if (line is null)
         {
@@ -31,7 +32,7 @@ public static class Program
             ContentFolder = ContentFolder.Locate(),
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
         BootScene.Register(engine, host);
         host.Open();

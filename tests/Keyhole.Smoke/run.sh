@@ -97,7 +97,19 @@ bar=$(convert "$out/gallery-wide.png" -crop 200x720+0+0 -format '%[fx:maxima.r+m
 if not_blank "$out/gallery-wide.png" && awk -v b="$bar" 'BEGIN { exit !(b < 0.05) }'; then pass "wide window is letterboxed ($out/gallery-wide.png)"; else fail "wide window not letterboxed (bar brightness $bar)"; fi
 stop
 
-# 4. Logs: no glyph dropped from an atlas, no crash.
+# 4. The effects scene: the curtain opens and closes by its animator, coins fly to the counter.
+start effects "$gallery" --data-dir "$out/data-gallery" --size 540x960 --scene effects
+wait_log() { for _ in $(seq 200); do grep -q "$1" "$out/effects.log" && return 0; sleep 0.05; done; return 1; }
+wait_log "curtain opening finished"; sleep 0.2; shot effects-open
+wait_log "coin burst"; sleep 0.3; shot effects-coins
+wait_log "curtain closing started"; sleep 1.2; shot effects-closed
+if not_blank "$out/effects-open.png" && differ "$out/effects-open.png" "$out/effects-closed.png"; then pass "curtain open and closed differ ($out/effects-open.png, $out/effects-closed.png)"; else fail "curtain open and closed look the same"; fi
+if not_blank "$out/effects-coins.png" && differ "$out/effects-open.png" "$out/effects-coins.png"; then pass "coin burst in flight ($out/effects-coins.png)"; else fail "no coins in flight"; fi
+if grep -q "gallery: sheet icons has 3 sprites, key sprite <" "$out/gallery.log"; then pass "sprites and sheets load by resource path"; else fail "sprites by resource path: $(grep 'sheet icons' "$out/gallery.log")"; fi
+if grep -q "effects: curtain closing started" "$out/effects.log" && grep -q "effects: curtain opening finished" "$out/effects.log"; then pass "curtain events logged"; else fail "curtain events missing from the log"; fi
+stop
+
+# 5. Logs: no glyph dropped from an atlas, no crash.
 if grep -q "Failed to package character" "$out"/*.log; then fail "a font atlas dropped glyphs"; else pass "no glyph dropped from a font atlas"; fi
 if grep -qE "Unhandled exception|Render failed|SIGSEGV" "$out"/*.log; then fail "an error in the logs"; else pass "no errors in the logs"; fi
 

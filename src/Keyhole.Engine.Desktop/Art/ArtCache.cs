@@ -82,6 +82,48 @@ public sealed class ArtCache
         return image;
     }
 
+    /// <summary>
+    /// The size of a sprite at scale 1 (its SVG's width and height, else its view box), read from
+    /// the file's root element without rasterizing; null when missing or without a size.
+    /// </summary>
+    public (int Width, int Height)? SizeOf(string path)
+    {
+        var svg = ReadSvg(path, out _, out var relative);
+        if (svg is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var reader = System.Xml.XmlReader.Create(new MemoryStream(svg, writable: false), new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore });
+            reader.MoveToContent();
+            float? w = Number(reader.GetAttribute("width")), h = Number(reader.GetAttribute("height"));
+            var box = reader.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if ((w is null || h is null) && box is { Length: 4 })
+            {
+                w ??= Number(box[2]);
+                h ??= Number(box[3]);
+            }
+
+            if (w is > 0 && h is > 0)
+            {
+                return ((int)MathF.Ceiling(w.Value), (int)MathF.Ceiling(h.Value));
+            }
+        }
+        catch (System.Xml.XmlException e)
+        {
+            log($"art: {relative}: the SVG could not be read: {e.Message}");
+            return null;
+        }
+
+        log($"art: {relative}: the SVG has no size (give width/height or a viewBox)");
+        return null;
+
+        static float? Number(string? text) =>
+            text is not null && float.TryParse(text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
     /// <summary>Loads one sprite at exact pixels (0 for one side keeps the aspect ratio).</summary>
     public ArtImage? Load(string path, int width, int height) => Load(path, ArtSize.Pixels(width, height));
 

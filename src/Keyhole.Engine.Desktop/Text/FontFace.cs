@@ -17,6 +17,7 @@ public sealed class FontFace : IDisposable
     private readonly Dictionary<(string Text, int Size), ShapedLine> lines = new();
     private readonly Action<string> log;
     private readonly List<int> codePoints = new();
+    private readonly List<int>[] missing;
 
     public FontFace(string name, FontFile[] files, Action<string> log)
     {
@@ -24,6 +25,7 @@ public sealed class FontFace : IDisposable
         this.files = files;
         this.log = log;
         finder = new FontFilesGlyphFinder(files.Select(f => f.Data).ToArray(), log);
+        missing = files.Select(_ => new List<int>()).ToArray();
     }
 
     public string Name { get; }
@@ -62,6 +64,42 @@ public sealed class FontFace : IDisposable
         return Shape(text, size).Width * (emPixels / size);
     }
 
+    /// <summary>
+    /// Width in pixels of characters at an em size (as <see cref="Measure"/>), without a string:
+    /// nothing is allocated once the atlases hold the glyphs.
+    /// </summary>
+    public float Width(ReadOnlySpan<char> text, float emPixels)
+    {
+        int size = Math.Max(1, (int)MathF.Round(emPixels));
+        // Glyphs new to the atlases are rasterized together, one repack per file.
+        bool any = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodePointAt(text, ref i);
+            int f = FileFor(cp);
+            if (f < 0 || files[f].AtlasFor(size).Contains(cp) || missing[f].Contains(cp)) continue;
+            missing[f].Add(cp);
+            any = true;
+        }
+        if (any)
+            for (int f = 0; f < files.Length; f++)
+            {
+                if (missing[f].Count == 0) continue;
+                files[f].AtlasFor(size).Require(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(missing[f]));
+                missing[f].Clear();
+            }
+        float pen = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodePointAt(text, ref i);
+            int f = FileFor(cp);
+            if (f < 0) continue;
+            GlyphAtlas atlas = files[f].AtlasFor(size);
+            pen += atlas.GlyphAt(atlas.SlotOf(cp)).Advance;
+        }
+        return pen * (emPixels / size);
+    }
+
     public void Dispose()
     {
         finder.Dispose();
@@ -98,6 +136,13 @@ public sealed class FontFace : IDisposable
             pen += g.Advance;
         }
         return new ShapedLine(placed.ToArray(), pen, LineHeight(emPixels));
+    }
+
+    private static int CodePointAt(ReadOnlySpan<char> text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return c;
     }
 
     private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);

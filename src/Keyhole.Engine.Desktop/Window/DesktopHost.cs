@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
         string content = engine.Resources.ContentRoot;
         Art = new ArtCache(Path.Combine(content, "Art"), this.options.ArtCacheFolder, engine.Log.Warning);
         Fonts = new FontLibrary(content, engine.Log.Warning);
+        engine.SetService<UI.ITextMeasurer>(new FontMeasurer(Fonts));
     }
 
     public ArtCache Art { get; }
@@ -62,6 +63,7 @@ public sealed class DesktopHost : IDisposable
         design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         Sprites = new SpriteTextures(Art, engine.Log);
+        SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
         engine.App.ScreenWidth = Letterbox.DesignWidth;
         engine.App.ScreenHeight = Letterbox.DesignHeight;
@@ -161,6 +163,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
         if (FramesPresented++ == 0)
-            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        {
+            double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
+            engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start" +
+                $" ({sinceMain:0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
+        }
     }
 }

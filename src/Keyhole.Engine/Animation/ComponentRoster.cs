@@ -12,6 +12,9 @@ internal sealed class ComponentRoster<T> where T : Component
 
     public int Count => items.Count;
 
+    /// <summary>The item at a place; null for one removed during the running pass.</summary>
+    public T? this[int index] => items[index];
+
     public void Add(T item)
     {
         if (!items.Contains(item)) items.Add(item);

@@ -9,6 +9,9 @@ internal sealed class ParticleSimulation(Engine engine) : IFrameSystem
 
     public static ParticleSimulation Of(Engine e) => e.GetOrCreateService(static en => new ParticleSimulation(en));
 
+    /// <summary>The enabled emitters in enable order (the draw list reads them).</summary>
+    public ComponentRoster<ParticleEmitter> Emitters => emitters;
+
     public void Add(ParticleEmitter e) => emitters.Add(e);
 
     public void Remove(ParticleEmitter e) => emitters.Remove(e);

@@ -49,6 +49,9 @@ public struct DrawItem
     /// <summary>Screen pixels per canvas unit of the text (font size and line positions are in canvas units).</summary>
     public float TextScale { get; internal set; }
 
+    /// <summary>From the owner's drawing space (the world, for particles) to screen pixels, for items drawn from their owner's data.</summary>
+    public Matrix3x2 ToScreen { get; internal set; }
+
     /// <summary>The component that made this item.</summary>
     public Component? Owner { get; internal set; }
 }

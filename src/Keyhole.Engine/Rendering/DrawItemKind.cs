@@ -8,4 +8,6 @@ public enum DrawItemKind
     Image,
     /// <summary>An interface text: draw <see cref="DrawItem.Text"/>'s lines inside the quad.</summary>
     Text,
+    /// <summary>A particle emitter's live particles (<see cref="DrawItem.Owner"/>), placed by <see cref="DrawItem.ToScreen"/>.</summary>
+    Particles,
 }

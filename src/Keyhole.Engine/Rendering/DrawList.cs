@@ -1,4 +1,6 @@
 using System.Numerics;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.Particles;
 using Keyhole.Engine.UI;
 
 namespace Keyhole.Engine.Rendering;
@@ -6,7 +8,7 @@ namespace Keyhole.Engine.Rendering;
 /// <summary>
 /// What the backend draws this frame, in order: the world's sprite renderers by sorting layer,
 /// order in layer and enable order; then each canvas by sorting layer and sort order, its images
-/// and texts in hierarchy order. Rebuilt by <see cref="Build"/> into arrays that are reused.
+/// and texts in hierarchy order. Particles of the enabled emitters draw above the world sprites. Rebuilt by <see cref="Build"/> into arrays that are reused.
 /// </summary>
 public sealed class DrawList
 {
@@ -30,7 +32,7 @@ public sealed class DrawList
 
     public int Count => count;
 
-    /// <summary>How many of the first items are world sprites.</summary>
+    /// <summary>How many of the first items are the world's (sprites, then particles).</summary>
     public int WorldCount { get; private set; }
 
     public ref readonly DrawItem this[int index] => ref items[index];
@@ -54,6 +56,7 @@ public sealed class DrawList
         worldToScreen = Matrix3x2.CreateScale(1 / k, -1 / k)
             * Matrix3x2.CreateTranslation(view.Screen.X / 2 - view.Camera.X / k, view.Screen.Y / 2 + view.Camera.Y / k);
         AddWorldSprites();
+        AddParticles();
         WorldCount = count;
         List<Canvas> canvases = views.SortedCanvases();
         var visitor = new Visitor(this);
@@ -77,6 +80,18 @@ public sealed class DrawList
             if (c.A <= 0) continue;
             ref DrawItem d = ref Quad(DrawItemKind.Sprite, r, r.Sprite, r.LocalRect, r.Sprite!.TextureRect, r.SpriteToWorld, c);
             d.Clipped = false;
+        }
+    }
+
+    private void AddParticles()
+    {
+        ComponentRoster<ParticleEmitter> emitters = ParticleSimulation.Of(engine).Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            ParticleEmitter? e = emitters[i];
+            if (e is null || e.LiveCount == 0 || !e.IsActiveAndEnabled) continue;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[count++] = new DrawItem { Kind = DrawItemKind.Particles, Owner = e, Color = Color.White, ToScreen = worldToScreen };
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keyhole.Engine.Particles;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.Tests.UI;
 using Keyhole.Engine.UI;
@@ -158,6 +159,34 @@ public class DrawListTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(42, list.Count);
+    }
+
+    [Fact]
+    public void LiveParticlesDrawAboveWorldSpritesAndBelowCanvasesPlacedByTheWorldToScreenMatrix()
+    {
+        ParticleEmitter? burst = null, idle = null, off = null;
+        using var ui = new UiScene(s =>
+        {
+            UiScene.Box(UiScene.Canvas(s), "Panel", Vector2.Zero, new Vector2(10, 10));
+            Renderer(s, "Sprite", "Default", 100);
+            burst = s.Create("Burst").AddComponent<ParticleEmitter>();
+            burst.BurstCount = 3;
+            idle = s.Create("Idle").AddComponent<ParticleEmitter>();
+            off = s.Create("Off").AddComponent<ParticleEmitter>();
+            off.BurstCount = 3;
+        });
+        burst!.Play();
+        idle!.Play();
+        off!.Play();
+        off.Enabled = false;
+        DrawList list = DrawList.For(ui.Engine);
+        list.Build();
+        var kinds = Enumerable.Range(0, list.Count).Select(i => (list[i].Kind, list[i].Owner!.Name)).ToArray();
+        Assert.Equal(new[] { (DrawItemKind.Sprite, "Sprite"), (DrawItemKind.Particles, "Burst"), (DrawItemKind.Image, "Panel") }, kinds);
+        Assert.Equal(2, list.WorldCount);
+        // The default camera sees 5 units above and below the centre of the 1080 x 1920 screen.
+        Assert.Equal(UiScene.Centre, Vector2.Transform(Vector2.Zero, list[1].ToScreen));
+        Assert.Equal(UiScene.Centre + new Vector2(192, -192), Round(Vector2.Transform(Vector2.One, list[1].ToScreen)));
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));

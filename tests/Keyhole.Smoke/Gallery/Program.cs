@@ -10,12 +10,13 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
-/// <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var options = new Dictionary<string, string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,6 +39,12 @@ public static class Program
                 return 2;
             }
         }
+        string scene = options.GetValueOrDefault("scene") ?? "gallery";
+        if (scene is not ("gallery" or "effects"))
+        {
+            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
+            return 2;
+        }
         int frames = options.TryGetValue("frames", out string? f) ? int.Parse(f, CultureInfo.InvariantCulture) : int.MaxValue;
 
         var log = new Log();
@@ -48,15 +55,19 @@ public static class Program
             DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
             ContentFolder = ContentFolder.Locate(),
         });
-        engine.Scenes.Register("Gallery", _ => { });
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", ArtCacheFolder = options.GetValueOrDefault("art-cache") });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache") });
         host.Open();
-        engine.Scenes.Load("Gallery");
+        Keyhole.Engine.Rendering.Sprite[] icons = engine.Resources.LoadAll<Keyhole.Engine.Rendering.Sprite>("icons");
+        log.Info($"gallery: sheet icons has {icons.Length} sprites, key sprite {engine.Resources.Load<Keyhole.Engine.Rendering.Sprite>("items/key")?.PixelSize}");
+        var screen = new GalleryScreen(host.Sprites!);
+        engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
+        engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
 
         if (options.ContainsKey("bench"))
         {
             var bench = new Bench(host);
-            host.AfterSceneDrawn = bench.Draw;
+            engine.Scenes.Register(Bench.SceneName, bench.Build);
+            engine.Scenes.Load(Bench.SceneName);
             bench.Prepare();
             Raylib.SetTargetFPS(0);
             for (int i = 0; i < 30; i++) host.Frame();
@@ -66,8 +77,7 @@ public static class Program
             return 0;
         }
 
-        var screen = new GalleryScreen(engine, host);
-        host.AfterSceneDrawn = screen.Draw;
+        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
         long shown = 0;
         host.Run(() => shown++ < frames);
         if (options.TryGetValue("capture", out string? capture))
