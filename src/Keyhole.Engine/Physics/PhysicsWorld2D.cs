@@ -7,9 +7,9 @@ namespace Keyhole.Engine.Physics;
 /// The engine's 2D physics (reach it with <c>engine.Physics2D()</c>). On each fixed step it moves
 /// bodies by their velocity, stops dynamic ones against solid colliders, and reports trigger pairs
 /// that began or ended to <see cref="ITriggerReceiver2D"/> components on both objects.
-/// Queries see colliders where their objects stood at the start of the current frame phase, and
-/// report colliders in the order they were enabled; the list forms fill the caller's list and
-/// allocate nothing.
+/// Queries take in moved transforms at the first query of each frame phase (or after
+/// <see cref="SyncTransforms"/>), report colliders in the order they were enabled, and in their
+/// list forms fill the caller's list and allocate nothing.
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
 {
@@ -113,7 +113,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         return [.. colliderScratch];
     }
 
-    /// <summary>Takes in transforms moved since the current frame phase began.</summary>
+    /// <summary>Takes in transforms moved since the last query of this frame phase.</summary>
     public void SyncTransforms() => Sync(force: true);
 
     // Membership, from the components' enable and disable.
