@@ -39,6 +39,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     internal PhysicsWorld2D(Engine engine)
     {
         this.engine = engine;
+        engine.SetService<UI.IWorldHitTester>(new ColliderHitTester(this));
     }
 
     public void Step(FramePhase phase)
