@@ -4,6 +4,7 @@ using Keyhole.Engine.Particles;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Raylib_cs;
+using Mesh = Keyhole.Engine.Rendering.Mesh;
 
 namespace Keyhole.Engine.Desktop.Rendering;
 
@@ -55,6 +56,12 @@ public sealed class SceneRenderer : IDisposable
                     break;
                 case DrawItemKind.Particles:
                     DrawParticles(d);
+                    break;
+                case DrawItemKind.Mesh:
+                    if (d.Owner is MeshRenderer r && r.Mesh is { } mesh) DrawMesh(mesh, d.ToScreen, d.Color);
+                    break;
+                case DrawItemKind.Spline:
+                    if (d.Owner is SplineShape shape) DrawSpline(shape, d.ToScreen);
                     break;
             }
         }
@@ -190,6 +197,53 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Untextured triangles, each vertex's colour times the tint.</summary>
+    private static void DrawMesh(Mesh mesh, Matrix3x2 toScreen, Color tint)
+    {
+        ReadOnlySpan<Vector3> vertices = mesh.VertexData;
+        ReadOnlySpan<Color> colours = mesh.ColorData;
+        ReadOnlySpan<int> triangles = mesh.TriangleData;
+        bool coloured = colours.Length == vertices.Length;
+        Start(DrawMode.Triangles, Rlgl.GetTextureIdDefault());
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            // Screen y points down, so the world's anticlockwise triangles are sent in reverse.
+            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i]);
+            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i + 2]);
+            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void MeshVertex(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Color> colours, bool coloured, Color tint, Matrix3x2 toScreen, int index)
+    {
+        Raylib_cs.Color c = Draw2D.ToRaylib(coloured ? colours[index] * tint : tint);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vector3 v = vertices[index];
+        Vertex(Vector2.Transform(new Vector2(v.X, v.Y), toScreen), 0, 0);
+    }
+
+    private static void DrawSpline(SplineShape shape, Matrix3x2 toScreen)
+    {
+        if (shape.Filled && shape.Closed && shape.FillColor.A > 0) DrawMesh(shape.FillMesh, toScreen, shape.FillColor);
+        if (!shape.Outlined || shape.OutlineColor.A <= 0 || shape.OutlineWidth <= 0) return;
+        float width = shape.OutlineWidth * Vector2.TransformNormal(Vector2.UnitX, toScreen).Length();
+        Raylib_cs.Color c = Draw2D.ToRaylib(shape.OutlineColor);
+        ReadOnlySpan<Vector3> points = shape.Points;
+        int edges = shape.Closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < edges; i++)
+        {
+            Vector3 a = points[i], b = points[(i + 1) % points.Length];
+            Vector2 sa = Vector2.Transform(new Vector2(a.X, a.Y), toScreen), sb = Vector2.Transform(new Vector2(b.X, b.Y), toScreen);
+            Raylib.DrawLineEx(sa, sb, width, c);
+            // Round joints hide the notches between thick segments.
+            Raylib.DrawCircleV(sb, width / 2, c);
+        }
+        if (!shape.Closed && points.Length > 0)
+            Raylib.DrawCircleV(Vector2.Transform(new Vector2(points[0].X, points[0].Y), toScreen), width / 2, c);
     }
 
     private void DrawText(in DrawItem d)

@@ -10,4 +10,8 @@ public enum DrawItemKind
     Text,
     /// <summary>A particle emitter's live particles (<see cref="DrawItem.Owner"/>), placed by <see cref="DrawItem.ToScreen"/>.</summary>
     Particles,
+    /// <summary>A mesh renderer's mesh (<see cref="DrawItem.Owner"/>), from its object's frame by <see cref="DrawItem.ToScreen"/>, tinted by <see cref="DrawItem.Color"/>.</summary>
+    Mesh,
+    /// <summary>A spline shape's fill and outline (<see cref="DrawItem.Owner"/>), from its object's frame by <see cref="DrawItem.ToScreen"/>.</summary>
+    Spline,
 }

@@ -8,7 +8,7 @@ namespace Keyhole.Engine.Rendering;
 /// <summary>
 /// What the backend draws this frame, in order: the world's sprite renderers by sorting layer,
 /// order in layer and enable order; then each canvas by sorting layer and sort order, its images
-/// and texts in hierarchy order. Particles of the enabled emitters draw above the world sprites. Rebuilt by <see cref="Build"/> into arrays that are reused.
+/// and texts in hierarchy order. Meshes and spline shapes sort in among the world sprites; particles of the enabled emitters draw above them. Rebuilt by <see cref="Build"/> into arrays that are reused.
 /// </summary>
 public sealed class DrawList
 {
@@ -16,6 +16,8 @@ public sealed class DrawList
     private readonly ViewRegistry views;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Comparison<SpriteRenderer> spriteOrder;
+    private readonly Comparison<WorldShape> shapeOrder;
+    private WorldShape[] shapes = new WorldShape[16];
     private DrawItem[] items = new DrawItem[256];
     private SpriteRenderer[] sprites = new SpriteRenderer[64];
     private int count;
@@ -26,6 +28,16 @@ public sealed class DrawList
         this.engine = engine;
         views = ViewRegistry.For(engine);
         spriteOrder = CompareSprites;
+        shapeOrder = CompareShapes;
+    }
+
+    /// <summary>A mesh renderer or spline shape with its sort keys, sorted in among the sprites.</summary>
+    private struct WorldShape
+    {
+        public Component Owner;
+        public int Layer;
+        public int Order;
+        public int Sequence;
     }
 
     public static DrawList For(Engine engine) => engine.GetOrCreateService(static e => new DrawList(e));
@@ -72,15 +84,56 @@ public sealed class DrawList
             if (all[i].Sprite is not null && all[i].IsActiveAndEnabled) sprites[n++] = all[i];
         // A comparison delegate made once: sorting through an IComparer would allocate one per call.
         sprites.AsSpan(0, n).Sort(spriteOrder);
-        for (int i = 0; i < n; i++)
+        int m = GatherShapes();
+        // Two sorted runs merged: at equal layer and order sprites draw first.
+        int si = 0, mi = 0;
+        while (si < n || mi < m)
         {
-            SpriteRenderer r = sprites[i];
-            sprites[i] = null!;
-            Color c = r.Color * r.MaterialColor;
-            if (c.A <= 0) continue;
-            ref DrawItem d = ref Quad(DrawItemKind.Sprite, r, r.Sprite, r.LocalRect, r.Sprite!.TextureRect, r.SpriteToWorld, c);
-            d.Clipped = false;
+            if (mi == m || (si < n && CompareKeys(sprites[si], shapes[mi]) <= 0)) AddSprite(sprites[si++]);
+            else AddShape(ref shapes[mi++]);
         }
+        for (int i = 0; i < n; i++) sprites[i] = null!;
+        for (int i = 0; i < m; i++) shapes[i].Owner = null!;
+    }
+
+    private void AddSprite(SpriteRenderer r)
+    {
+        Color c = r.Color * r.MaterialColor;
+        if (c.A <= 0) return;
+        ref DrawItem d = ref Quad(DrawItemKind.Sprite, r, r.Sprite, r.LocalRect, r.Sprite!.TextureRect, r.SpriteToWorld, c);
+        d.Clipped = false;
+    }
+
+    private int GatherShapes()
+    {
+        IReadOnlyList<MeshRenderer> meshes = MeshRenderer.AllEnabled(engine);
+        IReadOnlyList<SplineShape> splines = SplineShape.AllEnabled(engine);
+        int need = meshes.Count + splines.Count;
+        if (shapes.Length < need) shapes = new WorldShape[Math.Max(need, shapes.Length * 2)];
+        int m = 0;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            MeshRenderer r = meshes[i];
+            if (r.Mesh is null || r.Mesh.TriangleCount == 0 || !r.IsActiveAndEnabled || r.MaterialColor.A <= 0) continue;
+            shapes[m++] = new WorldShape { Owner = r, Layer = views.LayerIndex(r.SortingLayer), Order = r.SortingOrder, Sequence = i };
+        }
+        for (int i = 0; i < splines.Count; i++)
+        {
+            SplineShape sp = splines[i];
+            if (sp.PointCount < 2 || !sp.IsActiveAndEnabled) continue;
+            shapes[m++] = new WorldShape { Owner = sp, Layer = views.LayerIndex(sp.SortingLayer), Order = sp.SortingOrder, Sequence = meshes.Count + i };
+        }
+        shapes.AsSpan(0, m).Sort(shapeOrder);
+        return m;
+    }
+
+    private void AddShape(ref WorldShape shape)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        Matrix3x2 toScreen = shape.Owner.Transform.LocalToWorld * worldToScreen;
+        items[count++] = shape.Owner is MeshRenderer r
+            ? new DrawItem { Kind = DrawItemKind.Mesh, Owner = r, Color = r.MaterialColor, ToScreen = toScreen }
+            : new DrawItem { Kind = DrawItemKind.Spline, Owner = shape.Owner, Color = Color.White, ToScreen = toScreen };
     }
 
     private void AddParticles()
@@ -216,6 +269,20 @@ public sealed class DrawList
         }
 
         public bool Descend(in UINodeState s) => s.Alpha > 0 && (!s.Clipped || (s.Clip.Width > 0 && s.Clip.Height > 0));
+    }
+
+    private int CompareShapes(WorldShape a, WorldShape b)
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private int CompareKeys(SpriteRenderer a, in WorldShape b)
+    {
+        int c = views.LayerIndex(a.SortingLayer).CompareTo(b.Layer);
+        return c != 0 ? c : a.SortingOrder.CompareTo(b.Order);
     }
 
     private int CompareSprites(SpriteRenderer a, SpriteRenderer b)

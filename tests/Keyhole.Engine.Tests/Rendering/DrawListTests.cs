@@ -41,6 +41,38 @@ public class DrawListTests
     }
 
     [Fact]
+    public void MeshesAndSplinesSortInAmongSpritesAndMapTheirFrameToScreen()
+    {
+        using var ui = new UiScene(s =>
+        {
+            Renderer(s, "Back", "Default", 0);
+            Renderer(s, "Front", "Default", 2);
+            SceneObject m = s.Create("Mesh");
+            m.Transform.Position = new Vector3(1, 0, 0);
+            MeshRenderer mr = m.AddComponent<MeshRenderer>();
+            mr.SortingOrder = 1;
+            mr.MaterialColor = new Color(1, 0, 0);
+            mr.Mesh = new Mesh();
+            mr.Mesh.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+            mr.Mesh.SetTriangles([0, 1, 2]);
+            SplineShape sp = s.Create("Spline").AddComponent<SplineShape>();
+            sp.SortingOrder = 2;
+            foreach (Vector3 p in new[] { Vector3.Zero, Vector3.UnitX, Vector3.One }) sp.InsertPoint(sp.PointCount, p);
+            s.Create("Empty").AddComponent<MeshRenderer>();
+        });
+        DrawList list = DrawList.For(ui.Engine);
+        list.Build();
+        var order = Enumerable.Range(0, list.Count).Select(i => $"{list[i].Owner!.Name}:{list[i].Kind}").ToArray();
+        Assert.Equal(new[] { "Back:Sprite", "Mesh:Mesh", "Front:Sprite", "Spline:Spline" }, order);
+        DrawItem mesh = list[1];
+        Assert.Equal(new Color(1, 0, 0), mesh.Color);
+        // The default camera shows 10 units in 1920 pixels: the mesh's origin is 192 pixels right of centre.
+        Vector2 origin = Vector2.Transform(Vector2.Zero, mesh.ToScreen);
+        Assert.True(Vector2.Distance(new Vector2(732, 960), origin) < 0.01f, origin.ToString());
+        Assert.True(Vector2.Transform(Vector2.UnitY, mesh.ToScreen).Y < origin.Y); // world up is screen up
+    }
+
+    [Fact]
     public void SpriteCornersFollowPivotRotationFlipAndColours()
     {
         SpriteRenderer? r = null;

@@ -28,6 +28,8 @@ public sealed class EffectsScreen(SpriteTextures art)
     {
         DesignSpace.MainCamera(scene, GalleryScreen.Teal);
         BuildRoom(scene);
+        BuildGem(scene);
+        BuildStar(scene);
         BuildCoins(scene);
         BuildCounter(scene);
         BuildCurtain(scene);
@@ -61,6 +63,52 @@ public sealed class EffectsScreen(SpriteTextures art)
         SceneObject o = room.Engine.CreateObject($"{name} {x},{y}", room);
         o.Transform.Position = DesignSpace.World(x, y);
         o.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, name, new Rect(0, 0, 360, height), new Vector2(0, 1));
+    }
+
+    /// <summary>A run-time mesh: a hexagonal gem, white at the heart, shading out to the rim.</summary>
+    private static void BuildGem(Scene scene)
+    {
+        SceneObject o = scene.Create("Gem Mesh");
+        o.Transform.Position = DesignSpace.World(250, 1640);
+        var vertices = new Vector3[7];
+        var colours = new Color[7];
+        var triangles = new int[18];
+        Color[] rim = [Color.FromBytes(64, 196, 255), Color.FromBytes(40, 120, 230), Color.FromBytes(120, 80, 220)];
+        colours[0] = Color.FromBytes(235, 250, 255);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = MathF.PI / 3 * i + MathF.PI / 6;
+            vertices[i + 1] = new Vector3(MathF.Cos(a) * 1.3f, MathF.Sin(a) * 1.1f, 0);
+            colours[i + 1] = rim[i % 3];
+            triangles[i * 3] = 0;
+            triangles[i * 3 + 1] = i + 1;
+            triangles[i * 3 + 2] = i == 5 ? 1 : i + 2;
+        }
+        var mesh = new Mesh();
+        mesh.SetVertices(vertices);
+        mesh.Colors = colours;
+        mesh.SetTriangles(triangles);
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SortingOrder = 2;
+    }
+
+    /// <summary>A filled concave spline shape: a five-pointed star with a dark outline.</summary>
+    private static void BuildStar(Scene scene)
+    {
+        SceneObject o = scene.Create("Star Spline");
+        o.Transform.Position = DesignSpace.World(800, 520);
+        SplineShape star = o.AddComponent<SplineShape>();
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2 + MathF.PI / 5 * i;
+            float radius = i % 2 == 0 ? 1.4f : 0.6f;
+            star.InsertPoint(i, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0));
+        }
+        star.FillColor = Color.FromBytes(255, 206, 84);
+        star.OutlineColor = Color.FromBytes(120, 66, 24);
+        star.OutlineWidth = 0.09f;
+        star.SortingOrder = 2;
     }
 
     private void BuildCoins(Scene scene)
