@@ -164,16 +164,8 @@ public sealed class Engine
         return all;
     }
 
-    /// <summary>The enabled main camera of the loaded scenes.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            foreach (Camera c in FindAll<Camera>())
-                if (c.IsMain && c.Enabled) return c;
-            return null;
-        }
-    }
+    /// <summary>The enabled main camera of the loaded scenes (the first enabled, if several).</summary>
+    public Camera? MainCamera => Rendering.ViewRegistry.For(this).MainCamera;
 
     public void SendToMainCamera(string method) => SendToMainCamera(method, null, false, true);
 
