@@ -1,9 +1,8 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
+using Keyhole.Engine;
 
 namespace Keyhole.Bench;
-
-using Keyhole.Engine;
 
 /// <summary>One frame of a busy scene, and building a large scene.</summary>
 [MemoryDiagnoser]
@@ -13,7 +12,7 @@ public class EngineBench
     {
         public float Angle;
 
-        protected internal override void Update() => Angle += Engine.Time.DeltaTime;
+        protected internal override void Update() => Angle += World.Time.DeltaTime;
 
         public void Tick() => Angle = 0;
 
@@ -23,7 +22,7 @@ public class EngineBench
         }
     }
 
-    private Engine engine = null!;
+    private World engine = null!;
     private ManualClock clock = null!;
     private string data = null!;
 
@@ -78,11 +77,11 @@ public class EngineBench
         engine.Step();
     }
 
-    private (Engine, ManualClock) NewEngine()
+    private (World, ManualClock) NewEngine()
     {
         data = Path.Combine(Path.GetTempPath(), "keyhole-bench-" + Guid.NewGuid().ToString("N"));
         var c = new ManualClock();
-        return (new Engine(new EngineOptions { Clock = c, DataFolder = data }), c);
+        return (new World(new EngineOptions { Clock = c, DataFolder = data }), c);
     }
 
     private static void Build(Scene s, int count)

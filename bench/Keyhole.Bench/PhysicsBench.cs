@@ -37,7 +37,7 @@ public class PhysicsBench
         var random = new Random(7);
         for (int i = 0; i < ColliderCount; i++)
         {
-            SceneObject obj = host.Engine.CreateObject($"C{i}");
+            SceneObject obj = host.World.CreateObject($"C{i}");
             obj.Transform.Position = new Vector3(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9, 0);
             obj.Transform.LocalRotation = random.NextSingle() * 90;
             switch (i % 3)
@@ -65,7 +65,7 @@ public class PhysicsBench
             probes[i] = new Vector2(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9);
         for (int i = 0; i < directions.Length; i++)
             directions[i] = new Vector2(MathF.Cos(i), MathF.Sin(i));
-        physics = host.Engine.Physics2D();
+        physics = host.World.Physics2D();
         for (int i = 0; i < 10; i++)
             Frame();
     }

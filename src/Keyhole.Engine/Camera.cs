@@ -26,7 +26,7 @@ public class Camera : Component
     public float Aspect => ScreenSize.X / ScreenSize.Y;
 
     /// <summary>The screen size in pixels (the application's screen).</summary>
-    public Vector2 ScreenSize => ScreenOf(Engine);
+    public Vector2 ScreenSize => ScreenOf(World);
 
     /// <summary>The world point under a screen point; depth is added to the camera's z (x and y do not depend on it).</summary>
     public Vector3 ScreenToWorld(Vector2 screenPoint, float depth = 0)
@@ -45,13 +45,13 @@ public class Camera : Component
     // Subclasses that override these must call the base: the camera registers itself for drawing and input.
     protected internal override void OnEnable()
     {
-        ViewRegistry.For(Engine).Add(this);
-        EventRouter.For(Engine);
+        ViewRegistry.For(World).Add(this);
+        EventRouter.For(World);
     }
 
-    protected internal override void OnDisable() => ViewRegistry.For(Engine).Remove(this);
+    protected internal override void OnDisable() => ViewRegistry.For(World).Remove(this);
 
-    internal static Vector2 ScreenOf(Engine engine) =>
+    internal static Vector2 ScreenOf(World engine) =>
         new(Math.Max(1, engine.App.ScreenWidth), Math.Max(1, engine.App.ScreenHeight));
 
     internal static float WorldPerPixel(float orthographicSize, Vector2 screen) => 2f * orthographicSize / screen.Y;

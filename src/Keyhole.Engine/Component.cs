@@ -22,7 +22,7 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
-    public Engine Engine => SceneObject.Engine;
+    public World World => SceneObject.World;
 
     public string Name => SceneObject.Name;
 
@@ -80,11 +80,11 @@ public abstract class Component : EngineObject
     // Timed sequences.
 
     /// <summary>Runs the routine on this component up to its first wait, then on the frame loop.</summary>
-    public TimedSequence StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine, null);
+    public TimedSequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine, null);
 
     /// <summary>Starts the method of that name (returning IEnumerator, with no or one parameter).</summary>
     public TimedSequence? StartSequence(string methodName, object? argument = null) =>
-        Engine.Sequences.StartByName(this, methodName, argument);
+        World.Sequences.StartByName(this, methodName, argument);
 
     public void StopSequence(TimedSequence? sequence) => sequence?.Stop();
 
@@ -102,22 +102,22 @@ public abstract class Component : EngineObject
     }
 
     // Delayed and repeating calls by method name.
-    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Add(this, methodName, delay, -1);
+    public void Invoke(string methodName, float delay) => World.DelayedCalls.Add(this, methodName, delay, -1);
 
     public void InvokeRepeating(string methodName, float delay, float period) =>
-        Engine.DelayedCalls.Add(this, methodName, delay, period);
+        World.DelayedCalls.Add(this, methodName, delay, period);
 
-    public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => World.DelayedCalls.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => World.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking() => Engine.DelayedCalls.IsPending(this, null);
+    public bool IsInvoking() => World.DelayedCalls.IsPending(this, null);
 
-    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
 
     public override string ToString() => $"{SceneObject?.FullPath} ({GetType().Name})";
 
-    // Engine side of the life cycle.
+    // World side of the life cycle.
 
     internal void RunAwakeAndEnable()
     {
@@ -125,7 +125,7 @@ public abstract class Component : EngineObject
         if (!awoken)
         {
             awoken = true;
-            Engine.Guard(this, "Awake", static c => c.Awake());
+            World.Guard(this, "Awake", static c => c.Awake());
             if (destroyed || !SceneObject.ActiveInHierarchy) return;
         }
         if (enabled && !enableCalled) RunEnable();
@@ -134,20 +134,20 @@ public abstract class Component : EngineObject
     internal void RunEnable()
     {
         enableCalled = true;
-        Engine.Hooks.Register(this);
-        Engine.Guard(this, "OnEnable", static c => c.OnEnable());
+        World.Hooks.Register(this);
+        World.Guard(this, "OnEnable", static c => c.OnEnable());
         if (!started && !startQueued)
         {
             startQueued = true;
-            Engine.QueueStart(this);
+            World.QueueStart(this);
         }
     }
 
     internal void RunDisable()
     {
         enableCalled = false;
-        Engine.Hooks.Unregister(this);
-        Engine.Guard(this, "OnDisable", static c => c.OnDisable());
+        World.Hooks.Unregister(this);
+        World.Guard(this, "OnDisable", static c => c.OnDisable());
     }
 
     internal void RunStart()
@@ -155,11 +155,11 @@ public abstract class Component : EngineObject
         startQueued = false;
         if (started || !IsActiveAndEnabled) return;
         started = true;
-        Engine.Guard(this, "Start", static c => c.Start());
+        World.Guard(this, "Start", static c => c.Start());
         if ((hooks & ComponentHooks.StartSequence) != 0 && IsActiveAndEnabled)
         {
             IEnumerator? routine = null;
-            Engine.Guard(this, "Start", c => routine = c.OnStartSequence());
+            World.Guard(this, "Start", c => routine = c.OnStartSequence());
             if (routine is not null) StartSequence(routine);
         }
     }
@@ -168,9 +168,9 @@ public abstract class Component : EngineObject
     {
         if (destroyed) return;
         StopAllSequences();
-        Engine.DelayedCalls.Cancel(this, null);
+        World.DelayedCalls.Cancel(this, null);
         if (enableCalled) RunDisable();
-        if (awoken) Engine.Guard(this, "OnDestroy", static c => c.OnDestroy());
+        if (awoken) World.Guard(this, "OnDestroy", static c => c.OnDestroy());
         destroyed = true;
         if (removeFromOwner) SceneObject.RemoveDestroyed(this);
     }

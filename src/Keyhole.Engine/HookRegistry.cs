@@ -26,11 +26,11 @@ internal sealed class HookRegistry
         lateUpdate.Remove(c);
     }
 
-    public void RunUpdate(Engine e) => update.Run(e, "Update", static c => c.Update());
+    public void RunUpdate(World e) => update.Run(e, "Update", static c => c.Update());
 
-    public void RunFixedUpdate(Engine e) => fixedUpdate.Run(e, "FixedUpdate", static c => c.FixedUpdate());
+    public void RunFixedUpdate(World e) => fixedUpdate.Run(e, "FixedUpdate", static c => c.FixedUpdate());
 
-    public void RunLateUpdate(Engine e) => lateUpdate.Run(e, "LateUpdate", static c => c.LateUpdate());
+    public void RunLateUpdate(World e) => lateUpdate.Run(e, "LateUpdate", static c => c.LateUpdate());
 
     private sealed class HookList(int slot)
     {
@@ -56,7 +56,7 @@ internal sealed class HookRegistry
             holes++;
         }
 
-        public void Run(Engine e, string hook, Action<Component> call)
+        public void Run(World e, string hook, Action<Component> call)
         {
             if (holes > 0) Compact();
             int n = Count;

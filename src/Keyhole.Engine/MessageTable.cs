@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Keyhole.Engine;
 
 /// <summary>Named messages: a method name called on every component of an object.</summary>
-internal sealed class MessageTable(Engine engine)
+internal sealed class MessageTable(World engine)
 {
     private sealed record Candidates(MethodInfo? NoArgs, MethodInfo[] OneArg);
 

@@ -2,15 +2,15 @@ namespace Keyhole.Engine;
 
 /// <summary>
 /// A named object in a scene: a transform in the hierarchy, an active flag and components.
-/// Created through <see cref="Engine.CreateObject(string, SceneObject?)"/> or a scene's builder.
+/// Created through <see cref="World.CreateObject(string, SceneObject?)"/> or a scene's builder.
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> components = new();
 
-    internal SceneObject(Engine engine, string name, Scene scene)
+    internal SceneObject(World engine, string name, Scene scene)
     {
-        Engine = engine;
+        World = engine;
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
@@ -18,7 +18,7 @@ public sealed class SceneObject : EngineObject
 
     public string Name { get; set; }
 
-    public Engine Engine { get; }
+    public World World { get; }
 
     public Transform Transform { get; }
 
@@ -124,30 +124,30 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
-    public void RemoveComponent(Component component) => Engine.Destroy(component);
+    public void RemoveComponent(Component component) => World.Destroy(component);
 
     /// <summary>Calls the named method on every component; when nobody answers an error is logged.</summary>
-    public void SendMessage(string method) => Engine.Messages.Send(this, method, null, false, true);
+    public void SendMessage(string method) => World.Messages.Send(this, method, null, false, true);
 
-    public void SendMessage(string method, object? value) => Engine.Messages.Send(this, method, value, true, true);
+    public void SendMessage(string method, object? value) => World.Messages.Send(this, method, value, true, true);
 
     /// <summary>As <see cref="SendMessage(string, object?)"/>, silent when nobody answers.</summary>
-    public void SendMessageOptional(string method) => Engine.Messages.Send(this, method, null, false, false);
+    public void SendMessageOptional(string method) => World.Messages.Send(this, method, null, false, false);
 
-    public void SendMessageOptional(string method, object? value) => Engine.Messages.Send(this, method, value, true, false);
+    public void SendMessageOptional(string method, object? value) => World.Messages.Send(this, method, value, true, false);
 
     /// <summary>Sends to this object and every object below it.</summary>
     public void BroadcastMessage(string method, object? value = null, bool required = false)
     {
         bool answered = BroadcastInner(method, value);
-        if (!answered && required) Engine.Log.Error($"BroadcastMessage {method} has no receiver under {FullPath}");
+        if (!answered && required) World.Log.Error($"BroadcastMessage {method} has no receiver under {FullPath}");
     }
 
     public override string ToString() => FullPath;
 
     private bool BroadcastInner(string method, object? value)
     {
-        bool answered = Engine.Messages.Send(this, method, value, value is not null, false);
+        bool answered = World.Messages.Send(this, method, value, value is not null, false);
         for (int i = 0; i < Transform.ChildList.Count; i++)
             answered |= Transform.ChildList[i].SceneObject.BroadcastInner(method, value);
         return answered;
@@ -161,7 +161,7 @@ public sealed class SceneObject : EngineObject
         components.Add(c);
         if (ActiveInHierarchy)
         {
-            if (Engine.InCreationBatch) Engine.QueueAwake(c);
+            if (World.InCreationBatch) World.QueueAwake(c);
             else c.RunAwakeAndEnable();
         }
         return c;
@@ -194,7 +194,7 @@ public sealed class SceneObject : EngineObject
             {
                 Component c = components[i];
                 if (c.destroyed) continue;
-                if (Engine.InCreationBatch) Engine.QueueAwake(c);
+                if (World.InCreationBatch) World.QueueAwake(c);
                 else c.RunAwakeAndEnable();
             }
         }

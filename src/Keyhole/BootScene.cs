@@ -24,7 +24,7 @@ public static class BootScene
     private static readonly Color Gold = new(1f, 0.898f, 0.541f);
     private static readonly Color Ink = new(0.157f, 0.094f, 0.22f, 0.63f);
 
-    public static void Register(Engine.Engine engine, DesktopHost host) =>
+    public static void Register(World engine, DesktopHost host) =>
         engine.Scenes.Register(Name, scene => Build(scene, host.Sprites!));
 
     private static void Build(Scene scene, SpriteTextures art)
@@ -80,8 +80,8 @@ public static class BootScene
 
     private static SpriteRenderer Place(SceneObject parent, string name, Sprite sprite, float x, float y, int order)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
-        o.Transform.Position = DesignSpace.World(x, y);
+        SceneObject o = parent.World.CreateObject(name, parent);
+        o.Transform.Position = DesignSpace.WorldPoint(x, y);
         SpriteRenderer r = o.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = order;

@@ -25,7 +25,7 @@ public static class Program
 
         var log = new Log();
         log.Written += (level, text) => Console.WriteLine($"[{level}] {text}");
-        var engine = new Engine.Engine(new EngineOptions
+        var engine = new World(new EngineOptions
         {
             Log = log,
             DataFolder = line.DataDir,

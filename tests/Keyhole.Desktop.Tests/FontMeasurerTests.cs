@@ -39,7 +39,7 @@ public class FontMeasurerTests
             s.Create("Main Camera").AddComponent<Camera>();
             SceneObject canvas = s.Create("Canvas");
             canvas.AddComponent<Canvas>();
-            SceneObject o = s.Engine.CreateObject("Label", canvas);
+            SceneObject o = s.World.CreateObject("Label", canvas);
             RectTransform.Of(o).SizeDelta = new Vector2(300, 160);
             text = o.AddComponent<Text>();
             text.Value = "Árvíztűrő tükörfúrógép, Уровень 5 и レベル 5 ひらがな";

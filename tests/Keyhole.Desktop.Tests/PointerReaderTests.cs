@@ -11,7 +11,7 @@ public class PointerReaderTests
     [Fact]
     public void Press_and_release_over_frames_arrive_in_design_pixels()
     {
-        var engine = new Engine.Engine(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
+        var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();
         var events = new List<string>();
 
@@ -28,7 +28,7 @@ public class PointerReaderTests
     [Fact]
     public void A_click_inside_one_poll_is_split_over_two_frames()
     {
-        var engine = new Engine.Engine(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
+        var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();
 
         reader.Apply(engine.Input, Half, new Vector2(10, 10), pressed: true, released: true, down: false);

@@ -21,7 +21,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public bool IsSilent { get; private set; }
 
     /// <summary>Opens the device and installs the output as the engine's <see cref="IAudioOutput"/>.</summary>
-    public static RaylibAudioOutput Open(Engine engine)
+    public static RaylibAudioOutput Open(World engine)
     {
         bool ready;
         string reason = "the audio device is not ready";

@@ -25,7 +25,7 @@ public static class DesignSpace
     }
 
     /// <summary>The world point at a design pixel (the camera at the origin).</summary>
-    public static Vector3 World(float x, float y) =>
+    public static Vector3 WorldPoint(float x, float y) =>
         new((x - Letterbox.DesignWidth / 2f) / PixelsPerUnit, (Letterbox.DesignHeight / 2f - y) / PixelsPerUnit, 0);
 
     /// <summary>A root canvas over the whole design.</summary>
@@ -39,7 +39,7 @@ public static class DesignSpace
     /// <summary>A rectangle at x, y (its top-left corner, from the parent's) of the given size.</summary>
     public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
+        SceneObject o = parent.World.CreateObject(name, parent);
         var topLeft = new Vector2(0, 1);
         RectTransform.Of(o).Set(topLeft, topLeft, topLeft, new Vector2(x, -y), new Vector2(width, height));
         return o;
@@ -48,7 +48,7 @@ public static class DesignSpace
     /// <summary>A box whose pivot is its centre, placed by that centre (for objects that turn or scale).</summary>
     public static SceneObject CentredBox(SceneObject parent, string name, float centreX, float centreY, float width, float height)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
+        SceneObject o = parent.World.CreateObject(name, parent);
         RectTransform.Of(o).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(centreX, -centreY), new Vector2(width, height));
         return o;
     }

@@ -16,7 +16,7 @@ namespace Keyhole.Engine.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly SpriteTextures sprites;
     private readonly FontLibrary fonts;
     private readonly DrawList list;
@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private bool clipped;
     private Rect clip;
 
-    public SceneRenderer(Engine engine, SpriteTextures sprites, FontLibrary fonts)
+    public SceneRenderer(World engine, SpriteTextures sprites, FontLibrary fonts)
     {
         this.engine = engine;
         this.sprites = sprites;

@@ -9,7 +9,7 @@ namespace Keyhole.Engine.Desktop.Rendering;
 /// </summary>
 public static class SpriteResources
 {
-    public static void Register(Engine engine, ArtCache art, SpriteTextures sprites)
+    public static void Register(World engine, ArtCache art, SpriteTextures sprites)
     {
         engine.Resources.RegisterLoader(path => art.SizeOf(path) is null ? null : sprites.Sprite(path));
         engine.Resources.RegisterListLoader(path => LoadSheet(art, sprites, path));

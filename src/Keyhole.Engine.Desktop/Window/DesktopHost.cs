@@ -16,7 +16,7 @@ namespace Keyhole.Engine.Desktop.Window;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
     private RenderTexture2D design;
@@ -25,7 +25,7 @@ public sealed class DesktopHost : IDisposable
     private bool focused;
     private volatile bool closeAsked;
 
-    public DesktopHost(Engine engine, DesktopOptions? options = null)
+    public DesktopHost(World engine, DesktopOptions? options = null)
     {
         this.engine = engine;
         this.options = options ?? new DesktopOptions();

@@ -36,10 +36,10 @@ public class AnimationEventRelay : Component
         target ??= Transform.Parent?.SceneObject;
         if (target is null || target.IsDestroyed)
         {
-            if (required) Engine.Log.Error($"{GetType().Name} on {SceneObject.FullPath}: no target for {method}");
+            if (required) World.Log.Error($"{GetType().Name} on {SceneObject.FullPath}: no target for {method}");
             return false;
         }
-        return Engine.Messages.Send(target, method, value, hasValue, required);
+        return World.Messages.Send(target, method, value, hasValue, required);
     }
 
     private readonly record struct Route(string Method, SceneObject? Target);

@@ -46,7 +46,7 @@ public sealed class Animator : Component
         set
         {
             updateMode = value;
-            if (registered) AnimatorSystem.Of(Engine).Add(this);
+            if (registered) AnimatorSystem.Of(World).Add(this);
         }
     }
 
@@ -62,13 +62,13 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        AnimatorSystem.Of(Engine).Add(this);
+        AnimatorSystem.Of(World).Add(this);
         registered = true;
     }
 
     protected internal override void OnDisable()
     {
-        AnimatorSystem.Of(Engine).Remove(this);
+        AnimatorSystem.Of(World).Remove(this);
         registered = false;
         if (!SceneObject.ActiveInHierarchy) layers = null;
     }
@@ -219,13 +219,13 @@ public sealed class Animator : Component
 
     private void Dispatch(AnimatorState state, AnimationEvent e)
     {
-        bool answered = Engine.Messages.Send(SceneObject, e.Method, e.Argument, e.HasArgument, required: false);
+        bool answered = World.Messages.Send(SceneObject, e.Method, e.Argument, e.HasArgument, required: false);
         IReadOnlyList<Component> list = SceneObject.Components;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is AnimationEventRelay relay && relay.IsActiveAndEnabled)
                 answered |= relay.Relay(e);
         if (!answered && FirstReport(state.index, e.Method))
-            Engine.Log.Error($"Animation event {e.Method} of state {state.Name} on {SceneObject.FullPath} has no receiver");
+            World.Log.Error($"Animation event {e.Method} of state {state.Name} on {SceneObject.FullPath} has no receiver");
     }
 
     private void TakeTransition(LayerRun run)
@@ -441,13 +441,13 @@ public sealed class Animator : Component
         state = null!;
         if (controller is null || !EnsureRuntime())
         {
-            Engine.Log.Error($"Animator on {SceneObject.FullPath}: {operation} {name} without a controller");
+            World.Log.Error($"Animator on {SceneObject.FullPath}: {operation} {name} without a controller");
             return false;
         }
         LayerRun[] runs = layers!;
         if (layer >= runs.Length)
         {
-            Engine.Log.Error($"Animator on {SceneObject.FullPath}: {operation} {name} on layer {layer}, which does not exist");
+            World.Log.Error($"Animator on {SceneObject.FullPath}: {operation} {name} on layer {layer}, which does not exist");
             return false;
         }
         for (int i = layer < 0 ? 0 : layer; i < (layer < 0 ? runs.Length : layer + 1); i++)
@@ -459,7 +459,7 @@ public sealed class Animator : Component
                 return true;
             }
         }
-        Engine.Log.Error($"Animator on {SceneObject.FullPath}: {operation} found no state '{name}'; it stays in '{GetCurrentStateName(Math.Max(layer, 0))}'");
+        World.Log.Error($"Animator on {SceneObject.FullPath}: {operation} found no state '{name}'; it stays in '{GetCurrentStateName(Math.Max(layer, 0))}'");
         return false;
     }
 
@@ -504,7 +504,7 @@ public sealed class Animator : Component
 
     private void ReportOnce(int scope, string key, string message)
     {
-        if (FirstReport(scope, key)) Engine.Log.Error(message);
+        if (FirstReport(scope, key)) World.Log.Error(message);
     }
 
     /// <summary>Bad input is logged once per state and name (scopes below 0: parameters, set-up).</summary>

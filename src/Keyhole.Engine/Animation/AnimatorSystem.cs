@@ -1,12 +1,12 @@
 namespace Keyhole.Engine.Animation;
 
 /// <summary>Steps the enabled animators: normal ones after Update by game time, fixed ones in each fixed step.</summary>
-internal sealed class AnimatorSystem(Engine engine) : IFrameSystem
+internal sealed class AnimatorSystem(World engine) : IFrameSystem
 {
     private readonly ComponentRoster<Animator> normal = new();
     private readonly ComponentRoster<Animator> inFixedStep = new();
 
-    public static AnimatorSystem Of(Engine e) => e.GetOrCreateService(static en => new AnimatorSystem(en));
+    public static AnimatorSystem Of(World e) => e.GetOrCreateService(static en => new AnimatorSystem(en));
 
     public int Count => normal.Count + inFixedStep.Count;
 

@@ -38,7 +38,7 @@ internal sealed class ComponentRoster<T> where T : Component
                 T? item = items[i];
                 if (item is null) continue;
                 try { step(item, state); }
-                catch (Exception ex) { item.Engine.LogHookException(item, typeof(T).Name, ex); }
+                catch (Exception ex) { item.World.LogHookException(item, typeof(T).Name, ex); }
             }
         }
         finally

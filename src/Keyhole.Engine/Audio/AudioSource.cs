@@ -78,12 +78,12 @@ public sealed class AudioSource : Component
 
     // Life cycle.
 
-    protected internal override void OnEnable() => AudioSystem.Of(Engine).Add(this);
+    protected internal override void OnEnable() => AudioSystem.Of(World).Add(this);
 
     protected internal override void OnDisable()
     {
         Stop();
-        AudioSystem.Of(Engine).Remove(this);
+        AudioSystem.Of(World).Remove(this);
     }
 
     // Operations.
@@ -112,7 +112,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (!IsActiveAndEnabled) return;
-        int v = AudioSystem.Of(Engine).Output.Play(oneShot, 0, EffectiveVolume * volumeScale);
+        int v = AudioSystem.Of(World).Output.Play(oneShot, 0, EffectiveVolume * volumeScale);
         oneShots.Add(new OneShot { Voice = v, Left = oneShot.Length, Scale = volumeScale });
     }
 
@@ -123,7 +123,7 @@ public sealed class AudioSource : Component
         phase = Phase.Stopped;
         position = 0;
         if (oneShots.Count == 0) return;
-        IAudioOutput output = AudioSystem.Of(Engine).Output;
+        IAudioOutput output = AudioSystem.Of(World).Output;
         foreach (OneShot s in oneShots) output.Stop(s.Voice);
         oneShots.Clear();
     }
@@ -132,14 +132,14 @@ public sealed class AudioSource : Component
     {
         if (phase != Phase.Playing) return;
         phase = Phase.Paused;
-        if (voice != 0) AudioSystem.Of(Engine).Output.Pause(voice);
+        if (voice != 0) AudioSystem.Of(World).Output.Pause(voice);
     }
 
     public void UnPause()
     {
         if (phase != Phase.Paused) return;
         phase = Phase.Playing;
-        if (voice != 0) AudioSystem.Of(Engine).Output.Resume(voice);
+        if (voice != 0) AudioSystem.Of(World).Output.Resume(voice);
     }
 
     // Time.
@@ -180,7 +180,7 @@ public sealed class AudioSource : Component
             OneShot s = oneShots[i];
             s.Left -= dt;
             if (s.Left > 1e-9) { oneShots[i] = s; continue; }
-            (output ??= AudioSystem.Of(Engine).Output).Stop(s.Voice);
+            (output ??= AudioSystem.Of(World).Output).Stop(s.Voice);
             oneShots.RemoveAt(i);
         }
     }
@@ -189,7 +189,7 @@ public sealed class AudioSource : Component
 
     private void StartVoice()
     {
-        IAudioOutput output = AudioSystem.Of(Engine).Output;
+        IAudioOutput output = AudioSystem.Of(World).Output;
         if (voice != 0) output.Stop(voice);
         voice = output.Play(clip!, (float)position, EffectiveVolume);
     }
@@ -197,14 +197,14 @@ public sealed class AudioSource : Component
     private void StopVoice()
     {
         if (voice == 0) return;
-        AudioSystem.Of(Engine).Output.Stop(voice);
+        AudioSystem.Of(World).Output.Stop(voice);
         voice = 0;
     }
 
     private void PushVolume()
     {
         if (voice == 0 && oneShots.Count == 0) return;
-        IAudioOutput output = AudioSystem.Of(Engine).Output;
+        IAudioOutput output = AudioSystem.Of(World).Output;
         if (voice != 0) output.SetVolume(voice, EffectiveVolume);
         foreach (OneShot s in oneShots) output.SetVolume(s.Voice, EffectiveVolume * s.Scale);
     }

@@ -7,11 +7,11 @@ namespace Keyhole.Engine.Audio;
 /// so a sound started during a frame counts from the next one and lasts its clip's length
 /// whether or not a device plays it.
 /// </summary>
-internal sealed class AudioSystem(Engine engine) : IFrameSystem
+internal sealed class AudioSystem(World engine) : IFrameSystem
 {
     private readonly ComponentRoster<AudioSource> sources = new();
 
-    public static AudioSystem Of(Engine e) => e.GetOrCreateService(static en => new AudioSystem(en));
+    public static AudioSystem Of(World e) => e.GetOrCreateService(static en => new AudioSystem(en));
 
     /// <summary>The backend's output, else a silent one.</summary>
     public IAudioOutput Output

@@ -9,7 +9,7 @@ namespace Keyhole.Engine.Audio;
 /// </summary>
 public static class WaveFile
 {
-    public static void RegisterLoader(Engine engine) =>
+    public static void RegisterLoader(World engine) =>
         engine.Resources.RegisterLoader(path => Load(engine, path));
 
     /// <summary>The clip in the bytes, or null with the reason.</summary>
@@ -77,7 +77,7 @@ public static class WaveFile
         return AudioClip.FromSamples(name, rate, channels, f);
     }
 
-    private static AudioClip? Load(Engine engine, string path)
+    private static AudioClip? Load(World engine, string path)
     {
         string? full = engine.Resources.Resolve(path);
         if (full is null) return null;

@@ -13,7 +13,7 @@ public sealed class ResourceStore
 
     private static readonly JsonSerializerOptions json = new() { IncludeFields = true, PropertyNameCaseInsensitive = false };
 
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
@@ -21,7 +21,7 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, Func<string, Array?>> listLoaders = new();
     private readonly Dictionary<(Type, string), object?> loaded = new();
 
-    internal ResourceStore(Engine engine, string contentFolder)
+    internal ResourceStore(World engine, string contentFolder)
     {
         this.engine = engine;
         ContentRoot = Path.GetFullPath(contentFolder);

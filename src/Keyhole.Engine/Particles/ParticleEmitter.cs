@@ -94,9 +94,9 @@ public sealed class ParticleEmitter : Component
 
     // Life cycle.
 
-    protected internal override void OnEnable() => ParticleSimulation.Of(Engine).Add(this);
+    protected internal override void OnEnable() => ParticleSimulation.Of(World).Add(this);
 
-    protected internal override void OnDisable() => ParticleSimulation.Of(Engine).Remove(this);
+    protected internal override void OnDisable() => ParticleSimulation.Of(World).Remove(this);
 
     // Operations.
 
@@ -120,8 +120,8 @@ public sealed class ParticleEmitter : Component
         Vector3 origin = Transform.Position;
         for (int i = 0; i < n && count < particles.Length; i++)
         {
-            float angle = (Direction + Engine.Random.Range(-SpreadAngle / 2, SpreadAngle / 2)) * MathF.PI / 180f;
-            float speed = Engine.Random.Range(MinSpeed, MaxSpeed);
+            float angle = (Direction + World.Random.Range(-SpreadAngle / 2, SpreadAngle / 2)) * MathF.PI / 180f;
+            float speed = World.Random.Range(MinSpeed, MaxSpeed);
             particles[count++] = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),

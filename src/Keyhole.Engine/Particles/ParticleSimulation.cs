@@ -3,11 +3,11 @@ using Keyhole.Engine.Animation;
 namespace Keyhole.Engine.Particles;
 
 /// <summary>Steps the enabled emitters after Update by game time.</summary>
-internal sealed class ParticleSimulation(Engine engine) : IFrameSystem
+internal sealed class ParticleSimulation(World engine) : IFrameSystem
 {
     private readonly ComponentRoster<ParticleEmitter> emitters = new();
 
-    public static ParticleSimulation Of(Engine e) => e.GetOrCreateService(static en => new ParticleSimulation(en));
+    public static ParticleSimulation Of(World e) => e.GetOrCreateService(static en => new ParticleSimulation(en));
 
     /// <summary>The enabled emitters in enable order (the draw list reads them).</summary>
     public ComponentRoster<ParticleEmitter> Emitters => emitters;

@@ -66,7 +66,7 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable()
     {
-        world = Engine.Physics2D();
+        world = World.Physics2D();
         world.Add(this);
     }
 
@@ -79,7 +79,7 @@ public abstract class Collider2D : Component
         if (problem is not null)
         {
             if (problem != reportedProblem)
-                Engine.Log.Warning($"Collider ignored on {SceneObject.FullPath}: {problem}");
+                World.Log.Warning($"Collider ignored on {SceneObject.FullPath}: {problem}");
             reportedProblem = problem;
             moved = IsLive;
             IsLive = false;

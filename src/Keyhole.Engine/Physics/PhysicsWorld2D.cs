@@ -15,7 +15,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
 {
     public const int AllLayers = ShapeSet2D.AllLayers;
 
-    readonly Engine engine;
+    readonly World engine;
     readonly List<Collider2D> colliders = [];
     readonly List<Rigidbody2D> bodies = [];
     readonly Dictionary<int, Collider2D> byId = [];
@@ -36,7 +36,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     bool structureChanged = true;
     bool phaseAdvanced = true;
 
-    internal PhysicsWorld2D(Engine engine)
+    internal PhysicsWorld2D(World engine)
     {
         this.engine = engine;
         engine.SetService<UI.IWorldHitTester>(new ColliderHitTester(this));

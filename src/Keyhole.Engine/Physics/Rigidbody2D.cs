@@ -25,7 +25,7 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnEnable()
     {
-        world = Engine.Physics2D();
+        world = World.Physics2D();
         world.Add(this);
     }
 

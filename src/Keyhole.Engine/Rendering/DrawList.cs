@@ -12,7 +12,7 @@ namespace Keyhole.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly ViewRegistry views;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Comparison<SpriteRenderer> spriteOrder;
@@ -23,7 +23,7 @@ public sealed class DrawList
     private int count;
     private Matrix3x2 worldToScreen;
 
-    private DrawList(Engine engine)
+    private DrawList(World engine)
     {
         this.engine = engine;
         views = ViewRegistry.For(engine);
@@ -40,7 +40,7 @@ public sealed class DrawList
         public int Sequence;
     }
 
-    public static DrawList For(Engine engine) => engine.GetOrCreateService(static e => new DrawList(e));
+    public static DrawList For(World engine) => engine.GetOrCreateService(static e => new DrawList(e));
 
     public int Count => count;
 

@@ -15,16 +15,16 @@ public sealed class MeshRenderer : Component
     public int SortingOrder { get; set; }
 
     /// <summary>The enabled mesh renderers in the order they were enabled, for the backend.</summary>
-    public static IReadOnlyList<MeshRenderer> AllEnabled(Engine engine) => Registry.For(engine).Items;
+    public static IReadOnlyList<MeshRenderer> AllEnabled(World engine) => Registry.For(engine).Items;
 
-    protected internal override void OnEnable() => Registry.For(Engine).Items.Add(this);
+    protected internal override void OnEnable() => Registry.For(World).Items.Add(this);
 
-    protected internal override void OnDisable() => Registry.For(Engine).Items.Remove(this);
+    protected internal override void OnDisable() => Registry.For(World).Items.Remove(this);
 
     sealed class Registry
     {
         public readonly List<MeshRenderer> Items = [];
 
-        public static Registry For(Engine engine) => engine.GetOrCreateService(static _ => new Registry());
+        public static Registry For(World engine) => engine.GetOrCreateService(static _ => new Registry());
     }
 }

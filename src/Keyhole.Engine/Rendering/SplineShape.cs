@@ -80,11 +80,11 @@ public sealed class SplineShape : Component
     }
 
     /// <summary>The enabled spline shapes in the order they were enabled, for the backend.</summary>
-    public static IReadOnlyList<SplineShape> AllEnabled(Engine engine) => Registry.For(engine).Items;
+    public static IReadOnlyList<SplineShape> AllEnabled(World engine) => Registry.For(engine).Items;
 
-    protected internal override void OnEnable() => Registry.For(Engine).Items.Add(this);
+    protected internal override void OnEnable() => Registry.For(World).Items.Add(this);
 
-    protected internal override void OnDisable() => Registry.For(Engine).Items.Remove(this);
+    protected internal override void OnDisable() => Registry.For(World).Items.Remove(this);
 
     void BuildFill()
     {
@@ -115,6 +115,6 @@ public sealed class SplineShape : Component
     {
         public readonly List<SplineShape> Items = [];
 
-        public static Registry For(Engine engine) => engine.GetOrCreateService(static _ => new Registry());
+        public static Registry For(World engine) => engine.GetOrCreateService(static _ => new Registry());
     }
 }

@@ -39,7 +39,7 @@ public sealed class SpriteRenderer : Component, IColored
     /// <summary>From the sprite's space to the world: the flips, then the object's placement.</summary>
     public Matrix3x2 SpriteToWorld => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Transform.LocalToWorld;
 
-    protected internal override void OnEnable() => ViewRegistry.For(Engine).Add(this);
+    protected internal override void OnEnable() => ViewRegistry.For(World).Add(this);
 
-    protected internal override void OnDisable() => ViewRegistry.For(Engine).Remove(this);
+    protected internal override void OnDisable() => ViewRegistry.For(World).Remove(this);
 }

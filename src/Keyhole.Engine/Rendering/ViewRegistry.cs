@@ -9,7 +9,7 @@ namespace Keyhole.Engine.Rendering;
 /// </summary>
 internal sealed class ViewRegistry : IFrameSystem
 {
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly List<Camera> cameras = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
@@ -17,9 +17,9 @@ internal sealed class ViewRegistry : IFrameSystem
     private readonly Dictionary<string, int> layerIndex = new(StringComparer.Ordinal) { ["Default"] = 0 };
     private int sequence;
 
-    private ViewRegistry(Engine engine) => this.engine = engine;
+    private ViewRegistry(World engine) => this.engine = engine;
 
-    public static ViewRegistry For(Engine engine) => engine.GetOrCreateService(static e => new ViewRegistry(e));
+    public static ViewRegistry For(World engine) => engine.GetOrCreateService(static e => new ViewRegistry(e));
 
     public List<SpriteRenderer> Sprites => sprites;
 

@@ -5,14 +5,14 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
-    internal Scene(Engine engine, string name, bool persistent)
+    internal Scene(World engine, string name, bool persistent)
     {
-        Engine = engine;
+        World = engine;
         Name = name;
         IsPersistent = persistent;
     }
 
-    public Engine Engine { get; }
+    public World World { get; }
 
     public string Name { get; }
 
@@ -23,7 +23,7 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Creates an object in this scene (under the parent when given).</summary>
-    public SceneObject Create(string name, SceneObject? parent = null) => Engine.CreateObject(name, parent, this);
+    public SceneObject Create(string name, SceneObject? parent = null) => World.CreateObject(name, parent, this);
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
 

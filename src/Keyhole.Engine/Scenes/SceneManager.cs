@@ -8,11 +8,11 @@ namespace Keyhole.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private string? pending;
 
-    internal SceneManager(Engine engine) => this.engine = engine;
+    internal SceneManager(World engine) => this.engine = engine;
 
     public Scene? Active { get; private set; }
 

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Keyhole.Engine;
 
 /// <summary>Calls by method name after a delay in game seconds, once or repeating.</summary>
-internal sealed class DelayedCalls(Engine engine)
+internal sealed class DelayedCalls(World engine)
 {
     private sealed class Entry
     {

@@ -7,7 +7,7 @@ namespace Keyhole.Engine;
 /// Resumes timed sequences at their frame phases. A frame wait records the frame it began in and
 /// resumes in a later frame; fixed-step and end-of-frame waits resume at the next such pass.
 /// </summary>
-internal sealed class SequenceRunner(Engine engine)
+internal sealed class SequenceRunner(World engine)
 {
     private readonly List<TimedSequence> running = new();
     private long fixedPass;

@@ -18,7 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? contentFolder;
     private readonly int seed;
     private readonly List<(string Name, Action<Scene> Build)> scenes = new();
-    private readonly List<Action<Engine>> setups = new();
+    private readonly List<Action<World>> setups = new();
 
     public HeadlessHost(string? contentFolder = null, string? dataFolder = null, int seed = 12345)
     {
@@ -29,10 +29,10 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         ClassState.ResetAll();
         Clock = new ManualClock();
-        Engine = CreateEngine();
+        World = CreateEngine();
     }
 
-    public Engine Engine { get; private set; }
+    public World World { get; private set; }
 
     public ManualClock Clock { get; private set; }
 
@@ -40,29 +40,29 @@ public sealed class HeadlessHost : IDisposable
 
     public double FrameSeconds { get; set; } = DefaultFrameSeconds;
 
-    public StoredSettings Settings => Engine.Settings;
+    public StoredSettings Settings => World.Settings;
 
-    public Log Log => Engine.Log;
+    public Log Log => World.Log;
 
     /// <summary>Also re-applied to the engine of every <see cref="Restart"/>.</summary>
-    public HeadlessHost Setup(Action<Engine> setup)
+    public HeadlessHost Setup(Action<World> setup)
     {
         setups.Add(setup);
-        setup(Engine);
+        setup(World);
         return this;
     }
 
     public HeadlessHost Register(string sceneName, Action<Scene> builder)
     {
         scenes.Add((sceneName, builder));
-        Engine.Scenes.Register(sceneName, builder);
+        World.Scenes.Register(sceneName, builder);
         return this;
     }
 
     /// <summary>Loads the scene and runs its first frame.</summary>
     public HeadlessHost Boot(string sceneName, int frames = 1)
     {
-        Engine.Scenes.Load(sceneName);
+        World.Scenes.Load(sceneName);
         Step(frames);
         return this;
     }
@@ -72,7 +72,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
-            Engine.Step();
+            World.Step();
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public SceneObject? Find(string nameOrPath) => Engine.Find(nameOrPath) ?? Engine.FindIncludingHidden(nameOrPath);
+    public SceneObject? Find(string nameOrPath) => World.Find(nameOrPath) ?? World.FindIncludingHidden(nameOrPath);
 
     /// <summary>The object at the path; fails with the loaded roots when it is missing.</summary>
     public SceneObject Get(string nameOrPath) =>
@@ -111,7 +111,7 @@ public sealed class HeadlessHost : IDisposable
     public void Click(string nameOrPath)
     {
         SceneObject target = Get(nameOrPath);
-        IScreenLocator locator = Engine.GetService<IScreenLocator>()
+        IScreenLocator locator = World.GetService<IScreenLocator>()
             ?? throw new InvalidOperationException("No UI layer is running to click through");
         if (!locator.TryGetScreenPoint(target, out Vector2 point))
             throw new InvalidOperationException($"'{nameOrPath}' is not on screen");
@@ -120,41 +120,41 @@ public sealed class HeadlessHost : IDisposable
 
     public void ClickAt(Vector2 screenPoint)
     {
-        Engine.Input.PressPointer(screenPoint);
+        World.Input.PressPointer(screenPoint);
         Step();
-        Engine.Input.ReleasePointer(screenPoint);
+        World.Input.ReleasePointer(screenPoint);
         Step();
     }
 
     /// <summary>Presses at one point, moves in steps of a frame each, releases at the other.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {
-        Engine.Input.PressPointer(from);
+        World.Input.PressPointer(from);
         Step();
         for (int i = 1; i <= steps; i++)
         {
-            Engine.Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            World.Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
             Step();
         }
-        Engine.Input.ReleasePointer(to);
+        World.Input.ReleasePointer(to);
         Step();
     }
 
     public void PressBack()
     {
-        Engine.Input.PressBack();
+        World.Input.PressBack();
         Step();
     }
 
     /// <summary>Quits (saving the settings) and starts a new run on the same data folder.</summary>
     public void Restart()
     {
-        Engine.Quit();
+        World.Quit();
         ClassState.ResetAll();
         Clock = new ManualClock();
-        Engine = CreateEngine();
-        foreach ((string name, Action<Scene> build) in scenes) Engine.Scenes.Register(name, build);
-        foreach (Action<Engine> setup in setups) setup(Engine);
+        World = CreateEngine();
+        foreach ((string name, Action<Scene> build) in scenes) World.Scenes.Register(name, build);
+        foreach (Action<World> setup in setups) setup(World);
     }
 
     public void Dispose()
@@ -165,9 +165,9 @@ public sealed class HeadlessHost : IDisposable
         catch (IOException) { }
     }
 
-    private Engine CreateEngine()
+    private World CreateEngine()
     {
-        var e = new Engine(new EngineOptions
+        var e = new World(new EngineOptions
         {
             Clock = Clock,
             DataFolder = DataFolder,
@@ -180,8 +180,8 @@ public sealed class HeadlessHost : IDisposable
 
     private IEnumerable<string> RootNames()
     {
-        if (Engine.ActiveScene is not null)
-            foreach (SceneObject o in Engine.ActiveScene.Roots) yield return o.Name;
-        foreach (SceneObject o in Engine.PersistentScene.Roots) yield return o.Name;
+        if (World.ActiveScene is not null)
+            foreach (SceneObject o in World.ActiveScene.Roots) yield return o.Name;
+        foreach (SceneObject o in World.PersistentScene.Roots) yield return o.Name;
     }
 }

@@ -41,7 +41,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            Vector2 screen = Camera.ScreenOf(Engine);
+            Vector2 screen = Camera.ScreenOf(World);
             Vector2 reference = Vector2.Max(ReferenceResolution, Vector2.One);
             float w = MathF.Log2(screen.X / reference.X);
             float h = MathF.Log2(screen.Y / reference.Y);
@@ -50,7 +50,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The canvas rectangle's size in canvas units.</summary>
-    public Vector2 Size => Camera.ScreenOf(Engine) / ScaleFactor;
+    public Vector2 Size => Camera.ScreenOf(World) / ScaleFactor;
 
     /// <summary>No canvas above it in the hierarchy.</summary>
     public bool IsRoot => ParentCanvas is null;
@@ -76,17 +76,17 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        ViewRegistry.For(Engine).Add(this);
-        EventRouter.For(Engine);
+        ViewRegistry.For(World).Add(this);
+        EventRouter.For(World);
     }
 
-    protected internal override void OnDisable() => ViewRegistry.For(Engine).Remove(this);
+    protected internal override void OnDisable() => ViewRegistry.For(World).Remove(this);
 
     /// <summary>Places a root canvas over the main camera's view.</summary>
     internal void Fit()
     {
         if (Transform.Parent is not null) return;
-        View view = ViewRegistry.For(Engine).CurrentView;
+        View view = ViewRegistry.For(World).CurrentView;
         float scale = ScaleFactor;
         float k = view.WorldPerPixel * scale;
         var half = new Vector2(0.5f, 0.5f);

@@ -71,23 +71,23 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         float h = ItemHeight > 0 ? ItemHeight : own.Size.Y;
         SceneObject root = RootCanvasObject();
 
-        blocker = Engine.CreateObject("Blocker", root);
+        blocker = World.CreateObject("Blocker", root);
         OwnCanvas(blocker, ListSortOrder - 1);
         RectTransform.Of(blocker).Fill();
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<Button>().OnClick.AddListener(Hide);
 
-        list = Engine.CreateObject("Dropdown List", SceneObject);
+        list = World.CreateObject("Dropdown List", SceneObject);
         OwnCanvas(list, ListSortOrder);
         RectTransform.Of(list).Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, h * Options.Count));
         list.AddComponent<Image>().Color = ListColor;
         for (int i = 0; i < Options.Count; i++)
         {
-            SceneObject item = Engine.CreateObject("Item " + i, list);
+            SceneObject item = World.CreateObject("Item " + i, list);
             RectTransform.Of(item).Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -i * h), new Vector2(0, h));
             item.AddComponent<Image>().Color = i == value ? PressedColor : ListColor;
             item.AddComponent<Button>().OnClick.AddListener(Choose, i);
-            SceneObject label = Engine.CreateObject("Label", item);
+            SceneObject label = World.CreateObject("Label", item);
             RectTransform.Of(label).Fill();
             Text t = label.AddComponent<Text>();
             t.Value = Options[i];
@@ -100,8 +100,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void Hide()
     {
-        if (list) Engine.Destroy(list);
-        if (blocker) Engine.Destroy(blocker);
+        if (list) World.Destroy(list);
+        if (blocker) World.Destroy(blocker);
         list = blocker = null;
     }
 

@@ -17,21 +17,21 @@ public sealed class EventRouter : IFrameSystem, IScreenLocator
 {
     public const float DefaultDragThreshold = 10f;
 
-    private readonly Engine engine;
+    private readonly World engine;
     private readonly ViewRegistry views;
     private readonly PointerEvent e = new();
     private SceneObject? pressHit, downTarget, upTarget, clickTarget, dragTarget, hovered;
     private bool held, dragging;
     private Vector2 lastPosition;
 
-    private EventRouter(Engine engine)
+    private EventRouter(World engine)
     {
         this.engine = engine;
         views = ViewRegistry.For(engine);
         engine.SetService<IScreenLocator>(this);
     }
 
-    public static EventRouter For(Engine engine) => engine.GetOrCreateService(static e => new EventRouter(e));
+    public static EventRouter For(World engine) => engine.GetOrCreateService(static e => new EventRouter(e));
 
     /// <summary>Pixels the pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;

@@ -51,7 +51,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         IsFocused = true;
-        EventRouter.For(Engine).Focused = this;
+        EventRouter.For(World).Focused = this;
     }
 
     /// <summary>Ends editing (a press elsewhere, or the field switched off).</summary>
@@ -59,7 +59,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         IsFocused = false;
-        EventRouter router = EventRouter.For(Engine);
+        EventRouter router = EventRouter.For(World);
         if (router.Focused == this) router.Focused = null;
         OnEndEdit.Invoke(value);
     }
@@ -70,7 +70,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         if (!IsInteractable()) { Deactivate(); return; }
-        var input = Engine.Input;
+        var input = World.Input;
         string v = value;
         if (input.BackspacePressed && v.Length > 0) v = v[..^1];
         for (int i = 0; i < input.Typed.Count; i++)

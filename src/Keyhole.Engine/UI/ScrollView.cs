@@ -59,7 +59,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEvent e)
     {
-        float k = ViewRegistry.For(Engine).CurrentView.WorldPerPixel;
+        float k = ViewRegistry.For(World).CurrentView.WorldPerPixel;
         MoveBy(new Vector2(e.Delta.X * k, -e.Delta.Y * k));
     }
 
@@ -67,7 +67,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnScroll(PointerEvent e)
     {
-        float step = e.Delta.Y * WheelStep * ViewRegistry.For(Engine).CurrentView.WorldPerPixel;
+        float step = e.Delta.Y * WheelStep * ViewRegistry.For(World).CurrentView.WorldPerPixel;
         // Wheel up shows what lies above (or to the left, for a row).
         MoveBy(Vertical ? new Vector2(0, -step) : new Vector2(step, 0));
     }

@@ -72,7 +72,7 @@ public sealed class Text : Graphic, ITextSource
         }
     }
 
-    private ITextMeasurer Measurer => Engine.GetService<ITextMeasurer>() ?? MonospaceTextMeasurer.Instance;
+    private ITextMeasurer Measurer => World.GetService<ITextMeasurer>() ?? MonospaceTextMeasurer.Instance;
 
     private void LayOut()
     {

@@ -45,7 +45,7 @@ public sealed class UIEvent
             Listener l = calling[i];
             calling[i] = null!;
             try { l.Call(); }
-            catch (Exception ex) when (owner is not null) { owner.Engine.LogHookException(owner, "listener", ex); }
+            catch (Exception ex) when (owner is not null) { owner.World.LogHookException(owner, "listener", ex); }
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class UIEvent<T>
             Action<T> l = calling[i];
             calling[i] = null!;
             try { l(value); }
-            catch (Exception ex) when (owner is not null) { owner.Engine.LogHookException(owner, "listener", ex); }
+            catch (Exception ex) when (owner is not null) { owner.World.LogHookException(owner, "listener", ex); }
         }
     }
 }

@@ -12,7 +12,7 @@ internal sealed class EventJournal : Component
 
     public string Text => string.Join(" ", Entries);
 
-    public void Hit(string label) => Entries.Add($"{label}@{Engine.Time.FrameCount - Origin}");
+    public void Hit(string label) => Entries.Add($"{label}@{World.Time.FrameCount - Origin}");
 
     public void Count(int n) => Entries.Add($"int {n}");
 
@@ -61,9 +61,9 @@ internal static class AnimationFixtures
 
     public static Animator Animate(HeadlessHost host, AnimatorController controller, string name = "Anim")
     {
-        SceneObject o = host.Engine.CreateObject(name);
+        SceneObject o = host.World.CreateObject(name);
         var journal = o.AddComponent<EventJournal>();
-        journal.Origin = host.Engine.Time.FrameCount;
+        journal.Origin = host.World.Time.FrameCount;
         var a = o.AddComponent<Animator>();
         a.Controller = controller;
         return a;
@@ -91,8 +91,8 @@ internal static class AnimationFixtures
     /// <summary>The curtain on "Curtain" with its "Panel" child; events reach the receiver on the same object.</summary>
     public static (Animator Anim, CurtainReceiver Receiver, Transform Panel) BuildCurtain(HeadlessHost host)
     {
-        SceneObject o = host.Engine.CreateObject("Curtain");
-        SceneObject panel = host.Engine.CreateObject("Panel", o);
+        SceneObject o = host.World.CreateObject("Curtain");
+        SceneObject panel = host.World.CreateObject("Panel", o);
         var receiver = o.AddComponent<CurtainReceiver>();
         var anim = o.AddComponent<Animator>();
         anim.Controller = Curtain();

@@ -10,7 +10,7 @@ public class AnimatorPoseTests
     private static (Animator Anim, SceneObject Child, Swatch Swatch) Rig(HeadlessHost host, AnimatorController c)
     {
         Animator anim = Animate(host, c);
-        SceneObject child = host.Engine.CreateObject("Child", anim.SceneObject);
+        SceneObject child = host.World.CreateObject("Child", anim.SceneObject);
         return (anim, child, child.AddComponent<Swatch>());
     }
 

@@ -51,10 +51,10 @@ public class AnimatorTransitionTests
     public void RelayOnAnimatedChildForwardsToParent()
     {
         using var host = Host();
-        SceneObject curtain = host.Engine.CreateObject("Curtain");
+        SceneObject curtain = host.World.CreateObject("Curtain");
         var receiver = curtain.AddComponent<CurtainReceiver>();
-        SceneObject holder = host.Engine.CreateObject("AnimationHolder", curtain);
-        host.Engine.CreateObject("Panel", holder);
+        SceneObject holder = host.World.CreateObject("AnimationHolder", curtain);
+        host.World.CreateObject("Panel", holder);
         holder.AddComponent<AnimationEventRelay>()
             .Forward("AnimEventHideSceneAnimStarted")
             .Forward("AnimEventShowSceneAnimFinished");
@@ -194,7 +194,7 @@ public class AnimatorTransitionTests
     public void AnimatorOnInactiveObjectDoesNotRunAndRestartsFromDefaults()
     {
         using var host = Host();
-        SceneObject parent = host.Engine.CreateObject("Parent");
+        SceneObject parent = host.World.CreateObject("Parent");
         (Animator anim, CurtainReceiver receiver, Transform panel) = BuildCurtain(host);
         anim.SceneObject.Transform.SetParent(parent.Transform);
         anim.SetBool("bClose", true);

@@ -33,10 +33,10 @@ public class AudioSourceTests
     private static (HeadlessHost Host, AudioSource Source) Rig(IAudioOutput? output = null)
     {
         var host = new HeadlessHost { FrameSeconds = Frame };
-        if (output is not null) host.Engine.SetService(output);
+        if (output is not null) host.World.SetService(output);
         host.Register("S", _ => { });
         host.Boot("S");
-        var source = host.Engine.CreateObject("Sound").AddComponent<AudioSource>();
+        var source = host.World.CreateObject("Sound").AddComponent<AudioSource>();
         source.Clip = HalfSecond();
         return (host, source);
     }
@@ -74,7 +74,7 @@ public class AudioSourceTests
         switch (action)
         {
             case "play": s.Play(); break;
-            case "scale0": host.Engine.Time.TimeScale = 0; break;
+            case "scale0": host.World.Time.TimeScale = 0; break;
             case "delay0.25": s.PlayDelayed(0.25f); break;
             case "pause": s.Pause(); break;
             case "unpause": s.UnPause(); break;

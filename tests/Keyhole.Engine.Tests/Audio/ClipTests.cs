@@ -97,10 +97,10 @@ public class ClipTests
             File.WriteAllBytes(Path.Combine(content, "Resources", "Sounds", "Beep.wav"), Wave(1, 1, 1000, 16, new byte[200]));
             File.WriteAllText(Path.Combine(content, "Resources", "Sounds", "Broken.wav"), "garbage");
             using var host = new HeadlessHost(contentFolder: content);
-            WaveFile.RegisterLoader(host.Engine);
-            Assert.Equal(0.1f, host.Engine.Resources.Load<AudioClip>("Sounds/Beep")!.Length, 4);
-            Assert.Null(host.Engine.Resources.Load<AudioClip>("Sounds/Broken"));
-            Assert.Null(host.Engine.Resources.Load<AudioClip>("Sounds/Missing"));
+            WaveFile.RegisterLoader(host.World);
+            Assert.Equal(0.1f, host.World.Resources.Load<AudioClip>("Sounds/Beep")!.Length, 4);
+            Assert.Null(host.World.Resources.Load<AudioClip>("Sounds/Broken"));
+            Assert.Null(host.World.Resources.Load<AudioClip>("Sounds/Missing"));
             Assert.Equal(1, host.Log.Count("Audio clip Sounds/Broken could not be read: not a RIFF WAVE file; it plays silence"));
         }
         finally { Directory.Delete(content, recursive: true); }

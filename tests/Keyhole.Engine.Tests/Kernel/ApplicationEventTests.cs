@@ -28,12 +28,12 @@ public class ApplicationEventTests
             off.SetActive(false);
         });
         host.Boot("S");
-        host.Engine.SetApplicationFocus(false);
-        host.Engine.SetApplicationPause(true);
-        host.Engine.Quit();
+        host.World.SetApplicationFocus(false);
+        host.World.SetApplicationPause(true);
+        host.World.Quit();
         Assert.Equal(new[] { "focus False", "pause True", "quit" }, host.Get<AppWatcher>("A").Seen);
-        Assert.Empty(host.Engine.FindIncludingHidden("Off")!.GetComponent<AppWatcher>()!.Seen);
-        Assert.True(host.Engine.QuitRequested);
+        Assert.Empty(host.World.FindIncludingHidden("Off")!.GetComponent<AppWatcher>()!.Seen);
+        Assert.True(host.World.QuitRequested);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class ApplicationEventTests
         host.Register("S", s => s.Create("Fx"));
         host.Boot("S");
         SceneObject fx = host.Get("Fx");
-        host.Engine.Destroy(fx, 0.5f);
+        host.World.Destroy(fx, 0.5f);
         host.Step(4);
         Assert.True(fx);
         host.Step(2);

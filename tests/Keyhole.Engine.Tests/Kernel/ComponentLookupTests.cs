@@ -13,10 +13,10 @@ public class ComponentLookupTests
     public void ComponentsByTypeAndInterfaceInTreeAndParents()
     {
         using var host = new HeadlessHost();
-        SceneObject root = host.Engine.CreateObject("Root");
-        SceneObject hidden = host.Engine.CreateObject("Hidden", root);
+        SceneObject root = host.World.CreateObject("Root");
+        SceneObject hidden = host.World.CreateObject("Hidden", root);
         hidden.SetActive(false);
-        SceneObject leaf = host.Engine.CreateObject("Leaf", hidden);
+        SceneObject leaf = host.World.CreateObject("Leaf", hidden);
         Marked m = leaf.AddComponent<Marked>();
         Assert.Same(m, leaf.GetComponent<IMarked>());
         Assert.Same(m, leaf.GetComponent(typeof(Marked)));

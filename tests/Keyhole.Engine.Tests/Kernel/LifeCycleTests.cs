@@ -23,7 +23,7 @@ public class LifeCycleTests
         using var host = new HeadlessHost();
         host.Register("S", _ => { });
         host.Boot("S");
-        Probe probe = host.Engine.CreateObject("A").AddComponent<Probe>();
+        Probe probe = host.World.CreateObject("A").AddComponent<Probe>();
         host.FrameSeconds = 0.01;
         host.Step();
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, probe.Journal.Where(j => j != "FixedUpdate"));
@@ -35,9 +35,9 @@ public class LifeCycleTests
         using var host = new HeadlessHost();
         host.Register("S", _ => { });
         host.Boot("S");
-        SceneObject parent = host.Engine.CreateObject("P");
+        SceneObject parent = host.World.CreateObject("P");
         parent.SetActive(false);
-        SceneObject child = host.Engine.CreateObject("C", parent);
+        SceneObject child = host.World.CreateObject("C", parent);
         Probe probe = child.AddComponent<Probe>();
         host.Step();
         Assert.Empty(probe.Journal);
@@ -55,7 +55,7 @@ public class LifeCycleTests
         using var host = new HeadlessHost();
         host.Register("S", _ => { });
         host.Boot("S");
-        Probe probe = host.Engine.CreateObject("A").AddComponent<Probe>();
+        Probe probe = host.World.CreateObject("A").AddComponent<Probe>();
         probe.Enabled = false;
         probe.Journal.Clear();
         host.Step(3);
@@ -101,8 +101,8 @@ public class LifeCycleTests
         host.Boot("S", frames: 4);
         // 0.2 s of game time at 0.02 s per step.
         Assert.Equal(10, host.Get<Probe>("A").Journal.Count(j => j == "FixedUpdate"));
-        Assert.Equal(0.02f, host.Engine.Time.FixedDeltaTime);
-        host.Engine.Time.TimeScale = 0;
+        Assert.Equal(0.02f, host.World.Time.FixedDeltaTime);
+        host.World.Time.TimeScale = 0;
         host.Step(5);
         Assert.Equal(10, host.Get<Probe>("A").Journal.Count(j => j == "FixedUpdate"));
     }

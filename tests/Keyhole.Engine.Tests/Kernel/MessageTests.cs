@@ -83,7 +83,7 @@ public class MessageTests
             cam.AddComponent<Listener>();
         });
         host.Boot("S");
-        host.Engine.SendToMainCamera("Take", 3);
+        host.World.SendToMainCamera("Take", 3);
         Assert.Equal(["int 3"], host.Get<Listener>("Main Camera").Heard);
     }
 
@@ -91,7 +91,7 @@ public class MessageTests
     {
         public readonly List<long> Ticks = new();
 
-        public void Tick() => Ticks.Add(Engine.Time.FrameCount);
+        public void Tick() => Ticks.Add(World.Time.FrameCount);
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class ResourceTests : IDisposable
     [InlineData("notes", "plain")]
     [InlineData("_GameData/missing", null)]
     public void TextByPathTriesTextExtensions(string path, string? expected) =>
-        Assert.Equal(expected, host.Engine.Resources.LoadText(path));
+        Assert.Equal(expected, host.World.Resources.LoadText(path));
 
     [Theory]
     [InlineData("../secret")]
@@ -45,25 +45,25 @@ public sealed class ResourceTests : IDisposable
     [InlineData("..\\secret")]
     public void PathsLeavingTheRootAreRefused(string path)
     {
-        Assert.Null(host.Engine.Resources.LoadText(path));
+        Assert.Null(host.World.Resources.LoadText(path));
         Assert.True(host.Log.Contains($"Resource path refused: {path}"));
     }
 
     [Fact]
     public void JsonAssetKeepsDefaultsForMissingKeys()
     {
-        RoomAsset? a = host.Engine.Resources.LoadAsset<RoomAsset>("room");
+        RoomAsset? a = host.World.Resources.LoadAsset<RoomAsset>("room");
         Assert.NotNull(a);
         Assert.Equal(("R27", 3, 4), (a!.Name, a.Count, a.Floors));
-        Assert.Null(host.Engine.Resources.LoadAsset<RoomAsset>("nothing"));
+        Assert.Null(host.World.Resources.LoadAsset<RoomAsset>("nothing"));
     }
 
     [Fact]
     public void TypedLoadersServeByPathAndMissIsNull()
     {
-        host.Engine.Resources.RegisterLoader<string[]>(p => p == "sheet/a" ? ["a"] : null);
-        Assert.Equal(["a"], host.Engine.Resources.Load<string[]>("sheet/a")!);
-        Assert.Null(host.Engine.Resources.Load<string[]>("sheet/b"));
-        Assert.Null(host.Engine.Resources.Load<RoomAsset>("no loader"));
+        host.World.Resources.RegisterLoader<string[]>(p => p == "sheet/a" ? ["a"] : null);
+        Assert.Equal(["a"], host.World.Resources.Load<string[]>("sheet/a")!);
+        Assert.Null(host.World.Resources.Load<string[]>("sheet/b"));
+        Assert.Null(host.World.Resources.Load<RoomAsset>("no loader"));
     }
 }

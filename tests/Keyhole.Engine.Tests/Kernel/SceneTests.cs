@@ -15,7 +15,7 @@ public class SceneTests
             SceneObject keep = s.Create("GameData");
             keep.AddComponent<Probe>().Tag = "keep";
             keep.GetComponent<Probe>()!.Journal = journal;
-            s.Engine.KeepAcrossLoads(keep);
+            s.World.KeepAcrossLoads(keep);
             Probe old = s.Create("Old").AddComponent<Probe>();
             old.Tag = "old";
             old.Journal = journal;
@@ -27,11 +27,11 @@ public class SceneTests
             fresh.Tag = "new";
             fresh.Journal = journal;
         });
-        host.Engine.Scenes.Unloaded += s => journal.Add($"unloaded {s.Name}");
-        host.Engine.Scenes.Loaded += (s, mode) => journal.Add($"loaded {s.Name} {mode}");
+        host.World.Scenes.Unloaded += s => journal.Add($"unloaded {s.Name}");
+        host.World.Scenes.Loaded += (s, mode) => journal.Add($"loaded {s.Name} {mode}");
         host.Boot("Boot");
-        host.Engine.Scenes.Load("Home");
-        Assert.Equal("Boot", host.Engine.Scenes.ActiveSceneName);
+        host.World.Scenes.Load("Home");
+        Assert.Equal("Boot", host.World.Scenes.ActiveSceneName);
         journal.Clear();
         host.Step();
         string[] boundary = journal.Where(j => !j.StartsWith("keep.", StringComparison.Ordinal) && !j.Contains("Update")).ToArray();
@@ -40,9 +40,9 @@ public class SceneTests
             "old.OnDisable", "old.OnDestroy", "unloaded Boot", "build Home",
             "new.Awake", "new.OnEnable", "loaded Home Single", "new.Start",
         }, boundary);
-        Assert.Equal("Home", host.Engine.Scenes.ActiveSceneName);
-        Assert.NotNull(host.Engine.Find("GameData"));
-        Assert.Null(host.Engine.Find("Old"));
+        Assert.Equal("Home", host.World.Scenes.ActiveSceneName);
+        Assert.NotNull(host.World.Find("GameData"));
+        Assert.Null(host.World.Find("Old"));
         Assert.DoesNotContain("keep.OnDisable", journal);
     }
 
@@ -52,9 +52,9 @@ public class SceneTests
         using var host = new HeadlessHost();
         host.Register("A", s => s.Create("X"));
         host.Boot("A");
-        host.Engine.Scenes.Load("Nowhere");
+        host.World.Scenes.Load("Nowhere");
         host.Step();
-        Assert.Equal("A", host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal("A", host.World.Scenes.ActiveSceneName);
         Assert.True(host.Log.Contains("Scene 'Nowhere' couldn't be loaded"));
     }
 
@@ -88,46 +88,46 @@ public class SceneTests
     public void FindByNameAndRootPath(string path, bool active, bool hidden)
     {
         using HeadlessHost host = Tree();
-        Assert.Equal(active, host.Engine.Find(path) is not null);
-        Assert.Equal(hidden, host.Engine.FindIncludingHidden(path) is not null);
+        Assert.Equal(active, host.World.Find(path) is not null);
+        Assert.Equal(hidden, host.World.FindIncludingHidden(path) is not null);
     }
 
     [Fact]
     public void RelativeFindIncludesHiddenChildrenAndFullPathJoinsNames()
     {
         using HeadlessHost host = Tree();
-        Transform canvas = host.Engine.Find("Canvas")!.Transform;
+        Transform canvas = host.World.Find("Canvas")!.Transform;
         Transform? header = canvas.Find("AnimationHolder/Body/txtHeader");
         Assert.NotNull(header);
         Assert.Equal("Canvas/AnimationHolder/Body/txtHeader", header!.SceneObject.FullPath);
         Assert.Null(canvas.Find("AnimationHolder/Nothing"));
-        Assert.Null(host.Engine.FindFirst<Listener>()); // on a hidden object
-        Assert.Single(host.Engine.FindAll<Listener>(includeHidden: true));
+        Assert.Null(host.World.FindFirst<Listener>()); // on a hidden object
+        Assert.Single(host.World.FindAll<Listener>(includeHidden: true));
     }
 
     [Fact]
     public void DestroyedObjectAndItsChildrenReadAbsentAfterFrameEnd()
     {
         using HeadlessHost host = Tree();
-        SceneObject holder = host.Engine.Find("Canvas/AnimationHolder")!;
-        Listener header = host.Engine.FindIncludingHidden("txtHeader")!.GetComponent<Listener>()!;
-        host.Engine.Destroy(holder);
+        SceneObject holder = host.World.Find("Canvas/AnimationHolder")!;
+        Listener header = host.World.FindIncludingHidden("txtHeader")!.GetComponent<Listener>()!;
+        host.World.Destroy(holder);
         Assert.True(holder); // still there until the frame ends
         host.Step();
         Assert.True(holder == null);
         Assert.False(holder);
         Assert.True(header == null);
-        Assert.Null(host.Engine.FindIncludingHidden("txtHeader"));
-        Assert.Equal(1, host.Engine.Find("Canvas")!.Transform.ChildCount);
+        Assert.Null(host.World.FindIncludingHidden("txtHeader"));
+        Assert.Equal(1, host.World.Find("Canvas")!.Transform.ChildCount);
     }
 
     [Fact]
     public void DestroyedComponentIsRemovedFromItsObject()
     {
         using HeadlessHost host = Tree();
-        SceneObject canvas = host.Engine.Find("Canvas")!;
+        SceneObject canvas = host.World.Find("Canvas")!;
         Probe p = canvas.AddComponent<Probe>();
-        host.Engine.Destroy(p);
+        host.World.Destroy(p);
         host.Step();
         Assert.True(p == null);
         Assert.Null(canvas.GetComponent<Probe>());
@@ -140,20 +140,20 @@ public class SceneTests
         using var host = new HeadlessHost();
         host.Register("S", s => s.Create("Room"));
         host.Boot("S");
-        host.Engine.Resources.RegisterTemplate("_Predzadaci/R27", root =>
+        host.World.Resources.RegisterTemplate("_Predzadaci/R27", root =>
         {
-            root.Engine.CreateObject("Drawer", root).AddComponent<Probe>();
-            root.Engine.CreateObject("Key", root);
+            root.World.CreateObject("Drawer", root).AddComponent<Probe>();
+            root.World.CreateObject("Key", root);
         });
-        Transform room = host.Engine.Find("Room")!.Transform;
-        SceneObject a = host.Engine.Instantiate(host.Engine.Resources.LoadTemplate("_Predzadaci/R27")!, room, new(1, 2, 0), 90);
-        SceneObject? b = host.Engine.Instantiate("_Predzadaci/R27", room);
+        Transform room = host.World.Find("Room")!.Transform;
+        SceneObject a = host.World.Instantiate(host.World.Resources.LoadTemplate("_Predzadaci/R27")!, room, new(1, 2, 0), 90);
+        SceneObject? b = host.World.Instantiate("_Predzadaci/R27", room);
         Assert.Equal("R27", a.Name);
         Assert.Equal(new[] { "Drawer", "Key" }, Enumerable.Range(0, a.Transform.ChildCount).Select(i => a.Transform.GetChild(i).Name));
         Assert.NotSame(a.Transform.GetChild(0), b!.Transform.GetChild(0));
         Assert.Equal(new System.Numerics.Vector3(1, 2, 0), a.Transform.Position);
         Assert.Equal(90, a.Transform.Rotation);
         Assert.Equal(new[] { "Awake", "OnEnable" }, a.Transform.GetChild(0).SceneObject.GetComponent<Probe>()!.Journal);
-        Assert.Null(host.Engine.Instantiate("_Predzadaci/None", room));
+        Assert.Null(host.World.Instantiate("_Predzadaci/None", room));
     }
 }

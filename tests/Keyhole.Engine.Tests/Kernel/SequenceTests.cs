@@ -13,7 +13,7 @@ public class SequenceTests
         public IEnumerator Waiting(object wait)
         {
             yield return wait;
-            ResumedAt.Add(Engine.Time.FrameCount);
+            ResumedAt.Add(World.Time.FrameCount);
         }
 
         public IEnumerator Twice(int times)
@@ -21,14 +21,14 @@ public class SequenceTests
             for (int i = 0; i < times; i++)
             {
                 yield return null;
-                ResumedAt.Add(Engine.Time.FrameCount);
+                ResumedAt.Add(World.Time.FrameCount);
             }
         }
 
         public IEnumerator Outer()
         {
             yield return Inner();
-            ResumedAt.Add(Engine.Time.FrameCount);
+            ResumedAt.Add(World.Time.FrameCount);
         }
 
         private IEnumerator Inner()
@@ -74,9 +74,9 @@ public class SequenceTests
                 "0.3 game seconds" => Wait.Seconds(0.3f),
                 "0.3 real seconds" => Wait.RealSeconds(0.3f),
                 "zero seconds" => Wait.Seconds(0),
-                _ => Wait.Until(() => host.Engine.Time.FrameCount >= 4),
+                _ => Wait.Until(() => host.World.Time.FrameCount >= 4),
             };
-            long startFrame = host.Engine.Time.FrameCount;
+            long startFrame = host.World.Time.FrameCount;
             r.StartSequence(r.Waiting(wait!));
             host.Step(6);
             Assert.Equal(new[] { startFrame + framesLater }, r.ResumedAt);
@@ -89,8 +89,8 @@ public class SequenceTests
         (HeadlessHost host, Runner r) = Started();
         using (host)
         {
-            host.Engine.Time.TimeScale = 0.5f;
-            long start = host.Engine.Time.FrameCount;
+            host.World.Time.TimeScale = 0.5f;
+            long start = host.World.Time.FrameCount;
             r.StartSequence(r.Waiting(Wait.Seconds(0.3f)));
             r.StartSequence(r.Waiting(Wait.RealSeconds(0.3f)));
             host.Step(8);
@@ -104,7 +104,7 @@ public class SequenceTests
         (HeadlessHost host, Runner r) = Started();
         using (host)
         {
-            long start = host.Engine.Time.FrameCount;
+            long start = host.World.Time.FrameCount;
             r.StartSequence(r.Outer());
             TimedSequence inner = r.StartSequence(r.Twice(3));
             r.StartSequence(r.Waiting(inner));
@@ -130,7 +130,7 @@ public class SequenceTests
         switch (action)
         {
             case "deactivate object": r.SceneObject.SetActive(false); break;
-            case "destroy object": host.Engine.Destroy(r.SceneObject); break;
+            case "destroy object": host.World.Destroy(r.SceneObject); break;
             case "disable component": r.Enabled = false; break;
             case "deactivate parent": host.Get("Parent").SetActive(false); break;
         }
@@ -158,7 +158,7 @@ public class SequenceTests
             TimedSequence d = r.StartSequence(r.Twice(10));
             r.StopAllSequences();
             Assert.False(d.IsRunning);
-            Assert.Equal(0, host.Engine.RunningSequenceCount);
+            Assert.Equal(0, host.World.RunningSequenceCount);
         }
     }
 
@@ -212,15 +212,15 @@ public class SequenceTests
 
         protected internal override void Update()
         {
-            if (Engine.Time.FrameCount == 2) StartSequence(Body());
+            if (World.Time.FrameCount == 2) StartSequence(Body());
         }
 
-        protected internal override void LateUpdate() => Seen.Add($"late {Engine.Time.FrameCount}");
+        protected internal override void LateUpdate() => Seen.Add($"late {World.Time.FrameCount}");
 
         private IEnumerator Body()
         {
             yield return Wait.EndOfFrame;
-            Seen.Add($"end {Engine.Time.FrameCount}");
+            Seen.Add($"end {World.Time.FrameCount}");
         }
     }
 

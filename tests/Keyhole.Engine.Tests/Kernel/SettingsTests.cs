@@ -85,7 +85,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void QuitSavesTheSettings()
     {
-        var engine = new Engine(new EngineOptions { Clock = new ManualClock(), DataFolder = folder });
+        var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = folder });
         engine.Settings.SetString("LANG", "DE");
         engine.Quit();
         Assert.Equal("DE", new StoredSettings(FilePath, log).GetString("LANG"));

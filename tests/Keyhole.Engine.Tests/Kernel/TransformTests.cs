@@ -18,11 +18,11 @@ public class TransformTests
     public void WorldPositionGoesThroughParentPlacement(float px, float py, float rot, float sx, float sy, float cx, float cy, float wx, float wy)
     {
         using var host = new HeadlessHost();
-        SceneObject parent = host.Engine.CreateObject("P");
+        SceneObject parent = host.World.CreateObject("P");
         parent.Transform.LocalPosition = new Vector3(px, py, 0);
         parent.Transform.LocalRotation = rot;
         parent.Transform.LocalScale = new Vector3(sx, sy, 1);
-        SceneObject child = host.Engine.CreateObject("C", parent);
+        SceneObject child = host.World.CreateObject("C", parent);
         child.Transform.LocalPosition = new Vector3(cx, cy, 0);
         Near(new Vector3(wx, wy, 0), child.Transform.Position);
         child.Transform.Position = new Vector3(wx, wy, 3);
@@ -35,11 +35,11 @@ public class TransformTests
     public void ReparentKeepsOrResetsWorldPlacement(bool keep)
     {
         using var host = new HeadlessHost();
-        SceneObject a = host.Engine.CreateObject("A");
+        SceneObject a = host.World.CreateObject("A");
         a.Transform.LocalPosition = new Vector3(4, 0, 0);
         a.Transform.LocalRotation = 30;
         a.Transform.LocalScale = new Vector3(2, 2, 1);
-        SceneObject c = host.Engine.CreateObject("C");
+        SceneObject c = host.World.CreateObject("C");
         c.Transform.LocalPosition = new Vector3(6, 2, 0);
         c.Transform.LocalRotation = 45;
         c.Transform.SetParent(a.Transform, keep);
@@ -55,15 +55,15 @@ public class TransformTests
             Assert.Equal(75, c.Transform.Rotation, 3);
         }
         Assert.Same(a.Transform, c.Transform.Parent);
-        Assert.DoesNotContain(c, host.Engine.PersistentScene.Roots);
+        Assert.DoesNotContain(c, host.World.PersistentScene.Roots);
     }
 
     [Fact]
     public void SiblingIndexOrdersChildren()
     {
         using var host = new HeadlessHost();
-        SceneObject p = host.Engine.CreateObject("P");
-        foreach (string n in new[] { "a", "b", "c" }) host.Engine.CreateObject(n, p);
+        SceneObject p = host.World.CreateObject("P");
+        foreach (string n in new[] { "a", "b", "c" }) host.World.CreateObject(n, p);
         Transform t = p.Transform;
         t.GetChild("a")!.SetAsLastSibling();
         Assert.Equal("b,c,a", Names(t));
@@ -77,8 +77,8 @@ public class TransformTests
     public void ParentingUnderOwnChildIsRefused()
     {
         using var host = new HeadlessHost();
-        SceneObject p = host.Engine.CreateObject("P");
-        SceneObject c = host.Engine.CreateObject("C", p);
+        SceneObject p = host.World.CreateObject("P");
+        SceneObject c = host.World.CreateObject("C", p);
         Assert.Throws<InvalidOperationException>(() => p.Transform.SetParent(c.Transform));
     }
 

@@ -11,7 +11,7 @@ public class ParticleEmitterTests
         var host = new HeadlessHost(seed: seed) { FrameSeconds = frameSeconds };
         host.Register("S", _ => { });
         host.Boot("S");
-        var e = host.Engine.CreateObject("Coins").AddComponent<ParticleEmitter>();
+        var e = host.World.CreateObject("Coins").AddComponent<ParticleEmitter>();
         return (host, e);
     }
 
@@ -82,7 +82,7 @@ public class ParticleEmitterTests
     {
         (HeadlessHost host, ParticleEmitter e) = Rig(frameSeconds);
         using var _ = host;
-        SceneObject counter = host.Engine.CreateObject("Counter");
+        SceneObject counter = host.World.CreateObject("Counter");
         counter.Transform.Position = new Vector3(4, 3, 0);
         (e.BurstCount, e.Lifetime, e.MinSpeed, e.MaxSpeed, e.SpreadAngle, e.Gravity) = (30, 10, 3, 6, 360, new Vector2(0, -10));
         (e.AttractStrength, e.AttractDelay) = (8, 0.25f);

@@ -26,7 +26,7 @@ public class PhysicsWorldTests
 
     static SceneObject Place(HeadlessHost host, string name, float x, float y, List<string>? journal = null)
     {
-        SceneObject obj = host.Engine.CreateObject(name);
+        SceneObject obj = host.World.CreateObject(name);
         obj.Transform.Position = new Vector3(x, y, 0);
         if (journal is not null)
             obj.AddComponent<TriggerJournal>().Journal = journal;
@@ -98,7 +98,7 @@ public class PhysicsWorldTests
         {
             case "disable collider": targetCollider.Enabled = false; break;
             case "deactivate target": target.SetActive(false); break;
-            default: host.Engine.Destroy(target); break;
+            default: host.World.Destroy(target); break;
         }
         host.StepSeconds(0.1);
 
@@ -188,17 +188,17 @@ public class PhysicsWorldTests
         using var host = Board(out _);
 
         var found = new List<Collider2D>();
-        host.Engine.Physics2D().OverlapCircleAll(new Vector2(x, y), radius, found, mask);
+        host.World.Physics2D().OverlapCircleAll(new Vector2(x, y), radius, found, mask);
 
         Assert.Equal(expected, string.Join(",", found.Select(c => c.Name)));
-        Assert.Equal(found, host.Engine.Physics2D().OverlapCircleAll(new Vector2(x, y), radius, mask));
+        Assert.Equal(found, host.World.Physics2D().OverlapCircleAll(new Vector2(x, y), radius, mask));
     }
 
     [Fact]
     public void Ray_across_the_board_hits_by_fraction_and_starts_inside_at_zero()
     {
         using var host = Board(out _);
-        var physics = host.Engine.Physics2D();
+        var physics = host.World.Physics2D();
         var hits = new List<RaycastHit2D>();
 
         physics.RaycastAll(new Vector2(0.5f, 0.05f), Vector2.UnitX, 20, hits, ~(1 << 5));
@@ -219,7 +219,7 @@ public class PhysicsWorldTests
     public void Moved_and_disabled_colliders_are_seen_after_the_next_frame()
     {
         using var host = Board(out SceneObject cut);
-        var physics = host.Engine.Physics2D();
+        var physics = host.World.Physics2D();
 
         cut.Transform.Position = new Vector3(100, 0, 0);
         host.Step();
@@ -238,7 +238,7 @@ public class PhysicsWorldTests
         var outline = obj.AddComponent<PolygonCollider2D>();
         outline.Points = [Vector2.Zero, Vector2.UnitX];
         Circle(Place(host, "Dot", 5, 0), 0);
-        var physics = host.Engine.Physics2D();
+        var physics = host.World.Physics2D();
 
         host.Step(5);
 

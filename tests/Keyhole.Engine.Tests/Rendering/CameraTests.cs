@@ -13,7 +13,7 @@ public class CameraTests
     public void ScreenToWorldIsTheSameAtDepthZeroAndTen(float sx, float sy, float wx, float wy)
     {
         using var ui = new UiScene(_ => { });
-        Camera cam = ui.Engine.FindFirst<Camera>()!;
+        Camera cam = ui.World.FindFirst<Camera>()!;
         cam.Transform.Position = new Vector3(2, -1, -10);
         Vector3 near = cam.ScreenToWorld(new Vector2(sx, sy), 0);
         Vector3 far = cam.ScreenToWorld(new Vector2(sx, sy), 10);

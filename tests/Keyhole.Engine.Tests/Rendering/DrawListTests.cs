@@ -32,7 +32,7 @@ public class DrawListTests
             Renderer(s, "Unlisted", "Effects", 0);
             Renderer(s, "Hidden", "Default", 0).Enabled = false;
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.SetSortingLayers("Background", "Default", "Foreground");
         list.Build();
         var names = Enumerable.Range(0, list.Count).Select(i => list[i].Owner!.Name).ToArray();
@@ -60,7 +60,7 @@ public class DrawListTests
             foreach (Vector3 p in new[] { Vector3.Zero, Vector3.UnitX, Vector3.One }) sp.InsertPoint(sp.PointCount, p);
             s.Create("Empty").AddComponent<MeshRenderer>();
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         var order = Enumerable.Range(0, list.Count).Select(i => $"{list[i].Owner!.Name}:{list[i].Kind}").ToArray();
         Assert.Equal(new[] { "Back:Sprite", "Mesh:Mesh", "Front:Sprite", "Spline:Spline" }, order);
@@ -83,7 +83,7 @@ public class DrawListTests
             r.Color = new Color(1, 0.5f, 1);
             r.MaterialColor = new Color(0.5f, 1, 1);
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         // One unit wide and half a unit high, from the pivot at the screen centre: 192 x 96 pixels.
         Assert.Equal(new Vector2(540, 960), list[0].BottomLeft);
@@ -140,7 +140,7 @@ public class DrawListTests
             panel.Sprite = new Sprite("panel", "ui", new Rect(0, 0, 100, 100)) { Border = new Vector4(20, 10, 20, 30) };
             panel.Type = ImageType.Sliced;
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         Assert.Equal(9, list.Count);
         // The top-left corner piece: 20 x 30 on screen and in the texture.
@@ -157,7 +157,7 @@ public class DrawListTests
     public void MissingSpriteIsReportedOnceByName()
     {
         using var ui = new UiScene(_ => { });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         var lost = new Sprite("Coin", "coins", new Rect(0, 0, 10, 10));
         list.ReportMissingSprite(lost);
         list.ReportMissingSprite(lost);
@@ -177,15 +177,15 @@ public class DrawListTests
             UiScene.Box(c, "Label", Vector2.Zero, new Vector2(300, 100), image: false).AddComponent<Text>().Value = "Level 5";
             for (int i = 0; i < 20; i++) Renderer(s, "S" + i, "Default", 20 - i);
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         EventRouter router = ui.Router;
         list.Build();
-        ui.Engine.Input.MovePointer(UiScene.Centre);
+        ui.World.Input.MovePointer(UiScene.Centre);
         router.Step(FramePhase.Input);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
-            ui.Engine.Input.MovePointer(UiScene.Centre + new Vector2(i % 2, 0));
+            ui.World.Input.MovePointer(UiScene.Centre + new Vector2(i % 2, 0));
             router.Step(FramePhase.Input);
             list.Build();
         }
@@ -211,7 +211,7 @@ public class DrawListTests
         idle!.Play();
         off!.Play();
         off.Enabled = false;
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         var kinds = Enumerable.Range(0, list.Count).Select(i => (list[i].Kind, list[i].Owner!.Name)).ToArray();
         Assert.Equal(new[] { (DrawItemKind.Sprite, "Sprite"), (DrawItemKind.Particles, "Burst"), (DrawItemKind.Image, "Panel") }, kinds);

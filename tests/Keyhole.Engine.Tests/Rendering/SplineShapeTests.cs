@@ -8,7 +8,7 @@ public class SplineShapeTests
 {
     static SplineShape Square(HeadlessHost host)
     {
-        var shape = host.Engine.CreateObject("Shape").AddComponent<SplineShape>();
+        var shape = host.World.CreateObject("Shape").AddComponent<SplineShape>();
         foreach (var p in new Vector3[] { new(0, 0, 0), new(2, 0, 0), new(2, 2, 0), new(0, 2, 0) })
             shape.InsertPoint(shape.PointCount, p);
         return shape;

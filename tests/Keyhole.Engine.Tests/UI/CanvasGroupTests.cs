@@ -28,7 +28,7 @@ public class CanvasGroupTests
         Assert.Equal(interactable, CanvasGroup.InheritedInteractable(leaf));
         Assert.Equal(blocks, CanvasGroup.InheritedBlocksRaycasts(leaf));
         Assert.Equal(blocks ? leaf : null, ui.Router.HitTest(UiScene.Centre));
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         Assert.Equal(0.5f * alpha, list[0].Color.A, 4);
     }
@@ -42,7 +42,7 @@ public class CanvasGroupTests
             UiScene.Box(c, "Btn", Vector2.Zero, new Vector2(100, 100));
             UiScene.FullScreen(c, "BlockAll").AddComponent<CanvasGroup>().Alpha = 0;
         });
-        DrawList list = DrawList.For(ui.Engine);
+        DrawList list = DrawList.For(ui.World);
         list.Build();
         Assert.Equal(1, list.Count);
         Assert.Equal("BlockAll", ui.Router.HitTest(UiScene.Centre)?.Name);

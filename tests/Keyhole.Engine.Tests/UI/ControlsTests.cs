@@ -39,8 +39,8 @@ public class ControlsTests
         scroll.OnValueChanged.AddListener(v => seen.Add(MathF.Round(v.Y, 3)));
         scroll.VerticalNormalizedPosition = 0.25f;
         Assert.Equal(0.25f, scroll.VerticalNormalizedPosition, 4);
-        ui.Engine.Input.MovePointer(UiScene.Centre);
-        ui.Engine.Input.Scroll(1);
+        ui.World.Input.MovePointer(UiScene.Centre);
+        ui.World.Input.Scroll(1);
         ui.Host.Step();
         // One notch up shows 60 pixels more of the top: 60 / 800 of the hidden part.
         Assert.Equal(0.325f, scroll.VerticalNormalizedPosition, 3);
@@ -87,7 +87,7 @@ public class ControlsTests
         Assert.Equal("", field.Value);
         ui.Host.Click("Canvas/Field");
         Type(ui, "abc");
-        ui.Engine.Input.PressBackspace();
+        ui.World.Input.PressBackspace();
         ui.Host.Step();
         Type(ui, "xyz");
         Assert.Equal("abxy", field.Value);
@@ -127,7 +127,7 @@ public class ControlsTests
 
     private static void Type(UiScene ui, string s)
     {
-        foreach (char c in s) ui.Engine.Input.Type(c);
+        foreach (char c in s) ui.World.Input.Type(c);
         ui.Host.Step();
     }
 }

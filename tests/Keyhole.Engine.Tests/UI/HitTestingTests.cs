@@ -81,7 +81,7 @@ public class HitTestingTests
         Assert.Equal("Inside", ui.Router.HitTest(UiScene.Centre)?.Name);
         Assert.Null(ui.Router.HitTest(UiScene.Centre - new Vector2(0, 500)));
         // Drawn with the mask's box as scissor: 400 x 400 around the screen centre.
-        var list = Keyhole.Engine.Rendering.DrawList.For(ui.Engine);
+        var list = Keyhole.Engine.Rendering.DrawList.For(ui.World);
         list.Build();
         Assert.Equal(2, list.Count);
         Assert.True(list[1].Clipped);
@@ -98,7 +98,7 @@ public class HitTestingTests
             crate = s.Create("Crate");
         });
         var tester = new PointTester(crate!);
-        ui.Engine.SetService<IWorldHitTester>(tester);
+        ui.World.SetService<IWorldHitTester>(tester);
         Assert.Equal("Panel", ui.Router.HitTest(UiScene.Centre)?.Name);
         Assert.Equal("Crate", ui.Router.HitTest(new Vector2(540, 1920))?.Name);
         // The bottom edge of the screen is 5 world units below the camera.

@@ -147,7 +147,7 @@ public class PointerRoutingTests
             item = s.Create("Key");
             item.AddComponent<PointerJournal>();
         });
-        ui.Engine.SetService<IWorldHitTester>(new Everywhere(item!));
+        ui.World.SetService<IWorldHitTester>(new Everywhere(item!));
         ui.Host.Drag(UiScene.Centre, new Vector2(540 + 192, 960), steps: 2);
         var journal = item!.GetComponent<PointerJournal>()!;
         Assert.Equal(new[] { "Key.Enter", "Key.Down", "Key.BeginDrag", "Key.Drag", "Key.Drag", "Key.Up", "Key.EndDrag" }, journal.Lines);

@@ -103,7 +103,7 @@ public class RectLayoutTests
     public void CameraAspectAgainstTheTallScreenLimit(int width, int height, bool tall)
     {
         using var ui = new UiScene(_ => { }, width, height);
-        Camera cam = ui.Engine.FindFirst<Camera>()!;
+        Camera cam = ui.World.FindFirst<Camera>()!;
         Assert.Equal(width / (float)height, cam.Aspect, 6);
         Assert.Equal(tall, cam.Aspect < 0.5294118f);
     }

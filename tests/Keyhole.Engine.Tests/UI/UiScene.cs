@@ -26,9 +26,9 @@ internal sealed class UiScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Engine Engine => Host.Engine;
+    public World World => Host.World;
 
-    public EventRouter Router => EventRouter.For(Engine);
+    public EventRouter Router => EventRouter.For(World);
 
     public static SceneObject Canvas(Scene s, string name = "Canvas", int sortOrder = 0)
     {
@@ -40,7 +40,7 @@ internal sealed class UiScene : IDisposable
     /// <summary>A rectangle anchored at its parent's centre, with an image that catches hits.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size, bool image = true)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
+        SceneObject o = parent.World.CreateObject(name, parent);
         RectTransform rt = RectTransform.Of(o);
         rt.SizeDelta = size;
         rt.AnchoredPosition = position;
@@ -50,17 +50,17 @@ internal sealed class UiScene : IDisposable
 
     public static SceneObject FullScreen(SceneObject parent, string name)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
+        SceneObject o = parent.World.CreateObject(name, parent);
         RectTransform.Of(o).Fill();
         o.AddComponent<Image>().Color = Color.Clear;
         return o;
     }
 
-    public void Press(Vector2 p) { Engine.Input.PressPointer(p); Host.Step(); }
+    public void Press(Vector2 p) { World.Input.PressPointer(p); Host.Step(); }
 
-    public void MoveTo(Vector2 p) { Engine.Input.MovePointer(p); Host.Step(); }
+    public void MoveTo(Vector2 p) { World.Input.MovePointer(p); Host.Step(); }
 
-    public void Release(Vector2 p) { Engine.Input.ReleasePointer(p); Host.Step(); }
+    public void Release(Vector2 p) { World.Input.ReleasePointer(p); Host.Step(); }
 
     public void Dispose() => Host.Dispose();
 }

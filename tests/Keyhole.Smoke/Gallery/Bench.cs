@@ -50,8 +50,8 @@ public sealed unsafe class Bench
         SpriteTextures art = host.Sprites!;
         for (int i = 0; i < SpriteCount; i++)
         {
-            SceneObject o = scene.Engine.CreateObject($"Sprite {i}", world);
-            o.Transform.Position = DesignSpace.World(sprites[i].At.X, sprites[i].At.Y);
+            SceneObject o = scene.World.CreateObject($"Sprite {i}", world);
+            o.Transform.Position = DesignSpace.WorldPoint(sprites[i].At.X, sprites[i].At.Y);
             o.AddComponent<SpriteRenderer>().Sprite = art.Sprite(Names[sprites[i].Name], pivot: new Vector2(0, 1));
         }
         canvas = DesignSpace.Canvas(scene, "Texts");

@@ -51,8 +51,8 @@ public sealed class EffectsScreen(SpriteTextures art)
                 }
                 Tile(room, tile, x, y, Math.Min(360, 1920 - y));
             }
-        SceneObject door = scene.Engine.CreateObject("Door", room);
-        door.Transform.Position = DesignSpace.World(540, 1400);
+        SceneObject door = scene.World.CreateObject("Door", room);
+        door.Transform.Position = DesignSpace.WorldPoint(540, 1400);
         SpriteRenderer r = door.AddComponent<SpriteRenderer>();
         r.Sprite = art.Sprite("room/door-open", pivot: new Vector2(0.5f, 0));
         r.SortingOrder = 1;
@@ -60,8 +60,8 @@ public sealed class EffectsScreen(SpriteTextures art)
 
     private static void Tile(SceneObject room, string name, float x, float y, float height)
     {
-        SceneObject o = room.Engine.CreateObject($"{name} {x},{y}", room);
-        o.Transform.Position = DesignSpace.World(x, y);
+        SceneObject o = room.World.CreateObject($"{name} {x},{y}", room);
+        o.Transform.Position = DesignSpace.WorldPoint(x, y);
         o.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, name, new Rect(0, 0, 360, height), new Vector2(0, 1));
     }
 
@@ -69,7 +69,7 @@ public sealed class EffectsScreen(SpriteTextures art)
     private static void BuildGem(Scene scene)
     {
         SceneObject o = scene.Create("Gem Mesh");
-        o.Transform.Position = DesignSpace.World(250, 1640);
+        o.Transform.Position = DesignSpace.WorldPoint(250, 1640);
         var vertices = new Vector3[7];
         var colours = new Color[7];
         var triangles = new int[18];
@@ -97,7 +97,7 @@ public sealed class EffectsScreen(SpriteTextures art)
     private static void BuildStar(Scene scene)
     {
         SceneObject o = scene.Create("Star Spline");
-        o.Transform.Position = DesignSpace.World(800, 520);
+        o.Transform.Position = DesignSpace.WorldPoint(800, 520);
         SplineShape star = o.AddComponent<SplineShape>();
         for (int i = 0; i < 10; i++)
         {
@@ -114,7 +114,7 @@ public sealed class EffectsScreen(SpriteTextures art)
     private void BuildCoins(Scene scene)
     {
         SceneObject o = scene.Create("Coin Burst");
-        o.Transform.Position = DesignSpace.World(540, 980);
+        o.Transform.Position = DesignSpace.WorldPoint(540, 980);
         ParticleEmitter e = o.AddComponent<ParticleEmitter>();
         e.SpriteName = "items/coin";
         e.BurstCount = 28;
@@ -126,7 +126,7 @@ public sealed class EffectsScreen(SpriteTextures art)
         e.Spin = 180;
         e.StartSize = 0.9f;
         e.EndSize = 0.7f;
-        Vector3 target = DesignSpace.World(CounterCoin.X, CounterCoin.Y);
+        Vector3 target = DesignSpace.WorldPoint(CounterCoin.X, CounterCoin.Y);
         e.AttractPoint = new Vector2(target.X, target.Y);
         e.AttractStrength = 3.5f;
         e.AttractDelay = 0.45f;
@@ -155,7 +155,7 @@ public sealed class EffectsScreen(SpriteTextures art)
     private void BuildCurtain(Scene scene)
     {
         SceneObject canvas = DesignSpace.Canvas(scene, "Curtain Canvas", sortOrder: 10);
-        SceneObject curtain = scene.Engine.CreateObject("Curtain", canvas);
+        SceneObject curtain = scene.World.CreateObject("Curtain", canvas);
         RectTransform.Of(curtain).Fill();
         Half(curtain, "Left", "curtain/curtain-left", 0);
         Half(curtain, "Right", "curtain/curtain-right", 540);
@@ -214,9 +214,9 @@ public sealed class EffectsScreen(SpriteTextures art)
 /// <summary>Receives the curtain's animation events and logs them.</summary>
 public sealed class CurtainEvents : Component
 {
-    public void AnimEventHideSceneAnimStarted() => Engine.Log.Info("effects: curtain closing started");
+    public void AnimEventHideSceneAnimStarted() => World.Log.Info("effects: curtain closing started");
 
-    public void AnimEventShowSceneAnimFinished() => Engine.Log.Info("effects: curtain opening finished");
+    public void AnimEventShowSceneAnimFinished() => World.Log.Info("effects: curtain opening finished");
 }
 
 /// <summary>Opens the curtain after a moment, then closes and opens it again and again, holding each pose.</summary>
@@ -228,7 +228,7 @@ public sealed class CurtainCycle : Component
 
     protected override void Update()
     {
-        next -= Engine.Time.DeltaTime;
+        next -= World.Time.DeltaTime;
         if (next > 0) return;
         Animator a = GetComponent<Animator>()!;
         a.SetBool("bClose", !a.GetBool("bClose"));
@@ -243,11 +243,11 @@ public sealed class CoinBurstCycle : Component
 
     protected override void Update()
     {
-        next -= Engine.Time.DeltaTime;
+        next -= World.Time.DeltaTime;
         if (next > 0) return;
         GetComponent<ParticleEmitter>()!.Play();
         GetComponent<ParticleEmitter>()!.Stop();
-        Engine.Log.Info("effects: coin burst");
+        World.Log.Info("effects: coin burst");
         next = 2 * (EffectsScreen.CurtainSeconds + CurtainCycle.Hold);
     }
 }

@@ -71,7 +71,7 @@ public sealed class GalleryScreen
         for (int i = 0; i < RowSprites.Length; i++)
         {
             Sprite sprite = art.Sprite(RowSprites[i], pixelsPerUnit: DesignSpace.PixelsPerUnit / 0.9f, pivot: new Vector2(0, 0.5f));
-            SpriteRenderer r = World(row, RowSprites[i], sprite, x, 1115);
+            SpriteRenderer r = WorldSprite(row, RowSprites[i], sprite, x, 1115);
             // The key is mirrored and the bulb tilted, to show flips and turns.
             if (i == 1)
             {
@@ -81,13 +81,13 @@ public sealed class GalleryScreen
             if (i == 3) r.Transform.Rotation = -14;
             x += sprite.PixelSize.X * 0.9f + 10;
         }
-        World(row, "missing", art.Sprite("items/missing-on-purpose"), 1000, 1115);
+        WorldSprite(row, "missing", art.Sprite("items/missing-on-purpose"), 1000, 1115);
     }
 
-    private static SpriteRenderer World(SceneObject parent, string name, Sprite sprite, float x, float y)
+    private static SpriteRenderer WorldSprite(SceneObject parent, string name, Sprite sprite, float x, float y)
     {
-        SceneObject o = parent.Engine.CreateObject(name, parent);
-        o.Transform.Position = DesignSpace.World(x, y);
+        SceneObject o = parent.World.CreateObject(name, parent);
+        o.Transform.Position = DesignSpace.WorldPoint(x, y);
         SpriteRenderer r = o.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         return r;
@@ -200,7 +200,7 @@ public sealed class GalleryScreen
         label!.Value = $"Pressed {Presses}";
         // Every other press turns the button gold.
         buttonImage!.Color = Presses % 2 == 1 ? new Color(1f, 0.78f, 0.35f) : Color.White;
-        buttonImage.Engine.Log.Info($"gallery: button pressed {Presses}");
+        buttonImage.World.Log.Info($"gallery: button pressed {Presses}");
     }
 
     private static Text Label(SceneObject parent, string name, float x, float y, float width, float height, string value, int size, Color color)

@@ -60,21 +60,21 @@ public class RiddlesManager : Component
     protected override void Awake()
     {
         if (!GameEngine.IsRunning)
-            GameEngine.Use(Engine);
+            GameEngine.Use(World);
         if (Instance != null && Instance != this)
         {
-            Engine.Destroy(SceneObject);
+            World.Destroy(SceneObject);
             return;
         }
         Instance = this;
-        Engine.KeepAcrossLoads(SceneObject);
+        World.KeepAcrossLoads(SceneObject);
     }
 
     protected override void Start()
     {
         if (Instance != this)
             return;
-        path = Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
+        path = World.App.PersistentDataPath + "/" + LevelFile.FileName;
         Log(path);
         LoadAllRiddles();
     }
@@ -142,7 +142,7 @@ public class RiddlesManager : Component
     /// <summary>The full order: read from the level file, or written to it from the start list and the built-in order.</summary>
     public void GetGeneratedLevelsListTMP()
     {
-        var filePath = path ?? Engine.App.PersistentDataPath + "/" + LevelFile.FileName;
+        var filePath = path ?? World.App.PersistentDataPath + "/" + LevelFile.FileName;
         if (File.Exists(filePath))
         {
             var numbers = KeepCatalogueNumbers(ReadLevelFile(filePath).Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
@@ -165,7 +165,7 @@ public class RiddlesManager : Component
     {
         AllRiddles.Clear();
         lastLevel = 0;
-        var nodes = LevelCatalogue.SelectRiddles(Engine.Resources.LoadText(LevelsResource), Warn);
+        var nodes = LevelCatalogue.SelectRiddles(World.Resources.LoadText(LevelsResource), Warn);
         var nodeCount = nodes?.Count ?? 0;
         if (finishedRiddles == activeRiddleInd && nodeCount > finishedRiddles)
         {
@@ -265,10 +265,10 @@ public class RiddlesManager : Component
         AllRiddles.Clear();
         riddlesOrderNo.Clear();
         LoadAllRiddles();
-        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        World.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
         RoomScript.ResetRoomLook();
-        if (Engine.Scenes.ActiveSceneName != HomeSceneName)
-            Engine.Scenes.Load(HomeSceneName);
+        if (World.Scenes.ActiveSceneName != HomeSceneName)
+            World.Scenes.Load(HomeSceneName);
     }
 
     public static void ResetProgressStatic()
@@ -295,8 +295,8 @@ public class RiddlesManager : Component
             levelsToIgnore = LevelLists.LevelsToIgnore;
         LoadAllRiddles();
         RoomScript.ResetRoomLook();
-        Engine.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
-        Engine.Scenes.Load(GameSceneName);
+        World.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        World.Scenes.Load(GameSceneName);
     }
 
     public static void GoToLevelStatic(int level)

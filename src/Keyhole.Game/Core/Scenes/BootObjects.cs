@@ -15,7 +15,7 @@ public static class BootObjects
 
     public static void Create(Scene bootScene)
     {
-        GameEngine.Use(bootScene.Engine);
+        GameEngine.Use(bootScene.World);
 
         // "GameData" also carries the start-offer funnel and the notifications component.
         bootScene.Create(GameData.ObjectName).AddComponent<GameData>();

@@ -66,7 +66,7 @@ public class GameData : Component
     protected override void Awake()
     {
         if (!GameEngine.IsRunning)
-            GameEngine.Use(Engine);
+            GameEngine.Use(World);
     }
 
     protected override void OnEnable()
@@ -87,10 +87,10 @@ public class GameData : Component
     public void LoadXML()
     {
         xml = null;
-        var text = Engine.Resources.LoadText(DataFileResource);
+        var text = World.Resources.LoadText(DataFileResource);
         if (text == null)
         {
-            Engine.Log.Error("Game data file " + DataFileResource + " missing");
+            World.Log.Error("Game data file " + DataFileResource + " missing");
             return;
         }
         var doc = new XmlDocument();
@@ -101,7 +101,7 @@ public class GameData : Component
         }
         catch (XmlException e)
         {
-            Engine.Log.Error("Game data file unreadable: " + e.Message);
+            World.Log.Error("Game data file unreadable: " + e.Message);
         }
     }
 
@@ -111,7 +111,7 @@ public class GameData : Component
         if (node == null)
         {
             // Without a version there is nothing to add to the history.
-            Engine.Log.Warning("Game data file names no app version");
+            World.Log.Warning("Game data file names no app version");
             return;
         }
         version = node.InnerText;
@@ -120,7 +120,7 @@ public class GameData : Component
 
     public void SetUpdatedInstallationVersion()
     {
-        var settings = Engine.Settings;
+        var settings = World.Settings;
         versionPrev = settings.GetString(VersionKey, "");
         var history = VersionHistory.Append(versionPrev, version);
         if (history == null)
@@ -146,7 +146,7 @@ public class GameData : Component
     /// <summary>Hands the stored room look to the room when it belongs to the active level.</summary>
     public void LoadRoomData()
     {
-        var settings = Engine.Settings;
+        var settings = World.Settings;
         var active = settings.GetInt(RiddlesManager.ActiveRiddleKey, 0);
         var lookLevel = settings.GetInt(RoomScript.RoomDataLevelKey, -2);
         if (active != lookLevel)
@@ -165,7 +165,7 @@ public class GameData : Component
         {
             if (i != 4 && !int.TryParse(fields[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out numbers[i]))
             {
-                Engine.Log.Warning($"{RoomScript.RoomDataKey} field {i + 1} is no integer; room look drawn anew");
+                World.Log.Warning($"{RoomScript.RoomDataKey} field {i + 1} is no integer; room look drawn anew");
                 return;
             }
         }
@@ -187,7 +187,7 @@ public class GameData : Component
     IEnumerator CStartUp()
     {
         yield return Wait.EndOfFrame;
-        Engine.KeepAcrossLoads(SceneObject);
+        World.KeepAcrossLoads(SceneObject);
         LoadXML();
         yield return Wait.Seconds(LoadXmlWait);
         GetAppVersion();
@@ -195,7 +195,7 @@ public class GameData : Component
         yield return Wait.EndOfFrame;
         LoadHelpDataPP();
         yield return Wait.EndOfFrame;
-        Engine.Time.TargetFrameRate = 60;
+        World.Time.TargetFrameRate = 60;
         LoadRoomData();
         ReadShopFlag();
     }
@@ -205,7 +205,7 @@ public class GameData : Component
     {
         if (internetProbeAddress.Length == 0)
         {
-            Engine.Log.Info("Internet probe: no address set, no request made");
+            World.Log.Info("Internet probe: no address set, no request made");
             bInternetOn = false;
             yield break;
         }
@@ -215,7 +215,7 @@ public class GameData : Component
         yield return Wait.EndOfFrame;
         while (!request.IsCompleted && timer < ProbeTimeoutSeconds)
         {
-            timer += Engine.Time.DeltaTime;
+            timer += World.Time.DeltaTime;
             yield return Wait.EndOfFrame;
         }
         // A request that has not answered in time does not prove a connection.

@@ -8,14 +8,14 @@ namespace Keyhole.Game.Core.State;
 /// </summary>
 public static class GameEngine
 {
-    static Keyhole.Engine.Engine? current;
+    static Keyhole.Engine.World? current;
 
     static GameEngine() => ClassState.RegisterReset(() => current = null);
 
-    public static Keyhole.Engine.Engine Current =>
+    public static Keyhole.Engine.World Current =>
         current ?? throw new InvalidOperationException("No engine is running: create the boot objects first");
 
     public static bool IsRunning => current != null;
 
-    public static void Use(Keyhole.Engine.Engine engine) => current = engine;
+    public static void Use(Keyhole.Engine.World engine) => current = engine;
 }

@@ -179,7 +179,7 @@ public class LevelOrderTests
         using var device = new LevelsFixture();
         var first = device.Start();
 
-        var second = device.Host.Engine.CreateObject("RiddlesManager2");
+        var second = device.Host.World.CreateObject("RiddlesManager2");
         second.AddComponent<RiddlesManager>();
         device.Host.Step();
 

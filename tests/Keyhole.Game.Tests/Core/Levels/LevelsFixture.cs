@@ -34,7 +34,7 @@ sealed class LevelsFixture : IDisposable
     public RiddlesManager Start()
     {
         if (Catalogue != null)
-            Host.Engine.Resources.SetText(RiddlesManager.LevelsResource, Catalogue);
+            Host.World.Resources.SetText(RiddlesManager.LevelsResource, Catalogue);
         Host.Boot(BootScene);
         return RiddlesManager.Instance ?? throw new InvalidOperationException("no RiddlesManager");
     }

@@ -22,7 +22,7 @@ public class ProgressTests
         m.ResetProgress();
         device.Host.Step();
 
-        Assert.Equal(expectedScene, device.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(expectedScene, device.Host.World.Scenes.ActiveSceneName);
         Assert.Equal(["DeleteRiddleDataOnStartString"], MessageRecorder.Received);
         Assert.Equal((1, 0, 1, ";"), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList));
         Assert.Equal((0, 0, 0), (device.Settings.GetInt("DataAR", -1), device.Settings.GetInt("DataFR", -1), device.Settings.GetInt("DataARNo", -1)));
@@ -77,7 +77,7 @@ public class ProgressTests
         Assert.Equal((10, 9, 10, ";1;2;3;4;5;6;7;8;9;"), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList));
         Assert.Equal((10, 9), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
         Assert.Equal(["DeleteRiddleDataOnStartString"], MessageRecorder.Received);
-        Assert.Equal(RiddlesManager.GameSceneName, device.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(RiddlesManager.GameSceneName, device.Host.World.Scenes.ActiveSceneName);
     }
 
     [Fact]

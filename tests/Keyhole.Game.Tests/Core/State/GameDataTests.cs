@@ -17,7 +17,7 @@ public class GameDataTests
         var device = new LevelsFixture();
         before?.Invoke(device);
         if (dataFile != null)
-            device.Host.Engine.Resources.SetText(GameData.DataFileResource, dataFile);
+            device.Host.World.Resources.SetText(GameData.DataFileResource, dataFile);
         device.Start();
         device.Host.StepSeconds(1);
         return device;
@@ -63,7 +63,7 @@ public class GameDataTests
         Assert.NotNull(device.Host.Get<GameData>("GameData"));
         Assert.NotNull(device.Host.Get<RiddlesManager>(BootObjects.RiddlesManagerObjectName));
         Assert.True(GameData.bShopEnabled);
-        Assert.Equal(60, device.Host.Engine.Time.TargetFrameRate);
+        Assert.Equal(60, device.Host.World.Time.TargetFrameRate);
         Assert.Equal(48, ShopAndTrade.HelpCostDictionary.Count);
         Assert.True(device.Logged("LoadHelpPrices XML"));
     }
@@ -129,7 +129,7 @@ public class GameDataTests
             d.Settings.SetString("Ver", "#0.9");
             d.Settings.SetInt("DataAR", 4);
             if (dataFile == null)
-                d.Host.Engine.Resources.SetText(GameData.DataFileResource, null);
+                d.Host.World.Resources.SetText(GameData.DataFileResource, null);
         }, dataFile);
 
         Assert.Equal("#0.9", device.Settings.GetString("Ver"));
@@ -200,7 +200,7 @@ public class GameDataTests
     public void NetworkTestFollowsTheDevice(bool reachable)
     {
         using var device = Boot();
-        device.Host.Engine.App.NetworkReachableOverride = reachable;
+        device.Host.World.App.NetworkReachableOverride = reachable;
 
         Assert.Equal(reachable, GameData.IsNetworkConnected());
     }

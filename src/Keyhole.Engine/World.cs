@@ -13,7 +13,7 @@ namespace Keyhole.Engine;
 /// calls; after-update systems; LateUpdate; after-late systems; draw; end-of-frame sequences;
 /// destroys.
 /// </summary>
-public sealed class Engine
+public sealed class World
 {
     private readonly IClock clock;
     private readonly List<IFrameSystem> systems = new();
@@ -26,7 +26,7 @@ public sealed class Engine
     private double fixedAccumulator;
     private int creationBatch;
 
-    public Engine(EngineOptions? options = null)
+    public World(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         clock = options.Clock ?? new RealClock();
@@ -231,7 +231,7 @@ public sealed class Engine
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
     /// <summary>The engine's one instance of a facility, created (and added as a system if it is one) on first use.</summary>
-    public T GetOrCreateService<T>(Func<Engine, T> create) where T : class
+    public T GetOrCreateService<T>(Func<World, T> create) where T : class
     {
         if (services.TryGetValue(typeof(T), out object? s)) return (T)s;
         T made = create(this);
