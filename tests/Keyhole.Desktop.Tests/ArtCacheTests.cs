@@ -31,7 +31,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_second_start_loads_the_same_file_and_size_without_parsing_svg()
+    public void ASecondStartLoadsTheSameFileAndSizeWithoutParsingSvg()
     {
         WriteArt("ui/dot.svg", Blue);
         var first = new ArtCache(art, cache);
@@ -50,7 +50,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_size_or_a_changed_file_gets_a_new_entry()
+    public void AnotherSizeOrAChangedFileGetsANewEntry()
     {
         WriteArt("dot.svg", Blue);
         var cacheA = new ArtCache(art, cache);
@@ -69,7 +69,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_cache_key_follows_content_and_size()
+    public void TheCacheKeyFollowsContentAndSize()
     {
         var blue = Encoding.UTF8.GetBytes(Blue);
         Assert.Equal(ArtCache.KeyOf(blue, ArtSize.Pixels(8, 8)), ArtCache.KeyOf(blue.ToArray(), ArtSize.Pixels(8, 8)));
@@ -78,7 +78,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_or_missing_file_logs_and_yields_nothing()
+    public void ABrokenOrMissingFileLogsAndYieldsNothing()
     {
         WriteArt("bad.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><g>");
         var logs = new List<string>();
@@ -95,7 +95,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_cache_entry_is_rebuilt()
+    public void ADamagedCacheEntryIsRebuilt()
     {
         WriteArt("dot.svg", Blue);
         new ArtCache(art, cache).Load("dot", 16, 16);
@@ -110,7 +110,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_sheet_loads_all_its_sprites_by_path_and_skips_bad_ones()
+    public void AFolderSheetLoadsAllItsSpritesByPathAndSkipsBadOnes()
     {
         WriteArt("icons/a.svg", Blue);
         WriteArt("icons/b.svg", Green);
@@ -126,7 +126,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_single_svg_sheet_is_cached_with_its_regions()
+    public void ASingleSvgSheetIsCachedWithItsRegions()
     {
         WriteArt("sheet.svg", """
             <svg xmlns="http://www.w3.org/2000/svg" width="64" height="32">
@@ -144,7 +144,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_default_cache_folder_follows_xdg_cache_home()
+    public void TheDefaultCacheFolderFollowsXdgCacheHome()
     {
         var folder = ArtCache.DefaultCacheFolder();
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");

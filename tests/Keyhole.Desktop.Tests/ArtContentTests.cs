@@ -22,7 +22,7 @@ public sealed class ArtContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ArtFiles))]
-    public void Every_art_file_rasterizes_without_complaint(string path)
+    public void EveryArtFileRasterizesWithoutComplaint(string path)
     {
         var logs = new List<string>();
         var cache = new ArtCache(RepoPaths.Art, temp.Path, logs.Add);
@@ -37,7 +37,7 @@ public sealed class ArtContentTests : IDisposable
     }
 
     [Fact]
-    public void Renders_for_review_when_asked()
+    public void RendersForReviewWhenAsked()
     {
         var outDir = Environment.GetEnvironmentVariable("KEYHOLE_ART_RENDER_DIR");
         if (string.IsNullOrEmpty(outDir))

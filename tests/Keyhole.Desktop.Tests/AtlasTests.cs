@@ -14,7 +14,7 @@ public class AtlasTests
 
     [Theory]
     [MemberData(nameof(Sets))]
-    public void Every_box_is_placed_inside_without_overlap(int count, int width, int height)
+    public void EveryBoxIsPlacedInsideWithoutOverlap(int count, int width, int height)
     {
         var boxes = Enumerable.Range(0, count).Select(i => (width - i % 7, height - i % 5)).ToArray();
 
@@ -35,7 +35,7 @@ public class AtlasTests
     }
 
     [Fact]
-    public void Glyphs_come_from_the_first_file_of_the_chain_that_has_them_on_one_baseline()
+    public void GlyphsComeFromTheFirstFileOfTheChainThatHasThemOnOneBaseline()
     {
         using var fonts = new FontLibrary(RepoPaths.Content);
         FontFace face = fonts.Face("Default");
@@ -52,7 +52,7 @@ public class AtlasTests
     }
 
     [Fact]
-    public void An_atlas_grows_only_for_new_code_points()
+    public void AnAtlasGrowsOnlyForNewCodePoints()
     {
         using var fonts = new FontLibrary(RepoPaths.Content);
         FontFace face = fonts.Face("Default");
@@ -68,7 +68,7 @@ public class AtlasTests
     }
 
     [Fact]
-    public void A_missing_glyph_is_logged_once_and_skipped()
+    public void AMissingGlyphIsLoggedOnceAndSkipped()
     {
         var lines = new List<string>();
         using var fonts = new FontLibrary(RepoPaths.Content, lines.Add);
@@ -82,7 +82,7 @@ public class AtlasTests
     }
 
     [Fact]
-    public void Measured_width_grows_with_the_text_and_the_size()
+    public void MeasuredWidthGrowsWithTheTextAndTheSize()
     {
         using var fonts = new FontLibrary(RepoPaths.Content);
         FontFace face = fonts.Face("Default");
@@ -95,7 +95,7 @@ public class AtlasTests
     }
 
     [Fact]
-    public void Metrics_read_from_the_font_tables()
+    public void MetricsReadFromTheFontTables()
     {
         FontMetrics m = FontMetrics.Read(File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", FontFiles.DejaVuSans)))!.Value;
 

@@ -8,7 +8,7 @@ public class CommandLineTests
     [InlineData("", null, 540, 960)]
     [InlineData("--size 1280x720", null, 1280, 720)]
     [InlineData("--size 300X400 --data-dir /tmp/k", "/tmp/k", 300, 400)]
-    public void Good_arguments_parse(string args, string? dataDir, int width, int height)
+    public void GoodArgumentsParse(string args, string? dataDir, int width, int height)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), 540, 960);
 
@@ -25,7 +25,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir needs a folder")]
     [InlineData("--data-dir --size", "--data-dir needs a folder")]
     [InlineData("--gallery", "unknown argument '--gallery'")]
-    public void Bad_arguments_say_what_is_wrong(string args, string message)
+    public void BadArgumentsSayWhatIsWrong(string args, string message)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args.Split(' '), 540, 960);
 

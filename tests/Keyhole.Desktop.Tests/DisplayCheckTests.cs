@@ -9,7 +9,7 @@ public class DisplayCheckTests
     [InlineData("", "", true)]
     [InlineData(":0", null, false)]
     [InlineData(null, "wayland-0", false)]
-    public void A_missing_display_is_named_in_the_message(string? x11, string? wayland, bool problem)
+    public void AMissingDisplayIsNamedInTheMessage(string? x11, string? wayland, bool problem)
     {
         if (!OperatingSystem.IsLinux()) return;
         string? message = DisplayCheck.Problem(name => name == "DISPLAY" ? x11 : name == "WAYLAND_DISPLAY" ? wayland : null);

@@ -33,7 +33,7 @@ public class FontFilesTests
 
     [Theory]
     [MemberData(nameof(Letters))]
-    public void Every_letter_of_the_languages_resolves_in_the_default_chain(string script, string letters)
+    public void EveryLetterOfTheLanguagesResolvesInTheDefaultChain(string script, string letters)
     {
         using var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
 
@@ -43,7 +43,7 @@ public class FontFilesTests
     }
 
     [Fact]
-    public void Every_font_of_the_table_covers_every_letter()
+    public void EveryFontOfTheTableCoversEveryLetter()
     {
         var all = string.Concat(Letters.Select(row => (string)row[1]));
         foreach (var name in FontFiles.Names)
@@ -54,7 +54,7 @@ public class FontFilesTests
     }
 
     [Fact]
-    public void Latin_comes_from_dejavu_and_kanji_from_droid()
+    public void LatinComesFromDejavuAndKanjiFromDroid()
     {
         using var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
 
@@ -67,7 +67,7 @@ public class FontFilesTests
     }
 
     [Fact]
-    public void The_table_names_the_game_fonts_and_unknown_names_fall_back_to_default()
+    public void TheTableNamesTheGameFontsAndUnknownNamesFallBackToDefault()
     {
         Assert.Equal([FontFiles.DejaVuSansBold, FontFiles.DroidSansFallback], FontFiles.ChainFor("LapsusPro"));
         Assert.Equal(FontFiles.DroidSansFallback, FontFiles.ChainFor("07LightNovelPOP")[0]);
@@ -80,7 +80,7 @@ public class FontFilesTests
     }
 
     [Fact]
-    public void A_bad_font_file_is_logged_and_skipped()
+    public void ABadFontFileIsLoggedAndSkipped()
     {
         var logs = new List<string>();
         using var finder = new FontFilesGlyphFinder([[1, 2, 3], File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", FontFiles.DejaVuSans))], logs.Add);
@@ -90,7 +90,7 @@ public class FontFilesTests
     }
 
     [Fact]
-    public void The_font_licences_are_there()
+    public void TheFontLicencesAreThere()
     {
         foreach (var file in new[] { "LICENSE-DejaVu.txt", "LICENSE-DroidSansFallback.txt", "LICENSE-Apache-2.0.txt" })
         {

@@ -13,7 +13,7 @@ public class FontMeasurerTests
     [InlineData("", "レベル 5")]
     [InlineData("Conthrax", "Επίπεδο 5")]
     [InlineData("LapsusPro", "Keyhole")]
-    public void Widths_are_the_shaped_lines_and_add_up_over_the_characters(string font, string text)
+    public void WidthsAreTheShapedLinesAndAddUpOverTheCharacters(string font, string text)
     {
         using var fonts = new FontLibrary(RepoPaths.Content);
         var measurer = new FontMeasurer(fonts);
@@ -28,7 +28,7 @@ public class FontMeasurerTests
     }
 
     [Fact]
-    public void Wrapping_and_best_fit_keep_every_line_inside_the_box_with_real_glyphs()
+    public void WrappingAndBestFitKeepEveryLineInsideTheBoxWithRealGlyphs()
     {
         using var fonts = new FontLibrary(RepoPaths.Content);
         var host = new HeadlessHost();

@@ -10,7 +10,7 @@ public class LetterboxTests
     [InlineData(1280, 720, 437, 0, 405, 720)]   // wide: bars left and right
     [InlineData(540, 1200, 0, 120, 540, 960)]   // tall: bars top and bottom
     [InlineData(1080, 1920, 0, 0, 1080, 1920)]
-    public void Design_fits_whole_and_centred(int w, int h, float x, float y, float width, float height)
+    public void DesignFitsWholeAndCentred(int w, int h, float x, float y, float width, float height)
     {
         Letterbox box = Letterbox.Fit(w, h);
 
@@ -22,7 +22,7 @@ public class LetterboxTests
     [InlineData(1280, 720, 437, 0, 0, 0)]
     [InlineData(1280, 720, 842, 720, 1080, 1920)]
     [InlineData(540, 1200, 0, 120, 0, 0)]
-    public void Window_points_map_to_design_pixels_from_the_top_left(int w, int h, float px, float py, float dx, float dy)
+    public void WindowPointsMapToDesignPixelsFromTheTopLeft(int w, int h, float px, float py, float dx, float dy)
     {
         Vector2 design = Letterbox.Fit(w, h).ToDesign(new Vector2(px, py));
 
@@ -31,7 +31,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_point_in_a_bar_falls_outside_the_design()
+    public void APointInABarFallsOutsideTheDesign()
     {
         Vector2 design = Letterbox.Fit(1280, 720).ToDesign(new Vector2(100, 360));
 
@@ -39,7 +39,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_minimised_window_maps_without_dividing_by_zero()
+    public void AMinimisedWindowMapsWithoutDividingByZero()
     {
         Assert.Equal(Vector2.Zero, Letterbox.Fit(0, 0).ToDesign(new Vector2(5, 5)));
     }

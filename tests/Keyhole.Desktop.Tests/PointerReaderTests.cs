@@ -9,7 +9,7 @@ public class PointerReaderTests
     private static readonly Letterbox Half = Letterbox.Fit(540, 960);
 
     [Fact]
-    public void Press_and_release_over_frames_arrive_in_design_pixels()
+    public void PressAndReleaseOverFramesArriveInDesignPixels()
     {
         var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();
@@ -26,7 +26,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void A_click_inside_one_poll_is_split_over_two_frames()
+    public void AClickInsideOnePollIsSplitOverTwoFrames()
     {
         var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();

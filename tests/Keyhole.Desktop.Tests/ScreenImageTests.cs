@@ -24,7 +24,7 @@ public class ScreenImageTests
     [InlineData(1080, 1920, 480, 270)]
     [InlineData(4, 4, 8, 8)]
     [InlineData(3, 5, 1, 1)]
-    public void Scaling_keeps_the_aspect_ratio(int w, int h, int height, int expectedWidth)
+    public void ScalingKeepsTheAspectRatio(int w, int h, int height, int expectedWidth)
     {
         ScreenImage scaled = Gradient(w, h).ScaledToHeight(height);
 
@@ -32,7 +32,7 @@ public class ScreenImageTests
     }
 
     [Fact]
-    public void Halving_averages_neighbours_and_keeps_the_corners()
+    public void HalvingAveragesNeighboursAndKeepsTheCorners()
     {
         // Two columns black, two white: the middle of the halved picture is their blend.
         var px = new byte[4 * 1 * 4];
@@ -49,7 +49,7 @@ public class ScreenImageTests
     }
 
     [Fact]
-    public void Png_round_trip_keeps_every_pixel()
+    public void PngRoundTripKeepsEveryPixel()
     {
         ScreenImage image = Gradient(37, 21);
         image.Pixels[3] = 128; // straight alpha survives
@@ -62,7 +62,7 @@ public class ScreenImageTests
     }
 
     [Fact]
-    public void Bad_inputs_are_refused()
+    public void BadInputsAreRefused()
     {
         Assert.Throws<ArgumentException>(() => new ScreenImage(2, 2, new byte[15]));
         Assert.Throws<ArgumentOutOfRangeException>(() => Gradient(4, 4).ScaledToHeight(0));

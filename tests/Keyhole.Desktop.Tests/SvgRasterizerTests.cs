@@ -9,7 +9,7 @@ public class SvgRasterizerTests
         """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" viewBox="0 0 40 20"><rect x="0" y="0" width="20" height="20" fill="#ff0000"/></svg>""";
 
     [Fact]
-    public void Rasterizes_at_the_asked_size_with_pixels_where_drawn()
+    public void RasterizesAtTheAskedSizeWithPixelsWhereDrawn()
     {
         var logs = new List<string>();
         var rasterizer = new SvgRasterizer(logs.Add);
@@ -27,7 +27,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void Keeps_the_aspect_ratio_when_one_side_is_zero_and_scales_by_factor()
+    public void KeepsTheAspectRatioWhenOneSideIsZeroAndScalesByFactor()
     {
         var rasterizer = new SvgRasterizer();
         var svg = Encoding.UTF8.GetBytes(RedSquare);
@@ -45,7 +45,7 @@ public class SvgRasterizerTests
     [InlineData("this is not xml at all")]
     [InlineData("<html><body/></html>")]
     [InlineData("")]
-    public void A_broken_svg_logs_and_yields_nothing(string text)
+    public void ABrokenSvgLogsAndYieldsNothing(string text)
     {
         var logs = new List<string>();
         var rasterizer = new SvgRasterizer(logs.Add);
@@ -60,7 +60,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void An_invalid_size_logs_and_yields_nothing()
+    public void AnInvalidSizeLogsAndYieldsNothing()
     {
         var logs = new List<string>();
         var image = new SvgRasterizer(logs.Add).Rasterize(Encoding.UTF8.GetBytes(RedSquare), "red", ArtSize.Pixels(-1, 5));
@@ -70,7 +70,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void A_sheet_lists_its_named_regions_in_pixels()
+    public void ASheetListsItsNamedRegionsInPixels()
     {
         const string sheet = """
             <svg xmlns="http://www.w3.org/2000/svg" width="200" height="100" viewBox="0 0 200 100">

@@ -34,13 +34,13 @@ public class CurveTests
     [InlineData("single", -10, 7)]
     [InlineData("single", 10, 7)]
     [InlineData("empty", 1, 0)]
-    public void Evaluate_at_known_times(string curve, float time, float expected)
+    public void EvaluateAtKnownTimes(string curve, float time, float expected)
     {
         Assert.Equal(expected, Make(curve).Evaluate(time), 1e-5f);
     }
 
     [Fact]
-    public void Ease_in_out_starts_and_ends_at_rest()
+    public void EaseInOutStartsAndEndsAtRest()
     {
         var curve = AnimationCurve.EaseInOut(1, 2, 3, 6);
         const float h = 1e-3f;

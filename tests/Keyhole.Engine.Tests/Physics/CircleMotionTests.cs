@@ -13,7 +13,7 @@ public class CircleMotionTests
     [InlineData(-0.3f, 0f, 10f)]
     [InlineData(0f, 0f, 400f)]     // fast enough to cross both in one step
     [InlineData(0.45f, -3f, 12f)]  // slanted
-    public void Moving_circle_comes_to_rest_between_two_resting_circles(float startX, float velocityX, float velocityY)
+    public void MovingCircleComesToRestBetweenTwoRestingCircles(float startX, float velocityX, float velocityY)
     {
         Shape2D[] resting = [new CircleShape2D(new Vector2(-0.6f, 2), 0.5f), new CircleShape2D(new Vector2(0.6f, 2), 0.5f)];
         Vector2 centre = new(startX, 0);
@@ -31,7 +31,7 @@ public class CircleMotionTests
     }
 
     [Fact]
-    public void Velocity_into_a_wall_is_removed_and_the_rest_slides()
+    public void VelocityIntoAWallIsRemovedAndTheRestSlides()
     {
         Shape2D[] wall = [new BoxShape2D(new Vector2(0, 5), new Vector2(20, 1))];
         Vector2 velocity = new(3, 10);
@@ -45,7 +45,7 @@ public class CircleMotionTests
     }
 
     [Fact]
-    public void Thin_box_stops_a_fast_circle()
+    public void ThinBoxStopsAFastCircle()
     {
         Shape2D[] wall = [new BoxShape2D(new Vector2(10, 0), new Vector2(0.01f, 4))];
         Vector2 velocity = new(5000, 0);
@@ -57,7 +57,7 @@ public class CircleMotionTests
     }
 
     [Fact]
-    public void Circle_touching_a_solid_may_move_away()
+    public void CircleTouchingASolidMayMoveAway()
     {
         Shape2D[] resting = [new CircleShape2D(Vector2.Zero, 1)];
         Vector2 velocity = new(0, -2);

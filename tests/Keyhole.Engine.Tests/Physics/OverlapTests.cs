@@ -17,7 +17,7 @@ public class OverlapTests
     [InlineData("diamond", 0.9f, 0.9f, false)]
     [InlineData("circle", 0.7f, 0.7f, true)]
     [InlineData("circle", 0.8f, 0.8f, false)]
-    public void Point_containment(string shape, float x, float y, bool inside)
+    public void PointContainment(string shape, float x, float y, bool inside)
     {
         Assert.Equal(inside, ShapeFixtures.Make(shape).Contains(new Vector2(x, y)));
     }
@@ -36,7 +36,7 @@ public class OverlapTests
     [InlineData("box", 1, 3.5f, 1.4f, false)]
     [InlineData("diamond", 1.2f, 1.2f, 0.70f, true)]
     [InlineData("diamond", 1.2f, 1.2f, 0.69f, false)]
-    public void Circle_overlap(string shape, float x, float y, float radius, bool overlaps)
+    public void CircleOverlap(string shape, float x, float y, float radius, bool overlaps)
     {
         Assert.Equal(overlaps, ShapeFixtures.Make(shape).OverlapsCircle(new Vector2(x, y), radius));
     }

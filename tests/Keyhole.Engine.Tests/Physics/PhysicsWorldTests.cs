@@ -49,7 +49,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Trigger_pairs_report_enter_then_exit_to_both_objects()
+    public void TriggerPairsReportEnterThenExitToBothObjects()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -82,7 +82,7 @@ public class PhysicsWorldTests
     [InlineData("disable collider", "Mover exit Target|Target exit Mover")]
     [InlineData("deactivate target", "Mover exit Target|Target exit Mover")]
     [InlineData("destroy target", "Mover exit gone")]
-    public void Pair_ends_when_a_collider_goes_away(string how, string expected)
+    public void PairEndsWhenAColliderGoesAway(string how, string expected)
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -112,7 +112,7 @@ public class PhysicsWorldTests
     [InlineData(RigidbodyType2D.Kinematic, RigidbodyConstraints2D.FreezePositionY, 0.3f, 0f)]
     // Held on its line, it stops at the first circle it meets.
     [InlineData(RigidbodyType2D.Kinematic, RigidbodyConstraints2D.FreezePositionX, 0.3f, 1.0461f)]
-    public void Driven_circle_stops_against_two_resting_circles(RigidbodyType2D? restingType, RigidbodyConstraints2D constraints, float endX, float endY)
+    public void DrivenCircleStopsAgainstTwoRestingCircles(RigidbodyType2D? restingType, RigidbodyConstraints2D constraints, float endX, float endY)
     {
         using var host = new HeadlessHost();
         SceneObject mover = Place(host, "Mover", 0.3f, 0);
@@ -140,7 +140,7 @@ public class PhysicsWorldTests
     [InlineData(RigidbodyType2D.Kinematic, 4f)]   // passes through the wall
     [InlineData(RigidbodyType2D.Static, 0f)]
     [InlineData(RigidbodyType2D.Dynamic, 1.5f)]   // stops one radius short of the wall's face
-    public void Body_type_decides_how_velocity_moves_it(RigidbodyType2D type, float endX)
+    public void BodyTypeDecidesHowVelocityMovesIt(RigidbodyType2D type, float endX)
     {
         using var host = new HeadlessHost();
         SceneObject mover = Place(host, "Mover", 0, 0);
@@ -183,7 +183,7 @@ public class PhysicsWorldTests
     [InlineData(8.5f, 0, 0.9f, -1, "Back")]
     [InlineData(8.5f, 0, 1.1f, -1, "Cut,Back")]
     [InlineData(12, 2.5f, 0.1f, -1, "Cut")]
-    public void Circle_overlap_reports_colliders_in_enable_order(float x, float y, float radius, int mask, string expected)
+    public void CircleOverlapReportsCollidersInEnableOrder(float x, float y, float radius, int mask, string expected)
     {
         using var host = Board(out _);
 
@@ -195,7 +195,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Ray_across_the_board_hits_by_fraction_and_starts_inside_at_zero()
+    public void RayAcrossTheBoardHitsByFractionAndStartsInsideAtZero()
     {
         using var host = Board(out _);
         var physics = host.World.Physics2D();
@@ -216,7 +216,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Moved_and_disabled_colliders_are_seen_after_the_next_frame()
+    public void MovedAndDisabledCollidersAreSeenAfterTheNextFrame()
     {
         using var host = Board(out SceneObject cut);
         var physics = host.World.Physics2D();
@@ -231,7 +231,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Collider_that_cannot_be_built_is_ignored_with_one_log_line()
+    public void ColliderThatCannotBeBuiltIsIgnoredWithOneLogLine()
     {
         using var host = new HeadlessHost();
         SceneObject obj = Place(host, "Shape", 0, 0);

@@ -29,7 +29,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void Ray_hits_at_expected_fraction(string shape, float ox, float oy, float dx, float dy, float distance,
+    public void RayHitsAtExpectedFraction(string shape, float ox, float oy, float dx, float dy, float distance,
         float fraction, float hx, float hy, float normalX)
     {
         bool hit = ShapeFixtures.Make(shape).Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, out var result);
@@ -48,13 +48,13 @@ public class RaycastTests
     [InlineData("u", -1, 2, -1, 0, 5)]       // points away
     [InlineData("circle", -5, 2, 1, 0, 10)]  // passes above
     [InlineData("diamond", -1, -1, 0, 0, 5)] // no direction, origin outside
-    public void Ray_misses(string shape, float ox, float oy, float dx, float dy, float distance)
+    public void RayMisses(string shape, float ox, float oy, float dx, float dy, float distance)
     {
         Assert.False(ShapeFixtures.Make(shape).Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, out _));
     }
 
     [Fact]
-    public void Unbounded_ray_reaches_far_shapes()
+    public void UnboundedRayReachesFarShapes()
     {
         var circle = ShapeFixtures.Make("circle");
 

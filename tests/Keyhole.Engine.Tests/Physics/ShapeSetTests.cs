@@ -27,7 +27,7 @@ public class ShapeSetTests
     [InlineData(1, 1)]
     [InlineData(40, 2)]
     [InlineData(300, 3)]
-    public void Grid_answers_match_testing_every_shape(int count, int seed)
+    public void GridAnswersMatchTestingEveryShape(int count, int seed)
     {
         var set = Scatter(count, seed);
         var random = new Random(seed + 100);
@@ -63,7 +63,7 @@ public class ShapeSetTests
     }
 
     [Fact]
-    public void Ray_through_a_row_reports_every_shape_by_fraction()
+    public void RayThroughARowReportsEveryShapeByFraction()
     {
         var set = new ShapeSet2D();
         set.Add(new CircleShape2D(new Vector2(6, 0.5f), 1));

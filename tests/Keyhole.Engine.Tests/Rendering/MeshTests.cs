@@ -18,7 +18,7 @@ public class MeshTests
     [InlineData("triangle past the vertices")]
     [InlineData("uv of another length")]
     [InlineData("fewer vertices than the triangles use")]
-    public void Inconsistent_data_is_refused_and_the_mesh_kept(string fault)
+    public void InconsistentDataIsRefusedAndTheMeshKept(string fault)
     {
         Mesh mesh = Triangle();
         int version = mesh.Version;
@@ -40,7 +40,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void New_vertex_count_drops_per_vertex_data_of_the_old_count()
+    public void NewVertexCountDropsPerVertexDataOfTheOldCount()
     {
         Mesh mesh = Triangle();
         mesh.Colors = [Color.Red, Color.Red, Color.Red];

@@ -34,7 +34,7 @@ public class SplineShapeTests
     [InlineData("-3|-0", "2,0 2,2", 0f)]                     // two points: nothing to fill
     [InlineData("=2 4 4", "0,0 2,0 4,4 0,2", 8f)]
     [InlineData("1 1 0|-1", "0,0 2,0 2,2 0,2", 4f)]
-    public void Point_edits_keep_the_outline_and_refill_it(string edits, string expectedPoints, float expectedArea)
+    public void PointEditsKeepTheOutlineAndRefillIt(string edits, string expectedPoints, float expectedArea)
     {
         using var host = new HeadlessHost();
         SplineShape shape = Square(host);
@@ -58,7 +58,7 @@ public class SplineShapeTests
     }
 
     [Fact]
-    public void Open_outline_is_not_filled()
+    public void OpenOutlineIsNotFilled()
     {
         using var host = new HeadlessHost();
         SplineShape shape = Square(host);
@@ -69,7 +69,7 @@ public class SplineShapeTests
     }
 
     [Fact]
-    public void Out_of_range_index_is_refused()
+    public void OutOfRangeIndexIsRefused()
     {
         using var host = new HeadlessHost();
         SplineShape shape = Square(host);

@@ -40,7 +40,7 @@ public class TriangulatorTests
     [InlineData("repeated point")]
     [InlineData("comb")]
     [InlineData("spiral")]
-    public void Triangles_fill_the_outline_exactly(string name)
+    public void TrianglesFillTheOutlineExactly(string name)
     {
         Vector2[] outline = Outline(name);
         var triangles = new List<int>();
@@ -62,7 +62,7 @@ public class TriangulatorTests
     }
 
     [Fact]
-    public void Fewer_than_three_points_give_no_triangles()
+    public void FewerThanThreePointsGiveNoTriangles()
     {
         var triangles = new List<int>();
 
