@@ -9,7 +9,8 @@ namespace Keyhole.Engine.Desktop.Text;
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
-    private const int Padding = 2;
+    // Wide enough that the second mipmap level still keeps a texel between glyphs.
+    private const int Padding = 4;
 
     private readonly byte[] fontData;
     private readonly Dictionary<int, int> index = new();
@@ -140,7 +141,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Texts drawn smaller than their raster (a small window) read the mipmaps and stay smooth.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         textureStale = false;
         Builds++;
     }

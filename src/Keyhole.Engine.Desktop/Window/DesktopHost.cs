@@ -10,17 +10,24 @@ using Raylib_cs;
 namespace Keyhole.Engine.Desktop.Window;
 
 /// <summary>
-/// The engine in a raylib window. One frame: input, engine step (whose draw hook renders the
-/// 1080 x 1920 design into a texture: world, then canvases), present the texture letterboxed.
+/// The engine in a raylib window. One frame: input, engine step (whose draw hook draws the
+/// design letterboxed at the window's own resolution: world, then canvases), present. While the
+/// window is unfocused or minimised the engine steps on at the full rate but only
+/// <see cref="RestingFrameRate"/> frames a second are drawn, and the loop sleeps in between.
 /// Check <see cref="DisplayCheck"/> before opening.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly World engine;
     private readonly DesktopOptions options;
+    /// <summary>Frames drawn a second while nobody looks at the window.</summary>
+    public const int RestingFrameRate = 4;
+
     private readonly PointerReader pointer = new();
-    private RenderTexture2D design;
     private bool open;
+    private bool drawThisFrame = true;
+    private bool began;
+    private long lastDrawn;
     private bool everFocused;
     private bool focused;
     private volatile bool closeAsked;
@@ -43,7 +50,7 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer? Renderer { get; private set; }
 
-    /// <summary>Called after the scene was drawn into the design texture (test tools draw extra there).</summary>
+    /// <summary>Called after the scene was drawn, in design pixels (test tools draw extra there).</summary>
     public Action? AfterSceneDrawn { get; set; }
 
     public Letterbox Box { get; private set; }
@@ -60,15 +67,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
         engine.Time.TargetFrameRate = options.TargetFrameRate;
-        design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
-        Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         Sprites = new SpriteTextures(Art, engine.Log);
         SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
         engine.App.ScreenWidth = Letterbox.DesignWidth;
         engine.App.ScreenHeight = Letterbox.DesignHeight;
         engine.App.GraphicsDevice = "raylib OpenGL";
-        engine.Render = DrawDesign;
+        engine.Render = DrawFrame;
         open = true;
     }
 
@@ -102,15 +107,32 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Whether frames are drawn at the resting rate: the window lost the focus or is minimised.</summary>
+    public bool Resting => (everFocused && !focused) || Raylib.IsWindowMinimized();
+
     public void Frame()
     {
+        long started = Stopwatch.GetTimestamp();
         ReadInput();
+        drawThisFrame = !Resting || Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds >= 1.0 / RestingFrameRate;
         engine.Step();
-        Present();
+        Present(started);
     }
 
-    /// <summary>The last drawn frame at design resolution, whatever the window size.</summary>
-    public ScreenImage Capture() => ScreenCapture.FromRenderTexture(design);
+    /// <summary>The current frame at design resolution, whatever the window size: drawn again off-screen.</summary>
+    public ScreenImage Capture()
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer?.Draw(Letterbox.Fit(Letterbox.DesignWidth, Letterbox.DesignHeight), Letterbox.DesignWidth, Letterbox.DesignHeight, AfterSceneDrawn);
+            Raylib.EndTextureMode();
+            return ScreenCapture.FromRenderTexture(target);
+        }
+        finally { Raylib.UnloadRenderTexture(target); }
+    }
 
     public void Dispose()
     {
@@ -120,7 +142,6 @@ public sealed class DesktopHost : IDisposable
         Renderer?.Dispose();
         Sprites?.Dispose();
         Fonts.Dispose();
-        Raylib.UnloadRenderTexture(design);
         Raylib.CloseWindow();
     }
 
@@ -144,24 +165,28 @@ public sealed class DesktopHost : IDisposable
         if (everFocused) focused = now;
     }
 
-    private void DrawDesign()
+    private void DrawFrame()
     {
-        Raylib.BeginTextureMode(design);
+        if (!drawThisFrame || began) return;
+        Raylib.BeginDrawing();
+        began = true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Renderer?.Draw();
-        AfterSceneDrawn?.Invoke();
-        Raylib.EndTextureMode();
+        Renderer?.Draw(Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AfterSceneDrawn);
     }
 
-    private void Present()
+    private void Present(long started)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored upside down: a negative source height flips them.
-        var source = new Rectangle(0, 0, design.Texture.Width, -design.Texture.Height);
-        var target = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
-        Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (!began)
+        {
+            // Nothing drawn: read the window's events and sleep out the frame.
+            Raylib.PollInputEvents();
+            double left = 1.0 / Math.Max(1, options.TargetFrameRate) - Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+            return;
+        }
+        began = false;
         Raylib.EndDrawing();
+        lastDrawn = Stopwatch.GetTimestamp();
         if (FramesPresented++ == 0)
         {
             double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
