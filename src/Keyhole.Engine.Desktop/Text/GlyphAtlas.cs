@@ -141,9 +141,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Texts drawn smaller than their raster (a small window) read the mipmaps and stay smooth.
+        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
+        // trilinear for a software rasterizer.
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textureStale = false;
         Builds++;
     }

@@ -62,7 +62,7 @@ public sealed class DesktopHost : IDisposable
         if (open) return;
         RaylibLog.Install(engine.Log);
         // No high-DPI flag: the design is scaled by the letterbox, not by the system.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);

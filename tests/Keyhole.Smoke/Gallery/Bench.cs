@@ -91,7 +91,7 @@ public sealed unsafe class Bench
             bareFont = Raylib.LoadFontFromMemory((sbyte*)type, data, ttf.Length, TextSize, cps, codePoints.Length);
         // The bare loop filters its art as the game does.
         Raylib.GenTextureMipmaps(ref bareFont.Texture);
-        Raylib.SetTextureFilter(bareFont.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(bareFont.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Medians per path over rotating blocks of frames.</summary>
