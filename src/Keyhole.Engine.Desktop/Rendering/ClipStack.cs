@@ -50,10 +50,13 @@ public sealed class ClipStack
     /// <summary>A design rectangle in target pixels: edges rounded to the nearest pixel, so neighbouring clips meet.</summary>
     public static (int X, int Y, int W, int H) WindowRect(Letterbox box, float x, float y, float width, float height)
     {
-        int x0 = (int)MathF.Round(box.X + x * box.Scale), y0 = (int)MathF.Round(box.Y + y * box.Scale);
-        int x1 = (int)MathF.Round(box.X + (x + width) * box.Scale), y1 = (int)MathF.Round(box.Y + (y + height) * box.Scale);
+        int x0 = Nearest(box.X + x * box.Scale), y0 = Nearest(box.Y + y * box.Scale);
+        int x1 = Nearest(box.X + (x + width) * box.Scale), y1 = Nearest(box.Y + (y + height) * box.Scale);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    /// <summary>Halves go up, always (rounding to even would move neighbouring edges apart).</summary>
+    private static int Nearest(float pixels) => (int)MathF.Floor(pixels + 0.5f);
 
     public static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) outer, int x0, int y0, int x1, int y1)
     {

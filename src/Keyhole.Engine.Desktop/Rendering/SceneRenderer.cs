@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<UI.Text, TextRun> runs = new();
     private bool clipped;
     private Rect clip;
+    private Letterbox box;
 
     public SceneRenderer(World engine, SpriteTextures sprites, FontLibrary fonts)
     {
@@ -49,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
     {
         list.Build();
         if (box.Scale <= 0 || targetWidth <= 0 || targetHeight <= 0) return;
+        this.box = box;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -281,9 +283,9 @@ public sealed class SceneRenderer : IDisposable
                 {
                     float a = k * (MathF.PI / 4);
                     Vector2 offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
-                    TextDrawer.Draw(batch, shaped, at + offset, scale, edge, turned ? degrees : 0, d.TopLeft);
+                    TextDrawer.Draw(batch, shaped, at + offset, scale, edge, box, turned ? degrees : 0, d.TopLeft);
                 }
-            TextDrawer.Draw(batch, shaped, at, scale, fill, turned ? degrees : 0, d.TopLeft);
+            TextDrawer.Draw(batch, shaped, at, scale, fill, box, turned ? degrees : 0, d.TopLeft);
         }
     }
 

@@ -108,7 +108,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private void Repack()
     {
         var boxes = new (int Width, int Height)[bitmaps.Count];
-        for (int i = 0; i < boxes.Length; i++) boxes[i] = (bitmaps[i].Width, bitmaps[i].Height);
+        // Boxes of whole 4 x 4 blocks keep every glyph on the texel grid of the first two mipmap levels.
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = (AlignUp(bitmaps[i].Width), AlignUp(bitmaps[i].Height));
         (int width, int height, (int X, int Y)[] places) = AtlasPacker.Pack(boxes, Padding);
         glyphs = new AtlasGlyph[bitmaps.Count];
         for (int i = 0; i < glyphs.Length; i++)
@@ -148,6 +149,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
         textureStale = false;
         Builds++;
     }
+
+    private static int AlignUp(int pixels) => (pixels + 3) & ~3;
 
     private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);
 

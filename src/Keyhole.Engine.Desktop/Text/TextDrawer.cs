@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keyhole.Engine.Desktop.Rendering;
+using Keyhole.Engine.Desktop.Window;
 
 namespace Keyhole.Engine.Desktop.Text;
 
@@ -7,10 +8,11 @@ namespace Keyhole.Engine.Desktop.Text;
 public static class TextDrawer
 {
     /// <summary>
-    /// A line whose top-left (before turning) is <paramref name="topLeft"/>; the line is scaled by
+    /// A line whose top-left (before turning) is <paramref name="topLeft"/> in design pixels; the line is scaled by
     /// <paramref name="scale"/> and turned by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.
+    /// Upright text at its raster size puts each glyph on a whole pixel of the target seen through <paramref name="box"/>.
     /// </summary>
-    public static void Draw(QuadBatch batch, ShapedLine line, Vector2 topLeft, float scale, uint rgba, float degrees = 0, Vector2 pivot = default)
+    public static void Draw(QuadBatch batch, ShapedLine line, Vector2 topLeft, float scale, uint rgba, Letterbox box, float degrees = 0, Vector2 pivot = default)
     {
         bool turned = degrees != 0;
         float cos = 1, sin = 0;
@@ -34,9 +36,10 @@ public static class TextDrawer
                 Vector2 d = p - pivot;
                 p = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
             }
-            else if (scale == 1)
+            else if (scale == 1 && box.Scale > 0)
             {
-                p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+                // On the pixel grid a glyph's mipmap texels fall on whole pixels: no extra blur.
+                p = new Vector2((MathF.Floor(box.X + p.X * box.Scale + 0.5f) - box.X) / box.Scale, (MathF.Floor(box.Y + p.Y * box.Scale + 0.5f) - box.Y) / box.Scale);
             }
             var across = new Vector2(cos, sin) * (g.Width * scale);
             var down = new Vector2(-sin, cos) * (g.Height * scale);
