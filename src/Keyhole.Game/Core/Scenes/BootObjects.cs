@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 
@@ -24,5 +25,6 @@ public static class BootObjects
 
         // Next, in this order: GameLanguageManager, SoundManager, FakeLoading, EscapeButtonManager,
         // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        SoundManagerLayout.Create(bootScene);
     }
 }
