@@ -25,14 +25,14 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.PopUpHide), 0.3f, 0.7f, s => s.Whoosh(0, 0.22f, 2400, 600, 0.6f).Pop(0.12f, 750, 300, 0.1f)),
         Once(nameof(SoundManager.Coins), 0.8f, 0.8f, s => s.CoinJingle(0, 6)),
         Once(nameof(SoundManager.CompletedSound), 1.7f, 0.9f, s => s.Success()),
-        Once(nameof(SoundManager.ErrorSound), 1.05f, 0.8f, s => s.Failure()),
+        Once(nameof(SoundManager.ErrorSound), 1.05f, 0.6f, s => s.Failure()),
         Once(nameof(SoundManager.ButtonClick2), 0.08f, 0.8f, s => s.Click(0, 1700)),
-        Once(nameof(SoundManager.NotEnoughCoins), 0.7f, 0.8f, s => s.Beep(0, 330, 0.12f, 0.7f)
+        Once(nameof(SoundManager.NotEnoughCoins), 0.7f, 0.5f, s => s.Beep(0, 330, 0.12f, 0.7f)
             .Beep(0.16f, 247, 0.3f, 0.7f).Knock(0, 1400, 0.02f, 0.4f)),
         Once(nameof(SoundManager.Plant), 0.6f, 0.6f, s => s.Rustle(0, 0.55f)),
         Once(nameof(SoundManager.GasTank), 0.9f, 0.7f, s => s.Knock(0, 180, 0.15f, 1)
             .Knock(0, 520, 0.08f, 0.4f).Pour(0.1f, 0.7f, 0.4f)),
-        Once(nameof(SoundManager.Bonsai), 0.4f, 0.6f, s => s.Swish(0, 0.08f, 0.5f).Click(0.08f, 3000).Click(0.25f, 3200)),
+        Once(nameof(SoundManager.Bonsai), 0.4f, 0.8f, s => s.Swish(0, 0.08f, 0.5f).Click(0.08f, 3000).Click(0.25f, 3200)),
         Once(nameof(SoundManager.Tap), 0.1f, 0.7f, s => s.Knock(0, 700, 0.012f, 1, 0.5f)),
         Once(nameof(SoundManager.NewtonCradle1), 0.5f, 0.7f, s => s.Knock(0, 2800, 0.02f, 1, 0.4f).Bell(0, 3400, 0.3f, 0.3f)),
         Once(nameof(SoundManager.NewtonCradle2), 0.5f, 0.7f, s => s.Knock(0, 3100, 0.02f, 1, 0.4f).Bell(0, 3700, 0.3f, 0.3f)),
@@ -54,12 +54,12 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.Globus), 1.2f, 0.6f, s => s.Spin(1.1f)),
         Once(nameof(SoundManager.Cactus), 0.35f, 0.6f, s => s.Pop(0, 1200, 500, 0.06f).Squeak(0.08f, 1500, 0.15f, 0.6f)),
         Looped(nameof(SoundManager.RotatingRing), 1, 0.5f, s => s.Scrape(0, 1, 420)),
-        Looped(nameof(SoundManager.Fireplace), 3, 0.5f, s => s.Crackle(0, 3)),
+        Looped(nameof(SoundManager.Fireplace), 3, 0.7f, s => s.Crackle(0, 3)),
         Once(nameof(SoundManager.RedButtonClick), 0.15f, 0.8f, s => s.Knock(0, 600, 0.02f, 1, 0.5f).Click(0.02f, 1500)),
         Once(nameof(SoundManager.ItemClick), 0.1f, 0.7f, s => s.Click(0, 1900).Knock(0, 800, 0.01f, 0.5f)),
         Once(nameof(SoundManager.LampOff), 0.25f, 0.7f, s => s.Click(0, 1200).Knock(0.01f, 400, 0.02f, 0.6f)),
         Once(nameof(SoundManager.LevelCompleted), 2.3f, 0.9f, s => s.Success().Sparkle(0.5f, 1.6f, 0.5f)),
-        Once(nameof(SoundManager.Cat), 0.8f, 0.8f, s => s.Meow(0, 0.7f, 1)),
+        Once(nameof(SoundManager.Cat), 0.8f, 0.55f, s => s.Meow(0, 0.7f, 1)),
         Once(nameof(SoundManager.TriangleFound), 0.9f, 0.7f, s => s.Bell(0, 2093, 0.8f, 1).Bell(0.08f, 2637, 0.8f, 0.8f)),
         Once(nameof(SoundManager.PaperOpen), 0.5f, 0.7f, s => s.Rustle(0, 0.45f)),
         Once(nameof(SoundManager.PaperClose), 0.4f, 0.7f, s => s.Rustle(0, 0.3f).Swish(0.25f, 0.12f, 0.5f)),
@@ -76,7 +76,7 @@ internal static class SoundRecipes
             .Noise(0, 0.7f, 0.5f, Envelope.Swell(0.4f, 0.2f), Pass.Low, 200, 200)),
         Once(nameof(SoundManager.RollingOut), 0.8f, 0.6f, s => s.Scrape(0, 0.6f, 250)
             .Noise(0, 0.6f, 0.5f, Envelope.Swell(0.05f, 0.5f), Pass.Low, 200, 200).Thud(0.6f, 150, 0.5f)),
-        Looped(nameof(SoundManager.ClockTick), 2, 0.6f, s => s.Knock(0, 3000, 0.004f, 1, 0.5f)
+        Looped(nameof(SoundManager.ClockTick), 2, 0.8f, s => s.Knock(0, 3000, 0.004f, 1, 0.5f)
             .Knock(0.5f, 2200, 0.004f, 0.8f, 0.5f).Knock(1, 3000, 0.004f, 1, 0.5f).Knock(1.5f, 2200, 0.004f, 0.8f, 0.5f)),
         Looped(nameof(SoundManager.ClockWall), 1, 0.6f, s => s.Ratchet(1, 20, 2600)),
         Once(nameof(SoundManager.SecurityCamera), 0.8f, 0.5f, s =>
@@ -86,8 +86,8 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.Picture), 0.4f, 0.7f, s => s.Thud(0, 200).Knock(0.1f, 300, 0.03f, 0.5f)),
         Once(nameof(SoundManager.ItemDrop), 0.3f, 0.7f, s => s.Thud(0, 180)),
         Once(nameof(SoundManager.ItemPick), 0.2f, 0.6f, s => s.Pop(0, 400, 900, 0.1f).Swish(0, 0.12f, 0.3f)),
-        Once(nameof(SoundManager.Phone), 2.3f, 0.6f, s => s.Ring(0, 1).Ring(1.3f, 1)),
-        Once(nameof(SoundManager.TryAgain), 1.2f, 0.8f, s => s.Failure()),
+        Once(nameof(SoundManager.Phone), 2.3f, 0.45f, s => s.Ring(0, 1).Ring(1.3f, 1)),
+        Once(nameof(SoundManager.TryAgain), 1.2f, 0.6f, s => s.Failure()),
         Once(nameof(SoundManager.Typing), 0.6f, 0.7f, s => s.KeyTap(0)
             .KeyTap(0.11f, 0.8f, 2300).KeyTap(0.2f).KeyTap(0.34f, 0.9f, 2800).KeyTap(0.45f, 0.8f)),
         Looped(nameof(SoundManager.Fan), 2, 0.4f, s => s.Hum(0, 2, 90)
@@ -99,9 +99,9 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.Door3), 1.1f, 0.8f, s => s.LockClick().DoorCreak(0.15f, 0.85f, 800)),
         Once(nameof(SoundManager.GearStuck), 0.5f, 0.7f, s => s.Scrape(0, 0.3f, 400).Knock(0.3f, 250, 0.05f, 1)),
         Looped(nameof(SoundManager.GearTurn), 1, 0.5f, s => s.Ratchet(1, 12, 1800).Hum(0, 1, 70, 0.3f)),
-        Once(nameof(SoundManager.Beep), 0.15f, 0.6f, s => s.Beep()),
+        Once(nameof(SoundManager.Beep), 0.15f, 0.3f, s => s.Beep()),
         Once(nameof(SoundManager.Matchbox), 0.3f, 0.6f, s => s.Swish(0, 0.1f, 0.6f).Knock(0.08f, 1200, 0.01f, 0.8f)),
-        Once(nameof(SoundManager.ToyCar), 1.2f, 0.6f, s => s.Buzz(0, 1.1f, 320).Ratchet(1.1f, 16, 3000)),
+        Once(nameof(SoundManager.ToyCar), 1.2f, 0.45f, s => s.Buzz(0, 1.1f, 320).Ratchet(1.1f, 16, 3000)),
         Once(nameof(SoundManager.ItemPick2), 0.2f, 0.6f, s => s.Pop(0, 500, 1100, 0.1f).Swish(0, 0.12f, 0.3f)),
         Once(nameof(SoundManager.ItemPick3), 0.25f, 0.6f, s => s.Pop(0, 350, 800, 0.1f).Rustle(0, 0.2f, 0.4f)),
         Once(nameof(SoundManager.ItemDrop2), 0.3f, 0.7f, s => s.Thud(0, 140).Knock(0, 600, 0.02f, 0.5f)),
@@ -122,7 +122,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.StatueCrush), 1.5f, 0.9f, s => s.Crumble(1.4f)),
         Once(nameof(SoundManager.DuctTape), 0.8f, 0.6f, s => s.Dust(0, 0.7f, 1, 2500, 2500, 1, Envelope.Swell(0.05f, 0.1f))
             .Noise(0, 0.7f, 0.4f, Envelope.Swell(0.05f, 0.1f), Pass.Band, 2000, 2000)),
-        Once(nameof(SoundManager.CutWire), 0.3f, 0.7f, s => s.Click(0, 3500)
+        Once(nameof(SoundManager.CutWire), 0.3f, 0.9f, s => s.Click(0, 3500)
             .Knock(0, 1800, 0.01f, 0.6f).Bell(0, 5200, 0.15f, 0.2f)),
         Once(nameof(SoundManager.BrakIntoCabinet), 1, 0.9f, s => s.Crack(0).Thud(0.3f, 150, 0.8f).Knock(0.45f, 420, 0.04f, 0.5f)),
         Once(nameof(SoundManager.WoodPlankFall), 0.8f, 0.8f, s => s.Thud(0, 150)
@@ -161,7 +161,7 @@ internal static class SoundRecipes
         Looped(nameof(SoundManager.SteamValve1), 2.5f, 0.45f, s => s.Hiss(0, 2.5f, 1, 3500)),
         Looped(nameof(SoundManager.SteamValve2), 2.5f, 0.45f, s => s.Reseed(2).Hiss(0, 2.5f, 1, 3000)),
         Looped(nameof(SoundManager.SteamValve3), 2.5f, 0.45f, s => s.Reseed(3).Hiss(0, 2.5f, 1, 4000)),
-        Once(nameof(SoundManager.UVLight), 0.8f, 0.5f, s => s.Click(0, 1500)
+        Once(nameof(SoundManager.UVLight), 0.8f, 0.7f, s => s.Click(0, 1500)
             .Hum(0.02f, 0.75f, 120, 0.5f).Tone(0.02f, 0.75f, 2000, 2000, 0.05f, Envelope.Swell(0.1f, 0.1f))),
         Once(nameof(SoundManager.Screwdriver), 1, 0.6f, s => s.Creak(0, 0.3f, 80, 100, 2200, 1, 8)
             .Creak(0.35f, 0.3f, 80, 100, 2100, 1, 8).Creak(0.7f, 0.3f, 80, 100, 2300, 1, 8)),
@@ -177,16 +177,16 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.WMDoorOpen), 0.5f, 0.7f, s => s.Click(0, 1400)
             .Scrape(0.05f, 0.25f, 800, 0.6f).Knock(0.32f, 300, 0.03f, 0.5f)),
         Once(nameof(SoundManager.WashingMachine), 3.5f, 0.6f, s => s.Hum(0, 3.5f, 60, 0.6f).Slosh(3.5f)),
-        Once(nameof(SoundManager.Parrot), 0.8f, 0.7f, s => s.Squawk(0).Squawk(0.35f)),
+        Once(nameof(SoundManager.Parrot), 0.8f, 0.5f, s => s.Squawk(0).Squawk(0.35f)),
         Once(nameof(SoundManager.WatterDrop), 0.2f, 0.6f, s => s.Drip()),
         Once(nameof(SoundManager.WatterDropBucket), 0.45f, 0.6f, s => s.Drip(0, 400)
             .Drip(0.1f, 500, 0.3f).Knock(0, 900, 0.03f, 0.3f)),
-        Once(nameof(SoundManager.SprayFertilizer), 0.6f, 0.6f, s => s.Click(0, 1500, 0.6f).Hiss(0.03f, 0.55f, 0.8f, 4000)),
+        Once(nameof(SoundManager.SprayFertilizer), 0.6f, 0.45f, s => s.Click(0, 1500, 0.6f).Hiss(0.03f, 0.55f, 0.8f, 4000)),
         Once(nameof(SoundManager.WaterFlower), 1.5f, 0.6f, s => s.Pour(0, 1.4f).Dust(0, 1.4f, 0.5f, 300, 5000)),
         Once(nameof(SoundManager.BarrelClose), 0.4f, 0.7f, s => s.Pop(0, 400, 180, 0.1f).Knock(0, 250, 0.03f, 0.6f)),
-        Once(nameof(SoundManager.CalendarPageFall), 0.6f, 0.5f, s => s.Rustle(0, 0.3f, 0.7f).Swish(0.2f, 0.3f, 0.4f)),
+        Once(nameof(SoundManager.CalendarPageFall), 0.6f, 0.7f, s => s.Rustle(0, 0.3f, 0.7f).Swish(0.2f, 0.3f, 0.4f)),
         Once(nameof(SoundManager.MagicLamp), 1.5f, 0.7f, s => s.Sparkle(0, 1.4f)),
-        Once(nameof(SoundManager.Cukoo), 1.6f, 0.7f, s => s.Cuckoo(0).Cuckoo(0.75f)),
+        Once(nameof(SoundManager.Cukoo), 1.6f, 0.5f, s => s.Cuckoo(0).Cuckoo(0.75f)),
         Once(nameof(SoundManager.MoveWeight), 0.5f, 0.7f, s => s.Scrape(0, 0.4f, 350)),
         Looped(nameof(SoundManager.Gramophone), 6, 0.5f, s => s.Gramophone()),
         Looped(nameof(SoundManager.BarelLeak), 2, 0.45f, s => s.Noise(0, 2, 0.6f, Envelope.Flat, Pass.Band, 1200, 1200, 0.9f)
@@ -197,13 +197,13 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.DVDClose), 0.8f, 0.6f, s => s.Click(0, 1600)
             .Voice(0.05f, 0.7f, 170, 180, 160, 1000, 1200, 1, Envelope.Swell(0.05f, 0.05f), 2).Knock(0.75f, 400, 0.02f, 0.5f)),
         Once(nameof(SoundManager.MagicFiled), 2, 0.6f, s => s.Buzz(0, 1.9f, 120).Sparkle(0, 1.9f, 0.4f)),
-        Looped(nameof(SoundManager.UFO), 3, 0.45f, s => s.Tone(0, 3, 600, 600, 0.7f, Envelope.Flat, Waveform.Sine, 4, 0.15f)
+        Looped(nameof(SoundManager.UFO), 3, 0.25f, s => s.Tone(0, 3, 600, 600, 0.7f, Envelope.Flat, Waveform.Sine, 4, 0.15f)
             .Hum(0, 3, 80, 0.4f)),
-        Once(nameof(SoundManager.UFOButton), 0.3f, 0.6f, s => s.Beep(0, 1200, 0.1f).Beep(0.12f, 1600, 0.1f)),
+        Once(nameof(SoundManager.UFOButton), 0.3f, 0.3f, s => s.Beep(0, 1200, 0.1f).Beep(0.12f, 1600, 0.1f)),
         Once(nameof(SoundManager.UFOmalfunction), 1.6f, 0.7f, s =>
             s.Tone(0, 1.5f, 900, 150, 0.8f, Envelope.Swell(0.02f, 0.3f), Waveform.Triangle, 8, 0.2f)
             .Dust(0, 1.5f, 0.6f, 20, 3000)),
-        Once(nameof(SoundManager.UFOBattery), 0.8f, 0.6f, s => s.Tone(0, 0.7f, 200, 1200, 0.8f, Envelope.Swell(0.05f, 0.1f))
+        Once(nameof(SoundManager.UFOBattery), 0.8f, 0.4f, s => s.Tone(0, 0.7f, 200, 1200, 0.8f, Envelope.Swell(0.05f, 0.1f))
             .Click(0.7f, 2500)),
         Once(nameof(SoundManager.CloseWindow), 0.6f, 0.7f, s => s.Scrape(0, 0.35f, 1100)
             .Thud(0.35f, 200).Bell(0.36f, 2500, 0.2f, 0.2f)),
@@ -218,7 +218,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.PanBurn), 1.7f, 0.6f, s => s.Dust(0, 1.7f, 1, 900, 4000, 1, Envelope.Swell(0.02f, 0.1f))
             .Hiss(0, 1.7f, 0.5f, 3000)),
         Looped(nameof(SoundManager.PanBurn2), 3, 0.5f, s => s.Crackle(0, 3, 0.7f).Dust(0, 3, 0.8f, 700, 4000, 1)),
-        Once(nameof(SoundManager.FireDistinguisher), 2, 0.8f, s =>
+        Once(nameof(SoundManager.FireDistinguisher), 2, 0.5f, s =>
             s.Noise(0, 1.9f, 1, Envelope.Swell(0.05f, 0.3f), Pass.High, 2000, 2000)
             .Noise(0, 1.9f, 0.5f, Envelope.Swell(0.05f, 0.3f), Pass.Low, 400, 400)),
         Once(nameof(SoundManager.CutApple), 0.4f, 0.7f, s => s.Swish(0, 0.1f, 0.6f)
@@ -236,7 +236,7 @@ internal static class SoundRecipes
             .Pop(0.3f, 200, 600, 0.1f).Rustle(0.35f, 0.4f, 0.6f)),
         Once(nameof(SoundManager.DigAntena), 0.8f, 0.6f, s => s.Click(0, 1500)
             .Click(0.1f, 1700).Click(0.2f, 1900).Click(0.3f, 2100).Click(0.4f, 2300).Click(0.5f, 2500)),
-        Once(nameof(SoundManager.TVCode), 0.4f, 0.6f, s => s.Beep(0, 1400, 0.08f).Beep(0.12f, 1800, 0.12f)),
+        Once(nameof(SoundManager.TVCode), 0.4f, 0.3f, s => s.Beep(0, 1400, 0.08f).Beep(0.12f, 1800, 0.12f)),
         Once(nameof(SoundManager.TVAntena), 0.8f, 0.5f, s =>
             s.Noise(0, 0.75f, 0.8f, Envelope.Swell(0.05f, 0.1f), Pass.Band, 800, 3500, 3)
             .Tone(0, 0.75f, 1500, 600, 0.2f, Envelope.Swell(0.05f, 0.1f))),
@@ -303,7 +303,7 @@ internal static class SoundRecipes
             s.Voice(0, 1.2f, 90, 110, 80, 500, 400, 1, Envelope.Swell(0.2f, 0.3f), 3, 4, 0.03f)
             .Dust(0, 1.4f, 0.5f, 300, 800, 1)),
         Once(nameof(SoundManager.BreakPlanks), 0.9f, 0.9f, s => s.Crack(0).Thud(0.35f, 150).Knock(0.45f, 420, 0.04f, 0.6f)),
-        Looped(nameof(SoundManager.Furnance), 3, 0.5f, s => s.Noise(0, 3, 0.8f, Envelope.Flat, Pass.Low, 400, 400)
+        Looped(nameof(SoundManager.Furnance), 3, 0.7f, s => s.Noise(0, 3, 0.8f, Envelope.Flat, Pass.Low, 400, 400)
             .Crackle(0, 3, 0.6f)),
         Once(nameof(SoundManager.FurnanceCover), 0.6f, 0.7f, s => s.Scrape(0, 0.25f, 700)
             .Knock(0.28f, 300, 0.05f, 1).Bell(0.28f, 650, 0.3f, 0.4f)),

@@ -18,6 +18,8 @@ internal sealed class SoundSketch
     // Filter corners stay below the highest frequency the rate can hold.
     const float MaxFilterHz = SampleRate * 0.45f;
 
+    const float LoopOverlapSeconds = 0.05f;
+
     readonly float[] mix;
     readonly bool loop;
     Random random;
@@ -48,7 +50,7 @@ internal sealed class SoundSketch
     {
         int n = FramesOf(seconds);
         int start = StartOf(at);
-        var env = envelope.Start(seconds);
+        var env = Walk(envelope, start, ref n);
         float step = hz / SampleRate;
         float glide = MathF.Exp(MathF.Log(toHz / hz) / n);
         float vibratoStep = vibratoHz / SampleRate;
@@ -106,7 +108,7 @@ internal sealed class SoundSketch
     {
         int n = FramesOf(seconds);
         int start = StartOf(at);
-        var env = envelope.Start(seconds);
+        var env = Walk(envelope, start, ref n);
         var filter = new BandFilter(q);
         float phase = 0, vibratoPhase = 0;
         for (int i = 0; i < n; i++)
@@ -131,7 +133,7 @@ internal sealed class SoundSketch
     {
         int n = FramesOf(seconds);
         int start = StartOf(at);
-        var env = envelope.Start(seconds);
+        var env = Walk(envelope, start, ref n);
         var filter = new BandFilter(q);
         float glide = MathF.Exp(MathF.Log(toHz / hz) / n);
         float f = hz;
@@ -152,7 +154,7 @@ internal sealed class SoundSketch
         int n = FramesOf(seconds);
         int start = StartOf(at);
         var filter = new BandFilter(q);
-        var env = (envelope ?? Envelope.Flat).Start(seconds);
+        var env = Walk(envelope ?? Envelope.Flat, start, ref n);
         float chance = perSecond / SampleRate;
         for (int i = 0; i < n; i++)
         {
@@ -269,6 +271,18 @@ internal sealed class SoundSketch
 
     static int StartOf(float at) => (int)(at * SampleRate);
 
+    // A layer that fills a whole loop runs on past the seam and fades out over its own start,
+    // which fades in: the two cross-fade, so the loop neither dips nor clicks there.
+    Envelope.Runner Walk(Envelope envelope, int start, ref int n)
+    {
+        if (loop && start == 0 && n >= mix.Length)
+        {
+            n = mix.Length + FramesOf(LoopOverlapSeconds);
+            envelope = envelope with { Attack = LoopOverlapSeconds, Release = LoopOverlapSeconds };
+        }
+        return new Envelope.Runner(envelope, n);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Put(int k, float v)
     {
@@ -371,9 +385,7 @@ internal readonly record struct Envelope(float Attack, float Decay, float Releas
 
     public static Envelope Swell(float attack, float release) => new(attack, 0, release);
 
-    /// <summary>Walks the envelope over a layer of the given length, one sample at a time.</summary>
-    public Runner Start(float seconds) => new(this, SoundSketch.FramesOf(seconds));
-
+    /// <summary>Walks the envelope over a layer of a number of samples, one sample at a time.</summary>
     public struct Runner
     {
         readonly int attack, releaseFrom, release;
