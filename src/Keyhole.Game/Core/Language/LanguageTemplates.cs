@@ -81,7 +81,10 @@ public static class LanguageTemplates
     // Children in the order the language list reads them: background, name, then the mark holder.
     static void BuildButton(SceneObject root, string language)
     {
-        RectTransform.Of(root).SizeDelta = ButtonSize;
+        var rect = RectTransform.Of(root);
+        rect.SizeDelta = ButtonSize;
+        // Rows hang down from the top of the list.
+        rect.Pivot = new Vector2(0.5f, 1);
         root.AddComponent<Button>();
         var background = Child(root, "Background", Vector2.Zero, ButtonSize).AddComponent<Image>();
         background.Sprite = root.World.Resources.Load<Sprite>("ui/panel");
