@@ -50,12 +50,10 @@ public static class StarcleLevelMaker
         foreach (var piece in builder.PieceNames)
         {
             var parents = builder.ParentsOf(piece);
-            var slot = parents[0].Slot;
-            int colour;
-            if (StarcleGeometry.IsTriangle(slot))
-                colour = parents.Count > 1 && level.shared is int s ? s : circleColours[parents[0].Circle];
-            else
-                colour = level.lines ?? circleColours[parents[0].Circle];
+            var owner = circleColours[parents[0].Circle];
+            var colour = parents.Count > 1 && level.shared is int shared ? shared
+                : StarcleGeometry.IsTriangle(parents[0].Slot) ? owner
+                : level.lines ?? owner;
             builder.SetColor(piece, colour);
         }
         foreach (var entry in level.pieces)

@@ -11,10 +11,10 @@ public sealed class StarcleLevelSource
 }
 
 /// <summary>
-/// One level. Circles are placed in the order given; a triangle takes the colour of the first
-/// listed circle it touches (or <see cref="shared"/> when it touches several), spokes and outer
-/// edges take <see cref="lines"/> (or the first circle's colour when lines is null), and
-/// <see cref="pieces"/> overrides single places.
+/// One level. Circles are placed in the order given and a piece takes the colour of the first
+/// listed circle it touches, except that a piece touching several circles takes
+/// <see cref="shared"/> when that is set, spokes and outer edges take <see cref="lines"/> when that
+/// is set, and <see cref="pieces"/> overrides single places.
 /// </summary>
 public sealed class StarcleLevelSpec
 {
