@@ -3,6 +3,7 @@ using Keyhole.Engine.Audio;
 using Keyhole.Engine.Content;
 using Keyhole.Engine.Desktop.Audio;
 using Keyhole.Engine.Desktop.Window;
+using Keyhole.Game.Core.Scenes;
 
 namespace Keyhole;
 
@@ -34,11 +35,11 @@ public static class Program
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
-        BootScene.Register(engine, host);
+        GameScenes.Register(engine);
         host.Open();
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
-        engine.Scenes.Load(BootScene.Name);
+        engine.Scenes.Load(GameScenes.First);
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
         return 0;
