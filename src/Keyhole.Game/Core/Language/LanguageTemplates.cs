@@ -2,8 +2,8 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Content;
-using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Layout;
 
 namespace Keyhole.Game.Core.Language;
 
@@ -47,63 +47,52 @@ public static class LanguageTemplates
         }
     }
 
+    static readonly TextStyle TitleStyle = new(130, new Color(1f, 0.898f, 0.541f))
+    {
+        Font = "LapsusPro",
+        Style = FontStyle.Bold,
+        OutlineColor = new Color(0.353f, 0.196f, 0.031f),
+        OutlineWidth = 6,
+        ShrinkTo = 40,
+        Wrap = false,
+    };
+
+    static readonly TextStyle TaglineStyle = new(48, Color.White)
+    {
+        OutlineColor = new Color(0.157f, 0.094f, 0.22f),
+        OutlineWidth = 3,
+        ShrinkTo = 20,
+    };
+
+    static readonly TextStyle NameStyle = new(48, new Color(0.29f, 0.18f, 0.141f))
+    {
+        Alignment = TextAlignment.MiddleLeft,
+        ShrinkTo = 24,
+    };
+
+    // A strip along the bottom of its parent that follows the parent's width.
+    static readonly Place BottomStrip = new(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 64));
+
     static void BuildLogo(SceneObject root, string language)
     {
-        RectTransform.Of(root).SizeDelta = LogoSize;
-        var logo = Child(root, TranslateLogo.LogoChildName, Vector2.Zero, LogoSize);
-        var emblem = Child(logo, "Emblem", new Vector2(0, 40), new Vector2(160, 192));
-        emblem.AddComponent<Image>().Sprite = root.World.Resources.Load<Sprite>("items/lock");
-
-        var title = Child(logo, "Title", new Vector2(0, -110), new Vector2(LogoSize.X, 140)).AddComponent<Text>();
-        title.Value = LogoTitle(language);
-        title.Font = "LapsusPro";
-        title.Style = FontStyle.Bold;
-        title.BestFit = true;
-        title.MaxSize = 130;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.Color = new Color(1f, 0.898f, 0.541f);
-        title.OutlineColor = new Color(0.353f, 0.196f, 0.031f);
-        title.OutlineWidth = 6;
-        title.RaycastTarget = false;
-
-        var tagline = Child(logo, "Tagline", new Vector2(0, -200), new Vector2(LogoSize.X, 60)).AddComponent<Text>();
-        tagline.BestFit = true;
-        tagline.MaxSize = 48;
-        tagline.Alignment = TextAlignment.MiddleCenter;
-        tagline.Color = Color.White;
-        tagline.RaycastTarget = false;
-        tagline.AddComponent<TranslateText>().TranslationKey = LogoTaglineKey;
-
-        var key = Child(root, "Key", new Vector2(0, 40), new Vector2(192, 96));
-        key.AddComponent<Image>().Sprite = root.World.Resources.Load<Sprite>("items/key");
+        Place.At(Anchor.Centre, 0, 0, LogoSize.X, LogoSize.Y).ApplyTo(RectTransform.Of(root));
+        var logo = root.Box(TranslateLogo.LogoChildName, Place.At(Anchor.Centre, 0, 0, LogoSize.X, LogoSize.Y));
+        logo.Image("Emblem", Place.At(Anchor.Top, 0, 0, 160, 192), "items/lock");
+        logo.Text("Title", Place.Inset(0, 176, 0, 64), LogoTitle(language), TitleStyle);
+        logo.Text("Tagline", BottomStrip, "", TaglineStyle).AddComponent<TranslateText>().TranslationKey = LogoTaglineKey;
+        root.Image("Key", Place.At(Anchor.Top, 150, 72, 144, 72), "items/key");
     }
 
     // Children in the order the language list reads them: background, name, then the mark holder.
     static void BuildButton(SceneObject root, string language)
     {
-        var rect = RectTransform.Of(root);
-        rect.SizeDelta = ButtonSize;
         // Rows hang down from the top of the list.
-        rect.Pivot = new Vector2(0.5f, 1);
+        Place.At(Anchor.Top, 0, 0, ButtonSize.X, ButtonSize.Y).ApplyTo(RectTransform.Of(root));
         root.AddComponent<Button>();
-        var background = Child(root, "Background", Vector2.Zero, ButtonSize).AddComponent<Image>();
-        background.Sprite = root.World.Resources.Load<Sprite>("ui/panel");
-        background.Type = ImageType.Sliced;
-
-        var label = Child(root, "Label", new Vector2(-40, 0), new Vector2(ButtonSize.X - 200, 72)).AddComponent<Text>();
-        label.Value = DisplayName(language);
-        label.BestFit = true;
-        label.MaxSize = 48;
-        label.Alignment = TextAlignment.MiddleLeft;
-        label.Color = new Color(0.29f, 0.18f, 0.141f);
-        label.RaycastTarget = false;
-
-        var check = Child(root, "Check", new Vector2(ButtonSize.X / 2 - 70, 0), new Vector2(72, 72));
-        var mark = Child(check, "Mark", Vector2.Zero, new Vector2(64, 64)).AddComponent<Image>();
-        mark.Sprite = root.World.Resources.Load<Sprite>("items/key");
-        mark.RaycastTarget = false;
-        mark.SceneObject.SetActive(false);
-
+        root.Image("Background", Place.Fill, "ui/panel", slice: 40);
+        root.Text("Label", Place.Inset(40, 8, 120, 8), DisplayName(language), NameStyle);
+        var check = root.Box("Check", Place.At(Anchor.Right, -24, 0, 72, 72));
+        check.Image("Mark", Place.Fill, "items/coin").SetActive(false);
         root.AddComponent<Animator>().Controller = ButtonStates;
     }
 
@@ -126,14 +115,5 @@ public static class LanguageTemplates
             .Scale(MarkPath, (0, Vector3.One), (0.12f, new Vector3(0.4f, 0.4f, 1)))
             .Active(MarkPath, (0, true), (0.12f, false)));
         return states;
-    }
-
-    static SceneObject Child(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var child = parent.World.CreateObject(name, parent);
-        var rect = RectTransform.Of(child);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return child;
     }
 }

@@ -56,7 +56,8 @@ public class TranslateLogo : Component
             return;
         created.Transform.LocalScale = Vector3.One;
         created.Transform.LocalPosition = Vector3.Zero;
-        if (created.Transform.GetChild(LogoChildName) is { } newLogo)
+        // A holder that came without a logo gives no size to keep; the template's own then stays.
+        if (created.Transform.GetChild(LogoChildName) is { } newLogo && size != Vector2.Zero)
             RectTransform.Of(newLogo.SceneObject).SizeDelta = size;
     }
 

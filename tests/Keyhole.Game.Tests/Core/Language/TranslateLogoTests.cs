@@ -12,14 +12,16 @@ public class TranslateLogoTests
     static readonly Vector2 PlaceholderSize = new(600, 300);
 
     // The logo object under a holder, as the home screen carries it.
-    static void ObjectLogoScene(Scene scene)
+    static void ObjectLogoScene(Scene scene) => ObjectLogoScene(scene, placeholder: true);
+
+    static void ObjectLogoScene(Scene scene, bool placeholder)
     {
         scene.Create("Main Camera").AddComponent<Camera>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var holder = scene.World.CreateObject("LogoHolder", canvas);
-        var placeholder = scene.World.CreateObject("Placeholder", holder);
-        RectTransform.Of(scene.World.CreateObject("Logo", placeholder)).SizeDelta = PlaceholderSize;
+        if (placeholder)
+            RectTransform.Of(scene.World.CreateObject("Logo", scene.World.CreateObject("Placeholder", holder))).SizeDelta = PlaceholderSize;
         canvas.AddComponent<TranslateLogo>().gameObjectHolder = holder.Transform;
     }
 
@@ -54,6 +56,15 @@ public class TranslateLogoTests
         Assert.Equal(new Vector2(500, 500), RectTransform.Of(logo.GetChild("Logo")!.SceneObject).SizeDelta);
         Assert.Equal(Vector3.Zero, logo.LocalPosition);
         Assert.Equal("07LightNovelPOP", device.Text("Canvas/LogoHolder/LogoAndKeyJA/Logo/Tagline").Font);
+    }
+
+    [Fact]
+    public void AnEmptyHolderKeepsTheTemplatesOwnLogoSize()
+    {
+        using var device = new LanguageDevice(sceneA: s => ObjectLogoScene(s, placeholder: false));
+        device.Start().Load("A");
+
+        Assert.Equal(LanguageTemplates.LogoSize, device.Host.Get<RectTransform>("Canvas/LogoHolder/LogoAndKeyEN/Logo").SizeDelta);
     }
 
     [Fact]
