@@ -45,7 +45,7 @@ public static class KnownLanguages
         ["GR"] = "el",
     };
 
-    public static bool IsKnown(string? code) => code != null && CultureNames.ContainsKey(code);
+    public static bool IsKnown(string? code) => code != null && Codes.Contains(code);
 
     /// <summary>The code itself when it is known, else English.</summary>
     public static string KnownOrEnglish(string? code) => IsKnown(code) ? code! : English;
