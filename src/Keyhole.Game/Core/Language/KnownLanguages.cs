@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Keyhole.Game.Core.Language;
 
@@ -63,6 +64,25 @@ public static class KnownLanguages
         if (bracket > 0)
             name = name[..bracket];
         return BySystemLanguage.TryGetValue(name.Trim(), out var code) ? code : English;
+    }
+
+    /// <summary>
+    /// A text in capitals by the language's rules: Turkish dotted and dotless i, and Greek
+    /// capitals without their accents, as Greek is set in capitals.
+    /// </summary>
+    public static string ToUpper(string text, string code)
+    {
+        if (code != "GR")
+            return text.ToUpper(CultureOf(code));
+        var letters = new StringBuilder(text.Normalize(NormalizationForm.FormC));
+        // An accent that parts two vowels becomes the diaeresis of the second (άυπνος, ΑΫΠΝΟΣ).
+        for (var i = 0; i + 1 < letters.Length; i++)
+        {
+            if ("άέόύ".Contains(letters[i]) && letters[i + 1] is 'ι' or 'υ')
+                letters[i + 1] = letters[i + 1] == 'ι' ? 'ϊ' : 'ϋ';
+        }
+        var upper = letters.ToString().ToUpper(CultureOf(code)).Normalize(NormalizationForm.FormD).Replace("\u0301", "");
+        return upper.Normalize(NormalizationForm.FormC);
     }
 
     /// <summary>The culture whose casing rules the language's texts follow.</summary>

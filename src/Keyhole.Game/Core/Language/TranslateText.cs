@@ -136,7 +136,7 @@ public class TranslateText : Component
         "claim_x2" => Translated("claim") + " X2",
         "claim_x3" => Translated("claim") + " X3",
         "claim_multiplier" => Translated("claim") + " X" + Number(GameData.RiddleSolvedCoinsMultiplier),
-        "chalenge_message" => Translated("chalenge_message").ToUpper(KnownLanguages.CultureOf(GameLanguageManager.Language)),
+        "chalenge_message" => KnownLanguages.ToUpper(Translated("chalenge_message"), GameLanguageManager.Language),
         _ => current,
     };
 

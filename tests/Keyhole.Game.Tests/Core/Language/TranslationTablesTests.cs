@@ -136,6 +136,7 @@ public class TranslationTablesTests
     [InlineData("EN", "chalenge_message", "READY?")]
     [InlineData("EN", "something_else", "as set")]
     [InlineData("TR", "chalenge_message", "HAZIR MISIN? İŞTE")]
+    [InlineData("GR", "chalenge_message", "ΔΕΧΕΣΑΙ ΤΗΝ ΠΡΟΚΛΗΣΗ; ΑΫΠΝΟΣ")]
     [InlineData("DE", "claim_x2", "claim X2")]
     public void BuiltTextsJoinTheirTranslationWithLiveValues(string language, string key, string expected)
     {
@@ -147,6 +148,7 @@ public class TranslationTablesTests
         device.Settings.SetString("LANG", language);
         device.WithInterfaceTexts("EN", ("level", "Level"), ("max_energy", "Max keys"), ("claim", "Claim"), ("chalenge_message", "Ready?"))
             .WithInterfaceTexts("TR", ("chalenge_message", "Hazır mısın? işte"))
+            .WithInterfaceTexts("GR", ("chalenge_message", "Δέχεσαι την πρόκληση; άυπνος"))
             .WithInterfaceTexts("DE", ("play", "Spielen"))
             .Start().Load("A");
 
