@@ -103,10 +103,11 @@ public class GameData : Component
     public void GetAppVersion()
     {
         var node = xml?.SelectSingleNode("GameData/Version_Android");
+        // Without a readable version there is nothing to add to the history; it is read as stored.
         if (node == null)
         {
-            // Without a version there is nothing to add to the history.
             World.Log.Warning("Game data file names no app version");
+            versionPrev = World.Settings.GetString(VersionKey, "");
             return;
         }
         // An empty version, or one that would break the '#'-separated history, changes nothing.
@@ -114,6 +115,7 @@ public class GameData : Component
         if (read.Trim().Length == 0 || read.Contains('#') || read.Any(char.IsControl))
         {
             World.Log.Warning($"Game data file names an unreadable app version \"{read}\"; version history left as it is");
+            versionPrev = World.Settings.GetString(VersionKey, "");
             return;
         }
         version = read;
