@@ -50,6 +50,7 @@ public static class AtomicFile
     public static string? WriteProblem(string folder)
     {
         string probe = Path.Combine(folder, ".write-check" + TempSuffix);
+        if (File.Exists(folder)) return "it is a file, not a folder";
         try
         {
             Directory.CreateDirectory(folder);

@@ -157,7 +157,10 @@ public sealed class StoredSettings
         if (stale > 0) log.Info($"Removed {stale} unfinished file writes from {folder}");
         WriteProblem = AtomicFile.WriteProblem(folder);
         if (WriteProblem is not null)
+        {
             log.Error($"Progress will not be kept: the data folder {folder} cannot be written ({WriteProblem})");
+            saveFailureReported = true;
+        }
         if (!Path.Exists(FilePath)) return;
 
         byte[] bytes;

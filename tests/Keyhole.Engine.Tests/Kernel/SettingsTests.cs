@@ -155,8 +155,8 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal([false, false, false], results);
             Assert.True(s.LastSaveFailed);
             Assert.NotNull(s.WriteProblem);
-            Assert.Equal(1, log.Count($"Progress will not be kept: the data folder {folder} cannot be written"));
-            Assert.Equal(1, log.Count("Stored settings could not be saved"));
+            Assert.Equal(1, log.Count($"Progress will not be kept: the data folder {folder} cannot be written (it is a file, not a folder)"));
+            Assert.Equal(0, log.Count("Stored settings could not be saved"));
         }
         finally
         {
