@@ -59,7 +59,9 @@ public class ClassStateTests
     {
         var starting = StartingValues();
         var fields = MutableStaticFields(Game).ToList();
-        Assert.NotEmpty(fields);
+        // The scan sees plain fields, private ones and the fields behind events.
+        Assert.Contains("Keyhole.Game.Core.State.GameData.OnCoinsChanged", starting.Keys);
+        Assert.Contains("Keyhole.Game.Core.State.GameEngine.current", starting.Keys);
         var changed = new Dictionary<FieldInfo, object?>();
         try
         {

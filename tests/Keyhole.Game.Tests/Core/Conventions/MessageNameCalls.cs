@@ -15,7 +15,19 @@ static class MessageNameCalls
 
     public readonly record struct Call(MethodBase Caller, MethodBase Target, string? Name)
     {
-        public override string ToString() => $"{Caller.DeclaringType?.Name}.{Caller.Name} -> {Target.Name}(\"{Name}\")";
+        /// <summary>The type whose code sends: the one a timed sequence's or a lambda's generated class belongs to.</summary>
+        public Type Sender
+        {
+            get
+            {
+                var type = Caller.DeclaringType!;
+                while (type.Name.Contains('<') && type.DeclaringType != null)
+                    type = type.DeclaringType;
+                return type;
+            }
+        }
+
+        public override string ToString() => $"{Sender.Name}.{Caller.Name} -> {Target.Name}(\"{Name}\")";
     }
 
     static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)

@@ -61,8 +61,8 @@ public class NamedMessageTests
             var receiverTypes = Game.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t)
                 && t.GetMethod(call.Name!, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly) != null).ToList();
             // A name of a method on the sender itself may be written as nameof; others need a constant.
-            var ok = owners.Any(o => receiverTypes.Contains(o) || (receiverTypes.Count == 0 && o == call.Caller.DeclaringType))
-                || receiverTypes.Contains(call.Caller.DeclaringType!);
+            var ok = owners.Any(o => receiverTypes.Contains(o) || (receiverTypes.Count == 0 && o == call.Sender))
+                || receiverTypes.Contains(call.Sender);
             Assert.True(ok, $"{call}: declare the name as a constant on {(receiverTypes.Count > 0 ? receiverTypes[0].Name : "the sender until its receiver exists")}");
         }
     }
@@ -78,6 +78,7 @@ public class NamedMessageTests
 
         IEnumerator Waiting()
         {
+            SendMessage("FromSequence");
             yield break;
         }
 
@@ -99,12 +100,13 @@ public class NamedMessageTests
     public void ScanReadsTheNameEachCallPassesAndMarksComputedOnes()
     {
         var calls = MessageNameCalls.In(typeof(NamedMessageTests).Assembly, typeof(Component).Assembly)
-            .Where(c => c.Caller.DeclaringType == typeof(Sender)).Select(c => (c.Target.Name, c.Name));
+            .Where(c => c.Sender == typeof(Sender)).Select(c => (c.Target.Name, c.Name));
 
         Assert.Equal(
         [
             ("SendMessage", "Answer"), ("SendMessageOptional", "Optional"), ("Invoke", "Answer"), ("StartSequence", "Waiting"),
             ("SendToMainCamera", "ToCamera"), ("SendMessage", null), ("Event", "AtHalf"), ("Event", "AtEnd"), ("Timed", "Ended"),
+            ("SendMessage", "FromSequence"),
         ], calls);
     }
 }
