@@ -54,11 +54,11 @@ public class RiddlesManager : Component
 
     static RiddlesManager() => ClassState.RegisterReset(ResetClassState);
 
-    static StoredSettings Settings => GameEngine.Current.Settings;
+    StoredSettings Settings => World.Settings;
 
-    static void Log(string line) => GameEngine.Current.Log.Info(line);
+    void Log(string line) => World.Log.Info(line);
 
-    static void Warn(string line) => GameEngine.Current.Log.Warning(line);
+    void Warn(string line) => World.Log.Warning(line);
 
     protected override void Awake()
     {
@@ -195,21 +195,21 @@ public class RiddlesManager : Component
     /// <summary>Stores a remote start order ("group_5_7_9" or "5_7_9") for a player with at most one win.</summary>
     public static void SetStartLevelOrder(string level_order)
     {
-        if (Settings.GetInt(FinishedRiddlesKey, 0) > 1)
+        if (GameEngine.Current.Settings.GetInt(FinishedRiddlesKey, 0) > 1)
             return;
-        Log("***" + level_order);
-        if (Settings.HasKey(StartLevelOrderKey))
+        GameEngine.Current.Log.Info("***" + level_order);
+        if (GameEngine.Current.Settings.HasKey(StartLevelOrderKey))
             return;
         if (LevelLists.ParseRemoteOrder(level_order) is not { } order)
             return;
         if (order.UserGroup != null)
         {
             userGroup = order.UserGroup;
-            Log("level_order pieces: " + order.PieceCount);
-            Settings.SetString(StartLevelGroupKey, userGroup);
+            GameEngine.Current.Log.Info("level_order pieces: " + order.PieceCount);
+            GameEngine.Current.Settings.SetString(StartLevelGroupKey, userGroup);
         }
-        Settings.SetString(StartLevelOrderKey, LevelLists.JoinNumbers(order.Numbers));
-        Settings.Save();
+        GameEngine.Current.Settings.SetString(StartLevelOrderKey, LevelLists.JoinNumbers(order.Numbers));
+        GameEngine.Current.Settings.Save();
     }
 
     public void SetRiddleData()
@@ -320,7 +320,7 @@ public class RiddlesManager : Component
     {
         if (level < 1)
         {
-            Warn($"Level {level} is not in the order; no jump");
+            GameEngine.Current.Log.Warning($"Level {level} is not in the order; no jump");
             return;
         }
         StoreJump(level);
@@ -458,17 +458,17 @@ public class RiddlesManager : Component
 
     static void StoreReset()
     {
-        Settings.SetInt(ActiveRiddleKey, 0);
-        Settings.SetInt(ActiveRiddleNoKey, 0);
-        Settings.SetInt(FinishedRiddlesKey, 0);
-        Settings.Save();
+        GameEngine.Current.Settings.SetInt(ActiveRiddleKey, 0);
+        GameEngine.Current.Settings.SetInt(ActiveRiddleNoKey, 0);
+        GameEngine.Current.Settings.SetInt(FinishedRiddlesKey, 0);
+        GameEngine.Current.Settings.Save();
     }
 
     static void StoreJump(int level)
     {
-        Settings.SetInt(ActiveRiddleKey, level);
-        Settings.SetInt(FinishedRiddlesKey, level - 1);
-        Settings.Save();
+        GameEngine.Current.Settings.SetInt(ActiveRiddleKey, level);
+        GameEngine.Current.Settings.SetInt(FinishedRiddlesKey, level - 1);
+        GameEngine.Current.Settings.Save();
     }
 
     static void ResetClassState()
