@@ -110,6 +110,21 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("was damaged"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void FloatThatIsNoFiniteNumberIsRefusedSoTheStoreStillSaves(float value)
+    {
+        var s = new StoredSettings(FilePath, log);
+        s.SetFloat("Volume", 0.5f);
+
+        s.SetFloat("Volume", value);
+
+        Assert.Equal(0.5f, s.GetFloat("Volume"));
+        Assert.True(s.Save());
+        Assert.Equal(1, log.Count("Stored setting Volume not set"));
+    }
+
     [Fact]
     public void ByteOrderMarkBeforeTheSettingsIsAccepted()
     {
