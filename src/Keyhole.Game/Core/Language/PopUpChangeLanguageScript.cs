@@ -58,6 +58,10 @@ public class PopUpChangeLanguageScript : Component
         return 1 - k / (float)(n - 1);
     }
 
+    /// <summary>
+    /// Marks the pressed language and changes to it; the current language changes nothing. The
+    /// pop-up around the list adds the click shield, the button sound and closing.
+    /// </summary>
     public void ButtonLanguageClicked(string language)
     {
         foreach (var button in LanguageButtons)
