@@ -60,13 +60,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
         engine.Time.TargetFrameRate = options.TargetFrameRate;
-        design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        design = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
         Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         Sprites = new SpriteTextures(Art, engine.Log);
         SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
-        engine.App.ScreenWidth = Letterbox.DesignWidth;
-        engine.App.ScreenHeight = Letterbox.DesignHeight;
+        engine.App.ScreenWidth = DesignSpace.Width;
+        engine.App.ScreenHeight = DesignSpace.Height;
         engine.App.GraphicsDevice = "raylib OpenGL";
         engine.Render = DrawDesign;
         open = true;
