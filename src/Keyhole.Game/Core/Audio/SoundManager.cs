@@ -365,14 +365,9 @@ public class SoundManager : Component
         if (MenuMusic != null)
         {
             if (bEnabled)
-            {
-                MenuMusic.Volume = OriginalMusicVolume;
                 MenuMusic.Play();
-            }
             else
-            {
                 MenuMusic.Stop();
-            }
         }
         musicOn = World.Settings.GetInt(MusicOnKey, 1);
     }
