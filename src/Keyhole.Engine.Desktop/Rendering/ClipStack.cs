@@ -23,7 +23,7 @@ public sealed class ClipStack
     {
         stack.Clear();
         box = letterbox;
-        bounds = WindowRect(box, 0, 0, Letterbox.DesignWidth, Letterbox.DesignHeight);
+        bounds = WindowRect(box, 0, 0, DesignSpace.Width, DesignSpace.Height);
         Apply();
     }
 

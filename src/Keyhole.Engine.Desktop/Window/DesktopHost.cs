@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Keyhole.Engine.Desktop.Art;
 using Keyhole.Engine.Desktop.Capture;
@@ -18,11 +17,11 @@ namespace Keyhole.Engine.Desktop.Window;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly World engine;
-    private readonly DesktopOptions options;
     /// <summary>Frames drawn a second while nobody looks at the window.</summary>
     public const int RestingFrameRate = 4;
 
+    private readonly World engine;
+    private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
     private bool open;
     private bool drawThisFrame = true;
@@ -70,8 +69,8 @@ public sealed class DesktopHost : IDisposable
         Sprites = new SpriteTextures(Art, engine.Log);
         SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
-        engine.App.ScreenWidth = Letterbox.DesignWidth;
-        engine.App.ScreenHeight = Letterbox.DesignHeight;
+        engine.App.ScreenWidth = DesignSpace.Width;
+        engine.App.ScreenHeight = DesignSpace.Height;
         engine.App.GraphicsDevice = "raylib OpenGL";
         engine.Render = DrawFrame;
         open = true;
@@ -122,12 +121,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The current frame at design resolution, whatever the window size: drawn again off-screen.</summary>
     public ScreenImage Capture()
     {
-        RenderTexture2D target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        RenderTexture2D target = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
         try
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Renderer?.Draw(Letterbox.Fit(Letterbox.DesignWidth, Letterbox.DesignHeight), Letterbox.DesignWidth, Letterbox.DesignHeight, AfterSceneDrawn);
+            Renderer?.Draw(Letterbox.Fit(DesignSpace.Width, DesignSpace.Height), DesignSpace.Width, DesignSpace.Height, AfterSceneDrawn);
             Raylib.EndTextureMode();
             return ScreenCapture.FromRenderTexture(target);
         }
