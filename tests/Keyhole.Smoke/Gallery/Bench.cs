@@ -55,8 +55,8 @@ public sealed unsafe class Bench
         Empty,
     }
 
-    /// <summary>Median milliseconds per frame of one path: wall time, main-thread processor time.</summary>
-    public readonly record struct Figures(double Wall, double Cpu);
+    /// <summary>Medians per frame of one path: wall and main-thread processor milliseconds, bytes allocated.</summary>
+    public readonly record struct Figures(double Wall, double Cpu, double Allocated);
 
     public void Build(Scene scene)
     {
@@ -99,10 +99,12 @@ public sealed unsafe class Bench
     {
         var wall = new Dictionary<Path, List<double>>();
         var cpu = new Dictionary<Path, List<double>>();
+        var allocated = new Dictionary<Path, List<double>>();
         foreach (Path p in Enum.GetValues<Path>())
         {
             wall[p] = new List<double>();
             cpu[p] = new List<double>();
+            allocated[p] = new List<double>();
         }
         for (int b = 0; b < blocks * 3; b++)
         {
@@ -112,14 +114,16 @@ public sealed unsafe class Bench
             host.AfterSceneDrawn = path == Path.Bare ? DrawBare : null;
             host.Frame();
             long startedCpu = ThreadCpuNanoseconds();
+            long startedBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int f = 0; f < framesPerBlock; f++) host.Frame();
             wall[path].Add(watch.Elapsed.TotalMilliseconds / framesPerBlock);
             cpu[path].Add((ThreadCpuNanoseconds() - startedCpu) / 1e6 / framesPerBlock);
+            allocated[path].Add((double)(GC.GetAllocatedBytesForCurrentThread() - startedBytes) / framesPerBlock);
         }
         host.AfterSceneDrawn = null;
         var result = new Dictionary<Path, Figures>();
-        foreach (Path p in Enum.GetValues<Path>()) result[p] = new Figures(Median(wall[p]), Median(cpu[p]));
+        foreach (Path p in Enum.GetValues<Path>()) result[p] = new Figures(Median(wall[p]), Median(cpu[p]), Median(allocated[p]));
         return result;
     }
 

@@ -74,6 +74,7 @@ public static class Program
             Dictionary<Bench.Path, Bench.Figures> figures = bench.Run(blocks: 15, framesPerBlock: 60);
             (Bench.Figures ours, Bench.Figures bare, Bench.Figures empty) = (figures[Bench.Path.Ours], figures[Bench.Path.Bare], figures[Bench.Path.Empty]);
             Console.WriteLine($"bench: ms/frame (wall, main-thread cpu): ours {ours.Wall:0.00}, {ours.Cpu:0.00}; bare raylib {bare.Wall:0.00}, {bare.Cpu:0.00}; empty frame {empty.Wall:0.00}, {empty.Cpu:0.00}");
+            Console.WriteLine($"bench: bytes allocated per frame: ours {ours.Allocated:0}, bare raylib {bare.Allocated:0}, empty frame {empty.Allocated:0}");
             Console.WriteLine($"bench: ours/bare, empty frame subtracted: wall {(ours.Wall - empty.Wall) / (bare.Wall - empty.Wall):0.00}, main-thread cpu {(ours.Cpu - empty.Cpu) / (bare.Cpu - empty.Cpu):0.00}");
             Console.WriteLine($"bench: peak resident {PeakResidentMb()} MB");
             return 0;
