@@ -51,9 +51,6 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draw calls made since start (runs flushed), for statistics.</summary>
-    public long DrawCalls { get; private set; }
-
     /// <summary>The model-view-projection matrix (raylib's convention) the next flushes draw with.</summary>
     public Matrix4x4 Transform
     {
@@ -104,7 +101,6 @@ public sealed unsafe class QuadBatch : IDisposable
             Rlgl.EnableTexture(runs[i].Texture);
             Rlgl.DrawVertexArrayElements(runs[i].First * 6, runs[i].Count * 6, null);
         }
-        DrawCalls += runCount;
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -39,9 +39,6 @@ public sealed class SceneRenderer : IDisposable
 
     public DrawList List => list;
 
-    /// <summary>Native draw calls made by the batch since start.</summary>
-    public long DrawCalls => batch.DrawCalls;
-
     /// <summary>
     /// Draws the frame into the current target (the window, or a texture of the design's size)
     /// through <paramref name="box"/>; <paramref name="overlay"/> then draws in design pixels above it.

@@ -24,9 +24,9 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
     private bool open;
+    private readonly DrawPacer pacer = new(RestingFrameRate);
     private bool drawThisFrame = true;
     private bool began;
-    private long lastDrawn;
     private bool everFocused;
     private bool focused;
     private volatile bool closeAsked;
@@ -113,7 +113,7 @@ public sealed class DesktopHost : IDisposable
     {
         long started = Stopwatch.GetTimestamp();
         ReadInput();
-        drawThisFrame = !Resting || Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds >= 1.0 / RestingFrameRate;
+        drawThisFrame = pacer.ShouldDraw(Resting, (double)started / Stopwatch.Frequency);
         engine.Step();
         Present(started);
     }
@@ -185,7 +185,6 @@ public sealed class DesktopHost : IDisposable
         }
         began = false;
         Raylib.EndDrawing();
-        lastDrawn = Stopwatch.GetTimestamp();
         if (FramesPresented++ == 0)
         {
             double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
