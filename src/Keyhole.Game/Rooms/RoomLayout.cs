@@ -62,6 +62,15 @@ public static class RoomLayout
 
     public const float CeilingX = 540;
 
+    /// <summary>The largest art each kind of piece may have, in design pixels, so neighbours never overlap.</summary>
+    public static readonly (float Width, float Height) ThinSize = (120, 640);
+    public static readonly (float Width, float Height) WideSize = (300, 460);
+    public static readonly (float Width, float Height) WallDecorationSize = (280, 280);
+    public static readonly (float Width, float Height) AboveDoorSize = (240, 150);
+    public static readonly (float Width, float Height) CeilingSize = (220, 290);
+    public static readonly (float Width, float Height) TableSize = (640, 320);
+    public static readonly (float Width, float Height) DoorSize = (400, 720);
+
     /// <summary>Placeholders the look replaces; they keep the scene whole before the first look is built.</summary>
     public const string PlaceholderWall = RoomBackdropLayout.Wall;
     public const string PlaceholderFloor = RoomBackdropLayout.Floor;
