@@ -8,6 +8,16 @@ def wood_box(s, x, y, w, h, c, rx=8, sw=OUTLINE):
     s.rect(x, y, w, h, s.vgrad(c[0], c[2], c[1]), c[3], sw, rx=rx)
 
 
+def flower_pot(s, cx, rim_top, rim_w, rim_h, bottom, pot):
+    """A tapering pot under a rim, centred on cx, standing at bottom."""
+    body_top = rim_top + rim_h * 0.6
+    top_half, bottom_half = rim_w * 0.42, rim_w * 0.3
+    s.path(f'M{cx - top_half:g} {body_top:g} L{cx + top_half:g} {body_top:g} L{cx + bottom_half:g} {bottom} L{cx - bottom_half:g} {bottom} z',
+           s.vgrad(pot[0], pot[2]), pot[3], OUTLINE)
+    s.rect(cx - rim_w / 2, rim_top, rim_w, rim_h, s.vgrad(pot[0], pot[1]), pot[3], OUTLINE, rx=8)
+    s.line(f'M{cx - rim_w / 2 + 10:g} {rim_top + 10} H{cx:g}', '#FFFFFF', 4, 0.6)
+
+
 # ---------- tables (about 620 x 300, standing) ----------
 
 def table_plain(c, p, cloth=None):
@@ -113,9 +123,7 @@ def tall_plant(g, p, pot):
         mx, my = (x1 + x2) / 2, (y1 + y2) / 2
         s.path(f'M{x1} {y1} Q{mx - w} {my} {x2} {y2} Q{mx + w} {my} {x1} {y1} z', s.vgrad(g[0], g[2]), g[3], INNER)
         s.line(f'M{x1} {y1} L{x2} {y2}', g[3], 3, 0.5)
-    s.path('M22 330 L98 330 L88 428 L32 428 z', s.vgrad(pot[0], pot[2]), pot[3], OUTLINE)
-    s.rect(14, 300, 92, 34, s.vgrad(pot[0], pot[1]), pot[3], OUTLINE, rx=8)
-    s.line('M24 310 H60', '#FFFFFF', 4, 0.6)
+    flower_pot(s, 60, 300, 92, 34, 428, pot)
     return s
 
 
@@ -333,9 +341,7 @@ def bush(g, p, pot):
         s.circle(x, y, r, s.vgrad(g[0], g[2], g[1]), g[3], OUTLINE)
     for (x, y) in [(90, 80), (150, 120), (80, 160), (170, 180), (120, 60)]:
         s.path(f'M{x} {y} q10 -12 20 0', 'none', g[0], 4)
-    s.path('M48 230 L192 230 L172 326 L68 326 z', s.vgrad(pot[0], pot[2]), pot[3], OUTLINE)
-    s.rect(36, 214, 168, 30, s.vgrad(pot[0], pot[1]), pot[3], OUTLINE, rx=10)
-    s.line('M50 224 H120', '#FFFFFF', 5, 0.5)
+    flower_pot(s, 120, 214, 168, 30, 326, pot)
     return s
 
 
@@ -767,15 +773,25 @@ def warning_lamp(m, p, lamp):
     return s
 
 
+def web(s, cx, top, spokes, reach_x, reach_y, rings):
+    """Threads fanning down from a point, with rings across them."""
+    for k in range(spokes + 1):
+        a = math.pi * k / spokes
+        s.line(f'M{cx} {top} L{cx + reach_x * math.cos(a):.1f} {top + reach_y * math.sin(a):.1f}', '#F1F5F9', 3, 0.8)
+    for r in rings:
+        pts = [f'{cx + r * math.cos(math.pi * k / spokes):.1f} {top + r * reach_y / reach_x * math.sin(math.pi * k / spokes):.1f}' for k in range(spokes + 1)]
+        s.path('M' + ' L'.join(pts), 'none', '#F1F5F9', 3, 0.7)
+
+
+def spider(s, x, y):
+    s.circle(x, y, 10, '#2A1838')
+    s.line(f'M{x - 8} {y - 6} l-10 -8 M{x + 8} {y - 6} l10 -8 M{x - 8} {y + 6} l-10 8 M{x + 8} {y + 6} l10 8', '#2A1838', 3)
+
+
 def cobweb_corner(p):
     s = Svg(200, 130, p, 'cobweb across a corner, above a door')
-    for k in range(6):
-        a = math.pi * k / 5
-        s.line(f'M100 6 L{100 + 96 * math.cos(a):.1f} {6 + 120 * math.sin(a):.1f}', '#F1F5F9', 3, 0.8)
-    for r in (30, 60, 90):
-        pts = [f'{100 + r * math.cos(math.pi * k / 5):.1f} {6 + r * 1.25 * math.sin(math.pi * k / 5):.1f}' for k in range(6)]
-        s.path('M' + ' L'.join(pts), 'none', '#F1F5F9', 3, 0.7)
-    s.circle(70, 80, 8, '#2A1838'); s.line('M64 74 l-10 -8 M76 74 l10 -8 M64 86 l-10 8 M76 86 l10 8', '#2A1838', 3)
+    web(s, 100, 6, 5, 96, 120, (30, 60, 90))
+    spider(s, 70, 80)
     return s
 
 
@@ -856,14 +872,7 @@ def hanging_pans(m, p, copper):
 
 def ceiling_cobweb(p):
     s = Svg(220, 170, p, 'cobweb with a spider, from the ceiling')
-    for k in range(7):
-        a = math.pi * k / 6
-        s.line(f'M110 0 L{110 + 106 * math.cos(a):.1f} {150 * math.sin(a):.1f}', '#F1F5F9', 3, 0.8)
-    for r in (36, 72, 104):
-        pts = [f'{110 + r * math.cos(math.pi * k / 6):.1f} {r * 1.4 * math.sin(math.pi * k / 6):.1f}' for k in range(7)]
-        s.path('M' + ' L'.join(pts), 'none', '#F1F5F9', 3, 0.7)
+    web(s, 110, 0, 6, 106, 150, (36, 72, 104))
     s.line('M150 0 V120', '#F1F5F9', 2, 0.9)
-    s.circle(150, 130, 12, '#2A1838')
-    s.line('M140 124 l-12 -8 M160 124 l12 -8 M140 136 l-12 8 M160 136 l12 8', '#2A1838', 3)
-    s.circle(146, 126, 3, '#FFFFFF', opacity=0.8)
+    spider(s, 150, 130)
     return s
