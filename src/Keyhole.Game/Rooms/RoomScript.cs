@@ -417,9 +417,8 @@ public class RoomScript : Component
             if (!entry.Contains(code, StringComparison.Ordinal))
                 continue;
             var partner = entry.Replace(code, "", StringComparison.Ordinal).Replace("-", "", StringComparison.Ordinal).Trim();
-            return partner.Length > 0
-                ? createdDecorations.Contains(partner, StringComparison.Ordinal)
-                : createdDecorations.Contains(code, StringComparison.Ordinal);
+            if (createdDecorations.Contains(partner.Length > 0 ? partner : code, StringComparison.Ordinal))
+                return true;
         }
         return false;
     }

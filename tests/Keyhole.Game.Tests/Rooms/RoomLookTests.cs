@@ -139,13 +139,14 @@ public class RoomLookTests
     [InlineData(2, "L00-T00", 0, "T00;", "L00;")]
     [InlineData(3, "T01-D00", 0, "T01;", "D00;")]
     [InlineData(3, " T02 ", 0, "T02;", "T02;")]
-    public void RefusedPairsNeverShareALookWhileEachStillAppears(int thin, string pair, int door, string a, string b)
+    [InlineData(2, "T00-D00|T00-L00", 2, "T00;", "L00;")]
+    public void RefusedPairsNeverShareALookWhileEachStillAppears(int thin, string pairs, int door, string a, string b)
     {
         bool sawA = false, sawB = false;
         for (var seed = 1; seed <= 40; seed++)
         {
             using var f = new RoomFixture();
-            f.Style(each: 1, thin: thin, pairs: [pair]);
+            f.Style(each: 1, thin: thin, pairs: pairs.Split('|'));
             f.Host.World.Random.Seed(seed);
             RoomScript.doorPos = door;
             f.Enter();
