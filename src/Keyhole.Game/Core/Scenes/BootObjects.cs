@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -22,7 +23,17 @@ public static class BootObjects
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
-        // Next, in this order: GameLanguageManager, SoundManager, FakeLoading, EscapeButtonManager,
-        // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        // Next: GameLanguageManager, SoundManager.
+
+        SceneObject fakeLoading = bootScene.Create(FakeLoading.ObjectName);
+        FakeLoadingLayout.Build(fakeLoading);
+        fakeLoading.AddComponent<FakeLoading>();
+
+        bootScene.Create(EscapeButtonManager.ObjectName).AddComponent<EscapeButtonManager>();
+
+        bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
+        PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
+
+        // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }

@@ -1,0 +1,92 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+
+namespace Keyhole.Game.Core.UI;
+
+/// <summary>
+/// The animation events of animated objects across the game, passed on to the object's parent,
+/// a chosen receiver or the sound manager.
+/// </summary>
+public class AnimationEvents : Component
+{
+    public const string DragItemAnimationFinishedMessage = "DragItemAnimationFinished";
+    public const string DragItemAnimationChangeStateMessage = "DragItemAnimationChangeState";
+    public const string AnimationStartedMessage = "AnimationStarted";
+    public const string AnimationFinishedMessage = "AnimationFinishedCrumpledPaper";
+    public const string CustomMessage = "AnimEventsCustomMessage";
+    public const string SteamMagicLampName = "SteamMagicLamp";
+    public const string MagicLampPath = "RoomDecorations/MagicLamp";
+    public const string BaloonMoveState = "baloonMove";
+    public const int BaloonMoveCount = 5;
+    public const float WaterDropSeconds = 0.4f;
+
+    public SceneObject? messageReceiver;
+    public string[] soundNames = [];
+
+    SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    // The curtain answers these two once the scene transition exists.
+    public void AnimEventHideSceneAnimStarted()
+    {
+    }
+
+    public void AnimEventShowSceneAnimFinished()
+    {
+    }
+
+    public void DragItemAnimationFinished() => Parent?.SendMessage(DragItemAnimationFinishedMessage);
+
+    public void DragItemAnimationChangeState(int stateNo) => Parent?.SendMessage(DragItemAnimationChangeStateMessage, stateNo);
+
+    public void AnimEventAnimationStarted() => Parent?.SendMessageOptional(AnimationStartedMessage);
+
+    public void AnimEventAnimationFinished()
+    {
+        SceneObject? target = Name == SteamMagicLampName ? World.Find(MagicLampPath) : Parent;
+        target?.SendMessageOptional(AnimationFinishedMessage);
+    }
+
+    public void AnimEventsCustomMessage(string message)
+    {
+        if (messageReceiver != null)
+            messageReceiver.SendMessage(CustomMessage, message);
+    }
+
+    public void PlaySound() => PlaySoundInd(0);
+
+    public void PlaySoundInd(int i)
+    {
+        if (i >= 0 && i < soundNames.Length)
+            PlaySoundString(soundNames[i]);
+    }
+
+    public void PlaySoundString(string soundName)
+    {
+        switch (soundName.ToLowerInvariant())
+        {
+            case "water_drop":
+            case "water_drop_bucket":
+                CancelInvoke();
+                Invoke(nameof(StopSound), WaterDropSeconds);
+                break;
+        }
+    }
+
+    public void StopSound()
+    {
+        if (soundNames.Length > 0)
+            StopSoundString(soundNames[0]);
+    }
+
+    public void StopSoundString(string soundName)
+    {
+    }
+
+    public void BaloonMoveEnd() => GetComponent<Animator>()?.Play(BaloonMoveState + World.Random.Range(1, BaloonMoveCount + 1));
+
+    public void AnimEventIndicatorLightBlink()
+    {
+    }
+
+    public void TutorialCombineGridsAnimationFinished() => World.Destroy(SceneObject);
+}

@@ -1,0 +1,23 @@
+using Keyhole.Engine;
+
+namespace Keyhole.Game.Core.UI;
+
+/// <summary>
+/// Gives a scene its pop-ups: the layout at the end of the scene's canvas, then the pop-up
+/// manager, the click shield and the design chooser on the canvas and each pop-up's behaviour.
+/// </summary>
+public static class PopUpShell
+{
+    public static void Build(SceneObject canvas)
+    {
+        PopUpShellLayout.Build(canvas);
+        Transform popUps = canvas.Transform.GetChild(PopUpShellLayout.PopUpsName)!;
+        for (int i = 0; i < popUps.ChildCount; i++)
+            popUps.GetChild(i).SceneObject.AddComponent<Menu>();
+        popUps.GetChild(SettingsPopUpLayout.SettingsName)!.SceneObject.AddComponent<SettingsPopUp>();
+        popUps.GetChild(SettingsPopUpLayout.ResetProgressName)!.SceneObject.AddComponent<ResetProgressPopUp>();
+        canvas.AddComponent<MenuManager>();
+        canvas.AddComponent<BlockClicks>();
+        canvas.AddComponent<ConfigurePopUps>();
+    }
+}
