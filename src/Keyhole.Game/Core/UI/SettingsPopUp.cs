@@ -53,14 +53,15 @@ public class SettingsPopUp : Component
         Bind(body, PopUpShellLayout.ButtonCloseName, ButtonCloseClicked);
         body.Find(SettingsPopUpLayout.ButtonPrivacyPolicyName)?.SceneObject.AddComponent<PrivacyPolicyScript>();
         txtVersion = body.Find(SettingsPopUpLayout.VersionName)?.SceneObject.GetComponent<UIText>();
-        if (txtVersion != null)
-            txtVersion.Value = GameData.version;
+        ShowVersion();
         for (int i = 0; i < animTogglePP.Length; i++)
             shownOn[animTogglePP[i]] = PrivacyPolicyScript.privacyPolicySettings[i];
     }
 
     protected override void OnEnable()
     {
+        // The version is read at start-up, which may end after this scene was made.
+        ShowVersion();
         // Switches are drawn afresh when the pop-up shows; each shows what it showed last.
         foreach ((Animator toggle, bool on) in shownOn)
             toggle.Play(on ? SettingsPopUpLayout.DefaultOn : SettingsPopUpLayout.DefaultOff);
@@ -158,6 +159,12 @@ public class SettingsPopUp : Component
             return;
         toggle.Play(state);
         shownOn[toggle] = on;
+    }
+
+    void ShowVersion()
+    {
+        if (txtVersion != null)
+            txtVersion.Value = GameData.version;
     }
 
     static SceneObject? Bind(Transform body, string name, Action handler)
