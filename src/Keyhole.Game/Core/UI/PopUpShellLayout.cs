@@ -46,7 +46,7 @@ public static class PopUpShellLayout
 
     public const string PanelSprite = "ui/panel";
     public const string ButtonSprite = "ui/button-normal";
-    public const string CloseSprite = "icons/close";
+    public const string CloseSprite = "ui/button-close";
     public const float PanelSlice = 64;
     public const float ButtonSlice = 56;
     public const float OpenSeconds = 0.25f;
