@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
@@ -23,7 +24,9 @@ public static class BootObjects
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
-        // Next: GameLanguageManager, SoundManager.
+        bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
+
+        // Next: SoundManager.
 
         SceneObject fakeLoading = bootScene.Create(FakeLoading.ObjectName);
         FakeLoadingLayout.Build(fakeLoading);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Game.Core.UI;
@@ -14,6 +15,7 @@ public class PopUpGallery : Component
 {
     public const string MessageText = "This is the message pop-up.";
     public const string PictureSprite = "items/key";
+    public const float FakeLoadingSeconds = 2;
 
     MenuManager? manager;
     Transform? popUps;
@@ -63,10 +65,13 @@ public class PopUpGallery : Component
             manager?.ClosePopUpMenu(popUp.SceneObject);
     }
 
-    void ShowFakeLoading()
+    void ShowFakeLoading() => StartSequence(CShowFakeLoading());
+
+    IEnumerator CShowFakeLoading()
     {
         FakeLoading.Instance?.ShowFakeLoadingPopup();
-        FakeLoading.Instance?.Invoke(nameof(FakeLoading.HideFakeLoadingPopup), 2);
+        yield return Wait.Seconds(FakeLoadingSeconds);
+        FakeLoading.Instance?.HideFakeLoadingPopup();
     }
 
     static void Bind(Transform? button, Action action) => button?.SceneObject.GetComponent<UIButton>()?.OnClick.AddListener(action);

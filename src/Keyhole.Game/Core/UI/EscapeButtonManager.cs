@@ -93,7 +93,7 @@ public class EscapeButtonManager : Component
         if (name == MenuManager.ClosePopUpMenuEscName)
         {
             // The entry stays: closing the pop-up takes it off.
-            World.Find(PopUpsPath)?.Transform.Parent?.SceneObject.SendMessageOptional(name, parameter);
+            World.Find(PopUpsPath)?.Transform.Parent?.SceneObject.SendMessageOptional(MenuManager.ClosePopUpMenuEscName, parameter);
             return;
         }
         stack.RemoveAt(stack.Count - 1);

@@ -13,6 +13,8 @@ public class Menu : Component
 {
     public const string OpenTrigger = "tOpen";
     public const string CloseTrigger = "tClose";
+    public const string MenuOpenedEvent = nameof(MenuOpened);
+    public const string MenuClosedEvent = nameof(MenuClosed);
 
     public Animator? _animtor;
     public CanvasGroup? BlockAll;

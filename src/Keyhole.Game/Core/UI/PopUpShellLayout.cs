@@ -147,11 +147,11 @@ public static class PopUpShellLayout
         AnimatorState open = layer.AddState("Open", new AnimationClip("Open", OpenSeconds)
             .Alpha("", (0, 0), (OpenSeconds, 1))
             .Scale(AnimationHolderName, (0, small), (OpenSeconds, Vector3.One))
-            .Event(OpenSeconds, nameof(Menu.MenuOpened)));
+            .Event(OpenSeconds, Menu.MenuOpenedEvent));
         AnimatorState close = layer.AddState("Close", new AnimationClip("Close", CloseSeconds)
             .Alpha("", (0, 1), (CloseSeconds, 0))
             .Scale(AnimationHolderName, (0, Vector3.One), (CloseSeconds, small))
-            .Event(CloseSeconds, nameof(Menu.MenuClosed)));
+            .Event(CloseSeconds, Menu.MenuClosedEvent));
         layer.AddAnyStateTransition(open).If(Menu.OpenTrigger);
         layer.AddAnyStateTransition(close).If(Menu.CloseTrigger);
         return controller;
