@@ -40,7 +40,7 @@ public static class TestSceneLayout
         canvas.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings");
         SceneObject column = canvas.Box(ButtonsName, Place.Box(180, 260, 720, 1500));
         for (int i = 0; i < GalleryButtons.Length; i++)
-            PopUpShellLayout.Label(column, GalleryButtons[i].Name, Place.Box(0, i * 180, 720, 150), GalleryButtons[i].Label);
+            column.Button(GalleryButtons[i].Name, Place.Box(0, i * 180, 720, 150), PopUpShellLayout.ButtonSprite, GalleryButtons[i].Label, PopUpShellLayout.LabelStyle, PopUpShellLayout.ButtonSlice);
         return canvas;
     }
 }

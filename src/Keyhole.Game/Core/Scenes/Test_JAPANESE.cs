@@ -36,6 +36,7 @@ public class Test_JAPANESE : Component
     protected override void Start()
     {
         GameLanguageManager.Language = Language;
+        GameLanguageManager.LoadRiddlesTranslations();
     }
 
     protected override void Update()

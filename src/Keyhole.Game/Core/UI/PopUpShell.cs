@@ -1,4 +1,6 @@
 using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 
 namespace Keyhole.Game.Core.UI;
 
@@ -16,6 +18,10 @@ public static class PopUpShell
             popUps.GetChild(i).SceneObject.AddComponent<Menu>();
         popUps.GetChild(SettingsPopUpLayout.SettingsName)!.SceneObject.AddComponent<SettingsPopUp>();
         popUps.GetChild(SettingsPopUpLayout.ResetProgressName)!.SceneObject.AddComponent<ResetProgressPopUp>();
+        SceneObject languages = popUps.GetChild(SettingsPopUpLayout.ChangeLanguageName)!.SceneObject;
+        languages.AddComponent<PopUpChangeLanguageScript>().languageButtonsHolder =
+            RectTransform.Of(languages.Transform.Find(SettingsPopUpLayout.LanguageButtonsHolderPath)!.SceneObject);
+        languages.AddComponent<ChangeLanguagePopUp>();
         canvas.AddComponent<MenuManager>();
         canvas.AddComponent<BlockClicks>();
         canvas.AddComponent<ConfigurePopUps>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Layout;
 
 namespace Keyhole.Game.Core.UI;
@@ -96,45 +97,65 @@ public static class PopUpShellLayout
     /// <summary>The pop-up object a body belongs to.</summary>
     public static SceneObject PopUpOf(SceneObject body) => body.Transform.Parent!.Parent!.SceneObject;
 
-    public static SceneObject Title(SceneObject body, string text, float width) =>
-        body.Text(TitleName, Place.At(Anchor.Top, 0, 56, width - 160, 110), text, TitleStyle);
+    public static SceneObject Title(SceneObject body, string key, string text, float width) =>
+        body.Text(TitleName, Place.At(Anchor.Top, 0, 56, width - 160, 110), text, TitleStyle).Translated(key);
 
-    public static SceneObject Label(SceneObject body, string name, Place place, string text) =>
-        body.Button(name, place, ButtonSprite, text, LabelStyle, ButtonSlice);
+    /// <summary>A main button whose label follows the language.</summary>
+    public static SceneObject Label(SceneObject body, string name, Place place, string key, string text)
+    {
+        SceneObject button = body.Button(name, place, ButtonSprite, text, LabelStyle, ButtonSlice);
+        button.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated(key);
+        return button;
+    }
+
+    /// <summary>The text follows the language: the translation of the key, this text until it has one.</summary>
+    public static SceneObject Translated(this SceneObject text, string key)
+    {
+        text.AddComponent<TranslateText>().TranslationKey = key;
+        return text;
+    }
 
     static void Standard(SceneObject popUps)
     {
-        WatchVideo(popUps, WatchVideoName, "Free coins", "Watch a short video and get coins for hints.");
-        WatchVideo(popUps, WatchVideoEnergyName, "Free key", "Watch a short video and get a key for the next room.");
+        WatchVideo(popUps, WatchVideoName, ("free_coins", "Free coins"), ("watch_video_coins_message", "Watch a short video and get free coins!"));
+        WatchVideo(popUps, WatchVideoEnergyName, ("free_key", "Free key"), ("watch_video_keys_message", "Watch a short video and get a free key!"));
 
         SceneObject message = Frame(popUps, MessageName, 900, 620);
         message.Text(TextMessageName, Place.At(Anchor.Top, 0, 90, 760, 300), "", BodyStyle);
-        Label(message, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "OK");
+        Label(message, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
 
         SceneObject withImage = Frame(popUps, MessageAndImageName, 900, 1000);
         withImage.Image(ImageName, Place.At(Anchor.Top, 0, 80, 400, 400), null, Color.White);
         withImage.Text(TextMessageName, Place.At(Anchor.Top, 0, 500, 760, 240), "", BodyStyle);
-        Label(withImage, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "OK");
+        Label(withImage, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
 
         SceneObject sure = Frame(popUps, AreYouSureName, 900, 720);
-        Title(sure, "Leave the room?", 900);
-        sure.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 240), "The key you used for this room will not come back.", BodyStyle);
-        Label(sure, ButtonYesName, Place.At(Anchor.BottomLeft, 70, 64, 360, 150), "Leave");
-        Label(sure, ButtonNoName, Place.At(Anchor.BottomRight, -70, 64, 360, 150), "Stay");
+        Title(sure, "leave_level_title", "Leave the level?", 900);
+        sure.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 240), "The key you used for this level will not be returned.", BodyStyle)
+            .Translated("leave_level_message");
+        YesNo(sure);
 
         SceneObject soon = Frame(popUps, ComingSoonName, 900, 720);
-        Title(soon, "Coming soon", 900);
-        soon.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 240), "You have opened every door. New rooms are on their way!", BodyStyle);
-        Label(soon, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "OK");
+        Title(soon, "coming_soon", "Coming soon", 900);
+        soon.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 240), "New levels are on the way. Check back soon!", BodyStyle)
+            .Translated("coming_soon_message");
+        Label(soon, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
     }
 
-    static void WatchVideo(SceneObject popUps, string name, string title, string text)
+    /// <summary>The yes and no buttons side by side at the bottom of a body.</summary>
+    public static void YesNo(SceneObject body, (string Key, string Text)? yes = null)
+    {
+        (string key, string text) = yes ?? ("yes", "Yes");
+        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, 64, 360, 150), key, text);
+        Label(body, ButtonNoName, Place.At(Anchor.BottomRight, -70, 64, 360, 150), "no", "No");
+    }
+
+    static void WatchVideo(SceneObject popUps, string name, (string Key, string Text) title, (string Key, string Text) message)
     {
         SceneObject body = Frame(popUps, name, 900, 760);
-        Title(body, title, 900);
-        body.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 260), text, BodyStyle);
-        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, 64, 360, 150), "Watch");
-        Label(body, ButtonNoName, Place.At(Anchor.BottomRight, -70, 64, 360, 150), "No, thanks");
+        Title(body, title.Key, title.Text, 900);
+        body.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 260), message.Text, BodyStyle).Translated(message.Key);
+        YesNo(body, ("watch_video", "Watch video"));
     }
 
     static AnimatorController BuildOpenClose()

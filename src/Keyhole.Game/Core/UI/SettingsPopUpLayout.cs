@@ -24,9 +24,11 @@ public static class SettingsPopUpLayout
     public const string TogglePrivacyPrefix = "TogglePP";
     public const string ButtonPrivacyPolicyName = "ButtonPrivacyPolicy";
     public const string VersionName = "TextVersion";
+    public const string VersionLabelName = "TextVersionLabel";
     public const string KnobName = "Knob";
     public const string LanguageListName = "LanguageList";
     public const string LanguageButtonsHolderName = "LanguageButtonsHolder";
+    public const string LanguageButtonsHolderPath = PopUpShellLayout.BodyPath + "/" + LanguageListName + "/" + LanguageButtonsHolderName;
     public const int PrivacySwitchCount = 3;
 
     public const string DefaultOn = "defaultOn";
@@ -49,7 +51,8 @@ public static class SettingsPopUpLayout
     static readonly TextStyle LinkStyle = PopUpShellLayout.BodyStyle with { Size = 44, Color = new Color(0.106f, 0.31f, 0.604f) };
 
     /// <summary>The privacy switches' labels, by switch number.</summary>
-    public static readonly string[] PrivacyLabels = ["Usage statistics", "Personalised adverts", "Play reminders"];
+    public static readonly (string Key, string Text)[] PrivacyLabels =
+        [("privacy_analytics", "Usage statistics"), ("privacy_personalized_ads", "Personalised ads"), ("privacy_notifications", "Reminders")];
 
     /// <summary>The switches' four states; the state machine is shared by every switch.</summary>
     public static readonly AnimatorController Switch = BuildSwitch();
@@ -64,36 +67,40 @@ public static class SettingsPopUpLayout
     static void Settings(SceneObject popUps)
     {
         SceneObject body = PopUpShellLayout.Frame(popUps, SettingsName, SettingsWidth, SettingsHeight);
-        PopUpShellLayout.Title(body, "Settings", SettingsWidth);
+        PopUpShellLayout.Title(body, "settings", "Settings", SettingsWidth);
         body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -40, 40, 128, 128), PopUpShellLayout.CloseSprite);
 
-        SwitchRow(body, ToggleMusicName, "Music", 210);
-        SwitchRow(body, ToggleSoundName, "Sound", 350);
-        PopUpShellLayout.Label(body, ButtonLanguageName, Place.At(Anchor.Top, 0, 500, 720, 150), "Language");
-        PopUpShellLayout.Label(body, ButtonResetName, Place.At(Anchor.Top, 0, 680, 720, 150), "Reset progress");
+        SwitchRow(body, ToggleMusicName, ("music", "Music"), 210);
+        SwitchRow(body, ToggleSoundName, ("sound", "Sound"), 350);
+        PopUpShellLayout.Label(body, ButtonLanguageName, Place.At(Anchor.Top, 0, 500, 720, 150), "language", "Language");
+        PopUpShellLayout.Label(body, ButtonResetName, Place.At(Anchor.Top, 0, 680, 720, 150), "reset_progress", "Reset progress");
 
-        body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870, 780, 80), "Privacy", HeadingStyle);
+        body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870, 780, 80), "Privacy", HeadingStyle).Translated("privacy");
         for (int i = 0; i < PrivacySwitchCount; i++)
             SwitchRow(body, TogglePrivacyPrefix + i, PrivacyLabels[i], 970 + i * 130);
-        body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 640, 100), PopUpShellLayout.PanelSprite, "Privacy policy", LinkStyle, PopUpShellLayout.PanelSlice / 2);
-        body.Text(VersionName, Place.At(Anchor.Bottom, 0, 50, 780, 60), "", SmallStyle);
+        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 640, 100), PopUpShellLayout.PanelSprite,
+            "Privacy policy", LinkStyle, PopUpShellLayout.PanelSlice / 2);
+        link.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated("privacy_policy");
+        body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, 50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
+            .Translated("version");
+        body.Text(VersionName, Place.At(Anchor.BottomRight, -90, 50, 370, 60), "", SmallStyle with { Alignment = TextAlignment.MiddleLeft });
     }
 
     static void ResetProgress(SceneObject popUps)
     {
         SceneObject body = PopUpShellLayout.Frame(popUps, ResetProgressName, 900, 780);
-        PopUpShellLayout.Title(body, "Reset progress?", 900);
+        PopUpShellLayout.Title(body, "reset_progress_title", "Reset progress?", 900);
         body.Text(PopUpShellLayout.TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 300),
-            "All your progress will be lost and you will start again from the first room.", PopUpShellLayout.BodyStyle);
-        PopUpShellLayout.Label(body, PopUpShellLayout.ButtonYesName, Place.At(Anchor.BottomLeft, 70, 64, 360, 150), "Reset");
-        PopUpShellLayout.Label(body, PopUpShellLayout.ButtonNoName, Place.At(Anchor.BottomRight, -70, 64, 360, 150), "Cancel");
+            "All your progress will be lost and you will start again from the first level.", PopUpShellLayout.BodyStyle)
+            .Translated("reset_progress_message");
+        PopUpShellLayout.YesNo(body);
     }
 
     /// <summary>The window of the language pop-up: a scrolled list whose buttons the language list fills in.</summary>
     static void ChangeLanguage(SceneObject popUps)
     {
         SceneObject body = PopUpShellLayout.Frame(popUps, ChangeLanguageName, 900, 1500);
-        PopUpShellLayout.Title(body, "Language", 900);
+        PopUpShellLayout.Title(body, "choose_language", "Choose a language", 900);
         body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -40, 40, 128, 128), PopUpShellLayout.CloseSprite);
         SceneObject list = body.Box(LanguageListName, Place.Inset(70, 200, 70, 70));
         list.AddComponent<RectMask>();
@@ -103,9 +110,9 @@ public static class SettingsPopUpLayout
         scroll.Content = RectTransform.Of(content);
     }
 
-    static void SwitchRow(SceneObject body, string name, string label, float y)
+    static void SwitchRow(SceneObject body, string name, (string Key, string Text) label, float y)
     {
-        body.Text(name + "Label", Place.At(Anchor.TopLeft, RowLeft, y, RowWidth, SwitchHeight), label, RowStyle);
+        body.Text(name + "Label", Place.At(Anchor.TopLeft, RowLeft, y, RowWidth, SwitchHeight), label.Text, RowStyle).Translated(label.Key);
         SceneObject toggle = body.Button(name, Place.At(Anchor.TopRight, SwitchRight, y, SwitchWidth, SwitchHeight), "ui/switch-track");
         toggle.Image(KnobName, Place.At(Anchor.Centre, -KnobTravel, 0, KnobSize, KnobSize), "ui/switch-knob").GetComponent<Graphic>()!.RaycastTarget = false;
         toggle.AddComponent<Animator>().Controller = Switch;
