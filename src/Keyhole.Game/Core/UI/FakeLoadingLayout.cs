@@ -4,7 +4,10 @@ using Keyhole.Game.Layout;
 
 namespace Keyhole.Game.Core.UI;
 
-/// <summary>The loading overlay: its own canvas over everything with a dark layer and a "Loading" line.</summary>
+/// <summary>
+/// The loading overlay: the owner becomes a canvas over everything, its first child the overlay
+/// with a dark layer and a "Loading" line.
+/// </summary>
 public static class FakeLoadingLayout
 {
     public const string OverlayName = "Overlay";
@@ -17,8 +20,8 @@ public static class FakeLoadingLayout
     /// <summary>The overlay as the first child of the object, hidden.</summary>
     public static void Build(SceneObject owner)
     {
-        SceneObject overlay = owner.World.CreateObject(OverlayName, owner);
-        overlay.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        owner.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        SceneObject overlay = owner.Box(OverlayName, Place.Fill);
         overlay.Image(ShadeName, Place.Fill, null, new Color(0.1f, 0.063f, 0.125f, 0.85f));
         overlay.Text(LabelName, Place.Fill, "Loading…", LabelStyle);
         overlay.SetActive(false);

@@ -11,7 +11,7 @@ namespace Keyhole.Game.Core.UI;
 /// The pop-ups every scene shares, laid out at the end of the scene's canvas: the holder
 /// "PopUps" with the standard pop-ups, the settings pop-ups, and last, over everything, the click
 /// shield "BlockAll". Each pop-up is a shade with a panel ("AnimationHolder") and its
-/// contents under "Body", and opens and closes with a short scale and fade.
+/// contents under "Body", and opens and closes with a short slide and fade.
 /// </summary>
 public static class PopUpShellLayout
 {
@@ -53,7 +53,11 @@ public static class PopUpShellLayout
     public const float OpenSeconds = 0.25f;
     public const float CloseSeconds = 0.2f;
 
-    const float ClosedScale = 0.85f;
+
+    // Room on both sides of a title, with or without the close button in the corner.
+    const float PlainMargin = 2 * 64;
+    const float CloseButtonMargin = 2 * (40 + 128 + 16);
+    const float SlideDistance = 60;
 
     public static readonly Color Ink = new(0.29f, 0.18f, 0.141f);
 
@@ -65,6 +69,7 @@ public static class PopUpShellLayout
         OutlineColor = new Color(0.141f, 0.251f, 0.102f),
         OutlineWidth = 4,
         ShrinkTo = 32,
+        Wrap = false,
     };
 
     /// <summary>The open and close animation of every pop-up; its end events free the click shield.</summary>
@@ -97,8 +102,9 @@ public static class PopUpShellLayout
     /// <summary>The pop-up object a body belongs to.</summary>
     public static SceneObject PopUpOf(SceneObject body) => body.Transform.Parent!.Parent!.SceneObject;
 
-    public static SceneObject Title(SceneObject body, string key, string text, float width) =>
-        body.Text(TitleName, Place.At(Anchor.Top, 0, 56, width - 160, 110), text, TitleStyle).Translated(key);
+    /// <summary>The title along the top; beside a close button it keeps clear of the corners.</summary>
+    public static SceneObject Title(SceneObject body, string key, string text, float width, bool closeButton = false) =>
+        body.Text(TitleName, Place.At(Anchor.Top, 0, 56, width - (closeButton ? CloseButtonMargin : PlainMargin), 110), text, TitleStyle).Translated(key);
 
     /// <summary>A main button whose label follows the language.</summary>
     public static SceneObject Label(SceneObject body, string name, Place place, string key, string text)
@@ -122,12 +128,12 @@ public static class PopUpShellLayout
 
         SceneObject message = Frame(popUps, MessageName, 900, 620);
         message.Text(TextMessageName, Place.At(Anchor.Top, 0, 90, 760, 300), "", BodyStyle);
-        Label(message, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
+        Label(message, ButtonOkName, Place.At(Anchor.Bottom, 0, -64, 400, 150), "ok", "OK");
 
         SceneObject withImage = Frame(popUps, MessageAndImageName, 900, 1000);
         withImage.Image(ImageName, Place.At(Anchor.Top, 0, 80, 400, 400), null, Color.White);
         withImage.Text(TextMessageName, Place.At(Anchor.Top, 0, 500, 760, 240), "", BodyStyle);
-        Label(withImage, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
+        Label(withImage, ButtonOkName, Place.At(Anchor.Bottom, 0, -64, 400, 150), "ok", "OK");
 
         SceneObject sure = Frame(popUps, AreYouSureName, 900, 720);
         Title(sure, "leave_level_title", "Leave the level?", 900);
@@ -139,15 +145,15 @@ public static class PopUpShellLayout
         Title(soon, "coming_soon", "Coming soon", 900);
         soon.Text(TextMessageName, Place.At(Anchor.Top, 0, 190, 760, 240), "New levels are on the way. Check back soon!", BodyStyle)
             .Translated("coming_soon_message");
-        Label(soon, ButtonOkName, Place.At(Anchor.Bottom, 0, 64, 400, 150), "ok", "OK");
+        Label(soon, ButtonOkName, Place.At(Anchor.Bottom, 0, -64, 400, 150), "ok", "OK");
     }
 
     /// <summary>The yes and no buttons side by side at the bottom of a body.</summary>
     public static void YesNo(SceneObject body, (string Key, string Text)? yes = null)
     {
         (string key, string text) = yes ?? ("yes", "Yes");
-        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, 64, 360, 150), key, text);
-        Label(body, ButtonNoName, Place.At(Anchor.BottomRight, -70, 64, 360, 150), "no", "No");
+        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, -64, 360, 150), key, text);
+        Label(body, ButtonNoName, Place.At(Anchor.BottomRight, -70, -64, 360, 150), "no", "No");
     }
 
     static void WatchVideo(SceneObject popUps, string name, (string Key, string Text) title, (string Key, string Text) message)
@@ -162,16 +168,17 @@ public static class PopUpShellLayout
     {
         var controller = new AnimatorController("PopUp");
         controller.AddTrigger(Menu.OpenTrigger).AddTrigger(Menu.CloseTrigger);
-        var small = new Vector3(ClosedScale, ClosedScale, 1);
+        // A slide, not a scale: texts keep their size while the panel moves.
+        var low = new Vector3(0, -SlideDistance, 0);
         AnimatorLayer layer = controller.BaseLayer;
         layer.AddState("Hidden", new AnimationClip("Hidden", 0).Alpha("", (0, 0)));
         AnimatorState open = layer.AddState("Open", new AnimationClip("Open", OpenSeconds)
             .Alpha("", (0, 0), (OpenSeconds, 1))
-            .Scale(AnimationHolderName, (0, small), (OpenSeconds, Vector3.One))
+            .Position(AnimationHolderName, (0, low), (OpenSeconds, Vector3.Zero))
             .Event(OpenSeconds, Menu.MenuOpenedEvent));
         AnimatorState close = layer.AddState("Close", new AnimationClip("Close", CloseSeconds)
             .Alpha("", (0, 1), (CloseSeconds, 0))
-            .Scale(AnimationHolderName, (0, Vector3.One), (CloseSeconds, small))
+            .Position(AnimationHolderName, (0, Vector3.Zero), (CloseSeconds, low))
             .Event(CloseSeconds, Menu.MenuClosedEvent));
         layer.AddAnyStateTransition(open).If(Menu.OpenTrigger);
         layer.AddAnyStateTransition(close).If(Menu.CloseTrigger);

@@ -67,7 +67,7 @@ public static class SettingsPopUpLayout
     static void Settings(SceneObject popUps)
     {
         SceneObject body = PopUpShellLayout.Frame(popUps, SettingsName, SettingsWidth, SettingsHeight);
-        PopUpShellLayout.Title(body, "settings", "Settings", SettingsWidth);
+        PopUpShellLayout.Title(body, "settings", "Settings", SettingsWidth, closeButton: true);
         body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -40, 40, 128, 128), PopUpShellLayout.CloseSprite);
 
         SwitchRow(body, ToggleMusicName, ("music", "Music"), 210);
@@ -81,9 +81,9 @@ public static class SettingsPopUpLayout
         SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 640, 100), PopUpShellLayout.PanelSprite,
             "Privacy policy", LinkStyle, PopUpShellLayout.PanelSlice / 2);
         link.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated("privacy_policy");
-        body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, 50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
+        body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, -50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
             .Translated("version");
-        body.Text(VersionName, Place.At(Anchor.BottomRight, -90, 50, 370, 60), "", SmallStyle with { Alignment = TextAlignment.MiddleLeft });
+        body.Text(VersionName, Place.At(Anchor.BottomRight, -90, -50, 370, 60), "", SmallStyle with { Alignment = TextAlignment.MiddleLeft });
     }
 
     static void ResetProgress(SceneObject popUps)
@@ -100,7 +100,7 @@ public static class SettingsPopUpLayout
     static void ChangeLanguage(SceneObject popUps)
     {
         SceneObject body = PopUpShellLayout.Frame(popUps, ChangeLanguageName, 900, 1500);
-        PopUpShellLayout.Title(body, "choose_language", "Choose a language", 900);
+        PopUpShellLayout.Title(body, "choose_language", "Choose a language", 900, closeButton: true);
         body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -40, 40, 128, 128), PopUpShellLayout.CloseSprite);
         SceneObject list = body.Box(LanguageListName, Place.Inset(70, 200, 70, 70));
         list.AddComponent<RectMask>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
@@ -129,6 +130,29 @@ public sealed class ShieldAndPauseTests
         Assert.InRange(waiter.RanAt, runsAfter, runsAfter + 0.1);
         Assert.False(FakeLoading.showFakeLoading);
         Assert.False(shell.Host.Get(FakeLoading.ObjectName).Transform.GetChild(0).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLoadingOverlayCoversTheWholeScreen()
+    {
+        using var shell = new ShellFixture();
+
+        FakeLoading.Instance!.ShowFakeLoadingPopup();
+        shell.Host.Step();
+
+        Transform shade = shell.Host.Get(FakeLoading.ObjectName).Transform.GetChild(0).GetChild(0);
+        var corners = new Vector2[4];
+        Engine.UI.RectTransform.Of(shade.SceneObject).GetWorldCorners(corners);
+        Camera camera = shell.Host.World.MainCamera!;
+        Assert.Equal(new Vector2(0, DesignSpace.Height), camera.WorldToScreen(new Vector3(corners[0], 0)), new Vector2Near());
+        Assert.Equal(new Vector2(DesignSpace.Width, 0), camera.WorldToScreen(new Vector3(corners[2], 0)), new Vector2Near());
+    }
+
+    sealed class Vector2Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;
+
+        public int GetHashCode(Vector2 v) => 0;
     }
 
     static float Seconds(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
