@@ -40,15 +40,15 @@ public static class SettingsPopUpLayout
 
     const float SettingsWidth = 960, SettingsHeight = 1640;
     const float SwitchWidth = 208, SwitchHeight = 104, KnobSize = 88, KnobTravel = 52;
-    const float RowLeft = 90, RowWidth = 560, SwitchRight = -90;
+    const float RowLeft = 80, RowWidth = 580, SwitchRight = -80;
 
     static readonly Color SwitchOnTint = new(0.384f, 0.788f, 0.212f);
     static readonly Color SwitchOffTint = new(0.72f, 0.74f, 0.76f);
 
-    static readonly TextStyle RowStyle = PopUpShellLayout.BodyStyle with { Alignment = TextAlignment.MiddleLeft, Wrap = false };
+    static readonly TextStyle RowStyle = PopUpShellLayout.BodyStyle with { Alignment = TextAlignment.MiddleLeft, ShrinkTo = 36 };
     static readonly TextStyle HeadingStyle = PopUpShellLayout.BodyStyle with { Style = FontStyle.Bold, Size = 56 };
     static readonly TextStyle SmallStyle = PopUpShellLayout.BodyStyle with { Size = 40, Color = new Color(0.29f, 0.18f, 0.141f, 0.75f) };
-    static readonly TextStyle LinkStyle = PopUpShellLayout.BodyStyle with { Size = 44, Color = new Color(0.106f, 0.31f, 0.604f) };
+    static readonly TextStyle LinkStyle = PopUpShellLayout.BodyStyle with { Size = 44, ShrinkTo = 30, Wrap = false, Color = new Color(0.106f, 0.31f, 0.604f) };
 
     /// <summary>The privacy switches' labels, by switch number.</summary>
     public static readonly (string Key, string Text)[] PrivacyLabels =
@@ -78,7 +78,7 @@ public static class SettingsPopUpLayout
         body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870, 780, 80), "Privacy", HeadingStyle).Translated("privacy");
         for (int i = 0; i < PrivacySwitchCount; i++)
             SwitchRow(body, TogglePrivacyPrefix + i, PrivacyLabels[i], 970 + i * 130);
-        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 640, 100), PopUpShellLayout.PanelSprite,
+        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 820, 100), PopUpShellLayout.PanelSprite,
             "Privacy policy", LinkStyle, PopUpShellLayout.PanelSlice / 2);
         link.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated("privacy_policy");
         body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, -50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
