@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
@@ -26,7 +27,7 @@ public static class BootObjects
 
         bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
 
-        // Next: SoundManager.
+        SoundManagerLayout.Create(bootScene);
 
         SceneObject fakeLoading = bootScene.Create(FakeLoading.ObjectName);
         FakeLoadingLayout.Build(fakeLoading);
