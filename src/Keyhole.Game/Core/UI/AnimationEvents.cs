@@ -1,5 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Engine.Audio;
+using Keyhole.Game.Core.Audio;
 
 namespace Keyhole.Game.Core.UI;
 
@@ -19,6 +21,12 @@ public class AnimationEvents : Component
     public const string BaloonMoveState = "baloonMove";
     public const int BaloonMoveCount = 5;
     public const float WaterDropSeconds = 0.4f;
+
+    public const string LightSound = "light";
+    public const string SteamSound = "steam";
+    public const string ParrotSound = "parrot";
+    public const string WaterDropSound = "water_drop";
+    public const string WaterDropBucketSound = "water_drop_bucket";
 
     public SceneObject? messageReceiver;
     public string[] soundNames = [];
@@ -62,12 +70,25 @@ public class AnimationEvents : Component
 
     public void PlaySoundString(string soundName)
     {
+        if (SoundManager.Instance is not { } sound)
+            return;
         switch (soundName.ToLowerInvariant())
         {
-            case "water_drop":
-            case "water_drop_bucket":
-                CancelInvoke();
-                Invoke(nameof(StopSound), WaterDropSeconds);
+            case LightSound:
+                sound.Stop_Sound(sound.LampOff);
+                sound.Play_Sound(sound.LampOff);
+                break;
+            case SteamSound:
+                sound.Play_Sound(sound.Steam);
+                break;
+            case ParrotSound:
+                sound.Play_Sound(sound.Parrot);
+                break;
+            case WaterDropSound:
+                RestartDrop(sound, sound.WatterDrop);
+                break;
+            case WaterDropBucketSound:
+                RestartDrop(sound, sound.WatterDropBucket);
                 break;
         }
     }
@@ -80,13 +101,34 @@ public class AnimationEvents : Component
 
     public void StopSoundString(string soundName)
     {
+        if (SoundManager.Instance is not { } sound)
+            return;
+        switch (soundName.ToLowerInvariant())
+        {
+            case WaterDropSound:
+                sound.Stop_Sound(sound.WatterDrop);
+                break;
+            case WaterDropBucketSound:
+                sound.Stop_Sound(sound.WatterDropBucket);
+                break;
+        }
     }
 
     public void BaloonMoveEnd() => GetComponent<Animator>()?.Play(BaloonMoveState + World.Random.Range(1, BaloonMoveCount + 1));
 
     public void AnimEventIndicatorLightBlink()
     {
+        SoundManager? sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.Beep);
     }
 
     public void TutorialCombineGridsAnimationFinished() => World.Destroy(SceneObject);
+
+    // The drop plays again from its start and stops a moment later, however often it is asked for.
+    void RestartDrop(SoundManager sound, AudioSource? drop)
+    {
+        sound.StopAndPlay_Sound(drop);
+        CancelInvoke();
+        Invoke(nameof(StopSound), WaterDropSeconds);
+    }
 }

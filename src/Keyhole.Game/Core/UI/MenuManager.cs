@@ -120,11 +120,13 @@ public class MenuManager : Component
         open.Add((menu, entry));
         activeMenu = menu.Name;
         bPopUpVisible = true;
+        PopUpSounds.Show();
     }
 
     public void ClosePopUpMenu(SceneObject menu)
     {
         menu.GetComponent<Menu>()?.CloseMenu();
+        PopUpSounds.Hide();
         // Only the entry this pop-up pushed leaves the back-key stack; pop-ups hidden some other
         // way since are dropped with theirs.
         for (int i = open.Count - 1; i >= 0; i--)
@@ -192,9 +194,7 @@ public class MenuManager : Component
             gameObject.SetActive(false);
     }
 
-    public void btnClicked_PlaySound()
-    {
-    }
+    public void btnClicked_PlaySound() => PopUpSounds.Click();
 
     IEnumerator CShowPopUpMenu(SceneObject menu)
     {

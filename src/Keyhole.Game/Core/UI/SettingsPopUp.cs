@@ -2,6 +2,7 @@ using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.State;
 using UIButton = Keyhole.Engine.UI.Button;
 using UIText = Keyhole.Engine.UI.Text;
@@ -56,6 +57,10 @@ public class SettingsPopUp : Component
         ShowVersion();
         for (int i = 0; i < animTogglePP.Length; i++)
             shownOn[animTogglePP[i]] = PrivacyPolicyScript.privacyPolicySettings[i];
+        if (animToggleMusic != null)
+            shownOn[animToggleMusic] = SoundManager.musicOn == 1;
+        if (animToggleSound != null)
+            shownOn[animToggleSound] = SoundManager.soundOn == 1;
     }
 
     protected override void OnEnable()
@@ -76,6 +81,8 @@ public class SettingsPopUp : Component
     public void ButtonShowPopUpSettingsClicked()
     {
         ShowPopUpSettings();
+        PlaySwitch(animToggleMusic, SoundManager.musicOn == 1 ? SettingsPopUpLayout.DefaultOn : SettingsPopUpLayout.DefaultOff, SoundManager.musicOn == 1);
+        PlaySwitch(animToggleSound, SoundManager.soundOn == 1 ? SettingsPopUpLayout.DefaultOn : SettingsPopUpLayout.DefaultOff, SoundManager.soundOn == 1);
         PopUpSounds.Click();
     }
 
@@ -116,11 +123,23 @@ public class SettingsPopUp : Component
     public void ToggleMusicClicked()
     {
         BlockClicks.BlockBriefly();
+        if (SoundManager.Instance is not { } sound)
+            return;
+        PopUpSounds.Click();
+        bool on = SoundManager.musicOn == 1;
+        sound.SetMusic(!on);
+        PlaySwitch(animToggleMusic, on ? SettingsPopUpLayout.SetOff : SettingsPopUpLayout.SetOn, !on);
     }
 
     public void ToggleSoundClicked()
     {
         BlockClicks.BlockBriefly();
+        if (SoundManager.Instance is not { } sound)
+            return;
+        PopUpSounds.Click();
+        bool on = SoundManager.soundOn == 1;
+        sound.SetSound(!on);
+        PlaySwitch(animToggleSound, on ? SettingsPopUpLayout.SetOff : SettingsPopUpLayout.SetOn, !on);
     }
 
     public void ButtonCloseClicked()

@@ -1,5 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Engine.Audio;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Tests.Core.UI;
@@ -40,6 +42,46 @@ public sealed class AnimationEventsTests
 
         foreach ((string path, EventListener listener) in listeners)
             Assert.Equal(path == receiver ? [heard] : [], listener.Heard);
+    }
+
+    [Theory]
+    [InlineData("light")]
+    [InlineData("LIGHT")]
+    [InlineData("Light")]
+    public void SoundNamesAreReadInAnyCapitals(string name)
+    {
+        using var shell = new ShellFixture();
+        AnimationEvents relay = shell.Host.World.CreateObject("Lamp").AddComponent<AnimationEvents>();
+
+        relay.PlaySoundString(name);
+        shell.Host.Step();
+
+        Assert.True(SoundManager.Instance!.LampOff!.IsPlaying);
+    }
+
+    /// <summary>PlaySound at these times (s) on a dripping object; then whether the drop still plays at the checks.</summary>
+    [Theory]
+    [InlineData(new[] { 0.0 }, 0.3, true)]
+    [InlineData(new[] { 0.0 }, 0.5, false)]
+    [InlineData(new[] { 0.0, 0.3 }, 0.6, true)]
+    [InlineData(new[] { 0.0, 0.3 }, 0.8, false)]
+    public void ADropPlaysFromItsStartAndStopsAMomentAfterTheLastCall(double[] calls, double check, bool playing)
+    {
+        using var shell = new ShellFixture();
+        AnimationEvents relay = shell.Host.World.CreateObject("Tap").AddComponent<AnimationEvents>();
+        relay.soundNames = [AnimationEvents.WaterDropSound];
+        // A drop long enough to be seen stopped early.
+        SoundManager.Instance!.WatterDrop!.Clip = ClipSynth.Tone(440, 1);
+        double start = shell.Host.World.Time.TimeAsDouble;
+
+        foreach (double at in calls)
+        {
+            shell.Host.StepUntil(() => shell.Host.World.Time.TimeAsDouble - start >= at - 1e-6);
+            relay.PlaySound();
+        }
+        shell.Host.StepUntil(() => shell.Host.World.Time.TimeAsDouble - start >= check);
+
+        Assert.Equal(playing, SoundManager.Instance!.WatterDrop!.IsPlaying);
     }
 
     [Fact]

@@ -44,6 +44,26 @@ public sealed class PopUpTests
         Assert.Equal((false, false), (message.ActiveSelf, shell.Shield.BlocksRaycasts));
     }
 
+    [Fact]
+    public void OpeningSoundsAtOnceAndClosingSoundsAMomentLater()
+    {
+        using var shell = new ShellFixture();
+        Keyhole.Game.Core.Audio.SoundManager sound = Keyhole.Game.Core.Audio.SoundManager.Instance!;
+
+        shell.Show(PopUpShellLayout.MessageName);
+        shell.Host.Step();
+        bool shown = sound.PopUpShow!.IsPlaying;
+        shell.Host.StepSeconds(0.5);
+        shell.Close(PopUpShellLayout.MessageName);
+        shell.Host.StepSeconds(PopUpSoundsDelay - 0.05);
+        bool early = sound.PopUpHide!.IsPlaying;
+        shell.Host.StepSeconds(0.1);
+
+        Assert.Equal((true, false, true), (shown, early, sound.PopUpHide.IsPlaying));
+    }
+
+    const double PopUpSoundsDelay = 0.4;
+
     [Theory]
     [InlineData("A B", "B", true)]
     [InlineData("A B -B", "A", true)]

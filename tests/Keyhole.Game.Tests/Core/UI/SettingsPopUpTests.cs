@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
@@ -165,6 +166,51 @@ public sealed class SettingsPopUpTests
         Assert.True(shell.Shield.BlocksRaycasts);
         shell.Host.StepSeconds(PrivacyPolicyScript.LinkBlockSeconds + 0.05);
         Assert.False(shell.Shield.BlocksRaycasts);
+    }
+
+    /// <summary>Presses on one switch; then the stored switch, what the switch shows and whether the music plays.</summary>
+    [Theory]
+    [InlineData(SettingsPopUpLayout.ToggleMusicName, 1, 0, "SetOff", false)]
+    [InlineData(SettingsPopUpLayout.ToggleMusicName, 2, 1, "SetOn", true)]
+    [InlineData(SettingsPopUpLayout.ToggleSoundName, 1, 0, "SetOff", true)]
+    [InlineData(SettingsPopUpLayout.ToggleSoundName, 2, 1, "SetOn", true)]
+    public void TheMusicAndSoundSwitchesStoreTheirChoiceAndShowIt(string toggle, int presses, int stored, string shown, bool musicPlays)
+    {
+        using var shell = new ShellFixture();
+        SoundManager sound = SoundManager.Instance!;
+        sound.Play_Music();
+        OpenSettings(shell);
+        string before = shell.Host.Get<Animator>(shell.BodyPath(Settings, toggle)).CurrentStateName;
+
+        for (int i = 0; i < presses; i++)
+        {
+            shell.Host.Click(shell.BodyPath(Settings, toggle));
+            shell.Host.StepSeconds(0.6);
+        }
+
+        string key = toggle == SettingsPopUpLayout.ToggleMusicName ? SoundManager.MusicOnKey : SoundManager.SoundOnKey;
+        Assert.Equal(SettingsPopUpLayout.DefaultOn, before);
+        Assert.Equal(stored, shell.Host.Settings.GetInt(key, -1));
+        Assert.Equal(shown, shell.Host.Get<Animator>(shell.BodyPath(Settings, toggle)).CurrentStateName);
+        Assert.Equal(musicPlays, sound.MenuMusic!.IsPlaying);
+        Assert.Equal(toggle == SettingsPopUpLayout.ToggleSoundName && stored == 0, sound.ButtonClick!.Mute);
+    }
+
+    [Fact]
+    public void WithoutASoundManagerTheSwitchesOnlyBlockClicksBriefly()
+    {
+        using var shell = new ShellFixture();
+        shell.Host.World.Destroy(SoundManager.Instance!.SceneObject);
+        OpenSettings(shell);
+
+        shell.Host.Click(shell.BodyPath(Settings, SettingsPopUpLayout.ToggleMusicName));
+        bool blocked = shell.Shield.BlocksRaycasts;
+        shell.Host.StepSeconds(0.6);
+
+        Assert.True(blocked);
+        Assert.False(shell.Shield.BlocksRaycasts);
+        Assert.False(shell.Host.Settings.HasKey(SoundManager.MusicOnKey));
+        Assert.Equal(SettingsPopUpLayout.DefaultOn, shell.Host.Get<Animator>(shell.BodyPath(Settings, SettingsPopUpLayout.ToggleMusicName)).CurrentStateName);
     }
 
     [Fact]
