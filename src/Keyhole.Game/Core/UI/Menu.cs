@@ -38,6 +38,9 @@ public class Menu : Component
 
     public void CloseMenu()
     {
+        // A hidden pop-up plays no closing animation, so nothing would free the shield again.
+        if (!SceneObject.ActiveInHierarchy)
+            return;
         _animtor?.SetTrigger(CloseTrigger);
         _animtor?.ResetTrigger(OpenTrigger);
         SetShield(true);

@@ -45,6 +45,22 @@ public sealed class PopUpTests
     }
 
     [Fact]
+    public void ClosingAHiddenPopUpLeavesTheShieldFreeAndTheNextOpeningWorks()
+    {
+        using var shell = new ShellFixture();
+
+        shell.Close(PopUpShellLayout.ComingSoonName);
+        shell.Host.StepSeconds(0.5);
+        bool blocked = shell.Shield.BlocksRaycasts;
+        shell.Show(PopUpShellLayout.ComingSoonName);
+        shell.Host.StepSeconds(0.5);
+
+        Assert.False(blocked);
+        Assert.True(shell.PopUp(PopUpShellLayout.ComingSoonName).ActiveSelf);
+        Assert.False(shell.Shield.BlocksRaycasts);
+    }
+
+    [Fact]
     public void OpeningSoundsAtOnceAndClosingSoundsAMomentLater()
     {
         using var shell = new ShellFixture();
