@@ -61,6 +61,28 @@ public sealed class SettingsPopUpTests
     }
 
     [Fact]
+    public void SettingsOpenedFromAnotherPopUpLeadsBackToItOnceWhenClosed()
+    {
+        using var shell = new ShellFixture();
+        SceneObject sender = shell.PopUp(PopUpShellLayout.MessageName);
+        SettingsPopUp.instance!.ShowPopUpSettings(sender);
+        shell.Host.StepSeconds(0.6);
+
+        shell.Host.Click(shell.BodyPath(Settings, PopUpShellLayout.ButtonCloseName));
+        shell.Host.StepSeconds(MenuManager.ReopenDelay + 0.3);
+        bool back = sender.ActiveSelf;
+        SettingsPopUp.instance.ShowPopUpSettings();
+        shell.Host.StepSeconds(0.6);
+        shell.Close(PopUpShellLayout.MessageName);
+        shell.Host.Click(shell.BodyPath(Settings, PopUpShellLayout.ButtonCloseName));
+        shell.Host.StepSeconds(MenuManager.ReopenDelay + 0.3);
+
+        Assert.True(back);
+        Assert.False(sender.ActiveSelf);
+        Assert.Equal("", SettingsPopUp.instance.MenuItemName);
+    }
+
+    [Fact]
     public void ResetConfirmedInALevelGoesHomeAtTheFirstLevelWithTheRoomLookForgotten()
     {
         using var shell = new ShellFixture(RiddlesManager.GameSceneName);
