@@ -16,7 +16,9 @@ public static class PopUpShell
         Transform popUps = canvas.Transform.GetChild(PopUpShellLayout.PopUpsName)!;
         for (int i = 0; i < popUps.ChildCount; i++)
             popUps.GetChild(i).SceneObject.AddComponent<Menu>();
-        popUps.GetChild(SettingsPopUpLayout.SettingsName)!.SceneObject.AddComponent<SettingsPopUp>();
+        Transform settings = popUps.GetChild(SettingsPopUpLayout.SettingsName)!;
+        settings.SceneObject.AddComponent<SettingsPopUp>();
+        settings.Find(PopUpShellLayout.BodyPath + "/" + SettingsPopUpLayout.ButtonPrivacyPolicyName)!.SceneObject.AddComponent<PrivacyPolicyScript>();
         popUps.GetChild(SettingsPopUpLayout.ResetProgressName)!.SceneObject.AddComponent<ResetProgressPopUp>();
         SceneObject languages = popUps.GetChild(SettingsPopUpLayout.ChangeLanguageName)!.SceneObject;
         languages.AddComponent<PopUpChangeLanguageScript>().languageButtonsHolder =

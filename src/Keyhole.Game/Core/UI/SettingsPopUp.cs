@@ -52,7 +52,6 @@ public class SettingsPopUp : Component
         Bind(body, SettingsPopUpLayout.ButtonLanguageName, ButtonLanguageClicked);
         Bind(body, SettingsPopUpLayout.ButtonResetName, ButtonResetProgresClicked);
         Bind(body, PopUpShellLayout.ButtonCloseName, ButtonCloseClicked);
-        body.Find(SettingsPopUpLayout.ButtonPrivacyPolicyName)?.SceneObject.AddComponent<PrivacyPolicyScript>();
         txtVersion = body.Find(SettingsPopUpLayout.VersionName)?.SceneObject.GetComponent<UIText>();
         ShowVersion();
         for (int i = 0; i < animTogglePP.Length; i++)
