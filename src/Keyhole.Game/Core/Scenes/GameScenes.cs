@@ -15,4 +15,11 @@ public static class GameScenes
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
     }
+
+    /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
+    public static void RegisterDeveloperScenes(World world)
+    {
+        world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
+        world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
+    }
 }
