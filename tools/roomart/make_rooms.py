@@ -96,7 +96,7 @@ def rooms():
                ('wall-clock', lambda p: pc.wall_clock(MINT, p, CREAM))],
             D=[('garlic-string', lambda p: pc.garlic(p, MUSTARD)), ('bunting', lambda p: pc.bunting(p, [VELVET, MUSTARD, BLUE, GREEN]))],
             C=[('hanging-pans', lambda p: pc.hanging_pans(STEEL, p, ORANGE)), ('pendant-lamp', lambda p: pc.pendant_lamp(STEEL, p, MUSTARD))],
-            pairs=['T00', 'T01', 'L00-L02'], places=[]),
+            pairs=['T00', 'T01', 'T03', 'L00-L02'], places=[]),
         'Greenhouse': dict(
             walls=[(sf.wall_glass, GLASS), (sf.wall_glass, GLASS2), (sf.wall_flowers, MINT)],
             floors=[lambda p: sf.floor_hex(POT, p), lambda p: sf.floor_stone(STONE, p), lambda p: sf.floor_planks(PALEWOOD, p)],
@@ -143,7 +143,7 @@ def rooms():
                ('painting', lambda p: pc.painting(GREYWOOD, p, SKY, DEEPGREEN))],
             D=[('cobweb', lambda p: pc.cobweb_corner(p)), ('horseshoe', lambda p: pc.horseshoe(STEEL, p))],
             C=[('bare-bulb', lambda p: pc.bare_bulb(STEEL, p)), ('cobweb', lambda p: pc.ceiling_cobweb(p))],
-            pairs=['T00', 'T01', 'D00-C01'], places=[0, 2]),
+            pairs=['T00', 'T01', 'T02', 'D00-C01'], places=[0, 2]),
     }
 
 
@@ -171,7 +171,6 @@ def main():
         written += 1
         return f'room/{folder}/{name}'
 
-    put('', 'doorway', sf.doorway('dw'))
     for style, r in rooms().items():
         folder = style.lower()
         pre = folder[:2]
@@ -184,7 +183,9 @@ def main():
         for i, fn in enumerate(r['floors']):
             asset['floorSprites'].append(put(folder, f'floor-{i + 1}', fn(f'{pre}f{i}')))
         for i, fn in enumerate(sf.DOORS):
+            leaf = STEEL if fn is sf.door6 else r['leaves'][i]
             asset['Doors'].append(put(folder, f'door{i + 1}', fn(r['frame'], r['leaves'][i], GOLD, f'{pre}d{i}')))
+            put(folder, f'door{i + 1}-open', fn(r['frame'], leaf, GOLD, f'{pre}o{i}', open_=True))
         for i, fn in enumerate(r['tables']):
             asset['Tables'].append(put(folder, f'table-{i + 1}', fn(f'{pre}t{i}')))
         for key, field in [('T', 'DecortaionsThin'), ('L', 'DecortaionsWide'), ('L2', 'DecortaionsWide2'),

@@ -244,26 +244,45 @@ def inset(s, x, y, w, h, d, rx=16):
     s.line(f'M{x + 12} {y + h - 12} H{x + w - 12}', shade(d[0], 0.3), 4, 0.8)
 
 
-def door1(f, d, g, p):
-    s = Svg(400, 720, p, 'door with two panels; bottom edge stands on the floor line')
-    door_frame(s, f); leaf(s, d)
+def opening(s, d, arched=False):
+    """Where the leaf was: light from the room beyond, and the open leaf edge-on at its hinge."""
+    shape = 'M40 720 V210 A160 160 0 0 1 360 210 V720 z' if arched else 'M40 720 V54 a14 14 0 0 1 14 -14 H346 a14 14 0 0 1 14 14 V720 z'
+    s.path(shape, s.vgrad('#FFF6D8', '#FFD27A'), d[3], OUTLINE)
+    s.path('M60 720 L130 430 L270 430 L340 720 z', '#FFFFFF', opacity=0.35)
+    s.ellipse(200, 330, 130, 200, s.rgrad('#FFFFFF', '#FFFFFF', 0.9, 0))
+    s.rect(40, 120 if arched else 40, 46, 600 if arched else 680, s.hgrad(d[2], d[0], d[2]), d[3], OUTLINE, rx=6)
+
+
+def door1(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'door with two panels' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
+    door_frame(s, f)
+    if open_:
+        opening(s, d)
+        return s
+    leaf(s, d)
     inset(s, 76, 80, 248, 250, d); inset(s, 76, 380, 248, 290, d)
     knob(s, 310, 360, g)
     return s
 
 
-def door2(f, d, g, p):
-    s = Svg(400, 720, p, 'door with four panels; bottom edge stands on the floor line')
-    door_frame(s, f); leaf(s, d)
+def door2(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'door with four panels' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
+    door_frame(s, f)
+    if open_:
+        opening(s, d)
+        return s; leaf(s, d)
     for x in (70, 210):
         inset(s, x, 76, 120, 250, d, 12); inset(s, x, 376, 120, 300, d, 12)
     knob(s, 314, 360, g)
     return s
 
 
-def door3(f, d, g, p):
-    s = Svg(400, 720, p, 'door with a window of nine panes; bottom edge stands on the floor line')
-    door_frame(s, f); leaf(s, d)
+def door3(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'door with a window of nine panes' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
+    door_frame(s, f)
+    if open_:
+        opening(s, d)
+        return s; leaf(s, d)
     s.rect(76, 76, 248, 260, d[3], rx=10)
     for i in range(3):
         for j in range(3):
@@ -275,10 +294,13 @@ def door3(f, d, g, p):
     return s
 
 
-def door4(f, d, g, p):
-    s = Svg(400, 720, p, 'arched door with a round window; bottom edge stands on the floor line')
+def door4(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'arched door with a round window' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
     s.rect(14, 20, 380, 700, '#1A1020', rx=24, opacity=0.35, extra=f' filter="{s.blur(8)}"')
     s.path('M6 716 V200 A194 194 0 0 1 394 200 V716 z', s.hgrad(f[2], f[1], shade(f[2], -0.1)), f[3], OUTLINE_BIG)
+    if open_:
+        opening(s, d, arched=True)
+        return s
     s.path('M40 720 V210 A160 160 0 0 1 360 210 V720 z', s.hgrad(d[1], d[0], d[2]), d[3], OUTLINE_BIG)
     for x in (120, 200, 280):
         s.line(f'M{x} {120 if x == 200 else 150} V712', d[3], 4, 0.5)
@@ -291,9 +313,12 @@ def door4(f, d, g, p):
     return s
 
 
-def door5(f, d, g, p):
-    s = Svg(400, 720, p, 'plank door with iron straps; bottom edge stands on the floor line')
+def door5(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'plank door with iron straps' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
     door_frame(s, f)
+    if open_:
+        opening(s, d)
+        return s
     for i in range(4):
         s.rect(40 + i * 80, 40, 80, 680, s.hgrad(d[1], d[0], d[2]), d[3], OUTLINE, rx=6)
         s.line(f'M{70 + i * 80} 80 C{90 + i * 80} 260 {60 + i * 80} 480 {80 + i * 80} 690', d[3], 3, 0.3)
@@ -306,9 +331,12 @@ def door5(f, d, g, p):
     return s
 
 
-def door6(f, d, g, p):
-    s = Svg(400, 720, p, 'barred metal door; bottom edge stands on the floor line')
+def door6(f, d, g, p, open_=False):
+    s = Svg(400, 720, p, 'barred metal door' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
     door_frame(s, f)
+    if open_:
+        opening(s, d)
+        return s
     s.rect(40, 40, 320, 680, s.vgrad('#3A2F46', '#1A1020'), '#141018', OUTLINE_BIG, rx=10)
     s.rect(40, 40, 320, 680, s.rgrad(shade(d[0], 0.2), '#1A1020', 0.35, 0), rx=10)
     for x in range(80, 360, 56):
@@ -321,13 +349,3 @@ def door6(f, d, g, p):
 
 
 DOORS = [door1, door2, door3, door4, door5, door6]
-
-
-def doorway(p):
-    s = Svg(400, 720, p, 'an open doorway, light beyond (400 x 720, drawn behind a door leaf)')
-    door_frame(s, ('#8E8E9E', '#6E6E7E', '#4E4E5E', '#2A2A36'))
-    s.rect(40, 40, 320, 680, s.vgrad('#FFF6D8', '#FFD27A'), '#5A3208', OUTLINE, rx=14)
-    s.path('M40 720 L120 420 L280 420 L360 720 z', '#FFFFFF', opacity=0.35)
-    s.ellipse(200, 300, 150, 220, s.rgrad('#FFFFFF', '#FFFFFF', 0.9, 0))
-    s.rect(40, 40, 60, 680, s.hgrad('#7A4A26', '#B87442', '#5E3219'), '#3A1E0E', OUTLINE, rx=8)
-    return s

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Rendering;
@@ -19,8 +18,8 @@ public static class RoomPieces
     public const string DoorLeafName = "Leaf";
     public const string DoorOpeningName = "Opening";
 
-    /// <summary>What an open door shows behind its leaf.</summary>
-    public const string Doorway = "room/doorway";
+    /// <summary>A door's art when open: its own art path with this ending ("room/study/door3-open").</summary>
+    public const string OpenSuffix = "-open";
 
     public const float DoorOpenSeconds = 0.8f;
 
@@ -67,31 +66,30 @@ public static class RoomPieces
             Draw(root, artPath, kind, OrderOf(kind));
             return;
         }
-        Draw(root.World.CreateObject(DoorOpeningName, root), Doorway, Anchor.Bottom, RoomLayout.DoorOrder - 1);
-        // The leaf turns on its left edge, so it is pinned there.
-        SpriteRenderer leaf = Draw(root.World.CreateObject(DoorLeafName, root), artPath, Anchor.BottomLeft, RoomLayout.DoorOrder);
-        if (leaf.Sprite is not null) leaf.Transform.LocalPosition = new Vector3(-leaf.Sprite.WorldSize.X / 2, 0, 0);
+        Draw(root.World.CreateObject(DoorLeafName, root), artPath, kind, RoomLayout.DoorOrder);
+        // The open door fades in over the closed one, frame on frame.
+        SceneObject opening = root.World.CreateObject(DoorOpeningName, root);
+        Draw(opening, artPath + OpenSuffix, kind, RoomLayout.DoorOrder + 1).Color = Gone;
+        opening.SetActive(false);
         root.AddComponent<Animator>().Controller = doorController;
     }
 
-    static SpriteRenderer Draw(SceneObject o, string artPath, RoomPieceKind kind, int order) => Draw(o, artPath, PivotOf(kind), order);
-
-    static SpriteRenderer Draw(SceneObject o, string artPath, Anchor pivot, int order)
+    static SpriteRenderer Draw(SceneObject o, string artPath, RoomPieceKind kind, int order)
     {
         SpriteRenderer r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = UiLayout.LoadSprite(o.World, artPath)?.WithPivot(Place.PointOf(pivot));
+        r.Sprite = UiLayout.LoadSprite(o.World, artPath)?.WithPivot(Place.PointOf(PivotOf(kind)));
         r.SortingOrder = order;
         return r;
     }
 
-    /// <summary>Closed until played open: the leaf swings in on its hinge and fades, showing the doorway.</summary>
+    /// <summary>Closed until played open: the open door's art fades in over the closed one.</summary>
     static AnimatorController DoorController()
     {
         var controller = new AnimatorController("Door");
         controller.BaseLayer.AddEmptyState(DoorClosedState);
         controller.BaseLayer.AddState(DoorOpenState, new AnimationClip(DoorOpenState, DoorOpenSeconds)
-            .Scale(DoorLeafName, (0, Vector3.One), (DoorOpenSeconds, new Vector3(0.2f, 1, 1)))
-            .Tint(DoorLeafName, (0, Color.White), (DoorOpenSeconds * 0.4f, Color.White), (DoorOpenSeconds, Gone)));
+            .Active(DoorOpeningName, (0, true))
+            .Tint(DoorOpeningName, (0, Gone), (DoorOpenSeconds, Color.White)));
         return controller;
     }
 }

@@ -241,19 +241,21 @@ public class RoomLookTests
     }
 
     [Fact]
-    public void TheWonDoorSwingsOpenOntoTheDoorway()
+    public void TheWonDoorFadesIntoItsOpenArt()
     {
         using var f = new RoomFixture();
         f.Style();
         f.Enter();
+        var opening = f.Room.animDoor!.Transform.Find(RoomPieces.DoorOpeningName)!.SceneObject;
+        Assert.False(opening.ActiveSelf);
 
-        f.Room.animDoor!.Play(RoomPieces.DoorOpenState);
+        f.Room.animDoor.Play(RoomPieces.DoorOpenState);
         f.Host.StepSeconds(RoomPieces.DoorOpenSeconds + 0.2);
 
-        var leaf = f.Room.animDoor.Transform.Find(RoomPieces.DoorLeafName)!;
-        Assert.True(leaf.SceneObject.GetComponent<SpriteRenderer>()!.Color.A < 0.05f);
-        Assert.True(leaf.LocalScale.X < 0.5f);
-        Assert.Equal(RoomPieces.Doorway, f.Room.animDoor.Transform.Find(RoomPieces.DoorOpeningName)!.SceneObject.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        var open = opening.GetComponent<SpriteRenderer>()!;
+        Assert.True(opening.ActiveSelf);
+        Assert.Equal(("door1" + RoomPieces.OpenSuffix, 1f), (open.Sprite?.Name, open.Color.A));
+        Assert.Equal("door1", f.Room.animDoor.Transform.Find(RoomPieces.DoorLeafName)!.SceneObject.GetComponent<SpriteRenderer>()!.Sprite?.Name);
     }
 
     [Theory]

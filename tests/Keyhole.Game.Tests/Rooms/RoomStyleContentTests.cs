@@ -24,7 +24,7 @@ public partial class RoomStyleContentTests
     static IEnumerable<(string List, string Art, (float Width, float Height) Max)> Pieces(RoomData d) =>
         d.floorSprites.Select(a => ("floorSprites", a, ((float)Keyhole.Engine.DesignSpace.Width, 520f)))
             .Concat(d.wallTiles.Select(a => ("wallTiles", a, (RoomLayout.WallTile, RoomLayout.WallTile))))
-            .Concat(d.Doors.Select(a => ("Doors", a, RoomLayout.DoorSize)))
+            .Concat(d.Doors.SelectMany(a => new[] { ("Doors", a, RoomLayout.DoorSize), ("Doors", a + RoomPieces.OpenSuffix, RoomLayout.DoorSize) }))
             .Concat(d.Tables.Select(a => ("Tables", a, RoomLayout.TableSize)))
             .Concat(d.DecortaionsThin.Select(a => ("DecortaionsThin", a, RoomLayout.ThinSize)))
             .Concat(d.DecortaionsWide.Select(a => ("DecortaionsWide", a, RoomLayout.WideSize)))
@@ -65,7 +65,6 @@ public partial class RoomStyleContentTests
             var (w, h) = (float.Parse(size.Groups[1].Value), float.Parse(size.Groups[2].Value));
             Assert.True(w <= max.Width && h <= max.Height, $"{style}.{list}: {art} is {w} x {h}, more than {max.Width} x {max.Height}");
         }
-        Assert.True(File.Exists(Path.Combine(ContentFiles.Root, "content", "Art", RoomPieces.Doorway + ".svg")));
     }
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
-/// <c>--scene gallery|effects|rooms</c> (rooms: <c>--room STYLE[,STYLE...]</c>, <c>--seed N</c>, <c>--every SECONDS</c>), <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
 /// </summary>
 public static class Program
 {
@@ -40,9 +40,9 @@ public static class Program
             }
         }
         string scene = options.GetValueOrDefault("scene") ?? "gallery";
-        if (scene is not ("gallery" or "effects" or "rooms"))
+        if (scene is not ("gallery" or "effects"))
         {
-            Console.Error.WriteLine($"gallery: --scene is gallery, effects or rooms, not '{scene}'");
+            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
             return 2;
         }
         int frames = options.TryGetValue("frames", out string? f) ? int.Parse(f, CultureInfo.InvariantCulture) : int.MaxValue;
@@ -62,10 +62,6 @@ public static class Program
         var screen = new GalleryScreen(host.Sprites!);
         engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
         engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
-        string[] styles = options.TryGetValue("room", out string? room) ? room.Split(',') : RoomsScreen.Styles;
-        int seed = options.TryGetValue("seed", out string? s) ? int.Parse(s, CultureInfo.InvariantCulture) : 1;
-        float every = options.TryGetValue("every", out string? e) ? float.Parse(e, CultureInfo.InvariantCulture) : 3;
-        engine.Scenes.Register(RoomsScreen.SceneName, new RoomsScreen(styles, seed, every).Build);
 
         if (options.ContainsKey("bench"))
         {
@@ -81,12 +77,7 @@ public static class Program
             return 0;
         }
 
-        engine.Scenes.Load(scene switch
-        {
-            "effects" => EffectsScreen.SceneName,
-            "rooms" => RoomsScreen.SceneName,
-            _ => GalleryScreen.SceneName,
-        });
+        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
         long shown = 0;
         host.Run(() => shown++ < frames);
         if (options.TryGetValue("capture", out string? capture))

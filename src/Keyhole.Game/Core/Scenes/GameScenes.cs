@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -21,5 +22,6 @@ public static class GameScenes
     {
         world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
+        world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
     }
 }
