@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Keyhole;
 
-/// <summary>The program's arguments: <c>--data-dir DIR</c> and <c>--size WxH</c>.</summary>
-public sealed record CommandLine(string? DataDir, int Width, int Height)
+/// <summary>The program's arguments: <c>--data-dir DIR</c>, <c>--size WxH</c> and, for developers, <c>--scene NAME</c> to start in.</summary>
+public sealed record CommandLine(string? DataDir, int Width, int Height, string? Scene = null)
 {
-    public const string Usage = "usage: Keyhole [--data-dir DIR] [--size WIDTHxHEIGHT]";
+    public const string Usage = "usage: Keyhole [--data-dir DIR] [--size WIDTHxHEIGHT] [--scene NAME]";
 
     public const int MinSide = 100;
 
@@ -15,6 +15,7 @@ public sealed record CommandLine(string? DataDir, int Width, int Height)
     public static (CommandLine? Parsed, string? Error) Parse(IReadOnlyList<string> args, int defaultWidth, int defaultHeight)
     {
         string? dataDir = null;
+        string? scene = null;
         int width = defaultWidth, height = defaultHeight;
         for (int i = 0; i < args.Count; i++)
         {
@@ -33,13 +34,19 @@ public sealed record CommandLine(string? DataDir, int Width, int Height)
                         return (null, $"--size needs WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide} (for example 540x960), not '{value}'\n" + Usage);
                     i++;
                     break;
+                case "--scene":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                        return (null, "--scene needs a scene name\n" + Usage);
+                    scene = value;
+                    i++;
+                    break;
                 case "--help" or "-h":
                     return (null, Usage);
                 default:
                     return (null, $"unknown argument '{arg}'\n" + Usage);
             }
         }
-        return (new CommandLine(dataDir, width, height), null);
+        return (new CommandLine(dataDir, width, height, scene), null);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -39,7 +39,13 @@ public static class Program
         host.Open();
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
-        engine.Scenes.Load(GameScenes.First);
+        string first = line.Scene ?? GameScenes.First;
+        if (!engine.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"no scene '{first}'\n{CommandLine.Usage}");
+            return 2;
+        }
+        engine.Scenes.Load(first);
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
         return 0;

@@ -8,12 +8,13 @@ public class CommandLineTests
     [InlineData("", null, 540, 960)]
     [InlineData("--size 1280x720", null, 1280, 720)]
     [InlineData("--size 300X400 --data-dir /tmp/k", "/tmp/k", 300, 400)]
-    public void GoodArgumentsParse(string args, string? dataDir, int width, int height)
+    [InlineData("--scene EconomyTest", null, 540, 960, "EconomyTest")]
+    public void GoodArgumentsParse(string args, string? dataDir, int width, int height, string? scene = null)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), 540, 960);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLine(dataDir, width, height), line);
+        Assert.Equal(new CommandLine(dataDir, width, height, scene), line);
     }
 
     [Theory]
@@ -24,6 +25,7 @@ public class CommandLineTests
     [InlineData("--size 540x960x2", "--size needs")]
     [InlineData("--data-dir", "--data-dir needs a folder")]
     [InlineData("--data-dir --size", "--data-dir needs a folder")]
+    [InlineData("--scene", "--scene needs a scene name")]
     [InlineData("--gallery", "unknown argument '--gallery'")]
     public void BadArgumentsSayWhatIsWrong(string args, string message)
     {

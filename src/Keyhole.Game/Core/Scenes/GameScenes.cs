@@ -14,5 +14,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
     }
 }

@@ -1,0 +1,41 @@
+using Keyhole.Engine;
+using Keyhole.Engine.UI;
+
+namespace Keyhole.Game.Core.Economy;
+
+/// <summary>The developer scene's buttons: each spends or gives what its label says.</summary>
+public class EconomyTestPanel : Component
+{
+    const int CoinsPerPress = 100;
+
+    protected override void Awake()
+    {
+        Listen(EconomyTestScene.SpendKeyName, () => GameEnergyScript.RemoveRoomKey(1));
+        Listen(EconomyTestScene.PayHintName, PayHint);
+        Listen(EconomyTestScene.AddCoinsName, () => ShopAndTrade.Instance?.AddCoins(CoinsPerPress));
+        Listen(EconomyTestScene.CoinVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.coins));
+        Listen(EconomyTestScene.KeyVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.energy));
+        Listen(EconomyTestScene.NoKeysName, () => KeyBar?.PlayNoEnergy());
+    }
+
+    GameEnergyScript? KeyBar => World.Find(GameEnergyScript.ObjectName)?.GetComponent<GameEnergyScript>();
+
+    void Listen(string button, Action action) =>
+        World.Find(EconomyTestScene.CanvasName + "/" + button)?.GetComponent<Button>()?.OnClick.AddListener(action);
+
+    static void PayHint()
+    {
+        ShopAndTrade.HelpCostDictionary.TryAdd(EconomyTestScene.HintName, EconomyTestScene.HintPrice);
+        ShopAndTrade.Instance?.TestAndPayForHelp(EconomyTestScene.HintName);
+    }
+
+    /// <summary>No advert layer runs here: the video is asked for and counts as watched at once.</summary>
+    static void WatchAndReward(ShopAndTrade.WatchVideoSource purpose)
+    {
+        var shop = ShopAndTrade.Instance;
+        if (shop == null)
+            return;
+        shop.WatchVideo((int)purpose);
+        shop.FinishWatchingVideo();
+    }
+}
