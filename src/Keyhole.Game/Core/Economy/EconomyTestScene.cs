@@ -38,6 +38,8 @@ public static class EconomyTestScene
     public static void Build(Scene scene)
     {
         GameEngine.Use(scene.World);
+        // As at the end of the boot screen: the stored coins and the key limits.
+        GameData.LoadConfig_PPrefs();
         Camera camera = DesignSpace.MainCamera(scene, new Color(0.208f, 0.369f, 0.416f));
         RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
 

@@ -58,6 +58,9 @@ public class GameEnergyScript : Component
         oneKeyRecoverTimeMin = EconomyLimits.MinutesPerKey(GameData.OneEnergyRecoverTimeMin);
         rewardTimeSec = oneKeyRecoverTimeMin * 60;
         LoadKeys();
+        // A fresh start at or above the maximum runs no countdown; the count shows all the same.
+        if (keys >= maxKeys)
+            ShowFull();
         InitMinimumEnergyWarningPPrefs();
         CheckEnergyAndWarn();
         OnEnergyChanged += CheckEnergyAndWarn;

@@ -28,7 +28,7 @@ public static class KeyBarLayout
     public const float Width = 408, Height = 112;
 
     /// <summary>The bar's place in the top bar: in the middle, beside the coins on the left.</summary>
-    public static readonly Place TopBar = Place.At(Anchor.Top, 40, 56, Width, Height);
+    public static readonly Place TopBar = Place.At(Anchor.Top, 100, 56, Width, Height);
 
     static readonly Color Ink = new(0.29f, 0.18f, 0.141f);
     static readonly Color Warning = new(1f, 0.55f, 0.5f);
