@@ -47,7 +47,7 @@ public class PSCoinsScript : Component
         if (psEnergy == null || forceFieldEnergy == null)
             return;
         StopSequence(keyBurst);
-        var target = World.Find(EnergyTargetPath);
+        var target = ScenePaths.Find(World, EnergyTargetPath);
         Vector3? field = target == null ? null : Vector3.Lerp(psEnergy.Transform.Position, target.Transform.Position, KeyFieldShare);
         keyBurst = StartSequence(CBurst(psEnergy, forceFieldEnergy, field));
         psEnergy.Transform.Position = StartPosition;

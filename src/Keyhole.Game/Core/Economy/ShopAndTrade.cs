@@ -398,7 +398,7 @@ public class ShopAndTrade : Component
     SceneObject? ShopLabel(string[] paths)
     {
         int design = EconomyNeighbours.Menus?.ShopDesign ?? 1;
-        return design is >= 0 and <= 2 ? World.Find(paths[design]) : null;
+        return design is >= 0 and <= 2 ? ScenePaths.Find(World, paths[design]) : null;
     }
 
     /// <summary>The translation of "video_not_available" in the current language, else the plain text.</summary>
