@@ -9,6 +9,10 @@ namespace Keyhole;
 
 public static class Program
 {
+    public const int BadArguments = 2;
+    public const int NoDisplay = 3;
+    public const int NoContent = 4;
+
     public static int Main(string[] args)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -16,12 +20,18 @@ public static class Program
         if (line is null)
         {
             Console.Error.WriteLine(error);
-            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+            return args.Contains("--help") || args.Contains("-h") ? 0 : BadArguments;
+        }
+        string content = ContentFolder.Locate();
+        if (ContentFolder.Problem(content) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return NoContent;
         }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
-            return 3;
+            return NoDisplay;
         }
 
         var log = new Log();
@@ -30,7 +40,7 @@ public static class Program
         {
             Log = log,
             DataFolder = line.DataDir,
-            ContentFolder = ContentFolder.Locate(),
+            ContentFolder = content,
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
@@ -47,7 +57,8 @@ public static class Program
         }
         engine.Scenes.Load(first);
         host.Run();
-        log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
+        log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
+            ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));
         return 0;
     }
 }

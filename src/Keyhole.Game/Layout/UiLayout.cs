@@ -86,9 +86,15 @@ public static class UiLayout
     /// group, and a panel of the given size in its middle. Returns the panel (<see cref="PanelName"/>);
     /// its parent is the pop-up itself, which behaviour shows, hides and fades.
     /// </summary>
-    public static SceneObject PopUp(this SceneObject parent, string name, float width, float height, string panelSprite, float slice = 0)
+    public static SceneObject PopUp(this SceneObject parent, string name, float width, float height, string panelSprite, float slice = 0) =>
+        parent.World.CreateObject(name, parent).AsPopUp(width, height, panelSprite, slice);
+
+    /// <summary>Makes an object, such as a template's root, the pop-up of <see cref="PopUp"/>; returns its panel.</summary>
+    public static SceneObject AsPopUp(this SceneObject popUp, float width, float height, string panelSprite, float slice = 0)
     {
-        SceneObject popUp = parent.Image(name, Place.Fill, null, PopUpShade);
+        Place.Fill.ApplyTo(RectTransform.Of(popUp));
+        UIImage shade = popUp.AddComponent<UIImage>();
+        shade.Color = PopUpShade;
         popUp.AddComponent<CanvasGroup>();
         return popUp.Image(PanelName, Place.At(Anchor.Centre, 0, 0, width, height), panelSprite, slice: slice);
     }

@@ -4,8 +4,11 @@ using Keyhole.Engine.Testing;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 
+using Keyhole.Game.Tests.Core;
+
 namespace Keyhole.Game.Tests.Layout;
 
+[Collection(GameStateCollection.Name)]
 public sealed class PlaceTests
 {
     // A 600 x 400 parent at design pixels (100, 200); the child's top-left corner and size on screen.

@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
@@ -40,6 +41,8 @@ public static class EconomyTestScene
         GameEngine.Use(scene.World);
         // As at the end of the boot screen: the stored coins and the key limits.
         GameData.LoadConfig_PPrefs();
+        if (SoundManager.Instance == null)
+            SoundManagerLayout.Create(scene);
         Camera camera = DesignSpace.MainCamera(scene, new Color(0.208f, 0.369f, 0.416f));
         RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
 

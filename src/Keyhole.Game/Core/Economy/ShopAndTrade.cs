@@ -4,7 +4,10 @@ using System.Numerics;
 using System.Xml;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Engine.Audio;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 
@@ -130,7 +133,7 @@ public class ShopAndTrade : Component
 
         if (price > 0 && GameData.Coins < price)
         {
-            EconomyNeighbours.Sounds?.PlayNotEnoughCoins();
+            PlaySound(SoundManager.Instance?.NotEnoughCoins);
             shield?.SetBlockAll(true);
             PlayNoCoins();
             // The start-offer funnel on "GameData" never shows an offer here, so only the coin offers are asked.
@@ -147,7 +150,7 @@ public class ShopAndTrade : Component
         }
 
         GameData.Coins -= price;
-        EconomyNeighbours.Sounds?.PlayCoins();
+        PlaySound(SoundManager.Instance?.Coins);
         GameData.SaveDataCoins();
         AnimateCountingCoins(-price);
         var bridge = EconomyNeighbours.Bridge;
@@ -168,7 +171,7 @@ public class ShopAndTrade : Component
         GameData.Coins += coins;
         GameData.SaveDataCoins();
         AnimateCountingCoins(coins);
-        EconomyNeighbours.Sounds?.PlayCoins();
+        PlaySound(SoundManager.Instance?.Coins);
         if (ShopLabel(CoinVideoLabels) is { } label)
             psCoins?.AnimateAddCoins(label.Transform.Position + BurstNearer);
         EconomyNeighbours.Shield?.SetBlockAllDelay(AddCoinsRelease, false);
@@ -370,7 +373,7 @@ public class ShopAndTrade : Component
         GameData.Coins += n;
         GameData.SaveDataCoins();
         AnimateCountingCoins(n);
-        EconomyNeighbours.Sounds?.PlayCoins();
+        PlaySound(SoundManager.Instance?.Coins);
         EconomyNeighbours.Shield?.SetBlockAllDelay(release, false);
     }
 
@@ -402,7 +405,11 @@ public class ShopAndTrade : Component
     }
 
     /// <summary>The translation of "video_not_available" in the current language, else the plain text.</summary>
-    static string VideoNotAvailableMessage() => VideoNotAvailableText;
+    static string VideoNotAvailableMessage() =>
+        GameLanguageManager.AllTranslations.TryGetValue(VideoNotAvailableKey, out var translated) ? translated : VideoNotAvailableText;
+
+    /// <summary>Plays a sound of the sound manager, when there is one.</summary>
+    public static void PlaySound(AudioSource? source) => SoundManager.Instance?.Play_Sound(source);
 
     static string Pick(string[] paths, int design) => design is >= 0 and <= 2 ? paths[design] : "";
 

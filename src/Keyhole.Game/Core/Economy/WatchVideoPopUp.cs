@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 
 namespace Keyhole.Game.Core.Economy;
 
@@ -22,7 +23,7 @@ public class WatchVideoPopUp : Component
 
     public void ButtonShowPopUpWatchVideoClicked()
     {
-        EconomyNeighbours.Sounds?.PlayClick();
+        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
         ShowPopUpWatchVideo();
     }
 
@@ -37,7 +38,7 @@ public class WatchVideoPopUp : Component
     public void ButtonNoClicked()
     {
         BlockBriefly();
-        EconomyNeighbours.Sounds?.PlayClick();
+        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
         EconomyNeighbours.Menus?.ClosePopUpMenu(SceneObject);
         bool forKey = Name == EnergyPopUpName;
         World.Log.Info(forKey ? "FBE Reward_Energy_No" : "FBE Reward_Coins_No");
@@ -47,7 +48,7 @@ public class WatchVideoPopUp : Component
     void Accept(ShopAndTrade.WatchVideoSource purpose, string logLine, string eventName)
     {
         BlockBriefly();
-        EconomyNeighbours.Sounds?.PlayClick();
+        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
         ShopAndTrade.Instance?.WatchVideo((int)purpose);
         EconomyNeighbours.Menus?.ClosePopUpMenu(SceneObject);
         World.Log.Info(logLine);

@@ -1,3 +1,4 @@
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.State;
 
@@ -55,6 +56,9 @@ public class CoinTests
         int charged = Math.Max(0, price ?? 0);
 
         Assert.Equal(paid, device.Shop.TestAndPayForHelp("line_fill_1"));
+        device.Host.Step();
+        var sounds = SoundManager.Instance!;
+        Assert.Equal((paid, !paid), (sounds.Coins!.IsPlaying, sounds.NotEnoughCoins!.IsPlaying));
         device.Host.StepSeconds(3);
 
         Assert.Equal(after, GameData.Coins);
@@ -65,7 +69,6 @@ public class CoinTests
         Assert.Equal(paid, device.Calls.Has($"spend line_fill_1 {charged}"));
         Assert.Equal(paid, device.Calls.Has("flurry HelpClicked HelpName=line_fill_1"));
         Assert.Equal(!paid, device.Calls.Has("event out_of_coins"));
-        Assert.Equal(!paid, device.Calls.Has("sound NotEnoughCoins"));
         Assert.False(device.Calls.Blocked);
     }
 

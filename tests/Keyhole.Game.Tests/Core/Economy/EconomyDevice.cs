@@ -9,7 +9,7 @@ namespace Keyhole.Game.Tests.Core.Economy;
 
 /// <summary>
 /// The keys-and-coins developer scene headless, with recording stand-ins for the click shield,
-/// the pop-ups, the sounds and the advert bridge.
+/// the pop-ups and the advert bridge.
 /// </summary>
 sealed class EconomyDevice : IDisposable
 {
@@ -41,7 +41,6 @@ sealed class EconomyDevice : IDisposable
     {
         EconomyNeighbours.Shield = Calls;
         EconomyNeighbours.Menus = Calls;
-        EconomyNeighbours.Sounds = Calls;
         EconomyNeighbours.Bridge = Calls;
         Host.Boot(EconomyTestScene.Name);
         return this;

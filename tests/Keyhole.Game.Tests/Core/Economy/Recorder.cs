@@ -3,8 +3,8 @@ using Keyhole.Game.Core.Economy;
 
 namespace Keyhole.Game.Tests.Core.Economy;
 
-/// <summary>Stands in for the click shield, pop-ups, sounds and advert bridge, and writes down each call.</summary>
-sealed class Recorder : IClickShield, IPopUpMenus, IEconomySounds, IEconomyBridge
+/// <summary>Stands in for the click shield, pop-ups and advert bridge, and writes down each call.</summary>
+sealed class Recorder : IClickShield, IPopUpMenus, IEconomyBridge
 {
     public List<string> Lines { get; } = new();
 
@@ -45,12 +45,6 @@ sealed class Recorder : IClickShield, IPopUpMenus, IEconomySounds, IEconomyBridg
     public void ClosePopUpMenu(SceneObject popUp) => Lines.Add($"close {popUp.Name}");
 
     public void ShowPopUpMessage(string message) => Lines.Add($"message {message}");
-
-    public void PlayCoins() => Lines.Add("sound Coins");
-
-    public void PlayNotEnoughCoins() => Lines.Add("sound NotEnoughCoins");
-
-    public void PlayClick() => Lines.Add("sound Click");
 
     public void RequestRewardedVideo(string placementId, bool blockButtons) => Lines.Add($"video {placementId} {blockButtons}");
 
