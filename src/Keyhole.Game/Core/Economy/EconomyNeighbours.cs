@@ -4,19 +4,34 @@ namespace Keyhole.Game.Core.Economy;
 
 /// <summary>
 /// The services of other parts of the game that coins and keys call (the click shield, the
-/// pop-ups, the advert and analytics bridge). Each is none until its
-/// owner registers it; a call to one that is none is skipped.
+/// pop-ups, the advert and analytics bridge). Each is none until its owner registers it; a call
+/// to one that is none is skipped.
 /// </summary>
-public static class EconomyNeighbours
+public sealed class EconomyNeighbours
 {
-    public static IClickShield? Shield;
-    public static IPopUpMenus? Menus;
-    public static IEconomyBridge? Bridge;
+    static EconomyNeighbours current = new();
 
-    static EconomyNeighbours() => ClassState.RegisterReset(() =>
+    IClickShield? shield;
+    IPopUpMenus? menus;
+    IEconomyBridge? bridge;
+
+    static EconomyNeighbours() => ClassState.RegisterReset(() => current = new());
+
+    public static IClickShield? Shield
     {
-        Shield = null;
-        Menus = null;
-        Bridge = null;
-    });
+        get => current.shield;
+        set => current.shield = value;
+    }
+
+    public static IPopUpMenus? Menus
+    {
+        get => current.menus;
+        set => current.menus = value;
+    }
+
+    public static IEconomyBridge? Bridge
+    {
+        get => current.bridge;
+        set => current.bridge = value;
+    }
 }
