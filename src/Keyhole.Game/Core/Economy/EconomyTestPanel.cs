@@ -13,8 +13,8 @@ public class EconomyTestPanel : Component
         Listen(EconomyTestScene.SpendKeyName, () => GameEnergyScript.RemoveRoomKey(1));
         Listen(EconomyTestScene.PayHintName, PayHint);
         Listen(EconomyTestScene.AddCoinsName, () => ShopAndTrade.Instance?.AddCoins(CoinsPerPress));
-        Listen(EconomyTestScene.CoinVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.coins));
-        Listen(EconomyTestScene.KeyVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.energy));
+        Listen(EconomyTestScene.CoinVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.coins, EconomyTestScene.CoinVideoName));
+        Listen(EconomyTestScene.KeyVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.energy, EconomyTestScene.KeyVideoName));
         Listen(EconomyTestScene.NoKeysName, () => KeyBar?.PlayNoEnergy());
     }
 
@@ -29,13 +29,23 @@ public class EconomyTestPanel : Component
         ShopAndTrade.Instance?.TestAndPayForHelp(EconomyTestScene.HintName);
     }
 
-    /// <summary>No advert layer runs here: the video is asked for and counts as watched at once.</summary>
-    static void WatchAndReward(ShopAndTrade.WatchVideoSource purpose)
+    /// <summary>
+    /// No advert layer runs here: the video is asked for and counts as watched at once. With no
+    /// shop open to burst from, the coins or the key fly from the button.
+    /// </summary>
+    void WatchAndReward(ShopAndTrade.WatchVideoSource purpose, string button)
     {
         var shop = ShopAndTrade.Instance;
         if (shop == null)
             return;
         shop.WatchVideo((int)purpose);
         shop.FinishWatchingVideo();
+        var from = World.Find(EconomyTestScene.CanvasName + "/" + button)?.Transform.Position;
+        if (from is not { } at || shop.psCoins == null)
+            return;
+        if (purpose == ShopAndTrade.WatchVideoSource.coins)
+            shop.psCoins.AnimateAddCoins(at);
+        else
+            shop.psCoins.AnimateAddEnergy(at);
     }
 }

@@ -158,6 +158,17 @@ public class VideoRewardTests
         Assert.Equal(["PopUpDailyReward not available doubleUpDaily"], receivers.All);
     }
 
+    [Fact]
+    public void TheNoVideoMessageIsTranslatedWhenTheLanguageHasIt()
+    {
+        using var device = Device();
+        Keyhole.Game.Core.Language.GameLanguageManager.AllTranslations["video_not_available"] = "Kein Video";
+
+        device.Shop.FinishWatchingVideoError();
+
+        Assert.True(device.Calls.Has("message Kein Video"));
+    }
+
     [Theory]
     [InlineData("PopUpWatchVideo", "ButtonYesClicked", "video 6 True", "event reward_coins_yes")]
     [InlineData("PopUpWatchVideoEnergy", "ButtonEnergyYesClicked", "video 7 True", "event reward_energy_yes")]
