@@ -36,8 +36,6 @@ public static class CoinCounterLayout
     public static readonly Place TopBar = Place.Box(48, 56, Width, Height);
 
     static readonly Color Ink = new(0.29f, 0.18f, 0.141f);
-    static readonly Color Warning = new(1f, 0.55f, 0.5f);
-    static readonly Color Empty = new(1f, 0.35f, 0.32f);
 
     static readonly TextStyle CountStyle = new(60, Ink) { Font = "LapsusPro", Style = FontStyle.Bold, Alignment = TextAlignment.MiddleLeft, Wrap = false, ShrinkTo = 36 };
     static readonly TextStyle RemoveStyle = new(64, new Color(1f, 0.36f, 0.3f)) { Font = "LapsusPro", Style = FontStyle.Bold, Alignment = TextAlignment.MiddleLeft, Wrap = false, OutlineColor = new Color(0.35f, 0.05f, 0.05f), OutlineWidth = 5 };
@@ -53,9 +51,9 @@ public static class CoinCounterLayout
 
         SceneObject removed = holder.Text(RemoveName, Place.Box(128, 100, 208, 96), "", RemoveStyle);
         removed.AddComponent<CanvasGroup>().Alpha = 0;
-        removed.AddComponent<Animator>().Controller = RemoveAnimation();
+        removed.AddComponent<Animator>().Controller = CounterMotion.Drop(RemoveName, RemoveState, "", new Vector2(128, -100));
 
-        holder.AddComponent<Animator>().Controller = CounterAnimation();
+        holder.AddComponent<Animator>().Controller = CounterMotion.Counter(HolderName, DefaultState, CoinsWarningState, NoCoinsState, BackName, IconName);
         BuildBursts(uiHolder.Scene);
         return holder;
     }
@@ -92,34 +90,5 @@ public static class CoinCounterLayout
         e.AttractDelay = 0.35f;
         e.ArriveDistance = 0.25f;
         o.SetActive(false);
-    }
-
-    /// <summary>Still; few coins make the pill blush; a refused hint shakes the counter red.</summary>
-    static AnimatorController CounterAnimation()
-    {
-        var c = new AnimatorController(HolderName);
-        c.BaseLayer.AddState(DefaultState, new AnimationClip(DefaultState, 0.1f)
-            .Tint(BackName, (0, Color.White))
-            .Scale(IconName, (0, Vector3.One))
-            .Rotation("", (0, 0)));
-        c.BaseLayer.AddState(CoinsWarningState, new AnimationClip(CoinsWarningState, 1.2f, loop: true)
-            .Tint(BackName, (0, Color.White), (0.6f, Warning), (1.2f, Color.White))
-            .Scale(IconName, (0, Vector3.One), (0.3f, new Vector3(1.12f, 1.12f, 1)), (0.6f, Vector3.One)));
-        c.BaseLayer.AddState(NoCoinsState, new AnimationClip(NoCoinsState, 0.5f, loop: true)
-            .Tint(BackName, (0, Empty), (0.25f, Color.White), (0.5f, Empty))
-            .Rotation("", (0, 0), (0.06f, -4), (0.12f, 4), (0.18f, -3), (0.24f, 2), (0.3f, 0), (0.5f, 0)));
-        return c;
-    }
-
-    /// <summary>The spent amount shows under the counter and drops away fading.</summary>
-    static AnimatorController RemoveAnimation()
-    {
-        var c = new AnimatorController(RemoveName);
-        c.BaseLayer.AddState("Idle", new AnimationClip("Idle", 0.1f).Alpha("", (0, 0)));
-        c.BaseLayer.AddState(RemoveState, new AnimationClip(RemoveState, 1.2f)
-            .Alpha("", (0, 0), (0.15f, 1), (0.8f, 1), (1.2f, 0))
-            .Values("", "drop", static (o, dy) => RectTransform.Of(o).AnchoredPosition = new Vector2(128, -100 - dy),
-                (0, 0), (1.2f, 70)));
-        return c;
     }
 }

@@ -223,4 +223,14 @@ public class CoinTests
         Assert.Equal(balance, GameData.Coins);
         Assert.Equal(balance.ToString(), device.Text(EconomyDevice.CoinsText));
     }
+
+    [Fact]
+    public void TheStoredHintPricesApplyAgainAtTheEndOfTheBoot()
+    {
+        using var device = new EconomyDevice();
+        device.Settings.SetString("HData", "0:5;");
+        device.Start();
+
+        Assert.Equal(5, ShopAndTrade.HelpCostDictionary["room_help"]);
+    }
 }

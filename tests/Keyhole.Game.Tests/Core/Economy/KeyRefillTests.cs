@@ -20,6 +20,7 @@ public class KeyRefillTests
         "one period" => "7^" + Stamp(now.AddMinutes(-10)),
         "old form" => "05 " + Stamp(now.AddMinutes(-3)),
         "unreadable date" => "6^last tuesday",
+        "damaged old form" => "x5 " + Stamp(now.AddMinutes(-3)),
         "unreadable count" => "x7^" + Stamp(now),
         "too short" => "7^",
         "huge count" => "99999999999^" + Stamp(now),
@@ -37,6 +38,7 @@ public class KeyRefillTests
     [InlineData("old form", 5, 3, "06:59", null)]
     [InlineData("unreadable date", 10, 0, "", "POGRESAN FORMAT DATE TIME")]
     [InlineData("unreadable count", 15, 0, "", "has no readable key count")]
+    [InlineData("damaged old form", 15, 0, "", "has no readable key count")]
     [InlineData("too short", 15, 0, "", "has no readable key count")]
     [InlineData("huge count", 15, 0, "", "has no readable key count")]
     [InlineData("future", 4, 0, "10:00", "is ahead of the clock")]
