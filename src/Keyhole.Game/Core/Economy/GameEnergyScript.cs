@@ -23,7 +23,7 @@ public class GameEnergyScript : Component
     public const string RemoveState = "remove";
     public const int WarningOff = -999;
     const float NoEnergySeconds = 2f;
-    const int StoredDefaultMinutes = 10;
+    const int DefaultMinutesPerKey = 10;
 
     public delegate void EnergyChangedEvent();
 
@@ -41,8 +41,8 @@ public class GameEnergyScript : Component
     public Text? txtKeys;
     public Text? txtTimeLeft;
     public Animator? animEnergyBar;
-    public int oneKeyRecoverTimeMin = StoredDefaultMinutes;
-    public float rewardTimeSec = StoredDefaultMinutes * 60;
+    public int oneKeyRecoverTimeMin = DefaultMinutesPerKey;
+    public float rewardTimeSec = DefaultMinutesPerKey * 60;
     public string keysData = "";
     public bool noEnergyWarningActivated;
 
@@ -176,7 +176,7 @@ public class GameEnergyScript : Component
             keys = maxKeys;
             ShowFull();
         }
-        StoreKeys();
+        StoreKeysData();
         SendMessageToPopUpShop();
         OnEnergyChanged?.Invoke();
     }
@@ -189,7 +189,7 @@ public class GameEnergyScript : Component
         if (keys == maxKeys)
             lastKeyDate = Now;
         keys = Math.Max(0, keys - keysToSubstract);
-        StoreKeys();
+        StoreKeysData();
         SendMessageToPopUpShop();
         OnEnergyChanged?.Invoke();
     }
@@ -271,7 +271,7 @@ public class GameEnergyScript : Component
                     ShowFull();
                 }
                 lastKeyDate = lastKeyDate.AddMinutes((double)due * oneKeyRecoverTimeMin);
-                StoreKeys();
+                StoreKeysData();
             }
         }
         else
@@ -282,8 +282,7 @@ public class GameEnergyScript : Component
     {
         lastKeyDate = now;
         keys = startKeys;
-        StoreKeys();
-        keysData = Engine.Settings.GetString(KeysData.Key, "");
+        StoreKeysData();
     }
 
     /// <summary>A clock set back leaves the period start ahead of now; more than a period ahead, it starts now.</summary>
@@ -293,7 +292,7 @@ public class GameEnergyScript : Component
             return;
         World.Log.Warning($"Key refill time {lastKeyDate:O} is ahead of the clock; the period starts now");
         lastKeyDate = now;
-        StoreKeys();
+        StoreKeysData();
     }
 
     void Refill()
@@ -321,7 +320,7 @@ public class GameEnergyScript : Component
             ShowFull();
             SendMessageToPopUpShop();
         }
-        StoreKeys();
+        StoreKeysData();
     }
 
     void ShowCountdown(TimeSpan left)
@@ -362,6 +361,12 @@ public class GameEnergyScript : Component
         shownKeys = keys;
         shownMax = maxKeys;
         txtKeys.Value = keys.ToString(CultureInfo.InvariantCulture) + "/" + maxKeys.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void StoreKeysData()
+    {
+        StoreKeys();
+        keysData = KeysData.Write(keys, lastKeyDate);
     }
 
     static void StoreKeys() => Engine.Settings.SetString(KeysData.Key, KeysData.Write(keys, lastKeyDate));
