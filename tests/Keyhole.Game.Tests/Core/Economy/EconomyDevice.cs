@@ -3,6 +3,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.Storage;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Core.Economy;
@@ -19,7 +20,7 @@ sealed class EconomyDevice : IDisposable
     public const string Counter = "Canvas/UIHolder/CoinsHolder";
     public const string CoinsText = Counter + "/txtCoins";
 
-    public EconomyDevice() => Host = GameHost.Create();
+    public EconomyDevice() => Host = GameHost.Create().Setup(GameScenes.RegisterDeveloperScenes);
 
     public HeadlessHost Host { get; }
 
