@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Economy;
 
@@ -16,12 +17,18 @@ public class EconomyTestPanel : Component
         Listen(EconomyTestScene.CoinVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.coins, EconomyTestScene.CoinVideoName));
         Listen(EconomyTestScene.KeyVideoName, () => WatchAndReward(ShopAndTrade.WatchVideoSource.energy, EconomyTestScene.KeyVideoName));
         Listen(EconomyTestScene.NoKeysName, () => KeyBar?.PlayNoEnergy());
+        Listen(EconomyTestScene.OfferCoinsName, () => Offer(PopUpShellLayout.WatchVideoName));
+        Listen(EconomyTestScene.OfferKeyName, () => Offer(PopUpShellLayout.WatchVideoEnergyName));
     }
 
     GameEnergyScript? KeyBar => World.Find(GameEnergyScript.ObjectName)?.GetComponent<GameEnergyScript>();
 
     void Listen(string button, Action action) =>
         World.Find(EconomyTestScene.CanvasName + "/" + button)?.GetComponent<Button>()?.OnClick.AddListener(action);
+
+    void Offer(string popUp) =>
+        World.FindIncludingHidden(PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + popUp)
+            ?.GetComponent<WatchVideoPopUp>()?.ButtonShowPopUpWatchVideoClicked();
 
     static void PayHint()
     {

@@ -2,6 +2,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
 
@@ -22,6 +23,8 @@ public static class EconomyTestScene
     public const string CoinVideoName = "ButtonCoinVideo";
     public const string KeyVideoName = "ButtonKeyVideo";
     public const string NoKeysName = "ButtonNoKeys";
+    public const string OfferCoinsName = "ButtonOfferCoins";
+    public const string OfferKeyName = "ButtonOfferKey";
 
     /// <summary>The hint the pay button buys, and its price when the price table lacks it.</summary>
     public const string HintName = "room_help";
@@ -51,14 +54,15 @@ public static class EconomyTestScene
         CoinCounterLayout.Build(uiHolder);
         KeyBarLayout.Build(uiHolder);
 
-        string[] buttons = [SpendKeyName, PayHintName, AddCoinsName, CoinVideoName, KeyVideoName, NoKeysName];
-        string[] labels = ["Spend a key", $"Hint for {HintPrice}", "+100 coins", "Video: coins", "Video: key", "No keys!"];
+        string[] buttons = [SpendKeyName, PayHintName, AddCoinsName, CoinVideoName, KeyVideoName, NoKeysName, OfferCoinsName, OfferKeyName];
+        string[] labels = ["Spend a key", $"Hint for {HintPrice}", "+100 coins", "Video: coins", "Video: key", "No keys!", "Free coins?", "Free key?"];
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = i % 2 == 0 ? 288 : 792;
-            float y = 1500 + i / 2 * 136;
-            canvas.Button(buttons[i], Place.Centred(x, y, 456, 128), "ui/button-normal", labels[i], Label, slice: 48);
+            float y = 1468 + i / 2 * 124;
+            canvas.Button(buttons[i], Place.Centred(x, y, 456, 116), "ui/button-normal", labels[i], Label, slice: 48);
         }
+        PopUpShell.Build(canvas);
 
         camera.SceneObject.AddComponent<ShopAndTrade>();
         camera.SceneObject.AddComponent<EconomyTestPanel>();

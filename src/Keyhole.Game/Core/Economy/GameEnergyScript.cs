@@ -4,6 +4,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Economy;
 
@@ -144,8 +145,7 @@ public class GameEnergyScript : Component
 
     public static void SendMessageToPopUpShop()
     {
-        var menus = EconomyNeighbours.Menus;
-        if (menus == null || !menus.ActiveMenu.StartsWith("PopUpShop", StringComparison.Ordinal))
+        if (!MenuManager.activeMenu.StartsWith(PopUpShellLayout.ShopPrefix, StringComparison.Ordinal))
             return;
         GameEngine.Current.Log.Info("SHOP");
         ShopAndTrade.Instance?.popUpShopScript?.SetWatchVideoForEnergyButton();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Particles;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Economy;
 
@@ -63,11 +64,11 @@ public class PSCoinsScript : Component
         particles.Clear();
         particles.Play();
         particles.Stop();
-        var shield = EconomyNeighbours.Shield;
-        shield?.StopPending();
+        var shield = BlockClicks.Instance;
+        shield?.StopPendingSetting();
         shield?.SetBlockAllLocked(true, true);
         yield return Wait.Seconds(BurstSeconds);
-        EconomyNeighbours.Shield?.SetBlockAllLocked(false, false);
+        BlockClicks.Instance?.SetBlockAllLocked(false, false);
         field.SetActive(false);
         particles.SceneObject.SetActive(false);
     }

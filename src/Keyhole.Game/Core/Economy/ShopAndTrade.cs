@@ -10,6 +10,7 @@ using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Economy;
 
@@ -120,7 +121,7 @@ public class ShopAndTrade : Component
 
     public bool TestAndPayForHelp(string helpName)
     {
-        var shield = EconomyNeighbours.Shield;
+        var shield = BlockClicks.Instance;
         shield?.SetBlockAll(true);
         CoinsToAddStart = GameData.Coins;
         int price = HelpCostDictionary.GetValueOrDefault(helpName);
@@ -174,7 +175,7 @@ public class ShopAndTrade : Component
         PlaySound(SoundManager.Instance?.Coins);
         if (ShopLabel(CoinVideoLabels) is { } label)
             psCoins?.AnimateAddCoins(label.Transform.Position + BurstNearer);
-        EconomyNeighbours.Shield?.SetBlockAllDelay(AddCoinsRelease, false);
+        BlockClicks.Instance?.SetBlockAllDelay(AddCoinsRelease, false);
     }
 
     public void AnimateCountingCoins(int a)
@@ -291,7 +292,7 @@ public class ShopAndTrade : Component
     {
         var source = watchVideoSource;
         watchVideoSource = WatchVideoSource.none;
-        EconomyNeighbours.Menus?.ShowPopUpMessage(VideoNotAvailableMessage());
+        MenuManager.Instance?.ShowPopUpMessage(VideoNotAvailableMessage());
         if (source == WatchVideoSource.doubleUpDaily && World.Find(DailyRewardPopUpPath) is { } popUp)
             foreach (var receiver in popUp.GetComponents<IRewardedVideoReceiver>())
                 receiver.VideoNotAvailable(source);
@@ -300,12 +301,12 @@ public class ShopAndTrade : Component
     public void SetWatchVideoButtons(bool videoAwailable)
     {
         World.Log.Info("SetWatchVideoButtons " + videoAwailable);
-        var menus = EconomyNeighbours.Menus;
-        int design = menus?.ShopDesign ?? 1;
-        var playAd = FindButton(menus?.SpecialOfferPopUpAd, "AnimationHolder/Body/ButtonPlayAd", "!!!! GRESKA PRI PODESAVANJU DUGMETA PLAY AD");
-        var coinVideo = FindButton(menus?.MenuObject, Pick(CoinVideoButtons, design), "!!!! GRESKA PRI PODESAVANJU DUGMETA WATCH VIDEO SHOP");
+        int design = ConfigurePopUps.shopDesign;
+        var menus = MenuManager.Instance?.SceneObject;
+        var playAd = FindButton(SpecialOfferPopUpAd(), "AnimationHolder/Body/ButtonPlayAd", "!!!! GRESKA PRI PODESAVANJU DUGMETA PLAY AD");
+        var coinVideo = FindButton(menus, Pick(CoinVideoButtons, design), "!!!! GRESKA PRI PODESAVANJU DUGMETA WATCH VIDEO SHOP");
         var keyVideo = design is 1 or 2
-            ? FindButton(menus?.MenuObject, Pick(KeyVideoButtons, design), "!!!! GRESKA PRI PODESAVANJU DUGMETA WATCH VIDEO SHOP")
+            ? FindButton(menus, Pick(KeyVideoButtons, design), "!!!! GRESKA PRI PODESAVANJU DUGMETA WATCH VIDEO SHOP")
             : null;
 
         if (videoAwailable && GameData.IsNetworkConnected())
@@ -339,7 +340,7 @@ public class ShopAndTrade : Component
         // Another change may have come during the count: end on the balance as it is now.
         SetLabels(GameData.Coins.ToString(CultureInfo.InvariantCulture));
         yield return Wait.Seconds(CountEndSeconds);
-        EconomyNeighbours.Shield?.SetBlockAll(false);
+        BlockClicks.Instance?.SetBlockAll(false);
     }
 
     IEnumerator CWaitAndShowPopUpShop(object[] purchase)
@@ -348,7 +349,7 @@ public class ShopAndTrade : Component
         if (popUpShopScript != null)
             popUpShopScript.ShowPopUpShop((string)purchase[0]);
         else
-            EconomyNeighbours.Shield?.SetBlockAll(false);
+            BlockClicks.Instance?.SetBlockAll(false);
     }
 
     IEnumerator PlayNoCoinsCoroutine()
@@ -374,7 +375,7 @@ public class ShopAndTrade : Component
         GameData.SaveDataCoins();
         AnimateCountingCoins(n);
         PlaySound(SoundManager.Instance?.Coins);
-        EconomyNeighbours.Shield?.SetBlockAllDelay(release, false);
+        BlockClicks.Instance?.SetBlockAllDelay(release, false);
     }
 
     void GrantVideoKey()
@@ -385,7 +386,7 @@ public class ShopAndTrade : Component
         if (label == null)
             return;
         psCoins?.AnimateAddEnergy(label.Transform.Position + BurstNearer);
-        int design = EconomyNeighbours.Menus?.ShopDesign ?? 1;
+        int design = ConfigurePopUps.shopDesign;
         if (design is 1 or 2 && GameEnergyScript.keys >= GameEnergyScript.maxKeys)
             SetResponding(label.Transform.Parent?.SceneObject, DimmedOpacity, false);
     }
@@ -400,7 +401,7 @@ public class ShopAndTrade : Component
 
     SceneObject? ShopLabel(string[] paths)
     {
-        int design = EconomyNeighbours.Menus?.ShopDesign ?? 1;
+        int design = ConfigurePopUps.shopDesign;
         return design is >= 0 and <= 2 ? ScenePaths.Find(World, paths[design]) : null;
     }
 
@@ -410,6 +411,14 @@ public class ShopAndTrade : Component
 
     /// <summary>Plays a sound of the sound manager, when there is one.</summary>
     public static void PlaySound(AudioSource? source) => SoundManager.Instance?.Play_Sound(source);
+
+    /// <summary>The video special-offer pop-up of the chosen design, when the scene has one.</summary>
+    static SceneObject? SpecialOfferPopUpAd()
+    {
+        var designs = ConfigurePopUps.Instance?.SpecialOfferDesignsAd;
+        int chosen = ConfigurePopUps.specialOfferDesignAd;
+        return designs != null && chosen >= 0 && chosen < designs.Length ? designs[chosen] : null;
+    }
 
     static string Pick(string[] paths, int design) => design is >= 0 and <= 2 ? paths[design] : "";
 

@@ -1,19 +1,28 @@
 using Keyhole.Engine;
-using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.UI;
+using UIButton = Keyhole.Engine.UI.Button;
 
 namespace Keyhole.Game.Core.Economy;
 
 /// <summary>The yes/no pop-up that offers a video for coins, or for a key ("PopUpWatchVideoEnergy").</summary>
 public class WatchVideoPopUp : Component
 {
-    public const string EnergyPopUpName = "PopUpWatchVideoEnergy";
-    const float ReleaseDelay = 0.5f;
+    public const string EnergyPopUpName = PopUpShellLayout.WatchVideoEnergyName;
 
     public static WatchVideoPopUp? instance;
 
     static WatchVideoPopUp() => ClassState.RegisterReset(() => instance = null);
 
-    protected override void Awake() => instance = this;
+    bool ForKey => Name == EnergyPopUpName;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Transform? body = Transform.Find(PopUpShellLayout.BodyPath);
+        body?.Find(PopUpShellLayout.ButtonYesName)?.SceneObject.GetComponent<UIButton>()?.OnClick
+            .AddListener(ForKey ? ButtonEnergyYesClicked : ButtonYesClicked);
+        body?.Find(PopUpShellLayout.ButtonNoName)?.SceneObject.GetComponent<UIButton>()?.OnClick.AddListener(ButtonNoClicked);
+    }
 
     protected override void OnDestroy()
     {
@@ -23,11 +32,11 @@ public class WatchVideoPopUp : Component
 
     public void ButtonShowPopUpWatchVideoClicked()
     {
-        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
+        PopUpSounds.Click();
         ShowPopUpWatchVideo();
     }
 
-    public void ShowPopUpWatchVideo() => EconomyNeighbours.Menus?.ShowPopUpMenu(SceneObject);
+    public void ShowPopUpWatchVideo() => MenuManager.Instance?.ShowPopUpMenu(SceneObject);
 
     public void ShowPopUpWatchVideo(SceneObject senderGO) => ShowPopUpWatchVideo();
 
@@ -37,28 +46,20 @@ public class WatchVideoPopUp : Component
 
     public void ButtonNoClicked()
     {
-        BlockBriefly();
-        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
-        EconomyNeighbours.Menus?.ClosePopUpMenu(SceneObject);
-        bool forKey = Name == EnergyPopUpName;
-        World.Log.Info(forKey ? "FBE Reward_Energy_No" : "FBE Reward_Coins_No");
-        EconomyNeighbours.Bridge?.LogEvent(forKey ? "reward_energy_no" : "reward_coins_no");
+        BlockClicks.BlockBriefly();
+        PopUpSounds.Click();
+        MenuManager.Instance?.ClosePopUpMenu(SceneObject);
+        World.Log.Info(ForKey ? "FBE Reward_Energy_No" : "FBE Reward_Coins_No");
+        EconomyNeighbours.Bridge?.LogEvent(ForKey ? "reward_energy_no" : "reward_coins_no");
     }
 
     void Accept(ShopAndTrade.WatchVideoSource purpose, string logLine, string eventName)
     {
-        BlockBriefly();
-        ShopAndTrade.PlaySound(SoundManager.Instance?.ButtonClick);
+        BlockClicks.BlockBriefly();
+        PopUpSounds.Click();
         ShopAndTrade.Instance?.WatchVideo((int)purpose);
-        EconomyNeighbours.Menus?.ClosePopUpMenu(SceneObject);
+        MenuManager.Instance?.ClosePopUpMenu(SceneObject);
         World.Log.Info(logLine);
         EconomyNeighbours.Bridge?.LogEvent(eventName);
-    }
-
-    static void BlockBriefly()
-    {
-        var shield = EconomyNeighbours.Shield;
-        shield?.SetBlockAll(true);
-        shield?.SetBlockAllDelay(ReleaseDelay, false);
     }
 }

@@ -69,7 +69,7 @@ public class CoinTests
         Assert.Equal(paid, device.Calls.Has($"spend line_fill_1 {charged}"));
         Assert.Equal(paid, device.Calls.Has("flurry HelpClicked HelpName=line_fill_1"));
         Assert.Equal(!paid, device.Calls.Has("event out_of_coins"));
-        Assert.False(device.Calls.Blocked);
+        Assert.False(device.Blocked);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class CoinTests
 
         device.Shop.TestAndPayForHelp("room_help");
 
-        Assert.False(device.Calls.Blocked);
+        Assert.False(device.Blocked);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class CoinTests
         device.Shop.TestAndPayForHelp("room_help");
         device.Host.StepSeconds(1.4);
         Assert.Empty(shop.Opened);
-        Assert.True(device.Calls.Blocked);
+        Assert.True(device.Blocked);
 
         device.Host.StepSeconds(0.2);
         Assert.Equal(["Coins"], shop.Opened);
@@ -148,7 +148,6 @@ public class CoinTests
         var steps = shown.Zip(shown.Skip(1), (a, b) => b - a).ToList();
         // The last step lands on the balance; every other is drawn from the range.
         Assert.All(steps.SkipLast(1), s => Assert.InRange(s, smallest, largest));
-        Assert.True(device.Calls.Has("block False after 0.3"));
     }
 
     [Fact]
@@ -168,14 +167,14 @@ public class CoinTests
     public void AddingNothingShowsTheBalanceAtOnceAndReleasesTheClicks()
     {
         using var device = WithCoins(70);
-        device.Calls.SetBlockAll(true);
+        device.Block();
 
         device.Shop.AddCoins(0);
         device.Host.Step();
         Assert.Equal("70", device.Text(EconomyDevice.CoinsText));
 
         device.Host.StepSeconds(0.12);
-        Assert.False(device.Calls.Blocked);
+        Assert.False(device.Blocked);
     }
 
     [Fact]
@@ -189,7 +188,6 @@ public class CoinTests
         device.Host.StepSeconds(3);
 
         Assert.Equal("607", device.Text(EconomyDevice.CoinsText));
-        Assert.True(device.Calls.Has("block False after 1.5"));
     }
 
     [Theory]

@@ -1,16 +1,17 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Storage;
+using Keyhole.Engine.UI;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Core.Economy;
 
 /// <summary>
-/// The keys-and-coins developer scene headless, with recording stand-ins for the click shield,
-/// the pop-ups and the advert bridge.
+/// The keys-and-coins developer scene headless, with a recording stand-in for the advert bridge.
 /// </summary>
 sealed class EconomyDevice : IDisposable
 {
@@ -40,12 +41,20 @@ sealed class EconomyDevice : IDisposable
 
     public EconomyDevice Start()
     {
-        EconomyNeighbours.Shield = Calls;
-        EconomyNeighbours.Menus = Calls;
         EconomyNeighbours.Bridge = Calls;
         Host.Boot(EconomyTestScene.Name);
         return this;
     }
+
+    /// <summary>The click shield catches every click.</summary>
+    public bool Blocked => Host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath).BlocksRaycasts;
+
+    public bool Locked => BlockClicks.Instance!.bLocked;
+
+    public void Block() => BlockClicks.Instance!.SetBlockAll(true);
+
+    /// <summary>The text of the message pop-up.</summary>
+    public string Message => Host.Text($"{PopUpShellLayout.CanvasName}/{PopUpShellLayout.MessagePath}/{PopUpShellLayout.BodyPath}/{PopUpShellLayout.TextMessageName}");
 
     public string Text(string path) => Host.Text(path);
 

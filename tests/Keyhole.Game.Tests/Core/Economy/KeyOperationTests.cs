@@ -135,7 +135,7 @@ public class KeyOperationTests
     public void TheShopRefreshesItsKeyRowWhileItIsOpen()
     {
         using var device = WithKeys(5);
-        device.Calls.ActiveMenu = "PopUpShop_1";
+        Keyhole.Game.Core.UI.MenuManager.activeMenu = "PopUpShop_1";
 
         GameEnergyScript.AddKeys(1);
 

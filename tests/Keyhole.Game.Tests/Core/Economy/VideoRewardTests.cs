@@ -154,7 +154,7 @@ public class VideoRewardTests
         device.Shop.FinishWatchingVideoError();
         device.Shop.FinishWatchingVideo();
 
-        Assert.True(device.Calls.Has("message VIDEO NOT AVAILABLE"));
+        Assert.Equal("VIDEO NOT AVAILABLE", device.Message);
         Assert.Equal(["PopUpDailyReward not available doubleUpDaily"], receivers.All);
     }
 
@@ -166,28 +166,31 @@ public class VideoRewardTests
 
         device.Shop.FinishWatchingVideoError();
 
-        Assert.True(device.Calls.Has("message Kein Video"));
+        Assert.Equal("Kein Video", device.Message);
     }
 
     [Theory]
-    [InlineData("PopUpWatchVideo", "ButtonYesClicked", "video 6 True", "event reward_coins_yes")]
-    [InlineData("PopUpWatchVideoEnergy", "ButtonEnergyYesClicked", "video 7 True", "event reward_energy_yes")]
-    [InlineData("PopUpWatchVideo", "ButtonNoClicked", null, "event reward_coins_no")]
-    [InlineData("PopUpWatchVideoEnergy", "ButtonNoClicked", null, "event reward_energy_no")]
+    [InlineData("PopUpWatchVideo", "ButtonYes", "video 6 True", "event reward_coins_yes")]
+    [InlineData("PopUpWatchVideoEnergy", "ButtonYes", "video 7 True", "event reward_energy_yes")]
+    [InlineData("PopUpWatchVideo", "ButtonNo", null, "event reward_coins_no")]
+    [InlineData("PopUpWatchVideoEnergy", "ButtonNo", null, "event reward_energy_no")]
     public void TheWatchVideoPopUpAsksForTheVideoOrDeclines(string popUp, string button, string? request, string analytics)
     {
         using var device = Device();
-        var popUpObject = device.Host.World.CreateObject(popUp, device.Host.Get("Canvas"));
-        popUpObject.AddComponent<WatchVideoPopUp>();
+        string path = $"Canvas/PopUps/{popUp}";
+        device.Host.Get<WatchVideoPopUp>(path).ShowPopUpWatchVideo();
+        device.Host.StepSeconds(1);
 
-        popUpObject.SendMessage(button);
+        device.Host.Click($"{path}/AnimationHolder/Body/{button}");
+        device.Host.StepSeconds(1);
 
         Assert.Equal(request != null, device.Calls.Lines.Any(l => l.StartsWith("video ", StringComparison.Ordinal) && l != "video triggered"));
         if (request != null)
             Assert.True(device.Calls.Has(request), request);
         Assert.True(device.Calls.Has(analytics), analytics);
-        Assert.True(device.Calls.Has($"close {popUp}"));
-        Assert.True(device.Calls.Has("block False after 0.5"));
+        Assert.False(device.Host.Get(path).ActiveSelf);
+        Assert.Equal("", Keyhole.Game.Core.UI.MenuManager.activeMenu);
+        Assert.False(device.Blocked);
     }
 
     [Fact]
@@ -204,11 +207,11 @@ public class VideoRewardTests
         Assert.True(emitter.SceneObject.ActiveSelf);
         Assert.True(emitter.LiveCount > 0);
         Assert.Equal(device.Host.Get("CoinsTarget").Transform.Position, bursts.forceFieldCoins!.Transform.Position);
-        Assert.True(device.Calls.Locked);
+        Assert.True(device.Locked && device.Blocked);
 
         device.Host.StepSeconds(2.5);
         Assert.False(emitter.SceneObject.ActiveSelf);
-        Assert.False(device.Calls.Locked || device.Calls.Blocked);
+        Assert.False(device.Locked || device.Blocked);
         Assert.True(emitter.ArrivedCount > 0);
     }
 
@@ -265,7 +268,6 @@ public class VideoRewardTests
     {
         using var device = Device(keys: keys);
         device.Host.World.App.NetworkReachableOverride = network;
-        device.Calls.MenuObject = device.Host.Get("Canvas");
         var coins = MakePath(device, "PopUps/PopUpShop_1/AnimationHolder/Body/Tab1/ButtonWatchVideo");
         var keysButton = MakePath(device, "PopUps/PopUpShop_1/AnimationHolder/Body/Tab2/ButtonWatchVideo");
 
