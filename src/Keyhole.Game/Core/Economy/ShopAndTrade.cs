@@ -158,6 +158,7 @@ public class ShopAndTrade : Component
         bridge?.LogHint(helpName);
         bridge?.LogSpendVirtualCurrency(helpName, price);
         bridge?.FlurryEvent("HelpClicked", "HelpName", helpName);
+        // The level controller's used-hint count rises here once the game scene has one.
         return true;
     }
 
@@ -165,18 +166,8 @@ public class ShopAndTrade : Component
 
     public void AddDailyRewardCoins(int dailyRewardCoins) => ChangeCoins(dailyRewardCoins, DailyCoinsRelease);
 
-    public void AddWatchingVideoCoins()
-    {
-        int coins = EconomyLimits.NotNegative(watchVideoCoins);
-        CoinsToAddStart = GameData.Coins;
-        GameData.Coins += coins;
-        GameData.SaveDataCoins();
-        AnimateCountingCoins(coins);
-        PlaySound(SoundManager.Instance?.Coins);
-        if (ShopLabel(CoinVideoLabels) is { } label)
-            psCoins?.AnimateAddCoins(label.Transform.Position + BurstNearer);
-        BlockClicks.Instance?.SetBlockAllDelay(AddCoinsRelease, false);
-    }
+    /// <summary>The coins of a coin video, flying from the open shop's video button.</summary>
+    public void AddWatchingVideoCoins() => ChangeCoins(EconomyLimits.NotNegative(watchVideoCoins), AddCoinsRelease, CoinVideoLabels);
 
     public void AnimateCountingCoins(int a)
     {
@@ -368,13 +359,15 @@ public class ShopAndTrade : Component
         return s == 0 ? Math.Sign(d) : s;
     }
 
-    void ChangeCoins(int n, float release)
+    void ChangeCoins(int n, float release, string[]? burstFrom = null)
     {
         CoinsToAddStart = GameData.Coins;
         GameData.Coins += n;
         GameData.SaveDataCoins();
         AnimateCountingCoins(n);
         PlaySound(SoundManager.Instance?.Coins);
+        if (burstFrom != null && ShopLabel(burstFrom) is { } label)
+            psCoins?.AnimateAddCoins(label.Transform.Position + BurstNearer);
         BlockClicks.Instance?.SetBlockAllDelay(release, false);
     }
 
@@ -410,7 +403,7 @@ public class ShopAndTrade : Component
         GameLanguageManager.AllTranslations.TryGetValue(VideoNotAvailableKey, out var translated) ? translated : VideoNotAvailableText;
 
     /// <summary>Plays a sound of the sound manager, when there is one.</summary>
-    public static void PlaySound(AudioSource? source) => SoundManager.Instance?.Play_Sound(source);
+    static void PlaySound(AudioSource? source) => SoundManager.Instance?.Play_Sound(source);
 
     /// <summary>The video special-offer pop-up of the chosen design, when the scene has one.</summary>
     static SceneObject? SpecialOfferPopUpAd()
