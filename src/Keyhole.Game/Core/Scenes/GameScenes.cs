@@ -1,4 +1,6 @@
 using Keyhole.Engine;
+using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -14,5 +16,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
+        KeyboardTemplate.Register(world);
+        DecimalKeyboardTemplate.Register(world);
     }
 }

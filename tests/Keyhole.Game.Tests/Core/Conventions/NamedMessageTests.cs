@@ -4,6 +4,8 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Tests.Core.Conventions;
 
@@ -14,6 +16,11 @@ public class NamedMessageTests
     [
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
+        KeyboardScript.EndGameMessage, // the level controller
+        KeyboardScript.HideMiniGame2Message, // the level controller
+        DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
+        KeyboardScript.ContinueTutorialMessage, // the room's hint steps
+        DecimalKeyboardScript.CorrectCodeMessage, // the room scripts
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
