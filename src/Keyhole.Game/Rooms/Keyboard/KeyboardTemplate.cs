@@ -27,11 +27,11 @@ public static class KeyboardTemplate
     public const string ButtonHelpRemoveName = "ButtonHelpRemoveLetters";
     public const string PriceName = "Price";
 
-    public const int CellCount = 20;
+    public const int CellCount = 18;
     public const float Width = 1040;
     public const float Height = 1420;
     public const float DisplayTop = 150;
-    public const float DisplayWidth = 980;
+    public const float DisplayWidth = 1000;
     public const float DisplayHeight = 132;
     public const float CellMaxWidth = 96;
     public const float CellSpacing = 6;
@@ -49,7 +49,7 @@ public static class KeyboardTemplate
     public const float CellOutline = 3;
 
     static readonly TextStyle KeyLabel = new(104, KeyInk) { Wrap = false };
-    static readonly TextStyle CellLetter = new(72, Ink) { Wrap = false, OutlineColor = Color.White, OutlineWidth = CellOutline };
+    static readonly TextStyle CellLetter = new(68, Ink) { Wrap = false, OutlineColor = Color.White, OutlineWidth = CellOutline };
     static readonly TextStyle PriceLabel = new(56, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.14f, 0.25f, 0.1f), OutlineWidth = 4 };
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Path, Build);
