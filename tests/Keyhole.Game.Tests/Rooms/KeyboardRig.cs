@@ -4,6 +4,7 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
@@ -55,7 +56,6 @@ sealed class KeyboardRig : IDisposable
 
     public readonly HeadlessHost Host;
     public readonly List<string> Charged = new();
-    public readonly List<string> Shield = new();
     public int Coins = 1000;
 
     public KeyboardRig(bool hintSteps = false)
@@ -63,7 +63,9 @@ sealed class KeyboardRig : IDisposable
         Host = GameHost.Create().Register(SceneName, scene =>
         {
             DesignSpace.MainCamera(scene, Color.Black).SceneObject.AddComponent<CameraReceiver>();
-            DesignSpace.Canvas(scene, "Canvas");
+            SceneObject canvas = DesignSpace.Canvas(scene, PopUpShellLayout.CanvasName);
+            canvas.Image(PopUpShellLayout.BlockAllName, Place.Fill, null, new Color(0, 0, 0, 0)).AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            canvas.AddComponent<BlockClicks>();
             scene.Create("Room").AddComponent<RoomReceiver>();
             scene.Create("RiddlesManager").AddComponent<RiddlesManager>();
             if (hintSteps)
@@ -79,8 +81,6 @@ sealed class KeyboardRig : IDisposable
             Charged.Add(name);
             return true;
         };
-        KeyboardNeighbours.SetBlockAll = block => Shield.Add(block ? "block" : "release");
-        KeyboardNeighbours.SetBlockAllDelay = (seconds, block) => Shield.Add($"{(block ? "block" : "release")} after {seconds}");
     }
 
     public World World => Host.World;
@@ -91,7 +91,13 @@ sealed class KeyboardRig : IDisposable
 
     public HintStepsReceiver HintSteps => Host.Get<HintStepsReceiver>(KeyboardScript.HelpRiddleRoomHolderName);
 
-    SceneObject Canvas => Host.Get("Canvas");
+    SceneObject Canvas => Host.Get(PopUpShellLayout.CanvasName);
+
+    /// <summary>The click shield is up.</summary>
+    public bool Blocked => Host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath).BlocksRaycasts;
+
+    // The shield stays above what the tests create, as it does in the game.
+    void ShieldOnTop() => Host.Get(PopUpShellLayout.BlockAllPath).Transform.SetAsLastSibling();
 
     /// <summary>The keyboard of a level with this answer, created and initialised as the level controller does.</summary>
     public KeyboardScript Keyboard(string answer, string riddleType = KeyboardScript.RiddleType, bool digits = false, string language = "EN")
@@ -101,6 +107,7 @@ sealed class KeyboardRig : IDisposable
         RiddlesManager.Instance.riddleAnswer = answer;
         SceneObject obj = World.Instantiate(KeyboardTemplate.Path, Canvas.Transform)!;
         KeyboardScript keyboard = obj.GetComponent<KeyboardScript>()!;
+        ShieldOnTop();
         keyboard.bOnlyNumbers = digits;
         obj.SendMessage(KeyboardScript.InitMessage);
         Host.Step();
@@ -112,6 +119,7 @@ sealed class KeyboardRig : IDisposable
     {
         SceneObject obj = World.Instantiate(roomLock ? DecimalKeyboardTemplate.LockPath : DecimalKeyboardTemplate.Path, Canvas.Transform)!;
         DecimalKeyboardScript keypad = obj.GetComponent<DecimalKeyboardScript>()!;
+        ShieldOnTop();
         keypad.riddleAnswer = code;
         keypad.MessageDestination = Room.Transform;
         Host.Step();

@@ -372,9 +372,10 @@ public class KeyboardTests
 
         rig.Click(k, KeyboardTemplate.ButtonExitName);
 
-        Assert.Equal(1, rig.Camera.Hides);
-        Assert.Equal(["block", "release after 0.5"], rig.Shield);
-        rig.Host.StepSeconds(2.1);
+        Assert.Equal((1, true), (rig.Camera.Hides, rig.Blocked));
+        rig.Host.StepSeconds(0.55);
+        Assert.False(rig.Blocked);
+        rig.Host.StepSeconds(1.5);
         if (hintSteps)
             Assert.Equal(continues, rig.HintSteps.Continues);
         // Typed letters wait for the player's return.

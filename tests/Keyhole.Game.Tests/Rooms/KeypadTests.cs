@@ -39,12 +39,11 @@ public class KeypadTests
 
         Code(rig, keypad, roomLock: true, "4071");
 
-        Assert.Equal(1, rig.Room.CorrectCodes);
+        Assert.Equal((1, true), (rig.Room.CorrectCodes, rig.Blocked));
         Assert.Contains("CORRECT ANSWER", rig.Host.Log.Lines.Last(l => l.Contains("ANSWER")));
         Assert.Empty(rig.Camera.EndGames);
         rig.Host.StepSeconds(0.6);
-        Assert.False(keypad.SceneObject.ActiveSelf);
-        Assert.Equal("release", rig.Shield.Last());
+        Assert.Equal((false, false), (keypad.SceneObject.ActiveSelf, rig.Blocked));
         Assert.Equal(0, rig.HintSteps.Continues);
         rig.Host.StepSeconds(2);
         Assert.Equal(1, rig.HintSteps.Continues);
@@ -60,7 +59,9 @@ public class KeypadTests
 
         Assert.Equal([true], rig.Camera.EndGames);
         Assert.Equal(0, rig.Room.CorrectCodes);
-        Assert.Equal(["block"], rig.Shield);
+        // The level controller takes over behind the shield.
+        rig.Host.StepSeconds(2);
+        Assert.True(rig.Blocked);
     }
 
     [Theory]
@@ -77,11 +78,11 @@ public class KeypadTests
 
         Assert.Equal((0, 1), (rig.Room.CorrectCodes, keypad.incorrectAnswers));
         Assert.Empty(rig.Camera.EndGames);
-        Assert.Equal(["block", "release after 1"], rig.Shield);
+        Assert.True(rig.Blocked);
         if (roomLock)
             Assert.Contains("INCORRECT ANSWER", rig.Host.Log.Lines.Last(l => l.Contains("ANSWER")));
         rig.Host.StepSeconds(1.05);
-        Assert.Equal(("____", ""), (Shown(keypad), keypad.playerAnswer));
+        Assert.Equal(("____", "", false), (Shown(keypad), keypad.playerAnswer, rig.Blocked));
     }
 
     [Theory]
@@ -147,8 +148,9 @@ public class KeypadTests
 
         rig.Click(keypad, Panel(DecimalKeyboardTemplate.ButtonCloseName));
 
-        Assert.Equal((1, 0), (rig.Camera.Hides, rig.Camera.EndGames.Count));
-        Assert.Equal(["block", "release after 0.5"], rig.Shield);
+        Assert.Equal((1, 0, true), (rig.Camera.Hides, rig.Camera.EndGames.Count, rig.Blocked));
+        rig.Host.StepSeconds(0.55);
+        Assert.False(rig.Blocked);
     }
 
     [Fact]
@@ -162,19 +164,24 @@ public class KeypadTests
         Assert.Equal((0f, Vector3.Zero), (group.Alpha, panel.LocalScale));
 
         keypad.ShowDecimalKeyboard();
-        Assert.Equal(["block", "release after 0.5"], rig.Shield);
         rig.Host.StepSeconds(0.25);
+        Assert.True(rig.Blocked);
         Assert.InRange(group.Alpha, 0.4f, 0.6f);
         Assert.True(keypad.bTransition);
         rig.Host.StepSeconds(0.3);
         Assert.Equal((true, false, 1f, Vector3.One), (keypad.bVisible, keypad.bTransition, group.Alpha, panel.LocalScale));
         Assert.Equal(keypad.EndPosition!.Position, panel.Position);
+        Assert.False(rig.Blocked);
 
         // Opening again while open starts nothing and leaves the panel as it is.
         keypad.ShowDecimalKeyboard();
         rig.Host.Step();
         Assert.Equal((false, Vector3.One), (keypad.bTransition, panel.LocalScale));
 
+        // The shield of that call holds the close button for half a second.
+        rig.Click(keypad, Panel(DecimalKeyboardTemplate.ButtonClose2Name));
+        Assert.False(keypad.bTransition);
+        rig.Host.StepSeconds(0.5);
         rig.Click(keypad, Panel(DecimalKeyboardTemplate.ButtonClose2Name));
         rig.Host.StepSeconds(0.25);
         Vector3 halfWay = Vector3.Lerp(keypad.StartPosition!.Position, keypad.EndPosition.Position, group.Alpha);

@@ -3,20 +3,14 @@ using Keyhole.Engine;
 namespace Keyhole.Game.Rooms.Keyboard;
 
 /// <summary>
-/// What the answer keyboard and the code keypad ask of other parts of the game: hint payment,
-/// the click shield and the tutorial pointer. Each is none until its owner registers it; a call
-/// to one that is none is skipped, and a hint with no one to pay it is not given.
+/// What the answer keyboard asks of other parts of the game: hint payment and the tutorial
+/// pointer. Each is none until its owner registers it; a call to one that is none is skipped,
+/// and a hint with no one to pay it is not given.
 /// </summary>
 public static class KeyboardNeighbours
 {
     /// <summary>Charges a hint by its help name; true when paid.</summary>
     public static Func<string, bool>? TestAndPayForHelp;
-
-    /// <summary>Blocks (true) or releases (false) every click at once.</summary>
-    public static Action<bool>? SetBlockAll;
-
-    /// <summary>Sets the click shield after that many seconds of real time.</summary>
-    public static Action<float, bool>? SetBlockAllDelay;
 
     /// <summary>Records tutorial codes as finished.</summary>
     public static Action<string>? SaveFinishedTutorial;
@@ -27,18 +21,9 @@ public static class KeyboardNeighbours
     static KeyboardNeighbours() => ClassState.RegisterReset(() =>
     {
         TestAndPayForHelp = null;
-        SetBlockAll = null;
-        SetBlockAllDelay = null;
         SaveFinishedTutorial = null;
         StopTutorial = null;
     });
-
-    /// <summary>Blocks every click and releases them after that many seconds.</summary>
-    public static void BlockBriefly(float seconds)
-    {
-        SetBlockAll?.Invoke(true);
-        SetBlockAllDelay?.Invoke(seconds, false);
-    }
 
     /// <summary>Pays a hint; without a payment service there is no hint.</summary>
     public static bool Pay(World world, string helpName)

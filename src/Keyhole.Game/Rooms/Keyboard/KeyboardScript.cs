@@ -5,6 +5,7 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Core.Levels;
 using Color = Keyhole.Engine.Color;
 
@@ -453,7 +454,7 @@ public class KeyboardScript : Component
     /// <summary>Closes the keyboard and returns to the room.</summary>
     public void ButtonExitClicked()
     {
-        KeyboardNeighbours.BlockBriefly(ExitBlockSeconds);
+        BlockClicks.BlockBriefly(ExitBlockSeconds);
         SoundManager.Instance?.Play_ButtonClick();
         World.SendToMainCamera(HideMiniGame2Message);
         if (World.Find(HelpRiddleRoomHolderName) != null)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Rooms.Keyboard;
 using Color = Keyhole.Engine.Color;
 
@@ -125,7 +126,7 @@ public class DecimalKeyboardScript : Component
     {
         if (bFailed)
             return;
-        KeyboardNeighbours.SetBlockAll?.Invoke(true);
+        BlockClicks.Instance?.SetBlockAll(true);
         Sounds?.Play_Sound(Sounds.Typing);
         if (IsRightCode())
         {
@@ -142,7 +143,7 @@ public class DecimalKeyboardScript : Component
     {
         if (bFailed)
             return;
-        KeyboardNeighbours.SetBlockAll?.Invoke(true);
+        BlockClicks.Instance?.SetBlockAll(true);
         Sounds?.Play_Sound(Sounds.Typing);
         if (IsRightCode())
         {
@@ -174,7 +175,7 @@ public class DecimalKeyboardScript : Component
     {
         Invoke(nameof(ResetDisplay), WrongCodeSeconds);
         incorrectAnswers++;
-        KeyboardNeighbours.SetBlockAllDelay?.Invoke(WrongCodeSeconds, false);
+        BlockClicks.Instance?.SetBlockAllDelay(WrongCodeSeconds, false);
         if (incorrectAnswers < MistakesToFail)
             return false;
         bFailed = true;
@@ -186,7 +187,7 @@ public class DecimalKeyboardScript : Component
     {
         if (bFailed)
             return;
-        KeyboardNeighbours.BlockBriefly(ButtonBlockSeconds);
+        BlockClicks.BlockBriefly(ButtonBlockSeconds);
         Sounds?.Play_ButtonClick();
         World.SendToMainCamera(HideMiniGame2Message);
     }
@@ -196,7 +197,7 @@ public class DecimalKeyboardScript : Component
     {
         if (bFailed)
             return;
-        KeyboardNeighbours.BlockBriefly(ButtonBlockSeconds);
+        BlockClicks.BlockBriefly(ButtonBlockSeconds);
         Sounds?.Play_ButtonClick();
         StartSequence(CCloseDecimalKeyboard());
     }
@@ -212,7 +213,7 @@ public class DecimalKeyboardScript : Component
     /// <summary>Opens the keypad over the room; the caller switches its object on first.</summary>
     public void ShowDecimalKeyboard()
     {
-        KeyboardNeighbours.BlockBriefly(ButtonBlockSeconds);
+        BlockClicks.BlockBriefly(ButtonBlockSeconds);
         // Shrinking an open or moving panel would leave it invisible with no opening to follow.
         if (bVisible || bTransition)
             return;
@@ -250,7 +251,7 @@ public class DecimalKeyboardScript : Component
         }
         bVisible = false;
         bTransition = false;
-        KeyboardNeighbours.SetBlockAll?.Invoke(false);
+        BlockClicks.Instance?.SetBlockAll(false);
         if (World.Find(KeyboardScript.HelpRiddleRoomHolderName) != null)
             Invoke(nameof(ContinueRoomTutorial), KeyboardScript.ContinueTutorialDelay);
         SceneObject.SetActive(false);
