@@ -10,7 +10,7 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
-/// <c>--scene gallery|effects|keyboard|keypad</c>, <c>--lang CODE</c> (the keyboard's language), <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
 /// </summary>
 public static class Program
 {
@@ -40,9 +40,9 @@ public static class Program
             }
         }
         string scene = options.GetValueOrDefault("scene") ?? "gallery";
-        if (scene is not ("gallery" or "effects" or "keyboard" or "keypad"))
+        if (scene is not ("gallery" or "effects"))
         {
-            Console.Error.WriteLine($"gallery: --scene is gallery, effects, keyboard or keypad, not '{scene}'");
+            Console.Error.WriteLine($"gallery: --scene is gallery or effects, not '{scene}'");
             return 2;
         }
         int frames = options.TryGetValue("frames", out string? f) ? int.Parse(f, CultureInfo.InvariantCulture) : int.MaxValue;
@@ -62,9 +62,6 @@ public static class Program
         var screen = new GalleryScreen(host.Sprites!);
         engine.Scenes.Register(GalleryScreen.SceneName, screen.Build);
         engine.Scenes.Register(EffectsScreen.SceneName, new EffectsScreen(host.Sprites!).Build);
-        Keyhole.Game.Core.Scenes.GameScenes.Register(engine);
-        engine.Scenes.Register(KeyboardScreen.SceneName, new KeyboardScreen(options.GetValueOrDefault("lang") ?? "EN").Build);
-        engine.Scenes.Register(KeyboardScreen.KeypadSceneName, KeyboardScreen.BuildKeypad);
 
         if (options.ContainsKey("bench"))
         {
@@ -80,13 +77,7 @@ public static class Program
             return 0;
         }
 
-        engine.Scenes.Load(scene switch
-        {
-            "effects" => EffectsScreen.SceneName,
-            "keyboard" => KeyboardScreen.SceneName,
-            "keypad" => KeyboardScreen.KeypadSceneName,
-            _ => GalleryScreen.SceneName,
-        });
+        engine.Scenes.Load(scene == "effects" ? EffectsScreen.SceneName : GalleryScreen.SceneName);
         long shown = 0;
         host.Run(() => shown++ < frames);
         if (options.TryGetValue("capture", out string? capture))

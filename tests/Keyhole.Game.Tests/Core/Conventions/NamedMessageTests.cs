@@ -16,11 +16,8 @@ public class NamedMessageTests
     [
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
-        KeyboardScript.EndGameMessage, // the level controller
-        KeyboardScript.HideMiniGame2Message, // the level controller
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
         KeyboardScript.ContinueTutorialMessage, // the room's hint steps
-        DecimalKeyboardScript.CorrectCodeMessage, // the room scripts
         Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
         Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];

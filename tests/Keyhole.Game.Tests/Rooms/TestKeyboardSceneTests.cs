@@ -1,0 +1,39 @@
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Tests.Core;
+using Keyhole.Game.Tests.Core.UI;
+
+namespace Keyhole.Game.Tests.Rooms;
+
+[Collection(GameStateCollection.Name)]
+public class TestKeyboardSceneTests
+{
+    const string Canvas = TestKeyboardLayout.CanvasName + "/";
+
+    [Fact]
+    public void TheLanguageButtonRebuildsTheKeyboardAndTheKeypadOpensTheLock()
+    {
+        using var shell = new ShellFixture(TestKeyboard.SceneName);
+        shell.Host.Step();
+        KeyboardScript keyboard = shell.Host.World.FindFirst<KeyboardScript>()!;
+        Assert.Equal(("EN", "SECRETDOOR", "SECR"), (GameLanguageManager.Language, keyboard.riddleAnswer, keyboard.playerAnswer));
+
+        shell.Host.Click(Canvas + TestKeyboardLayout.ButtonLanguageName);
+        Assert.Equal(("RU", "ЗЕ"), (GameLanguageManager.Language, keyboard.playerAnswer));
+        Assert.All(keyboard.incorrectLetters, l => Assert.Contains(l, KeyboardAlphabets.letters_RU));
+
+        shell.Host.Click(Canvas + TestKeyboardLayout.ButtonKeypadName);
+        shell.Host.StepSeconds(0.6);
+        DecimalKeyboardScript keypad = shell.Host.World.FindFirst<DecimalKeyboardScript>()!;
+        Assert.True(keypad.bVisible);
+        string panel = keypad.SceneObject.FullPath + "/" + DecimalKeyboardTemplate.PanelName + "/";
+        foreach (char digit in TestKeyboard.LockCode)
+            shell.Host.Click(panel + DecimalKeyboardTemplate.KeyName + digit);
+        shell.Host.Click(panel + DecimalKeyboardTemplate.ButtonEnter2Name);
+        shell.Host.StepSeconds(0.6);
+
+        Assert.Equal("Lock opened", shell.Host.Text(Canvas + TestKeyboardLayout.ResultName));
+        Assert.False(keypad.SceneObject.ActiveSelf);
+    }
+}
