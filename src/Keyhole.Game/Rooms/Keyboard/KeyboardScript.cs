@@ -109,7 +109,40 @@ public class KeyboardScript : Component
         activeFont = null;
     });
 
-    protected override void Awake() => KeyboardTemplate.Wire(this);
+    protected override void Awake() => FindParts();
+
+    /// <summary>Finds the template's parts by name and wires its buttons.</summary>
+    void FindParts()
+    {
+        Transform root = Transform;
+        Transform display = root.GetChild(KeyboardTemplate.DisplayName)!;
+        displayRect = RectTransform.Of(display.SceneObject);
+        digitsDispaly.Clear();
+        for (int i = 0; i < display.ChildCount; i++)
+            digitsDispaly.Add(display.GetChild(i).SceneObject);
+
+        Transform keys = root.GetChild(KeyboardTemplate.KeysName)!;
+        keyboard.Clear();
+        for (int k = 0; k < keys.ChildCount; k++)
+        {
+            Button key = keys.GetChild(k).GetChild(KeyboardTemplate.KeyName)!.SceneObject.GetComponent<Button>()!;
+            key.OnClick.AddListener(KeyboardButtonClicked, k);
+            keyboard.Add(key);
+        }
+        Transform positions = root.GetChild(KeyboardTemplate.PositionsName)!;
+        keyboardPositions.Clear();
+        for (int i = 0; i < positions.ChildCount; i++)
+            keyboardPositions.Add(positions.GetChild(i));
+
+        Clicked(root, KeyboardTemplate.ButtonDelName).AddListener(ButtonDelClicked);
+        Clicked(root, KeyboardTemplate.ButtonExitName).AddListener(ButtonExitClicked);
+        Clicked(root, KeyboardTemplate.ButtonHelpLetterName).AddListener(ButtonHelpFirstLetterClicked);
+        Clicked(root, KeyboardTemplate.ButtonHelpRemoveName).AddListener(ButtonHelpRemoveLettersClicked);
+        txtPriceHelp1 = root.Find(KeyboardTemplate.ButtonHelpLetterName + "/" + KeyboardTemplate.PriceName)!.SceneObject.GetComponent<Text>();
+        txtPriceHelp2 = root.Find(KeyboardTemplate.ButtonHelpRemoveName + "/" + KeyboardTemplate.PriceName)!.SceneObject.GetComponent<Text>();
+    }
+
+    static UIEvent Clicked(Transform root, string name) => root.GetChild(name)!.SceneObject.GetComponent<Button>()!.OnClick;
 
     /// <summary>Whether the level controller gives a level the digits keyboard.</summary>
     public static bool UsesDigits(string? riddleType, string? riddleData, string? riddleTranslation) =>

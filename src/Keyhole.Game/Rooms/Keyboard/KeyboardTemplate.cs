@@ -113,37 +113,4 @@ public static class KeyboardTemplate
             rect.SetWidth(width);
         }
     }
-
-    /// <summary>Finds the keyboard's parts by name and wires its buttons.</summary>
-    public static void Wire(KeyboardScript script)
-    {
-        Transform root = script.Transform;
-        Transform display = root.GetChild(DisplayName)!;
-        script.displayRect = RectTransform.Of(display.SceneObject);
-        script.digitsDispaly.Clear();
-        for (int i = 0; i < display.ChildCount; i++)
-            script.digitsDispaly.Add(display.GetChild(i).SceneObject);
-
-        Transform keys = root.GetChild(KeysName)!;
-        script.keyboard.Clear();
-        for (int k = 0; k < keys.ChildCount; k++)
-        {
-            Button key = keys.GetChild(k).GetChild(KeyName)!.SceneObject.GetComponent<Button>()!;
-            key.OnClick.AddListener(script.KeyboardButtonClicked, k);
-            script.keyboard.Add(key);
-        }
-        Transform positions = root.GetChild(PositionsName)!;
-        script.keyboardPositions.Clear();
-        for (int i = 0; i < positions.ChildCount; i++)
-            script.keyboardPositions.Add(positions.GetChild(i));
-
-        Clicked(root, ButtonDelName).AddListener(script.ButtonDelClicked);
-        Clicked(root, ButtonExitName).AddListener(script.ButtonExitClicked);
-        Clicked(root, ButtonHelpLetterName).AddListener(script.ButtonHelpFirstLetterClicked);
-        Clicked(root, ButtonHelpRemoveName).AddListener(script.ButtonHelpRemoveLettersClicked);
-        script.txtPriceHelp1 = root.Find(ButtonHelpLetterName + "/" + PriceName)!.SceneObject.GetComponent<Text>();
-        script.txtPriceHelp2 = root.Find(ButtonHelpRemoveName + "/" + PriceName)!.SceneObject.GetComponent<Text>();
-    }
-
-    static UIEvent Clicked(Transform root, string name) => root.GetChild(name)!.SceneObject.GetComponent<Button>()!.OnClick;
 }

@@ -56,8 +56,30 @@ public class DecimalKeyboardScript : Component
     protected override void Awake()
     {
         group = GetComponent<CanvasGroup>();
-        DecimalKeyboardTemplate.Wire(this);
+        FindParts();
     }
+
+    /// <summary>Finds the keypad's parts by name and wires the buttons its template has.</summary>
+    void FindParts()
+    {
+        Transform root = Transform;
+        Transform panel = root.GetChild(DecimalKeyboardTemplate.PanelName)!;
+        Transform display = panel.GetChild(DecimalKeyboardTemplate.DisplayName)!;
+        digitsDispaly.Clear();
+        for (int i = 0; i < display.ChildCount; i++)
+            digitsDispaly.Add(display.GetChild(i).SceneObject);
+        for (int digit = 0; digit <= 9; digit++)
+            Clicked(panel, DecimalKeyboardTemplate.KeyName + digit)?.AddListener(KeyboardButtonClicked, digit);
+        Clicked(panel, DecimalKeyboardTemplate.ButtonDelName)?.AddListener(ButtonDelClicked);
+        Clicked(panel, DecimalKeyboardTemplate.ButtonEnterName)?.AddListener(ButtonEnterClicked);
+        Clicked(panel, DecimalKeyboardTemplate.ButtonEnter2Name)?.AddListener(ButtonEnter2Clicked);
+        Clicked(panel, DecimalKeyboardTemplate.ButtonCloseName)?.AddListener(ButtonCloseClicked);
+        Clicked(panel, DecimalKeyboardTemplate.ButtonClose2Name)?.AddListener(ButtonClose2Clicked);
+        StartPosition = root.GetChild(DecimalKeyboardTemplate.StartPositionName);
+        EndPosition = root.GetChild(DecimalKeyboardTemplate.EndPositionName);
+    }
+
+    static UIEvent? Clicked(Transform parent, string name) => parent.GetChild(name)?.SceneObject.GetComponent<Button>()?.OnClick;
 
     protected override void OnEnable()
     {

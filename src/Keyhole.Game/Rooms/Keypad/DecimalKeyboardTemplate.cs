@@ -6,8 +6,8 @@ namespace Keyhole.Game.Rooms.Keypad;
 
 /// <summary>
 /// The code keypad: a dimmed screen, and a panel with four display cells, the ten digits, delete,
-/// enter and close. The lock template wires enter and close to the room-lock operations, the
-/// other to the mini-game ones.
+/// enter and close. The two templates differ in the names of enter and close, which the keypad
+/// wires to the room-lock or to the mini-game operations.
 /// </summary>
 public static class DecimalKeyboardTemplate
 {
@@ -96,26 +96,4 @@ public static class DecimalKeyboardTemplate
         DecimalKeyboardScript script = root.AddComponent<DecimalKeyboardScript>();
         script.activeColor = Ink;
     }
-
-    /// <summary>Finds the keypad's parts by name and wires the buttons its template has.</summary>
-    public static void Wire(DecimalKeyboardScript script)
-    {
-        Transform root = script.Transform;
-        Transform panel = root.GetChild(PanelName)!;
-        Transform display = panel.GetChild(DisplayName)!;
-        script.digitsDispaly.Clear();
-        for (int i = 0; i < display.ChildCount; i++)
-            script.digitsDispaly.Add(display.GetChild(i).SceneObject);
-        for (int digit = 0; digit <= 9; digit++)
-            Clicked(panel, KeyName + digit)?.AddListener(script.KeyboardButtonClicked, digit);
-        Clicked(panel, ButtonDelName)?.AddListener(script.ButtonDelClicked);
-        Clicked(panel, ButtonEnterName)?.AddListener(script.ButtonEnterClicked);
-        Clicked(panel, ButtonEnter2Name)?.AddListener(script.ButtonEnter2Clicked);
-        Clicked(panel, ButtonCloseName)?.AddListener(script.ButtonCloseClicked);
-        Clicked(panel, ButtonClose2Name)?.AddListener(script.ButtonClose2Clicked);
-        script.StartPosition = root.GetChild(StartPositionName);
-        script.EndPosition = root.GetChild(EndPositionName);
-    }
-
-    static UIEvent? Clicked(Transform parent, string name) => parent.GetChild(name)?.SceneObject.GetComponent<Button>()?.OnClick;
 }
