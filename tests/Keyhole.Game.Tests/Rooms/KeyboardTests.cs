@@ -322,7 +322,7 @@ public class KeyboardTests
     [InlineData("EN", "CAT", "", FontStyle.Normal, 1f)]
     [InlineData("JA", "ねこ", "07LightNovelPOP", FontStyle.Normal, 1f)]
     [InlineData("GR", "ΓΑΤΑ", "Conthrax", FontStyle.Bold, 0.8f)]
-    [InlineData("RU", "КОТ", "", FontStyle.Normal, 1f)]
+    [InlineData("RU", "УТКА", "", FontStyle.Normal, 1f)]
     public void KeysAndCellsTakeTheLanguagesKeyboardFont(string language, string answer, string font, FontStyle style, float scale)
     {
         using var rig = new KeyboardRig();
@@ -335,6 +335,8 @@ public class KeyboardTests
             Assert.Equal(new Vector3(scale, 1, 1), text.Transform.LocalScale);
         }
         Assert.All(k.incorrectLetters, l => Assert.Contains(l, KeyboardAlphabets.For(language)));
+        // Answers keep their letters: no Russian у drawn as y here.
+        Assert.Equal(answer, string.Concat(k.correctLettersIndices.Select(i => KeyboardRig.KeyLetter(k, i))));
 
         // A new language rebuilds the keyboard and gives the template's font back.
         GameLanguageManager.Language = "EN";
