@@ -4,7 +4,9 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Tests.Core.Economy;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
@@ -55,14 +57,22 @@ sealed class KeyboardRig : IDisposable
     public const string SceneName = "KeyboardTest";
 
     public readonly HeadlessHost Host;
-    public readonly List<string> Charged = new();
-    public int Coins = 1000;
+    public const int StartCoins = 1000;
+
+    readonly Recorder bridge = new();
+
+    /// <summary>The hints paid, by help name, in order.</summary>
+    public IEnumerable<string> Charged => bridge.Lines.Where(l => l.StartsWith("hint ", StringComparison.Ordinal)).Select(l => l[5..]);
+
+    public static int Coins => GameData.Coins;
 
     public KeyboardRig(bool hintSteps = false)
     {
         Host = GameHost.Create().Register(SceneName, scene =>
         {
-            DesignSpace.MainCamera(scene, Color.Black).SceneObject.AddComponent<CameraReceiver>();
+            SceneObject camera = DesignSpace.MainCamera(scene, Color.Black).SceneObject;
+            camera.AddComponent<CameraReceiver>();
+            camera.AddComponent<ShopAndTrade>();
             SceneObject canvas = DesignSpace.Canvas(scene, PopUpShellLayout.CanvasName);
             canvas.Image(PopUpShellLayout.BlockAllName, Place.Fill, null, new Color(0, 0, 0, 0)).AddComponent<CanvasGroup>().BlocksRaycasts = false;
             canvas.AddComponent<BlockClicks>();
@@ -72,15 +82,8 @@ sealed class KeyboardRig : IDisposable
                 scene.Create(KeyboardScript.HelpRiddleRoomHolderName).AddComponent<HintStepsReceiver>();
         });
         Host.Boot(SceneName, frames: 2);
-        KeyboardNeighbours.TestAndPayForHelp = name =>
-        {
-            int price = ShopAndTrade.HelpCostDictionary.GetValueOrDefault(name);
-            if (Coins < price)
-                return false;
-            Coins -= price;
-            Charged.Add(name);
-            return true;
-        };
+        EconomyNeighbours.Bridge = bridge;
+        GameData.Coins = StartCoins;
     }
 
     public World World => Host.World;
@@ -129,6 +132,13 @@ sealed class KeyboardRig : IDisposable
     public void Click(SceneObject obj) => Host.Click(obj.FullPath);
 
     public void Click(Component component, string path) => Host.Click(component.SceneObject.FullPath + "/" + path);
+
+    /// <summary>Taps a hint button and waits while the payment holds the clicks.</summary>
+    public void Hint(KeyboardScript keyboard, string button)
+    {
+        Click(keyboard, button);
+        Host.StepUntil(() => !Blocked, 5);
+    }
 
     /// <summary>Taps an answer key for each letter, through the real pointer.</summary>
     public void Type(KeyboardScript keyboard, string letters)

@@ -3,6 +3,7 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Tests.Core;
 
@@ -186,11 +187,11 @@ public class KeyboardTests
         Assert.Equal(ShopAndTrade.HelpCostDictionary[letterHelp].ToString(), k.txtPriceHelp1!.Value);
         Assert.Equal(ShopAndTrade.HelpCostDictionary[removeHelp].ToString(), k.txtPriceHelp2!.Value);
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
 
         Assert.Equal([letterHelp, removeHelp], rig.Charged);
-        Assert.Equal(1000 - ShopAndTrade.HelpCostDictionary[letterHelp] - ShopAndTrade.HelpCostDictionary[removeHelp], rig.Coins);
+        Assert.Equal(KeyboardRig.StartCoins - ShopAndTrade.HelpCostDictionary[letterHelp] - ShopAndTrade.HelpCostDictionary[removeHelp], KeyboardRig.Coins);
         // The prices are the keyboard's own labels; the frame's help price is not asked for.
         Assert.Empty(rig.Camera.HelpPrices);
     }
@@ -203,7 +204,7 @@ public class KeyboardTests
         KeyboardScript k = rig.Keyboard("OWL");
         rig.Type(k, "W");
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
         Assert.Equal(("O__", "", 1), (KeyboardRig.Row(k), k.playerAnswer, k.lastHelpLetter));
         Assert.Equal(k.emptyColor, KeyboardRig.CellText(k, 0).Color);
         Assert.All(k.correctLettersIndices, i => Assert.True(k.keyboard[i].Interactable));
@@ -215,11 +216,12 @@ public class KeyboardTests
         Assert.Equal(("O", k.emptyColor), (KeyboardRig.CellText(k, 0).Value, KeyboardRig.CellText(k, 0).Color));
 
         k.ButtonHelpClicked();
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
+        rig.Host.StepUntil(() => !rig.Blocked, 5);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
         Assert.Equal("OWL", KeyboardRig.Row(k));
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
-        Assert.Equal(3, rig.Charged.Count);
-        Assert.Equal(970, rig.Coins);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
+        Assert.Equal(3, rig.Charged.Count());
+        Assert.Equal(KeyboardRig.StartCoins - 30, KeyboardRig.Coins);
 
         rig.Type(k, "OWL");
         Assert.Equal([true], rig.Camera.EndGames);
@@ -228,14 +230,15 @@ public class KeyboardTests
     [Fact]
     public void AHintThatIsNotPaidChangesNothing()
     {
-        using var rig = new KeyboardRig { Coins = 3 };
+        using var rig = new KeyboardRig();
+        GameData.Coins = 3;
         ShopAndTrade.HelpCostDictionary["word_puzzle_letter"] = 10;
         ShopAndTrade.HelpCostDictionary["word_puzzle_remove"] = 10;
         KeyboardScript k = rig.Keyboard("CANDLE");
         rig.Type(k, "CA");
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
 
         Assert.Equal(("CA", "CA____", 0, 0), (k.playerAnswer, KeyboardRig.Row(k), k.lastHelpLetter, k.helpRemoveLettersUsed));
         Assert.Empty(k.removedLettersList);
@@ -252,10 +255,10 @@ public class KeyboardTests
         rig.Click(k.keyboard[typedDecoy].SceneObject);
         int[] decoys = k.incorrectLettersIndices.ToArray();
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
         Assert.Equal(decoys[..5].Where(d => d != typedDecoy), k.removedLettersList);
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
         Assert.Equal(decoys.Order(), k.removedLettersList.Order());
         Assert.All(decoys, d => Assert.False(k.keyboard[d].Interactable));
 
@@ -263,7 +266,7 @@ public class KeyboardTests
         rig.Click(k, KeyboardTemplate.ButtonDelName);
         Assert.False(k.keyboard[typedDecoy].Interactable);
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
         Assert.Equal(["word_puzzle_remove", "word_puzzle_remove"], rig.Charged);
         Assert.Equal(2, k.helpRemoveLettersUsed);
     }
@@ -275,7 +278,7 @@ public class KeyboardTests
         ShopAndTrade.HelpCostDictionary["word_puzzle_remove"] = 20;
         KeyboardScript k = rig.Keyboard("ABCDEFGHIJKLMNOP");
 
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
 
         Assert.Empty(rig.Charged);
         Assert.Equal(0, k.helpRemoveLettersUsed);
@@ -351,8 +354,8 @@ public class KeyboardTests
         KeyboardScript k = rig.Keyboard("CAT");
         rig.Type(k, "TAC");
         rig.Host.StepSeconds(2.2);
-        rig.Click(k, KeyboardTemplate.ButtonHelpLetterName);
-        rig.Click(k, KeyboardTemplate.ButtonHelpRemoveName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpLetterName);
+        rig.Hint(k, KeyboardTemplate.ButtonHelpRemoveName);
 
         GameLanguageManager.Language = "DE";
         RiddlesManager.Instance!.riddleAnswer = "KATZE";

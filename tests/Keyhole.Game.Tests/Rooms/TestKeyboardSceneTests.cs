@@ -1,4 +1,6 @@
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Tests.Core;
@@ -18,6 +20,14 @@ public class TestKeyboardSceneTests
         shell.Host.Step();
         KeyboardScript keyboard = shell.Host.World.FindFirst<KeyboardScript>()!;
         Assert.Equal(("EN", "SECRETDOOR", "SECR"), (GameLanguageManager.Language, keyboard.riddleAnswer, keyboard.playerAnswer));
+
+        // The letter hint is paid through the coin shop.
+        const int price = 7;
+        ShopAndTrade.HelpCostDictionary[KeyboardScript.WordLetterHelp] = price;
+        int coins = GameData.Coins;
+        shell.Host.Click(keyboard.SceneObject.FullPath + "/" + KeyboardTemplate.ButtonHelpLetterName);
+        Assert.Equal(("S", "", coins - price), (keyboard.helpLetters[0], keyboard.playerAnswer, GameData.Coins));
+        shell.Host.StepUntil(() => !shell.Shield.BlocksRaycasts, 5);
 
         shell.Host.Click(Canvas + TestKeyboardLayout.ButtonLanguageName);
         Assert.Equal(("RU", "ЗЕ"), (GameLanguageManager.Language, keyboard.playerAnswer));

@@ -13,7 +13,7 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, TestKeyboard.SceneName];
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, TestKeyboard.SceneName];
 
     public static void BuildTestScene(Scene scene)
     {
@@ -36,7 +36,9 @@ public static class DeveloperScenes
     {
         KeptObjects(scene);
         PopUpShell.Build(TestKeyboardLayout.Build(scene));
-        scene.World.Find(MainCameraName)!.AddComponent<TestKeyboard>();
+        SceneObject camera = scene.World.Find(MainCameraName)!;
+        camera.AddComponent<Economy.ShopAndTrade>();
+        camera.AddComponent<TestKeyboard>();
     }
 
     static void KeptObjects(Scene scene)

@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Rooms.Keyboard;
@@ -42,6 +43,8 @@ public class TestKeyboard : Component
 
     protected override void Awake()
     {
+        // As at the end of the boot screen: the stored coins and hint prices.
+        GameData.LoadConfig_PPrefs();
         Transform canvas = World.Find(TestKeyboardLayout.CanvasName)!.Transform;
         keyboard = canvas.Find(TestKeyboardLayout.KeyboardHolderName)!.GetChild(0).SceneObject.GetComponent<KeyboardScript>();
         keypad = canvas.SceneObject.GetComponentInChildren<DecimalKeyboardScript>(includeHidden: true);
