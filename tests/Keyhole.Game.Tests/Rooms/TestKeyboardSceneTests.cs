@@ -17,8 +17,8 @@ public class TestKeyboardSceneTests
     public void TheLanguageButtonRebuildsTheKeyboardAndTheKeypadOpensTheLock()
     {
         using var shell = new ShellFixture(TestKeyboard.SceneName);
-        shell.Host.Step();
         KeyboardScript keyboard = shell.Host.World.FindFirst<KeyboardScript>()!;
+        Assert.True(shell.Host.StepUntil(() => keyboard.playerAnswer.Length > 0, 5));
         Assert.Equal(("EN", "SECRETDOOR", "SECR"), (GameLanguageManager.Language, keyboard.riddleAnswer, keyboard.playerAnswer));
 
         // The letter hint is paid through the coin shop.

@@ -1,6 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
@@ -30,6 +31,8 @@ public class TestKeyboard : Component
 
     public const string LockCode = "4071";
 
+    const float PricesWait = 3;
+
     // What it answers in the level controller's and the room's place.
     public const string EndGameMessage = nameof(EndGame);
     public const string HideMiniGame2Message = nameof(HideMiniGame2);
@@ -43,7 +46,7 @@ public class TestKeyboard : Component
 
     protected override void Awake()
     {
-        // As at the end of the boot screen: the stored coins and hint prices.
+        // As at the end of the boot screen: the stored coins and the key limits.
         GameData.LoadConfig_PPrefs();
         Transform canvas = World.Find(TestKeyboardLayout.CanvasName)!.Transform;
         keyboard = canvas.Find(TestKeyboardLayout.KeyboardHolderName)!.GetChild(0).SceneObject.GetComponent<KeyboardScript>();
@@ -59,8 +62,8 @@ public class TestKeyboard : Component
 
     IEnumerator ShowFirst()
     {
-        // The levels are read in the first frame; the sample answer replaces the level's.
-        yield return null;
+        // The prices come with the data file, read at start-up; the sample answer replaces the level's.
+        yield return Wait.Until(() => ShopAndTrade.HelpCostDictionary.Count > 0 || World.Time.Time > PricesWait);
         keypad!.riddleAnswer = LockCode;
         keypad.MessageDestination = Transform;
         keypad.Hide();
