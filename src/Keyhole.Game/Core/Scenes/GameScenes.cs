@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 
@@ -26,6 +27,7 @@ public static class GameScenes
         world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
+        world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
         world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
     }
 }
