@@ -19,6 +19,7 @@ public static class GameScenes
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
+        Rooms.Paper.CrumpledPaperTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -29,5 +30,6 @@ public static class GameScenes
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
         world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
         world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
+        world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
     }
 }

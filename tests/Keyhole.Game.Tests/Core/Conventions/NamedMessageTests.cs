@@ -17,7 +17,6 @@ public class NamedMessageTests
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
-        KeyboardScript.ContinueTutorialMessage, // the room's hint steps
         Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
         Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];

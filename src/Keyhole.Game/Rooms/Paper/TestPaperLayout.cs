@@ -1,0 +1,45 @@
+using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Hints;
+
+namespace Keyhole.Game.Rooms.Paper;
+
+/// <summary>The paper test scene: the room, the coin counter, a drawer that hides the paper, the room's hint steps and the paper riddle.</summary>
+public static class TestPaperLayout
+{
+    public const string CanvasName = PopUpShellLayout.CanvasName;
+    public const string UIHolderName = "UIHolder";
+    public const string DrawerName = "Drawer";
+    public const string PointerName = "Pointer";
+    public const string PointerSprite = "ui/pointer-ring";
+    public const float DrawerX = 300, DrawerY = 1250, PaperY = 1110;
+
+    /// <summary>The steps: open the drawer, then read the paper.</summary>
+    public static readonly IReadOnlyList<HelpRiddleRoom.HelpAction> Steps =
+        [HelpRiddleRoom.HelpAction.TapOnPosition, HelpRiddleRoom.HelpAction.TapOnPosition];
+
+    public static SceneObject Build(Scene scene)
+    {
+        DesignSpace.MainCamera(scene, BootSceneLayout.Background);
+        RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
+        SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
+        CoinCounterLayout.Build(canvas.Box(UIHolderName, Place.Fill));
+        canvas.Button(DrawerName, Place.Centred(DrawerX, DrawerY, 360, 150), PopUpShellLayout.ButtonSprite, "Drawer", PopUpShellLayout.LabelStyle, PopUpShellLayout.ButtonSlice);
+
+        HelpRiddleRoom hints = HelpRiddleRoomLayout.Build(canvas, Steps);
+        HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[0], "Drawer", DrawerX, DrawerY);
+        HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[1], "Paper", DrawerX, PaperY);
+        // Switched on once the prices are read, as after the boot screen.
+        hints.SceneObject.SetActive(false);
+
+        PaperRiddleLayout.Build(scene);
+        SceneObject pointer = canvas.Image(PointerName, Place.Centred(0, 0, 128, 128), PointerSprite);
+        pointer.GetComponent<Image>()!.RaycastTarget = false;
+        pointer.SetActive(false);
+        return canvas;
+    }
+}
