@@ -7,8 +7,8 @@ using Keyhole.Game.Layout;
 namespace Keyhole.Game.Rooms.Paper;
 
 /// <summary>
-/// The game scene's paper riddle, a root canvas found by its path and off until a paper is handed
-/// over: "PaperRiddle" with the holder of the handed-over paper, the holder it flies into, and the opened paper
+/// The game scene's paper riddle, a root canvas found by its path, empty and its script off until a
+/// paper is handed over: "PaperRiddle" with the holder of the handed-over paper, the holder it flies into, and the opened paper
 /// ("RiddlePaper": a shade over the room, the sheet with the question and its close button).
 /// </summary>
 public static class PaperRiddleLayout
@@ -56,8 +56,8 @@ public static class PaperRiddleLayout
         script.riddleHolder = holder.Transform;
         script.animRiddlePaper = animator;
         script.buttonClose = close.GetComponent<Button>();
+        // On from the start with nothing to show, so the canvas is laid out before a paper arrives.
         script.Enabled = false;
-        root.SetActive(false);
         return script;
     }
 

@@ -36,6 +36,7 @@ public class TestPaper : Component, IRoomPointer
 
     SceneObject? pointer;
     Transform? canvas;
+    Transform? props;
     bool handedOver;
 
     public string FinishedTutorials { get; private set; } = "";
@@ -45,7 +46,8 @@ public class TestPaper : Component, IRoomPointer
         GameData.LoadConfig_PPrefs();
         canvas = World.Find(TestPaperLayout.CanvasName)!.Transform;
         pointer = canvas.GetChild(TestPaperLayout.PointerName)!.SceneObject;
-        canvas.GetChild(TestPaperLayout.DrawerName)!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(OpenDrawer);
+        props = World.Find(TestPaperLayout.PropsName)!.Transform;
+        props.GetChild(TestPaperLayout.DrawerName)!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(OpenDrawer);
         RoomPointer.Current = this;
     }
 
@@ -80,7 +82,7 @@ public class TestPaper : Component, IRoomPointer
         if (handedOver)
             return;
         handedOver = true;
-        SceneObject paper = World.Instantiate(CrumpledPaperTemplate.Path, canvas!)!;
+        SceneObject paper = World.Instantiate(CrumpledPaperTemplate.Path, props!)!;
         Place.Centred(TestPaperLayout.DrawerX, TestPaperLayout.PaperY, CrumpledPaperTemplate.Size, CrumpledPaperTemplate.Size).ApplyTo(RectTransform.Of(paper));
         paper.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         PaperRidleScript.HandOver(World, paper.Transform);

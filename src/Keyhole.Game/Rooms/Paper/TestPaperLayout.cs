@@ -8,11 +8,12 @@ using Keyhole.Game.Rooms.Hints;
 
 namespace Keyhole.Game.Rooms.Paper;
 
-/// <summary>The paper test scene: the room, the coin counter, a drawer that hides the paper, the room's hint steps and the paper riddle.</summary>
+/// <summary>The paper test scene: the room, the coin counter, a drawer (in the room's props, below the paper riddle) that hides the paper, the room's hint steps and the paper riddle.</summary>
 public static class TestPaperLayout
 {
     public const string CanvasName = PopUpShellLayout.CanvasName;
     public const string UIHolderName = "UIHolder";
+    public const string PropsName = "Props";
     public const string DrawerName = "Drawer";
     public const string PointerName = "Pointer";
     public const string PointerSprite = "ui/pointer-ring";
@@ -28,7 +29,9 @@ public static class TestPaperLayout
         RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         CoinCounterLayout.Build(canvas.Box(UIHolderName, Place.Fill));
-        canvas.Button(DrawerName, Place.Centred(DrawerX, DrawerY, 360, 150), PopUpShellLayout.ButtonSprite, "Drawer", PopUpShellLayout.LabelStyle, PopUpShellLayout.ButtonSlice);
+        // The room's props lie below the paper riddle, as the room does.
+        SceneObject props = DesignSpace.Canvas(scene, PropsName, PaperRiddleLayout.SortOrder - 1);
+        props.Button(DrawerName, Place.Centred(DrawerX, DrawerY, 360, 150), PopUpShellLayout.ButtonSprite, "Drawer", PopUpShellLayout.LabelStyle, PopUpShellLayout.ButtonSlice);
 
         HelpRiddleRoom hints = HelpRiddleRoomLayout.Build(canvas, Steps);
         HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[0], "Drawer", DrawerX, DrawerY);

@@ -26,7 +26,7 @@ public class TestPaperSceneTests
         Assert.Equal((coins - price, 0, true), (GameData.Coins, hints.uncompletedActionIndex, shell.Host.Get(Canvas + TestPaperLayout.PointerName).ActiveSelf));
         shell.Host.StepUntil(() => !shell.Shield.BlocksRaycasts, 5);
 
-        shell.Host.Click(Canvas + TestPaperLayout.DrawerName);
+        shell.Host.Click(TestPaperLayout.PropsName + "/" + TestPaperLayout.DrawerName);
         PaperRidleScript paper = shell.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
         Assert.NotNull(paper.crumpledPaper);
         shell.Host.StepSeconds(1.5);
