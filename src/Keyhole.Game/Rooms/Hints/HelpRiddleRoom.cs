@@ -58,6 +58,8 @@ public class HelpRiddleRoom : Component
 
     IEnumerator Begin()
     {
+        // Places are read once the scene's first layout has run.
+        yield return Wait.EndOfFrame;
         if (World.Find(GameHelpHolderPath) is { } gameHolder && ButtonHelpHolder != null)
             ButtonHelpHolder.Transform.Position = gameHolder.Transform.Position;
         HelpActionCompleted = new List<bool>(new bool[HelpActionsList.Count]);
