@@ -3,9 +3,17 @@ using Keyhole.Engine;
 namespace Keyhole.Game.Rooms.Hints;
 
 /// <summary>The scene's tutorial pointer as the room sees it; none until the pointer registers itself, and then nothing is shown.</summary>
-public static class RoomPointer
+public sealed class RoomPointer
 {
-    public static IRoomPointer? Current;
+    static RoomPointer current = new();
 
-    static RoomPointer() => ClassState.RegisterReset(() => Current = null);
+    IRoomPointer? pointer;
+
+    static RoomPointer() => ClassState.RegisterReset(() => current = new());
+
+    public static IRoomPointer? Current
+    {
+        get => current.pointer;
+        set => current.pointer = value;
+    }
 }
