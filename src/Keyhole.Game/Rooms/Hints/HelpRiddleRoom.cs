@@ -34,6 +34,7 @@ public class HelpRiddleRoom : Component
     public const string EndMarkerName = "E1";
     public const string StepPrefix = "H";
     public const string ContinueTutorialMessage = nameof(ContinueTutorial);
+    public const string ActionCompletedMessage = nameof(ActionCompleted);
 
     const float StartSeconds = 1f;
     const float ButtonReturnSeconds = 1.2f;
