@@ -1,7 +1,9 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -25,7 +27,17 @@ public static class BootObjects
 
         bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
 
-        // Next, in this order: SoundManager, FakeLoading, EscapeButtonManager,
-        // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        SoundManagerLayout.Create(bootScene);
+
+        SceneObject fakeLoading = bootScene.Create(FakeLoading.ObjectName);
+        FakeLoadingLayout.Build(fakeLoading);
+        fakeLoading.AddComponent<FakeLoading>();
+
+        bootScene.Create(EscapeButtonManager.ObjectName).AddComponent<EscapeButtonManager>();
+
+        bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
+        PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
+
+        // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }
