@@ -28,7 +28,7 @@ public static class TestTutorialLayout
 
     public static void Build(Scene scene)
     {
-        DesignSpace.MainCamera(scene, BootSceneLayout.Background);
+        Camera camera = DesignSpace.MainCamera(scene, BootSceneLayout.Background);
         RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         for (int i = 0; i < Targets.Count; i++)
@@ -37,6 +37,6 @@ public static class TestTutorialLayout
         for (int i = 0; i < Gestures.Count; i++)
             canvas.Button(Gestures[i], Place.Centred(ColumnX[i % 3], GridTop + RowStep * (i / 3), ButtonWidth, ButtonHeight), PopUpShellLayout.ButtonSprite, Gestures[i], PopUpShellLayout.LabelStyle, PopUpShellLayout.ButtonSlice);
         TutorialLayout.Build(canvas);
-        scene.World.MainCamera!.SceneObject.AddComponent<TestTutorial>();
+        camera.SceneObject.AddComponent<TestTutorial>();
     }
 }
