@@ -133,7 +133,8 @@ public class Tutorial : Component
     public void ShowPointerAndMoveToPosition(int tutorialPhase, float delay)
     {
         StartSingle(tutorialPhase);
-        StartSequence(CShowPointerAndMoveToPosition(delay));
+        if (HasMarkers(phase, withEnd: true))
+            StartSequence(CShowPointerAndMoveToPosition(delay));
     }
 
     public void ShowPointerAndTapOnPosition(int tutorialPhase) => ShowPointerAndTapOnPosition(tutorialPhase, 0);
@@ -141,19 +142,22 @@ public class Tutorial : Component
     public void ShowPointerAndTapOnPosition(int tutorialPhase, float delay)
     {
         StartSingle(tutorialPhase);
-        StartSequence(CShowPointerAndTapOnPosition(delay));
+        if (HasMarkers(phase, withEnd: false))
+            StartSequence(CShowPointerAndTapOnPosition(delay));
     }
 
     public void ShowPointerAndMoveRepeating(int tutorialPhase, float dly)
     {
         StartSingle(tutorialPhase);
-        StartSequence(CShowPointerAndMoveRepeating(tutStartPos[phase].Position, dly));
+        if (HasMarkers(phase, withEnd: true))
+            StartSequence(CShowPointerAndMoveRepeating(tutStartPos[phase].Position, dly));
     }
 
     public void ShowPointerAndMoveRepeating(int tutorialPhase, Vector3 StartPosition, float dly)
     {
         StartSingle(tutorialPhase);
-        StartSequence(CShowPointerAndMoveRepeating(StartPosition, dly));
+        if (HasMarkers(phase, withEnd: true))
+            StartSequence(CShowPointerAndMoveRepeating(StartPosition, dly));
     }
 
     public void ShowPointerAndMoveToAllPositions(float delay, float dlyStart)
@@ -179,7 +183,8 @@ public class Tutorial : Component
         StopAllSequences();
         CancelInvoke(nameof(RepeatTutorial));
         lastTutorial = MakeCircleAroundPointKind;
-        StartSequence(CShowPointerAndMakeCircleAroundPoint(radius));
+        if (HasMarkers(0, withEnd: false))
+            StartSequence(CShowPointerAndMakeCircleAroundPoint(radius));
     }
 
     public void ShowCircle(Vector3 circlePosition)
@@ -362,6 +367,8 @@ public class Tutorial : Component
 
     IEnumerator CShowPointerAndMoveToAllPositions(float delay, float delayStart, float speed)
     {
+        if (!HasMarkers(tutStartPos.Length - 1, withEnd: true))
+            yield break;
         if (bActive)
         {
             HidePointer();
@@ -538,6 +545,15 @@ public class Tutorial : Component
             yield return Wait.FixedStep;
         }
         Pointer.Position = to.Position;
+    }
+
+    /// <summary>Whether the markers a gesture needs are there; a gesture without them is not shown.</summary>
+    bool HasMarkers(int index, bool withEnd)
+    {
+        if (index >= 0 && index < tutStartPos.Length && (!withEnd || index < tutEndPos.Length))
+            return true;
+        World.Log.Warning($"Tutorial: no pointer marker for phase {index}, the gesture is not shown");
+        return false;
     }
 
     void PlaceOn(Transform marker)

@@ -215,4 +215,22 @@ public class TutorialTests
         rig.Pointer.ResetFinishedTutuoriala();
         Assert.Equal(("", "ST;HL;ME;WP;AS;"), (rig.Host.Settings.GetString(TutorialPointer.FinishedTutorialsKey), rig.Pointer.FinishedTutorials));
     }
+
+    [Theory]
+    [InlineData("Tap", 0, 3)]
+    [InlineData("Move", 3, 0)]
+    [InlineData("AllPositions", 2, 1)]
+    [InlineData("Circle", 0, 0)]
+    public void AGestureWithoutItsMarkersIsNotShownAndSaysSo(string gesture, int starts, int ends)
+    {
+        using var rig = new PointerRig();
+        rig.Pointer.tutStartPos = rig.Starts[..starts];
+        rig.Pointer.tutEndPos = rig.Ends[..ends];
+        Start(rig.Pointer, gesture);
+        rig.Run(8);
+
+        Assert.Empty(rig.Shows);
+        Assert.False(rig.Pointer.bActive);
+        Assert.Contains(rig.Host.Log.Lines, l => l.Contains("no pointer marker"));
+    }
 }
