@@ -18,13 +18,13 @@ public static class TestTutorialLayout
 
     public static readonly IReadOnlyList<string> Targets = ["A", "B", "C", "D"];
 
-    const float TargetWidth = 240, TargetHeight = 160;
+    const float TargetWidth = 240, TargetHeight = 176;
     const float GridTop = 1420, RowStep = 150, ButtonWidth = 320, ButtonHeight = 128;
     static readonly float[] TargetX = [270, 810, 270, 810];
     static readonly float[] TargetY = [520, 520, 1000, 1000];
     static readonly float[] ColumnX = [200, 540, 880];
 
-    static readonly TextStyle StatusStyle = new(44, Color.White) { OutlineColor = new Color(0.14f, 0.25f, 0.1f), OutlineWidth = 3, ShrinkTo = 28 };
+    static readonly TextStyle StatusStyle = new(60, Color.White) { OutlineColor = new Color(0.14f, 0.25f, 0.1f), OutlineWidth = 4, ShrinkTo = 32 };
 
     public static void Build(Scene scene)
     {
