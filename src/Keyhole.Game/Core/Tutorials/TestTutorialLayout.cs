@@ -4,7 +4,7 @@ using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
 
-namespace Keyhole.Game.Core.Tutorial;
+namespace Keyhole.Game.Core.Tutorials;
 
 /// <summary>The pointer test scene: the room, four targets the pointer shows, a status line and a grid of gesture buttons.</summary>
 public static class TestTutorialLayout

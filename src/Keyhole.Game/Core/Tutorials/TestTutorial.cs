@@ -1,7 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 
-namespace Keyhole.Game.Core.Tutorial;
+namespace Keyhole.Game.Core.Tutorials;
 
 /// <summary>
 /// The pointer test scene's controller: each button plays one gesture on the targets, a target

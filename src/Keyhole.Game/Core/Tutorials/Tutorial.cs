@@ -5,7 +5,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Rooms.Keyboard;
 
-namespace Keyhole.Game.Core.Tutorial;
+namespace Keyhole.Game.Core.Tutorials;
 
 /// <summary>
 /// The scene's animated hand pointer. Callers set the markers (<see cref="tutStartPos"/>,

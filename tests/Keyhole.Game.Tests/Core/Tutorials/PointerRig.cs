@@ -3,12 +3,11 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Testing;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Tutorial;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Tests.Core.Scenes;
-using TutorialPointer = Keyhole.Game.Core.Tutorial.Tutorial;
 
-namespace Keyhole.Game.Tests.Core.Tutorial;
+namespace Keyhole.Game.Tests.Core.Tutorials;
 
 /// <summary>
 /// A canvas with three start and three end markers and the pointer over them, on a fine manual
@@ -22,7 +21,7 @@ sealed class PointerRig : IDisposable
     public readonly HeadlessHost Host;
     public readonly List<double> Shows = [];
     public readonly List<double> HelpEnabled = [];
-    public TutorialPointer Pointer = null!;
+    public Tutorial Pointer = null!;
     public Transform[] Starts = [], Ends = [];
 
     public PointerRig(string? storedRecord = null)
@@ -31,11 +30,11 @@ sealed class PointerRig : IDisposable
         Host.FrameSeconds = 0.005;
         if (storedRecord != null)
         {
-            Host.Settings.SetString(TutorialPointer.FinishedTutorialsKey, storedRecord);
+            Host.Settings.SetString(Tutorial.FinishedTutorialsKey, storedRecord);
             Host.Settings.Save();
         }
         Host.Boot(SceneName);
-        TutorialPointer.HelpEnabled = () => HelpEnabled.Add(Now);
+        Tutorial.HelpEnabled = () => HelpEnabled.Add(Now);
         Pointer.tutStartPos = Starts;
         Pointer.tutEndPos = Ends;
         Start = Now;
@@ -75,11 +74,11 @@ sealed class PointerRig : IDisposable
     public void Run(double seconds, Action? eachFrame = null)
     {
         double until = Now + seconds;
-        bool shown = Holder.IsInState(TutorialPointer.ShowTutorialState);
+        bool shown = Holder.IsInState(Tutorial.ShowTutorialState);
         while (Now < until)
         {
             Host.Step();
-            bool showing = Holder.IsInState(TutorialPointer.ShowTutorialState);
+            bool showing = Holder.IsInState(Tutorial.ShowTutorialState);
             if (showing && !shown)
                 Shows.Add(Now);
             shown = showing;

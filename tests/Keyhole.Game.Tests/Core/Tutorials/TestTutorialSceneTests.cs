@@ -1,9 +1,8 @@
 using Keyhole.Game.Core.Scenes;
-using Keyhole.Game.Core.Tutorial;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Tests.Core.Scenes;
-using TutorialPointer = Keyhole.Game.Core.Tutorial.Tutorial;
 
-namespace Keyhole.Game.Tests.Core.Tutorial;
+namespace Keyhole.Game.Tests.Core.Tutorials;
 
 [Collection(GameStateCollection.Name)]
 public class TestTutorialSceneTests
@@ -17,9 +16,9 @@ public class TestTutorialSceneTests
         host.Click(Canvas + "Tap");
         host.StepSeconds(1);
 
-        TutorialPointer pointer = host.World.FindFirst<TutorialPointer>()!;
+        Tutorial pointer = host.World.FindFirst<Tutorial>()!;
         Assert.True(pointer.bActive);
-        Assert.True(pointer.animTutorialHolder!.IsInState(TutorialPointer.ShowTutorialState));
+        Assert.True(pointer.animTutorialHolder!.IsInState(Tutorial.ShowTutorialState));
         Assert.True(System.Numerics.Vector3.Distance(host.Get(Canvas + TestTutorialLayout.TargetPrefix + "A").Transform.Position, pointer.animTutorial!.Transform.Position) < 1e-4f);
 
         host.Click(Canvas + TestTutorialLayout.TargetPrefix + "A");
@@ -27,6 +26,6 @@ public class TestTutorialSceneTests
 
         host.Click(Canvas + "First");
         Assert.Contains(TestTutorial.SampleCode, host.Text(Canvas + TestTutorialLayout.StatusName));
-        Assert.Equal(TestTutorial.SampleCode, host.Settings.GetString(TutorialPointer.FinishedTutorialsKey));
+        Assert.Equal(TestTutorial.SampleCode, host.Settings.GetString(Tutorial.FinishedTutorialsKey));
     }
 }

@@ -4,7 +4,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 
-namespace Keyhole.Game.Core.Tutorial;
+namespace Keyhole.Game.Core.Tutorials;
 
 /// <summary>
 /// The hand pointer over a whole canvas, placed with one call as the canvas's last child so it

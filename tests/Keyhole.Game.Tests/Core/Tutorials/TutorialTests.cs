@@ -1,8 +1,8 @@
 using System.Numerics;
 using Keyhole.Game.Rooms.Keyboard;
-using TutorialPointer = Keyhole.Game.Core.Tutorial.Tutorial;
+using Keyhole.Game.Core.Tutorials;
 
-namespace Keyhole.Game.Tests.Core.Tutorial;
+namespace Keyhole.Game.Tests.Core.Tutorials;
 
 [Collection(GameStateCollection.Name)]
 public class TutorialTests
@@ -12,7 +12,7 @@ public class TutorialTests
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, pointer at {actual}");
 
-    static void Start(TutorialPointer t, string gesture)
+    static void Start(Tutorial t, string gesture)
     {
         switch (gesture)
         {
@@ -48,11 +48,11 @@ public class TutorialTests
         rig.Pointer.tutEndPos = rig.Ends[..pairs];
         Start(rig.Pointer, gesture);
 
-        Assert.Equal(shownAt, rig.When(() => rig.Holder.IsInState(TutorialPointer.ShowTutorialState)), PointerRig.Tolerance);
+        Assert.Equal(shownAt, rig.When(() => rig.Holder.IsInState(Tutorial.ShowTutorialState)), PointerRig.Tolerance);
         if (gesture != "Circle")
             AssertNear(rig.Starts[0].Position, rig.PointerPosition);
         if (!double.IsNaN(pressedAt))
-            Assert.Equal(pressedAt, rig.When(() => rig.Hand.IsInState(TutorialPointer.PointerDownState) || rig.Hand.IsInState(TutorialPointer.PointerTapState)), PointerRig.Tolerance);
+            Assert.Equal(pressedAt, rig.When(() => rig.Hand.IsInState(Tutorial.PointerDownState) || rig.Hand.IsInState(Tutorial.PointerTapState)), PointerRig.Tolerance);
         Assert.Equal(endedAt, rig.When(() => !rig.Pointer.bActive), PointerRig.Tolerance);
         Assert.True(rig.Alpha <= 0.05f, "hidden at the end");
     }
@@ -62,7 +62,7 @@ public class TutorialTests
     {
         using var rig = new PointerRig();
         rig.Pointer.ShowPointerAndMoveToPosition(0);
-        rig.When(() => rig.Hand.IsInState(TutorialPointer.PointerDownState));
+        rig.When(() => rig.Hand.IsInState(Tutorial.PointerDownState));
         rig.Run(1.4);
         Vector3 moved = rig.Ends[0].Position + new Vector3(0, -2, 0);
         rig.Ends[0].Position = moved;
@@ -146,9 +146,9 @@ public class TutorialTests
         using var rig = new PointerRig();
         rig.Pointer.ShowTutorial(miniGame, phase);
 
-        Assert.Equal(shownAt, rig.When(() => rig.Holder.IsInState(TutorialPointer.ShowTutorialState)), PointerRig.Tolerance);
+        Assert.Equal(shownAt, rig.When(() => rig.Holder.IsInState(Tutorial.ShowTutorialState)), PointerRig.Tolerance);
         AssertNear(rig.Starts[marker].Position, rig.PointerPosition);
-        Assert.Equal(questionMark, rig.Hand.Transform.GetChild(TutorialPointer.QuestionMarkName)!.SceneObject.ActiveSelf);
+        Assert.Equal(questionMark, rig.Hand.Transform.GetChild(Tutorial.QuestionMarkName)!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class TutorialTests
         rig.Pointer.ShowTutorial("Untangled", 0);
         rig.Run(2);
 
-        Assert.Equal((1, TutorialPointer.TapOnPositionKind), (rig.Pointer.phase, rig.Pointer.lastTutorial));
+        Assert.Equal((1, Tutorial.TapOnPositionKind), (rig.Pointer.phase, rig.Pointer.lastTutorial));
         Assert.Single(rig.Shows);
     }
 
@@ -211,9 +211,9 @@ public class TutorialTests
         rig.Pointer.SaveFinishedTutuorial("ME;");
         KeyboardNeighbours.SaveFinishedTutorial!("WP;AS;");
 
-        Assert.Equal("ST;HL;ME;WP;AS;", rig.Host.Settings.GetString(TutorialPointer.FinishedTutorialsKey));
+        Assert.Equal("ST;HL;ME;WP;AS;", rig.Host.Settings.GetString(Tutorial.FinishedTutorialsKey));
         rig.Pointer.ResetFinishedTutuoriala();
-        Assert.Equal(("", "ST;HL;ME;WP;AS;"), (rig.Host.Settings.GetString(TutorialPointer.FinishedTutorialsKey), rig.Pointer.FinishedTutorials));
+        Assert.Equal(("", "ST;HL;ME;WP;AS;"), (rig.Host.Settings.GetString(Tutorial.FinishedTutorialsKey), rig.Pointer.FinishedTutorials));
     }
 
     [Theory]
