@@ -102,7 +102,6 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        finder.Dispose();
         lines.Clear();
     }
 

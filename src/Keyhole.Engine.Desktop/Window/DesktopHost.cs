@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private bool open;
     private bool everFocused;
     private bool focused;
+    private bool drawn;
     private volatile bool closeAsked;
 
     public DesktopHost(World engine, DesktopOptions? options = null)
@@ -30,12 +31,12 @@ public sealed class DesktopHost : IDisposable
         this.engine = engine;
         this.options = options ?? new DesktopOptions();
         string content = engine.Resources.ContentRoot;
-        Art = new ArtCache(Path.Combine(content, "Art"), this.options.ArtCacheFolder, engine.Log.Warning);
+        Art = PreparedArt.Open(Path.Combine(content, "Art"), engine.Log.Warning);
         Fonts = new FontLibrary(content, engine.Log.Warning);
         engine.SetService<UI.ITextMeasurer>(new FontMeasurer(Fonts));
     }
 
-    public ArtCache Art { get; }
+    public PreparedArt Art { get; }
 
     public FontLibrary Fonts { get; }
 
@@ -53,10 +54,13 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         if (open) return;
+        if (options.StartedAt != 0)
+            engine.Log.Info($"start: runtime {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - SinceMain():0} ms from the process start to Main");
         RaylibLog.Install(engine.Log);
         // No high-DPI flag: the design is scaled by the letterbox, not by the system.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        engine.Log.Info($"start: window {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
         engine.Time.TargetFrameRate = options.TargetFrameRate;
@@ -146,12 +150,16 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawDesign()
     {
+        if (FramesPresented == 0 && !drawn) engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
+        drawn = true;
         Raylib.BeginTextureMode(design);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Renderer?.Draw();
         AfterSceneDrawn?.Invoke();
         Raylib.EndTextureMode();
     }
+
+    private double SinceMain() => options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
 
     private void Present()
     {
@@ -164,9 +172,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         if (FramesPresented++ == 0)
         {
-            double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
             engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start" +
-                $" ({sinceMain:0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
+                $" ({SinceMain():0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
         }
     }
 }
