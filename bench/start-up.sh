@@ -5,7 +5,8 @@
 # ($XDG_CACHE_HOME) and "warm" with one an earlier start filled. OpenGL's own shader cache is kept
 # warm for both (MESA_SHADER_CACHE_DIR; MESA_CACHE=cold empties it too for the cold starts). Read per start: the first frame's
 # time after Main (from the game's log) and the peak resident memory (VmHWM) after 3 s on the
-# title screen. Prints the median of each.
+# title screen. Prints the median of each, with the stages of the start the game logs (window
+# open, first step) where it logs them.
 set -u
 runs=${1:?usage: start-up.sh RUNS GAME.dll...}; shift
 (($#)) || { echo "usage: start-up.sh RUNS GAME.dll..."; exit 2; }
@@ -18,7 +19,7 @@ trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
 for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
 export DISPLAY=$display
 
-# once GAME CACHE: one start; prints "MS_AFTER_MAIN PEAK_MB"
+# once GAME CACHE: one start; prints "MS_AFTER_MAIN PEAK_MB WINDOW_MS STEP_MS"
 once() {
   local log=$work/log data=$work/data
   rm -rf "$data"
@@ -34,7 +35,10 @@ once() {
   for _ in $(seq 50); do kill -0 $app 2>/dev/null || break; sleep 0.1; done
   kill -9 $app 2>/dev/null
   ms=$(sed -n 's/.*first frame.*(\([0-9]*\) ms after Main.*/\1/p' "$log" | head -1)
-  echo "${ms:-nan} ${peak:-nan}"
+  local window step
+  window=$(sed -n 's/.*start: window \([0-9]*\) ms after Main.*/\1/p' "$log" | head -1)
+  step=$(sed -n 's/.*start: first step \([0-9]*\) ms after Main.*/\1/p' "$log" | head -1)
+  echo "${ms:-nan} ${peak:-nan} ${window:-nan} ${step:-nan}"
 }
 
 median() { sort -n | awk '{ a[NR] = $1 } END { if (NR == 0) print "nan"; else if (NR % 2) print a[(NR + 1) / 2]; else print (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
@@ -52,12 +56,14 @@ for ((i = 1; i <= runs; i++)); do
     echo "$key warm $(once "$g" "$work/warm-$key")" >>"$work/results"
   done
 done
-printf '%-60s %5s %10s %10s %8s\n' game start "frame(ms)" "peak(MB)" runs
+printf '%-60s %5s %10s %10s %10s %10s %5s\n' game start "frame(ms)" "peak(MB)" "window(ms)" "step(ms)" runs
 for g in "$@"; do
   key=$(echo "$g" | md5sum | cut -c1-8)
   for kind in cold warm; do
     ms=$(awk -v k="$key" -v t=$kind '$1 == k && $2 == t { print $3 }' "$work/results" | median)
     mb=$(awk -v k="$key" -v t=$kind '$1 == k && $2 == t { print $4 }' "$work/results" | median)
-    printf '%-60s %5s %10s %10s %8s\n' "$g" "$kind" "$ms" "$mb" "$runs"
+    win=$(awk -v k="$key" -v t=$kind '$1 == k && $2 == t && $5 != "nan" { print $5 }' "$work/results" | median)
+    step=$(awk -v k="$key" -v t=$kind '$1 == k && $2 == t && $6 != "nan" { print $6 }' "$work/results" | median)
+    printf '%-60s %5s %10s %10s %10s %10s %5s\n' "$g" "$kind" "$ms" "$mb" "$win" "$step" "$runs"
   done
 done

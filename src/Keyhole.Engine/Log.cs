@@ -27,9 +27,13 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         if (!Enabled) return;
-        if (recent.Count == KeptLines) recent.Dequeue();
-        recent.Enqueue(message);
-        Written?.Invoke(level, message);
+        // The desktop host takes the first step on a worker while the window opens and logs.
+        lock (recent)
+        {
+            if (recent.Count == KeptLines) recent.Dequeue();
+            recent.Enqueue(message);
+            Written?.Invoke(level, message);
+        }
     }
 
     /// <summary>True when some kept line contains the text.</summary>

@@ -35,10 +35,10 @@ public static class Program
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
         BootScene.Register(engine, host);
-        host.Open();
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
         engine.Scenes.Load(BootScene.Name);
+        host.Open();
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
         return 0;

@@ -7,8 +7,8 @@ namespace Keyhole.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Textures of prepared art by sprite name ("ui/button-normal"): the PNG is decoded by raylib
-/// when the sprite is first drawn, uploaded with mipmaps (so art drawn smaller stays crisp) and
-/// the decoded pixels freed. A missing sprite gives no texture (the renderer reports it once).
+/// (ahead by <see cref="Decode"/>, else when the sprite is first drawn), uploaded with mipmaps
+/// (so art drawn smaller stays crisp) and the decoded pixels freed. A missing sprite gives no texture (the renderer reports it once).
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class SpriteTextures : IDisposable
     private readonly Log log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> plain = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
 
     public SpriteTextures(PreparedArt art, Log log)
     {
@@ -33,7 +34,8 @@ public sealed class SpriteTextures : IDisposable
     {
         if (textures.TryGetValue(name, out Texture2D? known)) return known;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Texture2D? made = art.Find(name) is { } entry ? Load(name, entry) : null;
+        Image? image = decoded.Remove(name, out Image ready) ? ready : art.Find(name) is { } entry ? Decode(name, entry) : null;
+        Texture2D? made = image is { } pixels ? Upload(pixels) : null;
         textures[name] = made;
         LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return made;
@@ -57,14 +59,29 @@ public sealed class SpriteTextures : IDisposable
         return sprite;
     }
 
+    /// <summary>
+    /// Decodes the art of every sprite in the draw list that has no texture yet (no window
+    /// needed, so the window may be opening meanwhile); the textures are made when first drawn.
+    /// </summary>
+    public void Decode(DrawList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Sprite is not { } sprite || textures.ContainsKey(sprite.TextureName) || decoded.ContainsKey(sprite.TextureName)) continue;
+            if (art.Find(sprite.TextureName) is { } entry && Decode(sprite.TextureName, entry) is { } image) decoded[sprite.TextureName] = image;
+        }
+    }
+
     public void Dispose()
     {
         foreach (Texture2D? t in textures.Values)
             if (t is { } texture) Raylib.UnloadTexture(texture);
         textures.Clear();
+        foreach (Image image in decoded.Values) Raylib.UnloadImage(image);
+        decoded.Clear();
     }
 
-    private Texture2D? Load(string name, ArtEntry entry)
+    private Image? Decode(string name, ArtEntry entry)
     {
         string path = art.PathOf(entry);
         byte[] png;
@@ -87,6 +104,11 @@ public sealed class SpriteTextures : IDisposable
         // shimmering. Made here rather than by the GPU: a software renderer spends over 100 ms
         // compiling its first mipmap pass.
         Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -23,26 +23,29 @@ public sealed class DesktopHost : IDisposable
     private bool open;
     private bool everFocused;
     private bool focused;
-    private bool drawn;
     private volatile bool closeAsked;
 
     public DesktopHost(World engine, DesktopOptions? options = null)
     {
         this.engine = engine;
         this.options = options ?? new DesktopOptions();
+        RaylibLog.Install(engine.Log);
         string content = engine.Resources.ContentRoot;
         Art = PreparedArt.Open(Path.Combine(content, "Art"), engine.Log.Warning);
         Fonts = new FontLibrary(content, engine.Log.Warning);
         engine.SetService<UI.ITextMeasurer>(new FontMeasurer(Fonts));
+        Sprites = new SpriteTextures(Art, engine.Log);
+        SpriteResources.Register(engine, Art, Sprites);
+        Renderer = new SceneRenderer(engine, Sprites, Fonts);
     }
 
     public PreparedArt Art { get; }
 
     public FontLibrary Fonts { get; }
 
-    public SpriteTextures? Sprites { get; private set; }
+    public SpriteTextures Sprites { get; }
 
-    public SceneRenderer? Renderer { get; private set; }
+    public SceneRenderer Renderer { get; }
 
     /// <summary>Called after the scene was drawn into the design texture (test tools draw extra there).</summary>
     public Action? AfterSceneDrawn { get; set; }
@@ -51,27 +54,35 @@ public sealed class DesktopHost : IDisposable
 
     public long FramesPresented { get; private set; }
 
+    /// <summary>
+    /// Opens the window. Meanwhile the engine takes its first step (without drawing) on a worker
+    /// thread, which builds the scene loaded before, and its art and texts are prepared: opening
+    /// a window can take a good part of the start, most of all on a software renderer.
+    /// </summary>
     public void Open()
     {
         if (open) return;
         if (options.StartedAt != 0)
             engine.Log.Info($"start: runtime {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - SinceMain():0} ms from the process start to Main");
-        RaylibLog.Install(engine.Log);
+        engine.App.ScreenWidth = Letterbox.DesignWidth;
+        engine.App.ScreenHeight = Letterbox.DesignHeight;
+        engine.App.GraphicsDevice = "raylib OpenGL";
+        engine.Time.TargetFrameRate = options.TargetFrameRate;
+        Task firstStep = Task.Run(() =>
+        {
+            engine.Step();
+            FirstFrame.Prepare(Renderer.List, Sprites, Fonts);
+            engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
+        });
         // No high-DPI flag: the design is scaled by the letterbox, not by the system.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         engine.Log.Info($"start: window {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
-        engine.Time.TargetFrameRate = options.TargetFrameRate;
         design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
-        Sprites = new SpriteTextures(Art, engine.Log);
-        SpriteResources.Register(engine, Art, Sprites);
-        Renderer = new SceneRenderer(engine, Sprites, Fonts);
-        engine.App.ScreenWidth = Letterbox.DesignWidth;
-        engine.App.ScreenHeight = Letterbox.DesignHeight;
-        engine.App.GraphicsDevice = "raylib OpenGL";
+        firstStep.GetAwaiter().GetResult();
         engine.Render = DrawDesign;
         open = true;
     }
@@ -121,8 +132,8 @@ public sealed class DesktopHost : IDisposable
         if (!open) return;
         open = false;
         engine.Render = null;
-        Renderer?.Dispose();
-        Sprites?.Dispose();
+        Renderer.Dispose();
+        Sprites.Dispose();
         Fonts.Dispose();
         Raylib.UnloadRenderTexture(design);
         Raylib.CloseWindow();
@@ -150,11 +161,9 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawDesign()
     {
-        if (FramesPresented == 0 && !drawn) engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
-        drawn = true;
         Raylib.BeginTextureMode(design);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Renderer?.Draw();
+        Renderer.Draw();
         AfterSceneDrawn?.Invoke();
         Raylib.EndTextureMode();
     }
@@ -173,7 +182,7 @@ public sealed class DesktopHost : IDisposable
         if (FramesPresented++ == 0)
         {
             engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start" +
-                $" ({SinceMain():0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
+                $" ({SinceMain():0} ms after Main; art {Sprites.LoadMilliseconds:0} ms for {Sprites.Count} sprites)");
         }
     }
 }
