@@ -2,7 +2,7 @@ namespace Keyhole.Engine;
 
 /// <summary>
 /// An engine facility stepped by the frame loop (input routing, physics, animation, particles).
-/// Systems run in the order they were added, at the phases of <see cref="FramePhase"/>.
+/// Every system is stepped at each phase of <see cref="FramePhase"/>, in the order of <see cref="World.SystemOrder"/>.
 /// </summary>
 public interface IFrameSystem
 {

@@ -11,10 +11,33 @@ namespace Keyhole.Engine;
 /// Frame phases, in order: pending scene load; time; input systems; starts; fixed steps
 /// (FixedUpdate, fixed systems, fixed-step waits); starts; Update; frame sequences and delayed
 /// calls; after-update systems; LateUpdate; after-late systems; draw; end-of-frame sequences;
-/// destroys.
+/// destroys. Within a phase the systems run in the order of <see cref="SystemOrder"/>.
 /// </summary>
 public sealed class World
 {
+    /// <summary>
+    /// The engine's systems in the order they run at every phase, whichever was created first:
+    /// <list type="number">
+    /// <item>audio (Input): sources count real time before anything this frame can start a sound, so a sound counts from the next frame;</item>
+    /// <item>animators (FixedStep: fixed-mode ones; AfterUpdate: the others);</item>
+    /// <item>physics (FixedStep: bodies move after the fixed animators, then trigger reports; each phase: moved colliders are taken in at the next query);</item>
+    /// <item>event routing (Input: pointer and keys, hit testing the colliders physics has taken in);</item>
+    /// <item>particles (AfterUpdate: after the animators moved what they follow);</item>
+    /// <item>views (AfterLateUpdate: root canvases fit the camera, rectangles and layout groups are laid out).</item>
+    /// </list>
+    /// The draw list is no system: the backend builds it while drawing. Systems from outside the
+    /// engine run after these, in the order they were added.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> SystemOrder =
+    [
+        typeof(Audio.AudioSystem),
+        typeof(Animation.AnimatorSystem),
+        typeof(Physics.PhysicsWorld2D),
+        typeof(UI.EventRouter),
+        typeof(Particles.ParticleSimulation),
+        typeof(Rendering.ViewRegistry),
+    ];
+
     private readonly IClock clock;
     private readonly List<IFrameSystem> systems = new();
     private readonly Dictionary<Type, object> services = new();
@@ -219,9 +242,23 @@ public sealed class World
 
     // Systems and services.
 
+    /// <summary>Adds a system at its place in <see cref="SystemOrder"/> (others after the engine's, in the order added).</summary>
     public void AddSystem(IFrameSystem system)
     {
-        if (!systems.Contains(system)) systems.Add(system);
+        if (systems.Contains(system)) return;
+        int rank = RankOf(system);
+        int at = systems.Count;
+        while (at > 0 && RankOf(systems[at - 1]) > rank) at--;
+        systems.Insert(at, system);
+    }
+
+    internal IReadOnlyList<IFrameSystem> Systems => systems;
+
+    private static int RankOf(IFrameSystem system)
+    {
+        for (int i = 0; i < SystemOrder.Count; i++)
+            if (SystemOrder[i] == system.GetType()) return i;
+        return SystemOrder.Count;
     }
 
     public void RemoveSystem(IFrameSystem system) => systems.Remove(system);

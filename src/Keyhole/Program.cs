@@ -3,11 +3,16 @@ using Keyhole.Engine.Audio;
 using Keyhole.Engine.Content;
 using Keyhole.Engine.Desktop.Audio;
 using Keyhole.Engine.Desktop.Window;
+using Keyhole.Game.Core.Scenes;
 
 namespace Keyhole;
 
 public static class Program
 {
+    public const int BadArguments = 2;
+    public const int NoDisplay = 3;
+    public const int NoContent = 4;
+
     public static int Main(string[] args)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -15,12 +20,18 @@ public static class Program
         if (line is null)
         {
             Console.Error.WriteLine(error);
-            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+            return args.Contains("--help") || args.Contains("-h") ? 0 : BadArguments;
+        }
+        string content = ContentFolder.Locate();
+        if (ContentFolder.Problem(content) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return NoContent;
         }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
-            return 3;
+            return NoDisplay;
         }
 
         var log = new Log();
@@ -29,18 +40,20 @@ public static class Program
         {
             Log = log,
             DataFolder = line.DataDir,
-            ContentFolder = ContentFolder.Locate(),
+            ContentFolder = content,
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
-        BootScene.Register(engine, host);
+        GameScenes.Register(engine);
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
-        engine.Scenes.Load(BootScene.Name);
+        engine.Scenes.Load(GameScenes.First);
+        // The window opens while the first step builds that scene.
         host.Open();
         host.Run();
-        log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
+        log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
+            ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));
         return 0;
     }
 }

@@ -69,6 +69,21 @@ stop() { # ends the app the way a closing session does, and waits for it
   return 0
 }
 
+# 0. The game refuses to start, with one clear message and before any window, where it cannot run:
+#    a DISPLAY with no X server behind it, only WAYLAND_DISPLAY, no content folder. Nothing is written.
+refuse() { # NAME CODE TEXT ENV...
+  local name=$1 code=$2 text=$3 rc; shift 3
+  (cd "$out" && env "$@" timeout 30 dotnet "$root/$game" --data-dir "$out/data-$name") >"$out/$name.log" 2>&1
+  rc=$?
+  if [[ $rc == "$code" ]] && grep -qF "$text" "$out/$name.log" && [[ ! -e $out/data-$name ]]; then pass "$name: exit $code, \"$text\""
+  else fail "$name: exit $rc (wanted $code): $(head -c 400 "$out/$name.log")"; fi
+}
+dead=""
+for d in $(seq 131 170); do [[ -e /tmp/.X11-unix/X$d || -e /tmp/.X$d-lock ]] || { dead=":$d"; break; }; done
+refuse dead-display 3 "no X server answers at DISPLAY=$dead" DISPLAY="$dead"
+refuse wayland-only 3 "only WAYLAND_DISPLAY is set" -u DISPLAY WAYLAND_DISPLAY=wayland-0
+refuse no-content 4 "content folder $out/no-content is missing" KEYHOLE_CONTENT="$out/no-content"
+
 # 1. The game: boot screen shows; F12 writes no file; Escape does not close it; it quits saving settings.
 start game "$game" --data-dir "$out/data" --size 540x960
 if [[ -n $win ]] && shot boot && not_blank "$out/boot.png"; then pass "game boot screen shows ($out/boot.png)"; else fail "game boot screen is blank or missing"; fi

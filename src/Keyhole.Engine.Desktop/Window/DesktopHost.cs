@@ -64,8 +64,8 @@ public sealed class DesktopHost : IDisposable
         if (open) return;
         if (options.StartedAt != 0)
             engine.Log.Info($"start: runtime {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - SinceMain():0} ms from the process start to Main");
-        engine.App.ScreenWidth = Letterbox.DesignWidth;
-        engine.App.ScreenHeight = Letterbox.DesignHeight;
+        engine.App.ScreenWidth = DesignSpace.Width;
+        engine.App.ScreenHeight = DesignSpace.Height;
         engine.App.GraphicsDevice = "raylib OpenGL";
         engine.Time.TargetFrameRate = options.TargetFrameRate;
         Task firstStep = Task.Run(() =>
@@ -80,7 +80,7 @@ public sealed class DesktopHost : IDisposable
         engine.Log.Info($"start: window {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
-        design = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        design = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
         Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         firstStep.GetAwaiter().GetResult();
         engine.Render = DrawDesign;

@@ -8,11 +8,7 @@ namespace Keyhole.Engine.Desktop.Window;
 /// </summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height, float Scale)
 {
-    public const int DesignWidth = 1080;
-
-    public const int DesignHeight = 1920;
-
-    public static Letterbox Fit(int windowWidth, int windowHeight, int designWidth = DesignWidth, int designHeight = DesignHeight)
+    public static Letterbox Fit(int windowWidth, int windowHeight, int designWidth = DesignSpace.Width, int designHeight = DesignSpace.Height)
     {
         float scale = MathF.Max(0, MathF.Min((float)windowWidth / designWidth, (float)windowHeight / designHeight));
         float w = designWidth * scale;

@@ -16,4 +16,10 @@ public static class ContentFolder
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
+
+    /// <summary>Null when the folder holds the game's resources, else the message to print before anything starts.</summary>
+    public static string? Problem(string folder) =>
+        Directory.Exists(Path.Combine(folder, "Resources")) ? null :
+            $"Keyhole cannot start: its content folder {folder} is missing or has no Resources folder. " +
+            $"Run it from its build or install folder, or set {EnvironmentVariable} to the content folder.";
 }

@@ -51,12 +51,12 @@ public sealed class AppServices
     /// <summary>Asked for by the game; the host ends the frame loop.</summary>
     public Action? QuitHandler { get; set; }
 
-    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenWidth { get; set; } = DesignSpace.Width;
 
-    public int ScreenHeight { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = DesignSpace.Height;
 
     /// <summary>The part of the screen free of notches and bars, in screen pixels.</summary>
-    public Rect SafeArea { get; set; } = new(0, 0, 1080, 1920);
+    public Rect SafeArea { get; set; } = new(0, 0, DesignSpace.Width, DesignSpace.Height);
 
     public float Dpi { get; set; } = 96;
 

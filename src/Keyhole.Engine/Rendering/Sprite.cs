@@ -41,5 +41,15 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => TextureRect.Size / PixelsPerUnit;
 
+    /// <summary>The same picture turning and placed about another pivot.</summary>
+    public Sprite WithPivot(Vector2 pivot) => new(Name, TextureName, TextureRect, pivot, PixelsPerUnit) { Border = Border };
+
+    /// <summary>The same picture sliced by borders (left, bottom, right, top, in pixels) for panels.</summary>
+    public Sprite WithBorder(Vector4 border) => new(Name, TextureName, TextureRect, Pivot, PixelsPerUnit) { Border = border };
+
+    /// <summary>A rectangle of this picture (in its pixels, from its top-left corner) as a sprite of its own.</summary>
+    public Sprite Part(Rect part, Vector2? pivot = null) =>
+        new(Name, TextureName, new Rect(TextureRect.X + part.X, TextureRect.Y + part.Y, part.Width, part.Height), pivot, PixelsPerUnit);
+
     public override string ToString() => Name;
 }

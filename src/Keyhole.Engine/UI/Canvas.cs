@@ -12,7 +12,7 @@ namespace Keyhole.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
+    public static readonly Vector2 DefaultReferenceResolution = DesignSpace.Size;
 
     private float match;
     internal int sequence;

@@ -5,6 +5,7 @@ using Keyhole.Engine.Desktop.Rendering;
 using Keyhole.Engine.Particles;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Smoke.Gallery;
 
@@ -27,42 +28,12 @@ public sealed class EffectsScreen(SpriteTextures art)
     public void Build(Scene scene)
     {
         DesignSpace.MainCamera(scene, GalleryScreen.Teal);
-        BuildRoom(scene);
+        RoomBackdropLayout.Build(scene, RoomBackdropLayout.OpenDoor);
         BuildGem(scene);
         BuildStar(scene);
         BuildCoins(scene);
         BuildCounter(scene);
         BuildCurtain(scene);
-    }
-
-    private void BuildRoom(Scene scene)
-    {
-        SceneObject room = scene.Create("Room");
-        for (float y = 0; y < 1920; y += 360)
-            for (float x = 0; x < 1080; x += 360)
-            {
-                string tile = y + 360 <= 1400 ? "room/wall" : y >= 1400 ? "room/floor" : "";
-                if (tile.Length == 0)
-                {
-                    // The row across the floor line: wall above it, floor below.
-                    Tile(room, "room/wall", x, y, 1400 - y);
-                    Tile(room, "room/floor", x, 1400, y + 360 - 1400);
-                    continue;
-                }
-                Tile(room, tile, x, y, Math.Min(360, 1920 - y));
-            }
-        SceneObject door = scene.World.CreateObject("Door", room);
-        door.Transform.Position = DesignSpace.WorldPoint(540, 1400);
-        SpriteRenderer r = door.AddComponent<SpriteRenderer>();
-        r.Sprite = art.Sprite("room/door-open", pivot: new Vector2(0.5f, 0));
-        r.SortingOrder = 1;
-    }
-
-    private static void Tile(SceneObject room, string name, float x, float y, float height)
-    {
-        SceneObject o = room.World.CreateObject($"{name} {x},{y}", room);
-        o.Transform.Position = DesignSpace.WorldPoint(x, y);
-        o.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, name, new Rect(0, 0, 360, height), new Vector2(0, 1));
     }
 
     /// <summary>A run-time mesh: a hexagonal gem, white at the heart, shading out to the rim.</summary>

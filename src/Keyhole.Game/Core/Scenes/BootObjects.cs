@@ -1,4 +1,6 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 
@@ -22,7 +24,11 @@ public static class BootObjects
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
-        // Next, in this order: GameLanguageManager, SoundManager, FakeLoading, EscapeButtonManager,
+        bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
+
+        SoundManagerLayout.Create(bootScene);
+
+        // Next, in this order: FakeLoading, EscapeButtonManager,
         // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }

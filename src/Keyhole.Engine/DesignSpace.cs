@@ -1,19 +1,26 @@
 using System.Numerics;
-using Keyhole.Engine.Desktop.Window;
 using Keyhole.Engine.UI;
 
-namespace Keyhole.Engine.Desktop.Rendering;
+namespace Keyhole.Engine;
 
 /// <summary>
-/// Placing objects by design pixels (1080 x 1920, origin top left, y down) as layouts are drawn:
-/// a main camera whose world unit is 100 pixels, so sprites at 100 pixels per unit show at their
-/// art's size, and interface rectangles measured from their parent's top-left corner.
+/// The one design screen, 1080 x 1920 pixels, and placing objects on it by design pixels
+/// (origin top left, y down) as layouts are drawn: a main camera whose world unit is 100 pixels,
+/// so sprites at 100 pixels per unit show at their art's size, and interface rectangles measured
+/// from their parent's top-left corner. The canvas reference, the application's screen and the
+/// window's letterbox all take their size from here.
 /// </summary>
 public static class DesignSpace
 {
+    public const int Width = 1080;
+
+    public const int Height = 1920;
+
     public const float PixelsPerUnit = 100f;
 
-    public const float OrthographicSize = Letterbox.DesignHeight / 2f / PixelsPerUnit;
+    public const float OrthographicSize = Height / 2f / PixelsPerUnit;
+
+    public static Vector2 Size => new(Width, Height);
 
     /// <summary>The main camera of a scene drawn in design pixels.</summary>
     public static Camera MainCamera(Scene scene, Color background)
@@ -26,7 +33,7 @@ public static class DesignSpace
 
     /// <summary>The world point at a design pixel (the camera at the origin).</summary>
     public static Vector3 WorldPoint(float x, float y) =>
-        new((x - Letterbox.DesignWidth / 2f) / PixelsPerUnit, (Letterbox.DesignHeight / 2f - y) / PixelsPerUnit, 0);
+        new((x - Width / 2f) / PixelsPerUnit, (Height / 2f - y) / PixelsPerUnit, 0);
 
     /// <summary>A root canvas over the whole design.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)

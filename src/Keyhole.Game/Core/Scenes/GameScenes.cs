@@ -1,0 +1,18 @@
+using Keyhole.Engine;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// Every scene of the game, registered in one place: the program and the headless tests both
+/// call <see cref="Register"/>, so tests play the very scenes the window shows.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts with.</summary>
+    public const string First = BootScene.Name;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BootScene.Name, BootScene.Build);
+    }
+}

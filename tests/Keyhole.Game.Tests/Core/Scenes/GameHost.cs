@@ -1,0 +1,26 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Rendering;
+using Keyhole.Engine.Testing;
+using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Tests.Core.Content;
+
+namespace Keyhole.Game.Tests.Core.Scenes;
+
+/// <summary>
+/// The game headless with its real content and every scene of <see cref="GameScenes"/>. Sprites
+/// load by art path as in the window, as placeholders for the SVG files of content/Art, so a
+/// layout naming missing art logs it here too.
+/// </summary>
+static class GameHost
+{
+    public static HeadlessHost Create()
+    {
+        string content = Path.Combine(ContentFiles.Root, "content");
+        return new HeadlessHost(content).Setup(world =>
+        {
+            world.Resources.RegisterLoader(path =>
+                File.Exists(Path.Combine(content, "Art", path + ".svg")) ? new Sprite(path, path, new Rect(0, 0, 100, 100)) : null);
+            GameScenes.Register(world);
+        });
+    }
+}
