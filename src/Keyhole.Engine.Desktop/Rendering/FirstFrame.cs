@@ -13,7 +13,7 @@ public static class FirstFrame
     public static void Prepare(DrawList list, SpriteTextures sprites, FontLibrary fonts)
     {
         list.Build();
-        sprites.Decode(list);
+        Task art = Task.Run(() => sprites.Decode(list));
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].Text is not { } text || text.Lines.Count == 0) continue;
@@ -23,5 +23,6 @@ public static class FirstFrame
             FontFace face = fonts.Face(text.Font, text.Style == FontStyle.Bold);
             foreach (TextLine line in text.Lines) face.Shape(text.Value.Substring(line.Start, line.Length), size);
         }
+        art.GetAwaiter().GetResult();
     }
 }
