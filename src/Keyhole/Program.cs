@@ -46,9 +46,11 @@ public static class Program
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
         GameScenes.Register(engine);
+        if (line.DeveloperScene is not null)
+            GameScenes.RegisterDeveloperScenes(engine);
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
-        engine.Scenes.Load(GameScenes.First);
+        engine.Scenes.Load(line.DeveloperScene ?? GameScenes.First);
         // The window opens while the first step builds that scene.
         host.Open();
         host.Run();

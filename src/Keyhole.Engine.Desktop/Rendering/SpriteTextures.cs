@@ -8,7 +8,8 @@ namespace Keyhole.Engine.Desktop.Rendering;
 /// <summary>
 /// Textures of prepared art by sprite name ("ui/button-normal"): the PNG is decoded by raylib
 /// (ahead by <see cref="Decode"/>, else when the sprite is first drawn), uploaded with mipmaps
-/// (so art drawn smaller stays crisp) and the decoded pixels freed. A missing sprite gives no texture (the renderer reports it once).
+/// (so art drawn smaller stays smooth) and the decoded pixels freed. A missing sprite gives no
+/// texture (the renderer reports it once).
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -111,7 +112,9 @@ public sealed class SpriteTextures : IDisposable
     {
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
+        // trilinear for a software rasterizer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 }

@@ -9,7 +9,8 @@ namespace Keyhole.Engine.Desktop.Text;
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
-    private const int Padding = 2;
+    // Wide enough that the second mipmap level still keeps a texel between glyphs.
+    private const int Padding = 4;
 
     private readonly byte[] fontData;
     private readonly Dictionary<int, int> index = new();
@@ -107,7 +108,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private void Repack()
     {
         var boxes = new (int Width, int Height)[bitmaps.Count];
-        for (int i = 0; i < boxes.Length; i++) boxes[i] = (bitmaps[i].Width, bitmaps[i].Height);
+        // Boxes of whole 4 x 4 blocks keep every glyph on the texel grid of the first two mipmap levels.
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = (AlignUp(bitmaps[i].Width), AlignUp(bitmaps[i].Height));
         (int width, int height, (int X, int Y)[] places) = AtlasPacker.Pack(boxes, Padding);
         glyphs = new AtlasGlyph[bitmaps.Count];
         for (int i = 0; i < glyphs.Length; i++)
@@ -140,10 +142,15 @@ public sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
+        // trilinear for a software rasterizer.
+        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textureStale = false;
         Builds++;
     }
+
+    private static int AlignUp(int pixels) => (pixels + 3) & ~3;
 
     private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);
 

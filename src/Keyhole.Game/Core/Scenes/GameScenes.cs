@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -14,5 +15,14 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
+    }
+
+    /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
+    public static void RegisterDeveloperScenes(World world)
+    {
+        world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
+        world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
+        world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
+        world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
     }
 }
