@@ -5,6 +5,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Tutorials;
 
 namespace Keyhole.Game.Rooms.Hints;
 
@@ -127,7 +128,7 @@ public class HelpRiddleRoom : Component
 
     public void HidePointer()
     {
-        RoomPointer.Current?.StopTutorial();
+        Tutorial.Instance?.StopTutorial();
         SetButtonInteractable(false);
     }
 
@@ -171,7 +172,7 @@ public class HelpRiddleRoom : Component
         {
             if (index == uncompletedActionIndex || uncompletedActionIndex == -1)
             {
-                RoomPointer.Current?.StopTutorial();
+                Tutorial.Instance?.StopTutorial();
                 uncompletedActionIndex = -1;
                 yield return Wait.Seconds(ButtonReturnSeconds);
                 yield return Wait.Seconds(timeToEnableHelpButton);
@@ -186,7 +187,7 @@ public class HelpRiddleRoom : Component
             yield break;
         }
 
-        RoomPointer.Current?.StopTutorial();
+        Tutorial.Instance?.StopTutorial();
         uncompletedActionIndex = -1;
         yield return Wait.EndOfFrame;
         SetButtonInteractable(false);
@@ -224,31 +225,40 @@ public class HelpRiddleRoom : Component
         };
     }
 
+    /// <summary>The step's gesture on the pointer, its markers as the pointer's positions.</summary>
     void ShowGesture(int step)
     {
-        if (!CanShow(step) || RoomPointer.Current is not { } pointer)
+        if (!CanShow(step) || Tutorial.Instance is not { } tutorial)
             return;
         Transform positions = HelpPositionsHolder[step];
         switch (HelpActionsList[step])
         {
             case HelpAction.TapOnPosition:
-                pointer.ShowPointerAndTapOnPosition(positions.GetChild(0));
+                tutorial.tutStartPos = [positions.GetChild(0)];
+                tutorial.ShowPointerAndTapOnPosition(0);
                 break;
             case HelpAction.MoveToPosition:
-                pointer.ShowPointerAndMoveToPosition(positions.GetChild(StartMarkerName)!, positions.GetChild(EndMarkerName)!);
+                tutorial.tutStartPos = [positions.GetChild(StartMarkerName)!];
+                tutorial.tutEndPos = [positions.GetChild(EndMarkerName)!];
+                tutorial.ShowPointerAndMoveToPosition(0, 0);
                 break;
             case HelpAction.MakeCircleAroundPoint:
-                pointer.ShowPointerAndMakeCircleAroundPoint(positions.GetChild(0), CircleRadius);
+                tutorial.tutStartPos = [positions.GetChild(0)];
+                tutorial.ShowPointerAndMakeCircleAroundPoint(CircleRadius);
                 break;
             default:
-                var starts = new List<Transform>();
-                var ends = new List<Transform>();
-                for (int j = 0; j < positions.ChildCount - 1; j++)
+                int moves = positions.ChildCount - 1;
+                tutorial.tutStartPos = new Transform[moves];
+                tutorial.tutEndPos = new Transform[moves];
+                for (int j = 0; j < moves; j++)
                 {
-                    starts.Add(positions.GetChild(j));
-                    ends.Add(positions.GetChild(j + 1));
+                    tutorial.tutStartPos[j] = positions.GetChild(j);
+                    tutorial.tutEndPos[j] = positions.GetChild(j + 1);
                 }
-                pointer.ShowPointerAndMoveToAllPositions(starts, ends, HelpActionsList[step] == HelpAction.MoveToAllPositionsNoDly);
+                if (HelpActionsList[step] == HelpAction.MoveToAllPositionsNoDly)
+                    tutorial.ShowPointerAndMoveToAllPositionsRepeating();
+                else
+                    tutorial.StartSequence(Tutorial.WaitToCallShowPointerAndMoveToAllPositionsRepeatingSequence);
                 break;
         }
     }

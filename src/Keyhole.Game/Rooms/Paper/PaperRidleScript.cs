@@ -7,6 +7,7 @@ using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Hints;
 
 namespace Keyhole.Game.Rooms.Paper;
@@ -103,7 +104,7 @@ public class PaperRidleScript : Component
     {
         Transform paper = crumpledPaper!;
         Transform holder = riddleHolder!;
-        RoomPointer.Current?.StopTutorial();
+        Tutorial.Instance?.StopTutorial();
         BlockClicks.Instance?.SetBlockAll(true);
         SetMask(paper, false);
         animRiddlePaper?.SceneObject.SetActive(false);
@@ -174,7 +175,7 @@ public class PaperRidleScript : Component
     void ShowWordPuzzleTutorial()
     {
         string? riddleType = RiddlesManager.Instance?.riddleType;
-        if (!GameData.TutorialActive || riddleType != RiddleType || RoomPointer.Current is not { } pointer
+        if (!GameData.TutorialActive || riddleType != RiddleType || Tutorial.Instance is not { } pointer
             || pointer.FinishedTutorials.Contains(WordPuzzleTutorial, StringComparison.Ordinal))
             return;
         World.Log.Info("TUTORIAL 2 " + riddleType);

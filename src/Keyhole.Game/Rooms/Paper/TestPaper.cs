@@ -1,7 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Layout;
@@ -12,9 +12,9 @@ namespace Keyhole.Game.Rooms.Paper;
 /// <summary>
 /// The paper test scene's controller, in the level controller's place: the drawer hands the
 /// paper over (step "H1"), opening the paper reports "H2", the opened paper shows a number
-/// sequence, and a plain ring stands in for the tutorial pointer.
+/// sequence, and the tutorial pointer shows the hints.
 /// </summary>
-public class TestPaper : Component, IRoomPointer
+public class TestPaper : Component
 {
     public const string SceneName = "TestPaper";
     public const string SampleTranslation = NumberSequence.TranslationPrefix + "_1";
@@ -34,21 +34,14 @@ public class TestPaper : Component, IRoomPointer
     const float PricesWait = 3;
     const string MainCameraName = "Main Camera";
 
-    SceneObject? pointer;
-    Transform? canvas;
     Transform? props;
     bool handedOver;
-
-    public string FinishedTutorials { get; private set; } = "";
 
     protected override void Awake()
     {
         GameData.LoadConfig_PPrefs();
-        canvas = World.Find(TestPaperLayout.CanvasName)!.Transform;
-        pointer = canvas.GetChild(TestPaperLayout.PointerName)!.SceneObject;
         props = World.Find(TestPaperLayout.PropsName)!.Transform;
         props.GetChild(TestPaperLayout.DrawerName)!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(OpenDrawer);
-        RoomPointer.Current = this;
     }
 
     protected override IEnumerator? OnStartSequence() => ShowHintsWithPrices();
@@ -71,12 +64,6 @@ public class TestPaper : Component, IRoomPointer
         paper.helpRiddleRoomAction = "H2";
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(RoomPointer.Current, this))
-            RoomPointer.Current = null;
-    }
-
     void OpenDrawer()
     {
         if (handedOver)
@@ -87,26 +74,5 @@ public class TestPaper : Component, IRoomPointer
         paper.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         PaperRidleScript.HandOver(World, paper.Transform);
         World.Find(HelpRiddleRoom.ObjectName)?.GetComponent<HelpRiddleRoom>()?.ActionCompleted("H1");
-    }
-
-    public void StopTutorial() => pointer!.SetActive(false);
-
-    public void ShowPointerAndTapOnPosition(Transform position) => Point(position);
-
-    public void ShowPointerAndMoveToPosition(Transform start, Transform end) => Point(start);
-
-    public void ShowPointerAndMoveToAllPositions(IReadOnlyList<Transform> starts, IReadOnlyList<Transform> ends, bool noDelay) => Point(starts[0]);
-
-    public void ShowPointerAndMakeCircleAroundPoint(Transform centre, float radius) => Point(centre);
-
-    public void ShowTutorial(string miniGame, int phase) => World.Log.Info($"Tutorial {miniGame} {phase}");
-
-    public void SaveFinishedTutuorial(string codes) => FinishedTutorials += codes;
-
-    void Point(Transform position)
-    {
-        pointer!.Transform.Position = position.Position;
-        pointer.Transform.SetAsLastSibling();
-        pointer.SetActive(true);
     }
 }

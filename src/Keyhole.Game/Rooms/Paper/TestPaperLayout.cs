@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
@@ -8,15 +7,13 @@ using Keyhole.Game.Rooms.Hints;
 
 namespace Keyhole.Game.Rooms.Paper;
 
-/// <summary>The paper test scene: the room, the coin counter, a drawer (in the room's props, below the paper riddle) that hides the paper, the room's hint steps and the paper riddle.</summary>
+/// <summary>The paper test scene: the room, the coin counter, a drawer (in the room's props, below the paper riddle) that hides the paper, the room's hint steps, the paper riddle and the tutorial pointer.</summary>
 public static class TestPaperLayout
 {
     public const string CanvasName = PopUpShellLayout.CanvasName;
     public const string UIHolderName = "UIHolder";
     public const string PropsName = "Props";
     public const string DrawerName = "Drawer";
-    public const string PointerName = "Pointer";
-    public const string PointerSprite = "ui/pointer-ring";
     public const float DrawerX = 300, DrawerY = 1250, PaperY = 1110;
 
     /// <summary>The steps: open the drawer, then read the paper.</summary>
@@ -40,9 +37,7 @@ public static class TestPaperLayout
         hints.SceneObject.SetActive(false);
 
         PaperRiddleLayout.Build(scene);
-        SceneObject pointer = canvas.Image(PointerName, Place.Centred(0, 0, 128, 128), PointerSprite);
-        pointer.GetComponent<Image>()!.RaycastTarget = false;
-        pointer.SetActive(false);
+        Core.Tutorials.TutorialLayout.Build(canvas);
         return canvas;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Tests.Core;
 using static Keyhole.Game.Rooms.Hints.HelpRiddleRoom;
@@ -19,11 +20,11 @@ public class HelpRiddleRoomTests
 
     public static TheoryData<HelpAction, string[], string> Gestures => new()
     {
-        { HelpAction.TapOnPosition, ["P", "Q"], "tap P" },
-        { HelpAction.MoveToPosition, ["X", "E1", "S1"], "move S1>E1" },
-        { HelpAction.MoveToAllPositions, ["A", "B", "C"], "all A>B,B>C after wait" },
-        { HelpAction.MoveToAllPositionsNoDly, ["A", "B"], "all A>B now" },
-        { HelpAction.MakeCircleAroundPoint, ["M"], "circle M" },
+        { HelpAction.TapOnPosition, ["P", "Q"], "P>" },
+        { HelpAction.MoveToPosition, ["X", "E1", "S1"], "S1>E1" },
+        { HelpAction.MoveToAllPositions, ["A", "B", "C"], "A,B>B,C" },
+        { HelpAction.MoveToAllPositionsNoDly, ["A", "B"], "A>B" },
+        { HelpAction.MakeCircleAroundPoint, ["M"], "M>" },
     };
 
     [Theory]
@@ -34,10 +35,27 @@ public class HelpRiddleRoomTests
         rig.Host.StepSeconds(1.2);
 
         rig.BuyHint();
+        rig.Host.StepSeconds(2.5);
 
-        Assert.Equal((gesture, 0, false), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
+        Assert.Equal((gesture, 0, false), (rig.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
         Assert.Equal([HelpName], rig.Charged);
         Assert.Equal(RoomRig.StartCoins - RoomRig.Price, GameData.Coins);
+    }
+
+    [Theory]
+    [InlineData(HelpAction.MoveToAllPositions, true)]
+    [InlineData(HelpAction.MoveToAllPositionsNoDly, false)]
+    public void APathStepStartsAfterThePointersWaitUnlessItsKindSaysNoDelay(HelpAction kind, bool waits)
+    {
+        using var rig = new RoomRig((kind, ["A", "B", "C"]));
+        rig.Host.StepSeconds(1.2);
+
+        rig.Hints.ShowHelpRiddleRoom();
+        rig.Host.Step();
+
+        Assert.Equal(!waits, rig.Tutorial.lastTutorial == Tutorial.MoveToAllPositionsKind);
+        rig.Host.StepSeconds(2.1);
+        Assert.Equal(Tutorial.MoveToAllPositionsKind, rig.Tutorial.lastTutorial);
     }
 
     [Fact]
@@ -65,7 +83,7 @@ public class HelpRiddleRoomTests
 
         rig.BuyHint();
 
-        Assert.Equal(("tap A", 0), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex));
+        Assert.Equal(("A>", 0), (rig.Showing, rig.Hints.uncompletedActionIndex));
     }
 
     [Fact]
@@ -74,14 +92,14 @@ public class HelpRiddleRoomTests
         using var rig = ThreeTaps();
         rig.Host.StepSeconds(1.2);
         rig.BuyHint();
-        Assert.Equal("tap A", rig.Pointer.Showing);
+        Assert.Equal("A>", rig.Showing);
 
         rig.Report("H2");
         rig.Host.StepSeconds(2);
-        Assert.Equal(("tap A", 0, false), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
+        Assert.Equal(("A>", 0, false), (rig.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
 
         rig.Report("H1", wait: 0.5f);
-        Assert.Equal(("", -1), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex));
+        Assert.Equal(("", -1), (rig.Showing, rig.Hints.uncompletedActionIndex));
         rig.Host.StepSeconds(1.6);
         Assert.False(Interactable(rig));
         rig.Host.StepSeconds(0.2);
@@ -103,7 +121,7 @@ public class HelpRiddleRoomTests
         Assert.Equal(ShowState, rig.Hints.animButtonHelpHolder!.CurrentStateName);
         rig.Host.Step(2);
 
-        Assert.Equal(("", -1, false), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
+        Assert.Equal(("", -1, false), (rig.Showing, rig.Hints.uncompletedActionIndex, Interactable(rig)));
         Assert.Equal(HideState, rig.Hints.animButtonHelpHolder!.CurrentStateName);
     }
 
@@ -121,7 +139,7 @@ public class HelpRiddleRoomTests
         rig.Hints.CancelFinishedHelpAction("Hx");
         rig.BuyHint();
 
-        Assert.Equal("tap B", rig.Pointer.Showing);
+        Assert.Equal("B>", rig.Showing);
         Assert.Equal([true, false, false], rig.Hints.HelpActionCompleted);
     }
 
@@ -150,7 +168,7 @@ public class HelpRiddleRoomTests
 
         rig.Report("Hx");
 
-        Assert.Equal(("", -1), (rig.Pointer.Showing, rig.Hints.uncompletedActionIndex));
+        Assert.Equal(("", -1), (rig.Showing, rig.Hints.uncompletedActionIndex));
         Assert.False(rig.Hints.HelpActionCompleted[0]);
     }
 
@@ -195,7 +213,7 @@ public class HelpRiddleRoomTests
         rig.Host.StepSeconds(2);
 
         Assert.Empty(rig.Charged);
-        Assert.Equal((coins, "", -1), (GameData.Coins, rig.Pointer.Showing, rig.Hints.uncompletedActionIndex));
+        Assert.Equal((coins, "", -1), (GameData.Coins, rig.Showing, rig.Hints.uncompletedActionIndex));
     }
 
     [Fact]
@@ -204,18 +222,20 @@ public class HelpRiddleRoomTests
         using var rig = new RoomRig((HelpAction.MoveToPosition, ["S1", "E1"]), (HelpAction.MoveToAllPositions, ["A", "B"]));
         rig.Host.StepSeconds(1.2);
         rig.Hints.ContinueTutorial();
-        Assert.Empty(rig.Pointer.Calls);
+        Assert.Equal("", rig.Showing);
 
         rig.BuyHint();
         rig.Hints.HidePointer();
-        Assert.Equal("", rig.Pointer.Showing);
+        Assert.Equal("", rig.Showing);
         rig.Host.Get(HelpRiddleRoom.ObjectName).SendMessage(ContinueTutorialMessage);
-        Assert.Equal(("move S1>E1", false), (rig.Pointer.Showing, Interactable(rig)));
+        rig.Host.StepSeconds(0.3);
+        Assert.Equal(("S1>E1", false), (rig.Showing, Interactable(rig)));
 
         rig.Hints.ShowHelpRiddleRoomNext(1);
         rig.Hints.HidePointer();
         rig.Hints.ContinueTutorial();
-        Assert.Equal("", rig.Pointer.Showing);
+        rig.Host.StepSeconds(0.3);
+        Assert.Equal("", rig.Showing);
         Assert.Contains("DRUGA!", rig.Host.Log.Lines.Last(l => l.Contains("DRUGA")));
     }
 
@@ -288,6 +308,6 @@ public class HelpRiddleRoomTests
         rig.Host.StepSeconds(1.3);
 
         Assert.Null(rig.World.Find(HelpRiddleRoom.ObjectName));
-        Assert.Empty(rig.Pointer.Calls);
+        Assert.Equal(-1, rig.Tutorial.phase);
     }
 }

@@ -4,6 +4,7 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Hints;
@@ -15,8 +16,8 @@ using static Keyhole.Game.Rooms.Hints.HelpRiddleRoom;
 namespace Keyhole.Game.Tests.Rooms.Hints;
 
 /// <summary>
-/// A small room: a camera with the coin shop, a canvas with the click shield and the game's help
-/// button place, the room's hint steps (when given), the paper riddle and a recorded pointer.
+/// A small room: a camera with the coin shop, a canvas with the click shield, the game's help
+/// button place and the tutorial pointer, the room's hint steps (when given) and the paper riddle.
 /// </summary>
 sealed class RoomRig : IDisposable
 {
@@ -25,7 +26,6 @@ sealed class RoomRig : IDisposable
     public static readonly System.Numerics.Vector2 GameHelpPlace = new(900, 110);
 
     public readonly HeadlessHost Host;
-    public readonly RecordingPointer Pointer = new();
     readonly Recorder bridge = new();
 
     /// <summary>Each step's markers, by name, in order; a step without names gets none.</summary>
@@ -52,15 +52,22 @@ sealed class RoomRig : IDisposable
             canvas.AddComponent<BlockClicks>();
             scene.Create("RiddlesManager").AddComponent<RiddlesManager>();
             PaperRiddleLayout.Build(scene);
+            TutorialLayout.Build(canvas);
         });
         ShopAndTrade.HelpCostDictionary[HelpName] = Price;
         Host.Boot(SceneName, frames: 2);
         EconomyNeighbours.Bridge = bridge;
         GameData.Coins = StartCoins;
-        RoomPointer.Current = Pointer;
     }
 
     public World World => Host.World;
+
+    public Tutorial Tutorial => Tutorial.Instance!;
+
+    /// <summary>The pointer's start and end markers while it shows a gesture ("A,B>B,C"); "" once stopped.</summary>
+    public string Showing => Tutorial.bActive || Tutorial.lastTutorial.Length > 0
+        ? string.Join(",", Tutorial.tutStartPos.Select(t => t.Name)) + ">" + string.Join(",", Tutorial.tutEndPos.Select(t => t.Name))
+        : "";
 
     public HelpRiddleRoom Hints => Host.Get<HelpRiddleRoom>(ObjectName);
 

@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
@@ -161,8 +162,10 @@ public class PaperRiddleTests
         using var rig = new RoomRig();
         GameData.TutorialActive = tutorialsOn;
         RiddlesManager.Instance!.riddleType = riddleType;
-        rig.Pointer.FinishedTutorials = finished;
+        rig.Tutorial.FinishedTutorials = finished;
         Transform paper = HandOverPaper(rig);
+        // The level controller's first-level guidance: the paper, then the keyboard's activator.
+        rig.Tutorial.tutStartPos = [paper, rig.Room];
 
         for (int round = 0; round < 2; round++)
         {
@@ -171,9 +174,11 @@ public class PaperRiddleTests
             rig.Host.StepSeconds(1.5);
         }
 
-        string[] expected = shown ? ["tutorial Keyboard 1", "finished WP;AS;"] : [];
-        Assert.Equal(expected, rig.Pointer.Calls.Where(c => !c.StartsWith("stop", StringComparison.Ordinal)));
+        Assert.Equal(shown ? 1 : -1, rig.Tutorial.phase);
+        Assert.Equal(shown ? finished + PaperRidleScript.FinishedWordTutorials : finished, rig.Tutorial.FinishedTutorials);
+        Assert.Equal(shown, rig.Host.Log.Lines.Count(l => l.Contains("TUTORIAL 2 ")) == 1);
         Assert.Equal(shown, rig.Host.Log.Lines.Any(l => l.Contains("TUTORIAL 2 " + riddleType)));
+        Assert.Equal(shown ? rig.Tutorial.FinishedTutorials : "", rig.Host.Settings.GetString(Tutorial.FinishedTutorialsKey, ""));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
 using Keyhole.Game.Tests.Core;
@@ -23,7 +24,7 @@ public class TestPaperSceneTests
         int price = ShopAndTrade.HelpCostDictionary.GetValueOrDefault(HelpRiddleRoom.HelpName);
 
         shell.Host.Click(hints.ButtonHelp!.SceneObject.FullPath);
-        Assert.Equal((coins - price, 0, true), (GameData.Coins, hints.uncompletedActionIndex, shell.Host.Get(Canvas + TestPaperLayout.PointerName).ActiveSelf));
+        Assert.Equal((coins - price, 0, TestPaperLayout.DrawerName), (GameData.Coins, hints.uncompletedActionIndex, Tutorial.Instance!.tutStartPos[0].Name));
         shell.Host.StepUntil(() => !shell.Shield.BlocksRaycasts, 5);
 
         shell.Host.Click(TestPaperLayout.PropsName + "/" + TestPaperLayout.DrawerName);
