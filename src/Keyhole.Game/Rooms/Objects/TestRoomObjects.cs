@@ -75,10 +75,11 @@ public class TestRoomObjects : Component
 
     IEnumerator SetUp()
     {
-        // The variations come laid out and switched off, as a room template brings them.
+        // The variations and the paper riddle come laid out and switched off, as a room template brings them.
         yield return null;
         foreach (SceneObject variation in projector!.variations)
             variation.SetActive(false);
+        World.Find(L.PaperRiddleName)?.SetActive(false);
         if (keypad != null)
         {
             keypad.riddleAnswer = MelodyCode;

@@ -65,6 +65,7 @@ public static class TestRoomObjectsLayout
     const float DoorOpenScale = -0.7f;
     const float PendulumSwing = 9;
     const float PendulumSeconds = 1.2f;
+    const float QuarterTo = 90;
 
     const string Wall = "room/wall";
     const string Floor = "room/floor";
@@ -140,8 +141,9 @@ public static class TestRoomObjectsLayout
         SceneObject pendulum = pendulumHolder.Image(Objects.BigClock.PendulumName, Place.Centred(120, 264, 64, 480), Art + "big-clock-pendulum");
         pendulum.AddComponent<Animator>().Controller = Pendulum();
         SceneObject dial = clock.Box("Dial", Place.Fill);
-        dial.Image(Objects.BigClock.HourHandName, Place.Centred(120, 128, 24, 112), Art + "clock-hand-hour");
-        dial.Image(Objects.BigClock.MinuteHandName, Place.Centred(120, 128, 24, 160), Art + "clock-hand-minute");
+        // A midnight clock stands at a quarter to: tapped, it runs on to twelve.
+        dial.Image(Objects.BigClock.HourHandName, Place.Centred(120, 128, 24, 112), Art + "clock-hand-hour").Transform.LocalRotation = QuarterTo / 12;
+        dial.Image(Objects.BigClock.MinuteHandName, Place.Centred(120, 128, 24, 160), Art + "clock-hand-minute").Transform.LocalRotation = QuarterTo;
         clock.AddComponent<PointerTrigger>();
         clock.AddComponent<Objects.BigClock>().bStopAtMidnight = true;
     }
@@ -162,11 +164,11 @@ public static class TestRoomObjectsLayout
     static void Cabinet(SceneObject canvas)
     {
         SceneObject cabinet = canvas.Image(CabinetName, Place.Centred(590, 1160, 400, 480), Art + "cabinet");
-        SceneObject paper = cabinet.Image(CabinetPaperName, Place.Centred(120, 200, 96, 88), Art + "paper-crumpled");
-        SceneObject paper2 = cabinet.Image(CabinetPaper2Name, Place.Centred(120, 204, 96, 88), Art + "paper-crumpled", new Color(0.85f, 0.8f, 0.72f));
+        SceneObject paper = cabinet.Image(CabinetPaperName, Place.Centred(290, 180, 96, 88), Art + "paper-crumpled");
+        SceneObject paper2 = cabinet.Image(CabinetPaper2Name, Place.Centred(290, 184, 96, 88), Art + "paper-crumpled", new Color(0.85f, 0.8f, 0.72f));
         paper2.Transform.LocalRotation = 25;
         paper2.SetActive(false);
-        cabinet.Button(ActivatorName, Place.Centred(280, 340, 128, 128), "room/keypad-button");
+        cabinet.Button(ActivatorName, Place.Centred(290, 340, 128, 128), "room/keypad-button");
         SceneObject left = cabinet.Image(DoorLeftName, Place.At(Anchor.Left, 8, 0, 184, 400), Art + "cabinet-door-left");
         SceneObject right = cabinet.Image(DoorRightName, Place.At(Anchor.Right, -8, 0, 184, 400), Art + "cabinet-door-right");
         left.AddComponent<Animator>().Controller = Door(DoorLeftName);
@@ -192,7 +194,7 @@ public static class TestRoomObjectsLayout
     static void MusicBox(SceneObject canvas)
     {
         SceneObject box = canvas.Box(MusicBoxName, Place.Centred(330, 1560, 256, 224));
-        box.Image(PaperName, Place.Centred(116, 64, 96, 88), Art + "paper-crumpled");
+        box.Image(PaperName, Place.Centred(116, 112, 96, 88), Art + "paper-crumpled");
         box.Image("Body", Place.Box(0, 48, 256, 176), Art + "music-box");
         SceneObject lid = box.Image(LidName, Place.At(Anchor.TopLeft, 8, 44, 232, 48), Art + "music-box-lid");
         lid.Transform.LocalRotation = 0;
@@ -228,7 +230,6 @@ public static class TestRoomObjectsLayout
         var standIn = riddle.AddComponent<StandInPaperRiddle>();
         standIn.openPaper = open;
         standIn.Enabled = false;
-        riddle.SetActive(false);
     }
 
     public const string LidOpenState = "Open";
