@@ -28,6 +28,9 @@ public class TestRoomObjectsSceneTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
+    /// <summary>Taps the music box low on its front, below where the handed-over paper lies.</summary>
+    void TapBox() => shell.Host.ClickAt(new Vector2(330, 1640));
+
     [Fact]
     public void TheMusicBoxHandsItsPaperOverWhenOpenAndTakesItBackWhenClosed()
     {
@@ -36,7 +39,7 @@ public class TestRoomObjectsSceneTests : IDisposable
         Transform inside = paper.Transform.Parent!;
         int place = paper.Transform.GetSiblingIndex();
 
-        shell.Host.Click(Box);
+        TapBox();
         Assert.False(prop.bEnableAction);
         Assert.False(Hint.helpButtonInteractable);
         Assert.Empty(Hint.completedSteps);
@@ -48,12 +51,12 @@ public class TestRoomObjectsSceneTests : IDisposable
 
         // While the paper is open the box keeps still.
         Paper.PaperClicked();
-        shell.Host.Click(Box);
+        TapBox();
         shell.Host.StepSeconds(Move);
         Assert.Equal((L.LidOpenState, 1), (prop.anim!.CurrentStateName, prop.animationIndex));
 
         Paper.PaperClicked();
-        shell.Host.Click(Box);
+        TapBox();
         shell.Host.StepSeconds(Move);
         Assert.Equal(L.LidCloseState, prop.anim.CurrentStateName);
         Assert.Same(inside, paper.Transform.Parent);
