@@ -14,7 +14,7 @@ namespace Keyhole.Game.Rooms.Hints;
 /// pointer shows the first step not done, and room objects report each step they finish by
 /// its name ("H1", "H2", ...) through <see cref="ActionCompleted(string)"/>.
 /// </summary>
-public class HelpRiddleRoom : Component
+public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
 {
     /// <summary>The pointer gesture of a step.</summary>
     public enum HelpAction

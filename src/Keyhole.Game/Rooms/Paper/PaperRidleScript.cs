@@ -9,6 +9,7 @@ using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Objects;
 
 namespace Keyhole.Game.Rooms.Paper;
 
@@ -17,7 +18,7 @@ namespace Keyhole.Game.Rooms.Paper;
 /// centre while it turns and unfolds the opened paper with the question; the close button folds
 /// it back to where it came from. Room objects hand their paper over with <see cref="HandOver"/>.
 /// </summary>
-public class PaperRidleScript : Component
+public class PaperRidleScript : Component, IPaperRiddle
 {
     public const string ObjectName = "PaperRiddle";
     public const string CrumpledPaperHolderPath = "PaperRiddle/CrumpledPaperHolder";
@@ -49,6 +50,15 @@ public class PaperRidleScript : Component
 
     /// <summary>The opened paper's close button; its tap folds the paper back.</summary>
     public Button? buttonClose;
+
+    // How room objects hand their paper over and take it back.
+    SceneObject? IPaperRiddle.crumpledPaper
+    {
+        get => crumpledPaper?.SceneObject;
+        set => crumpledPaper = value?.Transform;
+    }
+
+    bool IPaperRiddle.bRidleEnabled => bRidleEnabled;
 
     protected override void Awake() => buttonClose?.OnClick.AddListener(CloseRiddleClicked);
 

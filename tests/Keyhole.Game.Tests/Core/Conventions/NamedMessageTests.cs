@@ -17,8 +17,6 @@ public class NamedMessageTests
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
-        Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
-        Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;

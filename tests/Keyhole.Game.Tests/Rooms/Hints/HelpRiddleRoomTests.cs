@@ -300,6 +300,20 @@ public class HelpRiddleRoomTests
     }
 
     [Fact]
+    public void TheRoomObjectsReportTheirStepsAndSetTheButtonThroughTheHolder()
+    {
+        using var rig = ThreeTaps();
+        rig.Host.StepSeconds(1.2);
+
+        Game.Rooms.Objects.RoomObjectNeighbours.ReportStep(rig.World, "H2");
+        Game.Rooms.Objects.RoomObjectNeighbours.Hint(rig.World)!.SetRiddleRoomHelpButton(false, true);
+        rig.Host.Step();
+
+        Assert.Equal([false, true, false], rig.Hints.HelpActionCompleted);
+        Assert.Equal((false, true), (Interactable(rig), rig.Hints.noAction));
+    }
+
+    [Fact]
     public void AReportWithoutHintStepsInTheRoomDoesNothing()
     {
         using var rig = new RoomRig(withHints: false, []);

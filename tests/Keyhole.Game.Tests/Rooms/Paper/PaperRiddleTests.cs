@@ -60,6 +60,23 @@ public class PaperRiddleTests
     }
 
     [Fact]
+    public void APropsHandOverAndTakeBackReachThePaperRiddle()
+    {
+        using var rig = new RoomRig();
+        SceneObject paper = rig.World.Instantiate(CrumpledPaperTemplate.Path, rig.Room)!;
+        rig.Host.Step();
+
+        var riddle = Game.Rooms.Objects.RoomObjectNeighbours.HandOver(Game.Rooms.Objects.RoomObjectNeighbours.PaperHolder(rig.World)!, paper);
+        Assert.Same(rig.Paper, riddle);
+        Assert.Equal((true, paper.Transform), (rig.Paper.Enabled, rig.Paper.crumpledPaper));
+        Open(rig, paper.Transform);
+        Assert.True(riddle!.bRidleEnabled);
+
+        riddle.crumpledPaper = null;
+        Assert.Null(rig.Paper.crumpledPaper);
+    }
+
+    [Fact]
     public void ATapFliesThePaperToTheCentreTurningAndUnfoldsTheOpenedPaper()
     {
         using var rig = new RoomRig();
