@@ -55,7 +55,12 @@ public class PaperRidleScript : Component, IPaperRiddle
     SceneObject? IPaperRiddle.crumpledPaper
     {
         get => crumpledPaper?.SceneObject;
-        set => crumpledPaper = value?.Transform;
+        set
+        {
+            crumpledPaper = value?.Transform;
+            if (value != null)
+                TapOpens(value);
+        }
     }
 
     bool IPaperRiddle.bRidleEnabled => bRidleEnabled;
@@ -78,7 +83,15 @@ public class PaperRidleScript : Component, IPaperRiddle
             script.Enabled = true;
             script.crumpledPaper = paper;
         }
+        TapOpens(paper.SceneObject);
         return true;
+    }
+
+    /// <summary>A paper from any room object answers its tap once it is here.</summary>
+    static void TapOpens(SceneObject paper)
+    {
+        if (paper.GetComponent<CrumpledPaperTap>() == null)
+            paper.AddComponent<CrumpledPaperTap>();
     }
 
     /// <summary>The paper's tap: opens it unless the level is won, it is open already, or the keyboard is up.</summary>

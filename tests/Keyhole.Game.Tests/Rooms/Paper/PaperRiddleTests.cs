@@ -60,10 +60,11 @@ public class PaperRiddleTests
     }
 
     [Fact]
-    public void APropsHandOverAndTakeBackReachThePaperRiddle()
+    public void APropsHandOverOfItsOwnPictureOpensOnATapAndItsTakeBackEmptiesThePaperRiddle()
     {
         using var rig = new RoomRig();
-        SceneObject paper = rig.World.Instantiate(CrumpledPaperTemplate.Path, rig.Room)!;
+        // A prop's own paper: a picture only.
+        SceneObject paper = rig.Room.SceneObject.Image("PropPaper", Place.Centred(400, 1300, 120, 120), CrumpledPaperTemplate.Sprite);
         rig.Host.Step();
 
         var riddle = Game.Rooms.Objects.RoomObjectNeighbours.HandOver(Game.Rooms.Objects.RoomObjectNeighbours.PaperHolder(rig.World)!, paper);
