@@ -60,13 +60,13 @@ public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
 
     IEnumerator Begin()
     {
+        HelpActionCompleted = new List<bool>(new bool[HelpActionsList.Count]);
+        if (txtHelpPrice != null)
+            txtHelpPrice.Value = ShopAndTrade.HelpCostDictionary.GetValueOrDefault(HelpName).ToString(CultureInfo.InvariantCulture);
         // Places are read once the scene's first layout has run.
         yield return Wait.EndOfFrame;
         if (World.Find(GameHelpHolderPath) is { } gameHolder && ButtonHelpHolder != null)
             ButtonHelpHolder.Transform.Position = gameHolder.Transform.Position;
-        HelpActionCompleted = new List<bool>(new bool[HelpActionsList.Count]);
-        if (txtHelpPrice != null)
-            txtHelpPrice.Value = ShopAndTrade.HelpCostDictionary.GetValueOrDefault(HelpName).ToString(CultureInfo.InvariantCulture);
         animButtonHelpHolder?.Play(ShowState);
         yield return Wait.Seconds(StartSeconds);
     }
@@ -143,7 +143,7 @@ public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
     /// <summary>Shows again the bought step not yet done; the keyboards call it after they close.</summary>
     public void ContinueTutorial()
     {
-        if (uncompletedActionIndex < 0)
+        if (uncompletedActionIndex < 0 || uncompletedActionIndex >= HelpActionsList.Count)
             return;
         SetButtonInteractable(false);
         HelpAction kind = HelpActionsList[uncompletedActionIndex];
