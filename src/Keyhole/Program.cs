@@ -51,7 +51,8 @@ public static class Program
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
         engine.Scenes.Load(GameScenes.First);
         host.Run();
-        log.Info($"quit after {host.FramesPresented} frames; settings saved to {engine.Settings.FilePath}");
+        log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
+            ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));
         return 0;
     }
 }

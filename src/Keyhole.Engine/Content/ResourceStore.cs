@@ -79,6 +79,11 @@ public sealed class ResourceStore
         if (assets.TryGetValue(path, out object? a)) return a as T;
         string? full = Resolve(path);
         if (full is null || !File.Exists(full + ".json")) return null;
+        if (!StaysInside(Root, full + ".json"))
+        {
+            engine.Log.Error($"Resource path refused: {path} leads outside {Root}");
+            return null;
+        }
         try
         {
             T? value = JsonSerializer.Deserialize<T>(File.ReadAllText(full + ".json"), json);
@@ -119,18 +124,52 @@ public sealed class ResourceStore
     /// <summary>The full file path for a resource path, or null when the path is refused.</summary>
     public string? Resolve(string path) => ResolveUnder(Root, path);
 
-    /// <summary>Full path under a folder; refuses "..", rooted paths and anything that leaves it.</summary>
+    /// <summary>
+    /// Full path under a folder; refuses "..", rooted paths and anything that leaves it, also
+    /// through a symbolic link inside the folder.
+    /// </summary>
     public string? ResolveUnder(string folder, string path)
     {
         if (!IsSafe(path)) return null;
         string full = Path.GetFullPath(Path.Combine(folder, path));
-        string root = Path.GetFullPath(folder);
-        if (!full.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!IsInside(Path.GetFullPath(folder), full) || !StaysInside(folder, full))
         {
             engine.Log.Error($"Resource path refused: {path}");
             return null;
         }
         return full;
+    }
+
+    /// <summary>False when the file's real path (links followed) leaves the folder's real path.</summary>
+    public static bool StaysInside(string folder, string file)
+    {
+        string? realRoot = RealPath(Path.GetFullPath(folder));
+        string? real = RealPath(Path.GetFullPath(file));
+        return realRoot is not null && real is not null && IsInside(realRoot, real);
+    }
+
+    private static bool IsInside(string root, string full) =>
+        full.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    // The path with every symbolic link of its existing part followed; null for a link loop.
+    private static string? RealPath(string full, int linksLeft = 40)
+    {
+        string root = Path.GetPathRoot(full)!;
+        string current = root;
+        foreach (string part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Combine(current, part);
+            var info = new FileInfo(next);
+            if (info.LinkTarget is { } target)
+            {
+                if (--linksLeft < 0) return null;
+                string? resolved = RealPath(Path.GetFullPath(target, current), linksLeft);
+                if (resolved is null) return null;
+                next = resolved;
+            }
+            current = next;
+        }
+        return current;
     }
 
     private bool IsSafe(string path)
@@ -146,8 +185,13 @@ public sealed class ResourceStore
 
     private string? ReadText(string file)
     {
+        if (!StaysInside(Root, file))
+        {
+            engine.Log.Error($"Resource path refused: {file} leads outside {Root}");
+            return null;
+        }
         try { return File.ReadAllText(file); }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"Resource {file} could not be read: {ex.Message}");
             return null;

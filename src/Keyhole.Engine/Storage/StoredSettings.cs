@@ -5,8 +5,9 @@ namespace Keyhole.Engine.Storage;
 
 /// <summary>
 /// The key-value store of integers, floats and strings. Writes change memory at once;
-/// <see cref="Save"/> writes the file atomically (temp file, flush, rename), so a crash leaves
-/// either the old or the new file. A damaged file is moved aside and the game starts from defaults.
+/// <see cref="Save"/> writes the file through <see cref="AtomicFile"/>, so a crash leaves either
+/// the old or the new file. A damaged file is moved aside and the game starts from defaults; an
+/// entry that cannot be read is skipped; a file that cannot be read at all is never saved over.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -19,6 +20,8 @@ public sealed class StoredSettings
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Log log;
     private bool loaded;
+    private bool unreadableFile;
+    private bool saveFailureReported;
 
     public StoredSettings(string filePath, Log log)
     {
@@ -53,7 +56,16 @@ public sealed class StoredSettings
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
 
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>A value that is not a finite number could not be written or read back; it is refused with a log line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Stored setting {key} not set: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
@@ -85,31 +97,37 @@ public sealed class StoredSettings
         }
     }
 
-    /// <summary>Writes the store to its file; a failure is logged and the previous file stays.</summary>
+    /// <summary>
+    /// Writes the store to its file; a failure is logged (once a run) and the previous file stays.
+    /// A file that exists but could not be read at start is never saved over.
+    /// </summary>
     public bool Save()
     {
         EnsureLoaded();
-        string tmp = FilePath + ".tmp";
+        if (unreadableFile)
+        {
+            ReportSaveFailure($"{FilePath} could not be read at start and is left as it was");
+            return false;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = Serialize();
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(tmp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Serialize(), BeforeReplace);
             IsDirty = false;
+            LastSaveFailed = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Stored settings could not be saved to {FilePath}: {ex.Message}");
+            ReportSaveFailure(ex.Message);
             return false;
         }
     }
+
+    /// <summary>True when the last save did not reach the file.</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>Null while the data folder can be written, else why progress will not be kept.</summary>
+    public string? WriteProblem { get; private set; }
 
     /// <summary>Forgets memory and reads the file again (as a new run would).</summary>
     public void Reload()
@@ -117,6 +135,10 @@ public sealed class StoredSettings
         entries.Clear();
         loaded = false;
         IsDirty = false;
+        unreadableFile = false;
+        saveFailureReported = false;
+        LastSaveFailed = false;
+        WriteProblem = null;
         EnsureLoaded();
     }
 
@@ -127,33 +149,108 @@ public sealed class StoredSettings
         IsDirty = true;
     }
 
+    private void ReportSaveFailure(string reason)
+    {
+        LastSaveFailed = true;
+        if (saveFailureReported) return;
+        saveFailureReported = true;
+        log.Error($"Stored settings could not be saved to {FilePath}: {reason}");
+    }
+
     private void EnsureLoaded()
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        int stale = AtomicFile.RemoveStale(folder);
+        if (stale > 0) log.Info($"Removed {stale} unfinished file writes from {folder}");
+        WriteProblem = AtomicFile.WriteProblem(folder);
+        if (WriteProblem is not null)
+        {
+            log.Error($"Progress will not be kept: the data folder {folder} cannot be written ({WriteProblem})");
+            saveFailureReported = true;
+        }
+        if (!Path.Exists(FilePath)) return;
+
+        byte[] bytes;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            unreadableFile = true;
+            log.Error($"Stored settings file {FilePath} cannot be read ({ex.Message}); playing on with defaults, the file is left as it is");
+            return;
+        }
+
+        var skipped = new List<string>();
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException("the file holds no object of settings");
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                JsonProperty v = p.Value.EnumerateObject().Single();
-                entries[p.Name] = v.Name switch
-                {
-                    "i" => new Entry(Kind.Int, v.Value.GetInt64(), 0, null),
-                    "f" => new Entry(Kind.Float, 0, v.Value.GetDouble(), null),
-                    "s" => new Entry(Kind.String, 0, 0, v.Value.GetString() ?? ""),
-                    _ => throw new FormatException($"unknown value kind '{v.Name}' for {p.Name}"),
-                };
+                if (TryReadEntry(p.Value, out Entry e)) entries[p.Name] = e;
+                else skipped.Add(p.Name);
             }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is JsonException or FormatException)
         {
             entries.Clear();
-            string aside = $"{FilePath}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (IOException) { aside = "(could not be moved)"; }
+            string aside = KeepAside(move: true);
             log.Error($"Stored settings file was damaged ({ex.Message}); kept as {aside}, starting from defaults");
+            return;
+        }
+        if (skipped.Count > 0)
+        {
+            string copy = KeepAside(move: false);
+            log.Warning($"Stored settings: {skipped.Count} unreadable entries skipped, defaults used ({string.Join(", ", skipped.Take(10))}); the file as it was is kept as {copy}");
+        }
+    }
+
+    // An entry is one of {"i": whole number in int range}, {"f": finite number in float range}, {"s": text}.
+    private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        using JsonElement.ObjectEnumerator members = value.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        JsonProperty v = members.Current;
+        if (members.MoveNext()) return false;
+        switch (v.Name)
+        {
+            case "i" when v.Value.ValueKind == JsonValueKind.Number && v.Value.TryGetInt32(out int i):
+                entry = new Entry(Kind.Int, i, 0, null);
+                return true;
+            case "f" when v.Value.ValueKind == JsonValueKind.Number && v.Value.TryGetDouble(out double f)
+                          && double.IsFinite(f) && Math.Abs(f) <= float.MaxValue:
+                entry = new Entry(Kind.Float, 0, f, null);
+                return true;
+            case "s" when v.Value.ValueKind == JsonValueKind.String:
+                entry = new Entry(Kind.String, 0, 0, v.Value.GetString() ?? "");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+
+    private string KeepAside(bool move)
+    {
+        string aside = $"{FilePath}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        try
+        {
+            if (move) File.Move(FilePath, aside, overwrite: true);
+            else File.Copy(FilePath, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "(could not be kept aside)";
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keyhole.Engine.Content;
 using Keyhole.Engine.Input;
+using Keyhole.Engine.Platform;
 using Keyhole.Engine.Storage;
 
 namespace Keyhole.Engine.Testing;
@@ -29,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         ClassState.ResetAll();
         Clock = new ManualClock();
+        Http = new ScriptedHttpService(() => Clock.Now);
         World = CreateEngine();
     }
 
@@ -37,6 +39,9 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; private set; }
 
     public string DataFolder { get; }
+
+    /// <summary>The web requests of every run of this host: nothing leaves the machine.</summary>
+    public ScriptedHttpService Http { get; }
 
     public double FrameSeconds { get; set; } = DefaultFrameSeconds;
 
@@ -72,6 +77,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
+            Http.Update();
             World.Step();
         }
     }
@@ -175,6 +181,7 @@ public sealed class HeadlessHost : IDisposable
             RandomSeed = seed,
         });
         e.App.NetworkReachableOverride = false;
+        e.SetService<IHttpService>(Http);
         return e;
     }
 

@@ -49,6 +49,32 @@ public sealed class ResourceTests : IDisposable
         Assert.True(host.Log.Contains($"Resource path refused: {path}"));
     }
 
+    [Theory]
+    [InlineData("linked", "secret.xml", false)]
+    [InlineData("linkedFolder/secret", "", false)]
+    [InlineData("room", "../../secret.txt", false)]
+    [InlineData("alias", "Resources/notes.txt", true)]
+    public void SymbolicLinksAreFollowedOnlyWhileTheyStayUnderTheRoot(string path, string target, bool served)
+    {
+        string resources = Path.Combine(content, "Resources");
+        File.WriteAllText(Path.Combine(content, "secret.xml"), "outside");
+        if (path == "linkedFolder/secret")
+            Directory.CreateSymbolicLink(Path.Combine(resources, "linkedFolder"), content);
+        else if (path == "room")
+        {
+            // A link on a data asset's file, by a relative target.
+            File.Delete(Path.Combine(resources, "room.json"));
+            File.CreateSymbolicLink(Path.Combine(resources, "room.json"), target);
+        }
+        else
+            File.CreateSymbolicLink(Path.Combine(resources, path + Path.GetExtension(target)), Path.Combine(content, target));
+
+        string? text = path == "room" ? host.World.Resources.LoadAsset<RoomAsset>(path)?.Name : host.World.Resources.LoadText(path);
+
+        Assert.Equal(served ? "plain" : null, text);
+        Assert.Equal(!served, host.Log.Contains("Resource path refused"));
+    }
+
     [Fact]
     public void JsonAssetKeepsDefaultsForMissingKeys()
     {

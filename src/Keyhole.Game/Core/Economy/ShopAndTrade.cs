@@ -13,7 +13,7 @@ public class ShopAndTrade : Component
 
     static ShopAndTrade() => ClassState.RegisterReset(() => HelpCostDictionary = new());
 
-    /// <summary>Adds the data file's hint prices; the first price of a name counts.</summary>
+    /// <summary>Adds the data file's hint prices; the first readable price of a name counts, a negative one is unreadable.</summary>
     public static void LoadHelpData()
     {
         var log = GameEngine.Current.Log;
@@ -26,10 +26,10 @@ public class ShopAndTrade : Component
             var name = node.Attributes?["HelpName"]?.Value.Trim();
             if (name == null || HelpCostDictionary.ContainsKey(name))
                 continue;
-            if (int.TryParse(node.InnerText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
+            if (int.TryParse(node.InnerText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && price >= 0)
                 HelpCostDictionary.Add(name, price);
             else
-                log.Warning($"Help price of {name} is not a whole number: \"{node.InnerText.Trim()}\"");
+                log.Warning($"Help price of {name} is not a whole number of coins: \"{node.InnerText.Trim()}\"");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using Keyhole.Engine.Content;
 
 namespace Keyhole.Game.Core.Levels;
 
@@ -16,14 +17,10 @@ public static class LevelCatalogue
             log("Level catalogue missing");
             return null;
         }
-        var doc = new XmlDocument();
-        try
+        var doc = SafeXml.TryParse(text, out var error);
+        if (doc == null)
         {
-            doc.LoadXml(text);
-        }
-        catch (XmlException e)
-        {
-            log("Level catalogue unreadable: " + e.Message);
+            log("Level catalogue unreadable: " + error);
             return null;
         }
         return doc.SelectNodes("/AllRiddlesList/Riddle");

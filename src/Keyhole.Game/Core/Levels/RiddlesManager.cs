@@ -23,6 +23,9 @@ public class RiddlesManager : Component
     public const string AssociationQuestionKey = "234";
     public const string HomeSceneName = "HomeScene";
     public const string GameSceneName = "GameScene";
+
+    /// <summary>Sent to the main camera after a reset or a jump; the level controller then keeps no saved riddle data.</summary>
+    public const string DeleteRiddleDataOnStartString = nameof(DeleteRiddleDataOnStartString);
     const string DefaultUserGroup = "Default";
 
     public static RiddlesManager? Instance;
@@ -127,9 +130,13 @@ public class RiddlesManager : Component
         }
 
         var numbers = KeepCatalogueNumbers(list, "Start list");
-        if (numbers.Count == 0)
+        if (numbers.Count <= generateStartLevelsList)
         {
-            Warn("Start list names no riddle of the catalogue; the default start list is used");
+            // A list no longer than the wins at which it takes over never could: the player would play
+            // the catalogue order in this run and be moved onto the list at the next start.
+            Warn(numbers.Count == 0
+                ? "Start list names no riddle of the catalogue; the default start list is used"
+                : $"Start list of {numbers.Count} riddles is too short to take over; the default start list is used");
             numbers = KeepCatalogueNumbers(LevelLists.DefaultStartList(), "Default start list");
         }
         start_level_order = numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -143,19 +150,25 @@ public class RiddlesManager : Component
     public void GetGeneratedLevelsListTMP()
     {
         var filePath = path ?? World.App.PersistentDataPath + "/" + LevelFile.FileName;
+        var start = start_level_order ?? LevelLists.DefaultStartList();
+        var write = true;
         if (File.Exists(filePath))
         {
-            var numbers = KeepCatalogueNumbers(ReadLevelFile(filePath).Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
+            var text = ReadLevelFile(filePath);
+            var numbers = KeepCatalogueNumbers((text ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
             if (numbers.Count > 0)
             {
                 SetOrder(numbers);
                 return;
             }
-            Warn("Level file names no riddle of the catalogue; it is written again");
+            // A file that cannot be read is left as it is; this run plays the order it would hold.
+            write = text != null;
+            if (write)
+                Warn("Level file names no riddle of the catalogue; it is written again");
         }
 
-        var start = start_level_order ?? LevelLists.DefaultStartList();
-        WriteLevelFile(filePath, LevelLists.JoinNumbers(start) + predefinisanaListaNivoa);
+        if (write)
+            WriteLevelFile(filePath, LevelLists.JoinNumbers(start) + predefinisanaListaNivoa);
         var order = KeepCatalogueNumbers(start.Concat(predefinisanaListaNivoa.Split(';', StringSplitOptions.RemoveEmptyEntries)),
             "Built-in order");
         SetOrder(order);
@@ -265,7 +278,7 @@ public class RiddlesManager : Component
         AllRiddles.Clear();
         riddlesOrderNo.Clear();
         LoadAllRiddles();
-        World.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        World.SendToMainCamera(DeleteRiddleDataOnStartString, null, required: false);
         RoomScript.ResetRoomLook();
         if (World.Scenes.ActiveSceneName != HomeSceneName)
             World.Scenes.Load(HomeSceneName);
@@ -277,25 +290,29 @@ public class RiddlesManager : Component
         RoomScript.ResetRoomLook();
     }
 
-    /// <summary>Developer jump to a level of the order.</summary>
+    /// <summary>Developer jump to a level of the order the jump builds; a level outside it changes nothing.</summary>
     public void GoToLevel(int level)
     {
-        if (level < 1 || level > riddlesOrderNo.Count)
-        {
-            Warn($"Level {level} is not in the order of {riddlesOrderNo.Count} levels; no jump");
-            return;
-        }
-        StoreJump(level);
+        var before = new OrderState(AllRiddles, riddlesOrderNo, start_level_order, levelsToIgnore,
+            activeRiddleInd, activeRiddleNo, finishedRiddles, finishedRiddlesList, lastLevel);
         activeRiddleInd = activeRiddleNo = finishedRiddles = 0;
         finishedRiddlesList = ";";
-        AllRiddles.Clear();
-        riddlesOrderNo.Clear();
+        AllRiddles = new();
+        riddlesOrderNo = new();
         lastLevel = 0;
         if (Settings.HasKey(StartLevelOrderKey))
             levelsToIgnore = LevelLists.LevelsToIgnore;
+        BuildOrder(level, level - 1);
+        if (!riddlesOrderNo.ContainsKey(level))
+        {
+            Warn($"Level {level} is not in the order of {riddlesOrderNo.Count} levels; no jump");
+            Restore(before);
+            return;
+        }
+        StoreJump(level);
         LoadAllRiddles();
         RoomScript.ResetRoomLook();
-        World.SendToMainCamera("DeleteRiddleDataOnStartString", null, required: false);
+        World.SendToMainCamera(DeleteRiddleDataOnStartString, null, required: false);
         World.Scenes.Load(GameSceneName);
     }
 
@@ -311,16 +328,21 @@ public class RiddlesManager : Component
         GameEngine.Current.Scenes.Load(GameSceneName);
     }
 
-    void BuildOrder()
+    void BuildOrder() => BuildOrder(Settings.GetInt(ActiveRiddleKey, 0), Settings.GetInt(FinishedRiddlesKey, 0));
+
+    void BuildOrder(int active, int finished)
     {
         Log($"SLO: {Settings.GetString(StartLevelOrderKey)} SLG: {Settings.GetString(StartLevelGroupKey)}");
-        activeRiddleInd = Settings.GetInt(ActiveRiddleKey, 0);
-        finishedRiddles = Settings.GetInt(FinishedRiddlesKey, 0);
+        activeRiddleInd = active;
+        finishedRiddles = finished;
         if (activeRiddleInd == generateStartLevelsList || Settings.HasKey(StartLevelOrderKey))
         {
             // The catalogue is read first so that the lists can be checked against it.
             ParseXML();
             LoadStartLevels();
+            // The list was in force when the levels it holds were won, so it stays at their head.
+            if (riddlesOrderNo.Count == 0)
+                SetOrder(start_level_order!.Select(int.Parse).ToList());
             if (finishedRiddles >= generateAllLevelsList)
                 GetGeneratedLevelsListTMP();
         }
@@ -377,6 +399,22 @@ public class RiddlesManager : Component
         activeRiddleInd = index;
     }
 
+    readonly record struct OrderState(OrderedDictionary<int, RiddleStruct> AllRiddles, Dictionary<int, int> Order,
+        string[]? StartList, string LevelsToIgnore, int ActiveInd, int ActiveNo, int Finished, string FinishedList, int LastLevel);
+
+    void Restore(OrderState state)
+    {
+        AllRiddles = state.AllRiddles;
+        riddlesOrderNo = state.Order;
+        start_level_order = state.StartList;
+        levelsToIgnore = state.LevelsToIgnore;
+        activeRiddleInd = state.ActiveInd;
+        activeRiddleNo = state.ActiveNo;
+        finishedRiddles = state.Finished;
+        finishedRiddlesList = state.FinishedList;
+        lastLevel = state.LastLevel;
+    }
+
     void SetOrder(List<int> numbers)
     {
         riddlesOrderNo.Clear();
@@ -393,7 +431,7 @@ public class RiddlesManager : Component
         return numbers;
     }
 
-    string ReadLevelFile(string filePath)
+    string? ReadLevelFile(string filePath)
     {
         try
         {
@@ -401,8 +439,8 @@ public class RiddlesManager : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn("Level file unreadable: " + e.Message);
-            return "";
+            Warn("Level file unreadable, left as it is: " + e.Message);
+            return null;
         }
     }
 
@@ -410,7 +448,7 @@ public class RiddlesManager : Component
     {
         try
         {
-            File.WriteAllText(filePath, LevelFile.Encode(orderText), new UTF8Encoding(false));
+            AtomicFile.Write(filePath, new UTF8Encoding(false).GetBytes(LevelFile.Encode(orderText)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Xml;
 using Keyhole.Engine;
+using Keyhole.Engine.Content;
+using Keyhole.Engine.Platform;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Rooms;
@@ -93,28 +95,30 @@ public class GameData : Component
             World.Log.Error("Game data file " + DataFileResource + " missing");
             return;
         }
-        var doc = new XmlDocument();
-        try
-        {
-            doc.LoadXml(text);
-            xml = doc;
-        }
-        catch (XmlException e)
-        {
-            World.Log.Error("Game data file unreadable: " + e.Message);
-        }
+        xml = SafeXml.TryParse(text, out var error);
+        if (xml == null)
+            World.Log.Error("Game data file unreadable: " + error);
     }
 
     public void GetAppVersion()
     {
         var node = xml?.SelectSingleNode("GameData/Version_Android");
+        // Without a readable version there is nothing to add to the history; it is read as stored.
         if (node == null)
         {
-            // Without a version there is nothing to add to the history.
             World.Log.Warning("Game data file names no app version");
+            versionPrev = World.Settings.GetString(VersionKey, "");
             return;
         }
-        version = node.InnerText;
+        // An empty version, or one that would break the '#'-separated history, changes nothing.
+        var read = node.InnerText;
+        if (read.Trim().Length == 0 || read.Contains('#') || read.Any(char.IsControl))
+        {
+            World.Log.Warning($"Game data file names an unreadable app version \"{read}\"; version history left as it is");
+            versionPrev = World.Settings.GetString(VersionKey, "");
+            return;
+        }
+        version = read;
         SetUpdatedInstallationVersion();
     }
 
@@ -209,17 +213,18 @@ public class GameData : Component
             bInternetOn = false;
             yield break;
         }
-        using var client = new HttpClient();
-        var request = client.GetAsync(internetProbeAddress);
+        var request = HttpClientService.For(World).Get(internetProbeAddress);
         var timer = 0f;
         yield return Wait.EndOfFrame;
-        while (!request.IsCompleted && timer < ProbeTimeoutSeconds)
+        while (!request.IsDone && timer < ProbeTimeoutSeconds)
         {
             timer += World.Time.DeltaTime;
             yield return Wait.EndOfFrame;
         }
         // A request that has not answered in time does not prove a connection.
-        bInternetOn = request.IsCompletedSuccessfully && request.Result.IsSuccessStatusCode;
+        bInternetOn = request.Succeeded;
+        if (!request.IsDone)
+            request.Cancel();
     }
 
     void ReadShopFlag()

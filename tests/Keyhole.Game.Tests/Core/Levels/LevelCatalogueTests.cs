@@ -84,9 +84,14 @@ public class LevelCatalogueTests
     [Theory]
     [InlineData(null)]
     [InlineData("<AllRiddlesList><Riddle")]
+    [InlineData("<?xml version=\"1.0 \"?><AllRiddlesList/>")]
+    [InlineData("<!DOCTYPE AllRiddlesList [<!ENTITY t \"Riddle\">]><AllRiddlesList><Riddle RiddleNo=\"1\"><RiddleType>&t;</RiddleType></Riddle></AllRiddlesList>")]
+    [InlineData("deep")]
     public void MissingOrUnreadableCatalogueGivesNoNodesAndALogLine(string? text)
     {
         var log = new List<string>();
+        if (text == "deep")
+            text = Catalogue(string.Concat(Enumerable.Repeat("<Riddle>", 100_000)) + string.Concat(Enumerable.Repeat("</Riddle>", 100_000)));
 
         Assert.Null(LevelCatalogue.SelectRiddles(text, log.Add));
         Assert.Single(log);

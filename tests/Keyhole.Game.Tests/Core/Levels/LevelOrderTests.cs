@@ -5,7 +5,7 @@ namespace Keyhole.Game.Tests.Core.Levels;
 [Collection(GameStateCollection.Name)]
 public class LevelOrderTests
 {
-    static readonly int[] StartList = Enumerable.Range(1, 22).ToArray();
+    static readonly int[] StartList = ShippedLevels.DefaultStartList;
 
     static void Win(RiddlesManager m, int times)
     {
@@ -20,9 +20,9 @@ public class LevelOrderTests
 
         var m = device.Start();
 
-        Assert.Equal(Enumerable.Range(1, 575), LevelsFixture.Order(m));
+        Assert.Equal(ShippedLevels.Catalogue, LevelsFixture.Order(m));
         Assert.Equal((1, 1, "Riddle", "R1"), (m.activeRiddleInd, m.activeRiddleNo, m.riddleType, m.riddleData));
-        Assert.Equal(575, m.lastLevel);
+        Assert.Equal(ShippedLevels.Catalogue.Length, m.lastLevel);
         foreach (var key in new[] { "DataAR", "DataFR", "DataARNo", "SLO", "SLG" })
             Assert.False(device.Settings.HasKey(key), key);
         Assert.True(device.Logged(device.LevelFilePath.Replace('\\', '/')));
@@ -39,9 +39,7 @@ public class LevelOrderTests
         Assert.Equal((2, 1, 2), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo));
         Assert.Equal("*", device.Settings.GetString("SLO"));
         Assert.Equal("Default", device.Settings.GetString("SLG"));
-        Assert.Equal(StartList, LevelsFixture.Order(m)[..22]);
-        Assert.Equal(23, m.riddlesOrderNo[23]);
-        Assert.Equal(555, m.riddlesOrderNo.Count);
+        Assert.Equal(ShippedLevels.StartListOrder, LevelsFixture.Order(m));
         Assert.Equal(";1;", m.finishedRiddlesList);
     }
 
@@ -70,45 +68,59 @@ public class LevelOrderTests
         Win(m, 4);
 
         var lines = File.ReadAllText(device.LevelFilePath).Split('\n');
-        Assert.Equal(2122 + 1, lines.Length);
+        Assert.Equal(ShippedLevels.LevelFileText.Length + 1, lines.Length);
         Assert.Equal("", lines[^1]);
-        Assert.Equal(LevelLists.JoinNumbers(StartList.Select(n => n.ToString())) + LevelLists.PredefinisanaListaNivoa,
-            LevelFile.Decode(File.ReadAllText(device.LevelFilePath)));
-        Assert.Equal(555, m.riddlesOrderNo.Count);
+        Assert.Equal(ShippedLevels.LevelFileText, LevelFile.Decode(File.ReadAllText(device.LevelFilePath)));
+        Assert.Equal([.. StartList, .. ShippedLevels.BuiltInOrder], LevelsFixture.Order(m));
         Assert.Equal((5, 5), (m.activeRiddleInd, m.activeRiddleNo));
         Assert.Equal(30, m.riddlesOrderNo[23]);
         Assert.True(device.Logged("<color=red>*** GENERISANJE CELE LISTE ***</color>"));
     }
 
+    static readonly int[] ReversedFileOrder = [.. StartList, .. ShippedLevels.BuiltInOrder.Reverse()];
+
+    static string Scrambled(IEnumerable<int> order, string lineBreak = "\n") =>
+        LevelFile.Encode(LevelLists.JoinNumbers(order.Select(n => n.ToString()))).Replace("\n", lineBreak);
+
+    // Level file as found (null: none), what a crash left beside it, the order's head and current riddle
+    // after a start with four wins, a line the start logs, and whether the file is written in full.
+    public static TheoryData<string?, string?, int[], int, string?, bool> LevelFileCases => new()
+    {
+        { Scrambled(ReversedFileOrder), null, ReversedFileOrder, ReversedFileOrder[4], null, false },
+        { Scrambled(ReversedFileOrder, "\r\n"), null, ReversedFileOrder, ReversedFileOrder[4], null, false },
+        { Scrambled(ReversedFileOrder, "\r"), null, ReversedFileOrder, ReversedFileOrder[4], null, false },
+        { null, null, ShippedLevels.FullOrder, 5, null, true },
+        { null, Scrambled([1, 2, 3, 4, 5, 6, 7, 8]), ShippedLevels.FullOrder, 5, "Removed 1 unfinished file writes", true },
+        { LevelFile.Encode("1;2;x;2;999;3;4;").Replace("\n", "\r\n"), null, [1, 2, 3, 4, 23, 24], 23,
+            "Level file: 3 entries not in the catalogue or repeated, left out (x;2;999)", false },
+        { LevelFile.Encode("1;2;3;4;\u001b[2J\n[Info] forged;5;"), null, [1, 2, 3, 4, 5, 23], 5,
+            "Level file: 1 entries not in the catalogue or repeated, left out (\\u001B[2J\\n[Info] forged)", false },
+        { "garbage\n", null, ShippedLevels.FullOrder, 5, "Level file names no riddle of the catalogue; it is written again", true },
+    };
+
     [Theory]
-    [InlineData("\n")]
-    [InlineData("\r\n")]
-    public void StartWithTheLevelFileKeepsItsOrderWhateverTheBuiltInOrder(string lineBreak)
+    [MemberData(nameof(LevelFileCases))]
+    public void StartWithFourWinsTakesTheLevelFileOrWritesItInFull(string? file, string? leftByACrash, int[] expectedHead,
+        int expectedCurrent, string? logged, bool writtenInFull)
     {
         using var device = new LevelsFixture();
-        var fileOrder = StartList.Concat(LevelLists.PredefinisanaListaNivoa.Split(';', StringSplitOptions.RemoveEmptyEntries)
-            .Select(int.Parse).Reverse()).ToArray();
-        File.WriteAllText(device.LevelFilePath,
-            LevelFile.Encode(LevelLists.JoinNumbers(fileOrder.Select(n => n.ToString()))).Replace("\n", lineBreak));
-        device.StoreProgress("*", 23, 22);
-
-        var m = device.Start();
-
-        Assert.Equal(fileOrder, LevelsFixture.Order(m));
-        Assert.Equal(542, m.activeRiddleNo);
-    }
-
-    [Fact]
-    public void MissingLevelFileIsWrittenAgainAtAStartWithFourWins()
-    {
-        using var device = new LevelsFixture();
+        if (file != null)
+            File.WriteAllText(device.LevelFilePath, file);
+        if (leftByACrash != null)
+            File.WriteAllText(device.LevelFilePath + Keyhole.Engine.Storage.AtomicFile.TempSuffix, leftByACrash);
         device.StoreProgress("*", 5, 4);
 
         var m = device.Start();
 
-        Assert.True(File.Exists(device.LevelFilePath));
-        Assert.Equal(30, m.riddlesOrderNo[23]);
-        Assert.Equal((5, ";1;2;3;4;"), (m.activeRiddleNo, m.finishedRiddlesList));
+        Assert.Equal(expectedHead, LevelsFixture.Order(m)[..expectedHead.Length]);
+        Assert.Equal((5, expectedCurrent), (m.activeRiddleInd, m.activeRiddleNo));
+        Assert.Equal(LevelsFixture.Order(m)[..4], ShippedLevels.Numbers(m.finishedRiddlesList));
+        if (logged != null)
+            Assert.True(device.Logged(logged), logged);
+        Assert.DoesNotContain(device.Host.Log.Lines, l => l.Any(char.IsControl));
+        var fileNow = LevelFile.Decode(File.ReadAllText(device.LevelFilePath));
+        Assert.Equal(writtenInFull ? ShippedLevels.LevelFileText : LevelFile.Decode(file!), fileNow);
+        Assert.Equal([device.LevelFilePath], Directory.GetFiles(device.Host.DataFolder, LevelFile.FileName + "*"));
     }
 
     [Fact]
@@ -119,21 +131,36 @@ public class LevelOrderTests
 
         var m = device.Start();
 
-        Assert.Equal(Enumerable.Range(1, 575), LevelsFixture.Order(m));
+        Assert.Equal(ShippedLevels.Catalogue, LevelsFixture.Order(m));
         Assert.Equal(8, m.activeRiddleNo);
         Assert.True(device.Logged("Stari igraci ili prva 2 nivoa"));
     }
 
-    [Fact]
-    public void StartListShorterThanTheWonLevelsIsNotApplied()
+    // Remote start order (null: none), wins before it arrives, wins before the restart, current level after it.
+    // A list of one or two riddles could never take over at the second win, so the default list stands in;
+    // a list no longer than the wins still heads the order it was in force for.
+    [Theory]
+    [InlineData("5_7", 1, 2, 3)]
+    [InlineData("5", 0, 2, 3)]
+    [InlineData("5_7", 0, 1, 2)]
+    [InlineData("40_41_42", 0, 3, 4)]
+    [InlineData("grp_40_41_42_43_44", 0, 3, 4)]
+    [InlineData(null, 0, 3, 4)]
+    public void OrderOfTheLevelsReachedNeverChangesBetweenRuns(string? remote, int winsBefore, int wins, int currentAfter)
     {
         using var device = new LevelsFixture();
-        device.StoreProgress("40;41;", 4, 3);
-
         var m = device.Start();
+        Win(m, winsBefore);
+        if (remote != null)
+            RiddlesManager.SetStartLevelOrder(remote);
+        Win(m, wins - winsBefore);
+        var reached = LevelsFixture.Order(m)[..m.activeRiddleInd];
 
-        Assert.Equal(new[] { 23, 24, 25, 26 }, LevelsFixture.Order(m)[..4]);
-        Assert.Equal(26, m.activeRiddleNo);
+        m = device.Restart();
+
+        Assert.Equal(reached, LevelsFixture.Order(m)[..reached.Length]);
+        Assert.Equal((currentAfter, m.riddlesOrderNo[currentAfter]), (m.activeRiddleInd, m.activeRiddleNo));
+        Assert.Equal(reached[..wins], ShippedLevels.Numbers(m.finishedRiddlesList));
     }
 
     [Fact]

@@ -90,25 +90,55 @@ public class ProgressTests
         m.GoToLevel(3);
 
         Assert.Equal(LevelLists.LevelsToIgnore, m.levelsToIgnore);
-        Assert.Equal(555, m.riddlesOrderNo.Count);
+        Assert.Equal(ShippedLevels.StartListOrder, LevelsFixture.Order(m));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-4)]
-    [InlineData(576)]
-    public void JumpOutsideTheOrderDoesNothingAndLogs(int level)
+    [Fact]
+    public void JumpRightAfterTheSecondWinReachesTheOrderItBuildsAndARestartKeepsIt()
     {
         using var device = new LevelsFixture();
         var m = device.Start();
         m.UnlockNextLevel();
+        m.UnlockNextLevel();
+        var level = ShippedLevels.DefaultStartList.Length + 3;
+
+        m.GoToLevel(level);
+
+        // With more than four wins the jump builds the full order.
+        Assert.Equal((level, ShippedLevels.FullOrder[level - 1]), (m.activeRiddleInd, m.activeRiddleNo));
+        Assert.Equal(ShippedLevels.FullOrder[..(level - 1)], ShippedLevels.Numbers(m.finishedRiddlesList));
+        m = device.Restart();
+        Assert.Equal((level, ShippedLevels.FullOrder[level - 1]), (m.activeRiddleInd, m.activeRiddleNo));
+    }
+
+    // Wins before the jump, level asked for, size of the order the jump would build.
+    public static TheoryData<int, int, int> JumpsOutsideTheOrder => new()
+    {
+        { 1, 0, ShippedLevels.Catalogue.Length },
+        { 1, -4, ShippedLevels.Catalogue.Length },
+        { 1, ShippedLevels.Catalogue.Length + 1, ShippedLevels.Catalogue.Length },
+        { 2, ShippedLevels.StartListOrder.Length + 1, ShippedLevels.StartListOrder.Length },
+    };
+
+    [Theory]
+    [MemberData(nameof(JumpsOutsideTheOrder))]
+    public void JumpOutsideTheOrderItWouldBuildDoesNothingAndLogs(int wins, int level, int orderSize)
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        for (var i = 0; i < wins; i++)
+            m.UnlockNextLevel();
+        var order = LevelsFixture.Order(m);
+        var before = (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList, m.AllRiddles.Count);
 
         m.GoToLevel(level);
         device.Host.Step();
 
-        Assert.Equal((2, 1, 2), (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo));
-        Assert.Equal((2, 1), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
-        Assert.True(device.Logged($"Level {level} is not in the order of 575 levels; no jump"));
+        Assert.Equal(order, LevelsFixture.Order(m));
+        Assert.Equal(before, (m.activeRiddleInd, m.finishedRiddles, m.activeRiddleNo, m.finishedRiddlesList, m.AllRiddles.Count));
+        Assert.Equal((wins + 1, wins), (device.Settings.GetInt("DataAR"), device.Settings.GetInt("DataFR")));
+        Assert.True(device.Logged($"Level {level} is not in the order of {orderSize} levels; no jump"));
+        Assert.Empty(MessageRecorder.Received);
     }
 
     [Theory]

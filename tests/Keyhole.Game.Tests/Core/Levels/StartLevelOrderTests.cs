@@ -68,31 +68,4 @@ public class StartLevelOrderTests
         Assert.Equal((2, 41), (m.activeRiddleInd, m.activeRiddleNo));
         Assert.Equal("grp", RiddlesManager.userGroup);
     }
-
-    [Fact]
-    public void LevelFileWithUnknownRepeatedAndNonNumbersKeepsTheRest()
-    {
-        using var device = new LevelsFixture();
-        File.WriteAllText(device.LevelFilePath, LevelFile.Encode("1;2;x;2;999;3;4;").Replace("\n", "\r\n"));
-        device.StoreProgress("*", 5, 4);
-
-        var m = device.Start();
-
-        Assert.Equal(new[] { 1, 2, 3, 4, 23, 24 }, LevelsFixture.Order(m)[..6]);
-        Assert.True(device.Logged("Level file: 3 entries not in the catalogue or repeated, left out (x;2;999)"));
-        Assert.Equal(23, m.activeRiddleNo);
-    }
-
-    [Fact]
-    public void LevelFileWithoutAnyCatalogueRiddleIsWrittenAgain()
-    {
-        using var device = new LevelsFixture();
-        File.WriteAllText(device.LevelFilePath, "garbage\n");
-        device.StoreProgress("*", 5, 4);
-
-        var m = device.Start();
-
-        Assert.Equal(30, m.riddlesOrderNo[23]);
-        Assert.StartsWith("1;2;3;", LevelFile.Decode(File.ReadAllText(device.LevelFilePath)));
-    }
 }

@@ -89,7 +89,7 @@ public class GameDataTests
         ShopAndTrade.HelpCostDictionary = new();
         GameData.LoadHelpDataPP();
 
-        Assert.Equal("24:7;0:5;1:2;", device.Settings.GetString("HData"));
+        Assert.Equal("0:5;1:2;24:7;", device.Settings.GetString("HData"));
         Assert.Equal(new Dictionary<string, int> { ["lights"] = 7, ["room_help"] = 5, ["word_puzzle_letter"] = 2 },
             ShopAndTrade.HelpCostDictionary);
     }
@@ -97,6 +97,8 @@ public class GameDataTests
     [Theory]
     [InlineData("<Help HelpName=\" lights \"> 30 </Help><Help HelpName=\"lights\">99</Help>", 30)]
     [InlineData("<Help HelpName=\"lights\">cheap</Help><Help HelpName=\"lights\">40</Help>", 40)]
+    [InlineData("<Help HelpName=\"lights\">-5</Help><Help HelpName=\"lights\">40</Help>", 40)]
+    [InlineData("<Help HelpName=\"lights\">4294967396</Help><Help HelpName=\"lights\">40</Help>", 40)]
     public void DataFilePricesTakeTheFirstWholeNumberOfAName(string helps, int expected)
     {
         using var device = Boot(dataFile: $"<GameData><Version_Android>1.0</Version_Android><HelpCost>{helps}</HelpCost></GameData>");
@@ -122,6 +124,8 @@ public class GameDataTests
     [InlineData(null)]
     [InlineData("<GameData>")]
     [InlineData("<GameData/>")]
+    [InlineData("<?xml version=\"1.0 \"?><GameData><Version_Android>2.0</Version_Android></GameData>")]
+    [InlineData("<!DOCTYPE GameData [<!ENTITY v \"2.0\">]><GameData><Version_Android>&v;</Version_Android></GameData>")]
     public void MissingOrBrokenDataFileStillRunsTheRestOfTheStartUp(string? dataFile)
     {
         using var device = Boot(d =>
@@ -135,6 +139,35 @@ public class GameDataTests
         Assert.Equal("#0.9", device.Settings.GetString("Ver"));
         Assert.False(GameData.bShopEnabled);
         Assert.Equal(4, device.Settings.GetInt("RoomDataL"));
+        Assert.True(dataFile is null or "<GameData/>" || device.Host.Log.Count("Game data file unreadable") == 1);
+    }
+
+    [Fact]
+    public void DeeplyNestedDataFileIsRefusedAndTheStartUpRunsOn()
+    {
+        var nested = string.Concat(Enumerable.Repeat("<a>", 200_000)) + string.Concat(Enumerable.Repeat("</a>", 200_000));
+
+        using var device = Boot(d => d.Settings.SetInt("DataAR", 4), "<GameData>" + nested + "</GameData>");
+
+        Assert.Equal(1, device.Host.Log.Count("Game data file unreadable"));
+        Assert.Equal(4, device.Settings.GetInt("RoomDataL"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("1.1#2.0")]
+    public void UnreadableVersionLeavesTheHistoryAndTheLookAlone(string version)
+    {
+        using var device = Boot(d =>
+        {
+            d.Settings.SetString("Ver", "#1.0");
+            d.Settings.SetString("RoomData", LookFields);
+        }, $"<GameData><Version_Android>{version}</Version_Android></GameData>");
+
+        Assert.Equal(("#1.0", "#1.0", ""), (device.Settings.GetString("Ver"), GameData.versionPrev, GameData.version));
+        Assert.True(device.Settings.HasKey("RoomData"));
+        Assert.True(device.Logged("unreadable app version"));
     }
 
     // Active level, stored look level, stored look -> look restored, stored look level afterwards.
@@ -215,6 +248,36 @@ public class GameDataTests
         device.Host.Step();
 
         Assert.False(GameData.bInternetOn);
+        Assert.Empty(device.Host.Http.Requests);
         Assert.True(device.Logged("Internet probe: no address set, no request made"));
+    }
+
+    // The probe waits up to 5 s for its one request; an answer that comes later proves nothing.
+    [Theory]
+    [InlineData("answer", 0.0, true)]
+    [InlineData("answer", 4.5, true)]
+    [InlineData("answer", 5.5, false)]
+    [InlineData("status", 0.0, false)]
+    [InlineData("fail", 1.0, false)]
+    [InlineData("hang", 0.0, false)]
+    public void ProbeSetsTheFlagFromItsOneRequest(string reply, double afterSeconds, bool online)
+    {
+        const string page = "https://probe.example/ping";
+        using var device = Boot();
+        GameData.internetProbeAddress = page;
+        GameData.bInternetOn = !online;
+        _ = reply switch
+        {
+            "answer" => device.Host.Http.Answer(page, "pong", afterSeconds: afterSeconds),
+            "status" => device.Host.Http.Answer(page, status: 500),
+            "fail" => device.Host.Http.Fail(page, "no route to host", afterSeconds),
+            _ => device.Host.Http.Hang(page),
+        };
+
+        device.Host.Get<GameData>("GameData").StartSequence("CCheckInternetConnection");
+        device.Host.StepSeconds(12);
+
+        Assert.Equal(online, GameData.bInternetOn);
+        Assert.Equal([page], device.Host.Http.Requests);
     }
 }

@@ -9,6 +9,8 @@ public class StoredHelpPricesTests
     [InlineData("   ", "", 0)]
     [InlineData("0;1:2:9;47:40;", "word_puzzle_letter=2,repeat_pattern_2=40", 1)]
     [InlineData("00:5;-1:5;48:5; 1:5;", "", 4)]
+    [InlineData("0:-1;1:-2147483648;2:0;", "word_puzzle_remove=0", 2)]
+    [InlineData("0:4294967396;1:99999999999999999999;2:7;", "word_puzzle_remove=7", 2)]
     public void ApplyKeepsOnlyValidEntries(string stored, string expected, int skipped)
     {
         var prices = new Dictionary<string, int>();
@@ -22,18 +24,18 @@ public class StoredHelpPricesTests
     {
         var prices = new Dictionary<string, int> { ["room_help"] = 20, ["lights"] = 30 };
 
-        StoredHelpPrices.Apply("0:5;", prices);
+        StoredHelpPrices.Apply("0:5;24:-1;", prices);
 
         Assert.Equal(5, prices["room_help"]);
         Assert.Equal(30, prices["lights"]);
     }
 
     [Fact]
-    public void WriteFollowsTheMapOrderAndLeavesOutUnknownNames()
+    public void WriteFollowsTheHelpIdOrderWhateverTheMapOrderAndLeavesOutUnknownNames()
     {
-        var prices = new Dictionary<string, int> { ["room_help"] = 5, ["FREE"] = 0, ["word_puzzle_letter"] = 2 };
+        var prices = new Dictionary<string, int> { ["lights"] = 7, ["word_puzzle_letter"] = 2, ["FREE"] = 0, ["room_help"] = 5 };
 
-        Assert.Equal("0:5;1:2;", StoredHelpPrices.Write(prices));
+        Assert.Equal("0:5;1:2;24:7;", StoredHelpPrices.Write(prices));
     }
 
     [Fact]
