@@ -1,8 +1,9 @@
 using Keyhole.Engine;
+using Keyhole.Engine.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
-/// <summary>The first scene: the kept objects, then the title art until the real boot screen exists.</summary>
+/// <summary>The first scene: the kept objects, then the boot screen with its loading bar over the start background.</summary>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -11,5 +12,8 @@ public static class BootScene
     {
         BootObjects.Create(scene);
         BootSceneLayout.Build(scene);
+        StartBackgroundLayout.AddManager(scene);
+        World world = scene.World;
+        world.MainCamera!.SceneObject.AddComponent<StartInterstitialIntro>().progressBar = world.Find(BootSceneLayout.FillPath)!.GetComponent<Image>();
     }
 }

@@ -3,11 +3,10 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
-using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Scenes;
 
-/// <summary>The boot screen's title art: the room with its closed door, a key floating above it, the game's name.</summary>
+/// <summary>The boot screen: the start background, a key floating above the door, the game's name and the loading bar.</summary>
 public static class BootSceneLayout
 {
     public const string CanvasName = "Canvas";
@@ -15,10 +14,15 @@ public static class BootSceneLayout
     public const string TitleName = "Title";
     public const string TitleShadowName = "Title Shadow";
     public const string Title = "Keyhole";
+    public const string ProgressBarName = "ProgressBar";
+    public const string FrameName = "Frame";
+    public const string FillName = "Fill";
+    public const string FillPath = CanvasName + "/" + ProgressBarName + "/" + FillName;
 
     public static readonly Color Background = new(0.208f, 0.369f, 0.416f);
 
     private const float KeyX = 540, KeyY = 548;
+    private const float BarY = 1580, BarWidth = 720, BarHeight = 80, FillInset = 14;
 
     private static readonly TextStyle TitleStyle = new(160, new Color(1f, 0.898f, 0.541f))
     {
@@ -33,7 +37,7 @@ public static class BootSceneLayout
     public static void Build(Scene scene)
     {
         DesignSpace.MainCamera(scene, Background);
-        RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
+        StartBackgroundLayout.Build(scene);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         SceneObject key = canvas.Image(KeyName, Place.Centred(KeyX, KeyY, 192, 96), "items/key");
@@ -41,6 +45,14 @@ public static class BootSceneLayout
         key.AddComponent<Animator>().Controller = FloatingKey();
         canvas.Text(TitleShadowName, Place.Box(0, 208, DesignSpace.Width, 220), Title, TitleShadowStyle);
         canvas.Text(TitleName, Place.Box(0, 200, DesignSpace.Width, 220), Title, TitleStyle);
+
+        // Hidden until the boot screen fades it in.
+        SceneObject bar = canvas.Group(ProgressBarName, Place.Centred(DesignSpace.Width / 2f, BarY, BarWidth, BarHeight), alpha: 0);
+        bar.Image(FrameName, Place.Fill, "ui/bar-frame", slice: BarHeight / 2);
+        Image fill = bar.Image(FillName, Place.Inset(FillInset, FillInset, FillInset, FillInset), "ui/bar-fill").GetComponent<Image>()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
     }
 
     /// <summary>The key bobs gently above the door.</summary>

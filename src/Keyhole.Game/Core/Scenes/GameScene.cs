@@ -1,0 +1,16 @@
+using Keyhole.Engine;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>The level scene. Until the level controller exists it is an empty room with its curtain and a way home.</summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+
+    public static void Build(Scene scene)
+    {
+        GameSceneLayout.Build(scene);
+        scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
+        scene.World.MainCamera!.SceneObject.AddComponent<EmptyLevel>();
+    }
+}

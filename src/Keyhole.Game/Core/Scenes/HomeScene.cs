@@ -1,0 +1,122 @@
+using System.Collections;
+using Keyhole.Engine;
+using Keyhole.Engine.Storage;
+using Keyhole.Game.Core.State;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// The home screen's controller, on its main camera: music, the rewards left unpaid when the app
+/// was left, the curtain, the start-up pop-ups, and play.
+/// </summary>
+public class HomeScene : Component
+{
+    public const string Name = "HomeScene";
+
+    public const string ButtonPlayClickedName = nameof(ButtonPlayClicked);
+    public const string NotEnoghKeysName = nameof(NotEnoghKeys);
+    public const string ShowNextPopUpAfterName = nameof(ShowNextPopUpAfter);
+    public const string ExitGameName = nameof(ExitGame);
+    public const string StopGameForceUpdateName = nameof(StopGameForceUpdate);
+
+    public const string ClaimLevelRewardKey = "claimLR";
+    public const string ClaimEventCoinsKey = "claimSEC";
+    public const string ClaimEventKeysKey = "claimSEE";
+    public const string DailyRewardPopUp = "DailyReward";
+    public const string EnergyShopPage = "Energy";
+
+    public const float RewardWait = 0.1f;
+    public const float CurtainWait = 0.4f;
+    public const float PopUpWait = 0.3f;
+    public const float ShieldReleaseDelay = 0.3f;
+    public const float PlayWait = 0.1f;
+
+    public SceneObject? popUpForceUpdate;
+    public bool stopScript;
+
+    protected override void Awake()
+    {
+        World.Time.TargetFrameRate = 60;
+        GameData.homePageVisitedCount += 1;
+        // The start advert of later runs goes through the advert bridge, which does not exist here.
+    }
+
+    protected override IEnumerator OnStartSequence()
+    {
+        // wire: menu music (SoundManager), Translate on GameLanguageManager.OnTranslate
+        // wire: BlockClicks.Instance.SetBlockAll(true); EscapeButtonManager.AddEscapeButonFunction(ExitGameName)
+        yield return Wait.Seconds(RewardWait);
+        PayPendingRewards();
+        // wire: if (!MenuManager.bFirstLoadMainScene) yield return Wait.Seconds(CurtainWait);
+        LevelTransition.Instance?.ShowScene();
+        StartSequence(TestAndShowPopUps());
+        if (firstHome)
+            World.Log.Info($"home screen shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+    }
+
+    public void ButtonPlayClicked()
+    {
+        // wire: BlockClicks.Instance?.SetBlockAll(true); keys > 0
+        StartSequence(WaitToLoadNext());
+    }
+
+    public void NotEnoghKeys()
+    {
+        // wire: gameEnergyScript.PlayNoEnergy(); the offers and the shop do not exist here
+    }
+
+    public void ShowNextPopUpAfter(string closedPopUp)
+    {
+        // After the daily reward come the event promotion or the special offers; neither exists here.
+        if (closedPopUp != DailyRewardPopUp)
+            return;
+    }
+
+    /// <summary>The back key on the home screen: the exit advert, when the advert bridge exists; the game stays open.</summary>
+    public void ExitGame()
+    {
+    }
+
+    public void StopGameForceUpdate() => stopScript = true;
+
+    bool firstHome => true; // wire: MenuManager.bFirstLoadMainScene
+
+    void PayPendingRewards()
+    {
+        StoredSettings settings = World.Settings;
+        if (settings.HasKey(ClaimLevelRewardKey))
+        {
+            // wire: ShopAndTrade.Instance.AddCoins(GameData.RiddleSolvedCoins)
+            settings.DeleteKey(ClaimLevelRewardKey);
+            settings.Save();
+        }
+        if (settings.HasKey(ClaimEventKeysKey))
+        {
+            // wire: AddCoins(claimSEC), GameEnergyScript.AddKeys(claimSEE)
+            settings.DeleteKey(ClaimEventCoinsKey);
+            settings.DeleteKey(ClaimEventKeysKey);
+            settings.Save();
+        }
+    }
+
+    IEnumerator TestAndShowPopUps()
+    {
+        if (stopScript)
+        {
+            // wire: MenuManager.Instance.ShowPopUpMenu(popUpForceUpdate); EscapeButtonManager.ClearEscapeButonFunctions()
+            yield break;
+        }
+        yield return Wait.Seconds(PopUpWait);
+        // wire: BlockClicks.Instance.SetBlockAllDelay(ShieldReleaseDelay, false)
+        // The daily reward does not exist here, so the chain goes straight on.
+        ShowNextPopUpAfter(DailyRewardPopUp);
+    }
+
+    IEnumerator WaitToLoadNext()
+    {
+        yield return Wait.Seconds(PlayWait);
+        StopAllSequences();
+        LevelTransition.Instance?.HideSceneAndLoadNext(GameScene.Name);
+        // wire: BlockClicks.Instance?.SetBlockAll(true);
+    }
+}
