@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 
@@ -22,7 +23,9 @@ public static class BootObjects
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
-        // Next, in this order: GameLanguageManager, SoundManager, FakeLoading, EscapeButtonManager,
+        bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
+
+        // Next, in this order: SoundManager, FakeLoading, EscapeButtonManager,
         // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 
 namespace Keyhole.Game.Tests.Core.Conventions;
@@ -12,6 +13,7 @@ public class NamedMessageTests
     static readonly HashSet<string> ReceiversOfLaterFeatures =
     [
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
+        GameLanguageManager.TranslateNotificationsMessage, // the notifications component
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
