@@ -22,5 +22,5 @@ public class EmptyLevel : Component
         LevelTransition.Instance?.ShowScene();
     }
 
-    public void ButtonHomeClicked() => LevelTransition.Instance?.HideSceneAndLoadNext(HomeScene.Name);
+    public void ButtonHomeClicked() => LevelTransition.Instance?.HideSceneAndLoadNext(HomeScene.SceneName);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Storage;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 
 namespace Keyhole.Game.Core.Scenes;
@@ -11,7 +12,7 @@ namespace Keyhole.Game.Core.Scenes;
 /// </summary>
 public class HomeScene : Component
 {
-    public const string Name = "HomeScene";
+    public const string SceneName = "HomeScene";
 
     public const string ButtonPlayClickedName = nameof(ButtonPlayClicked);
     public const string NotEnoghKeysName = nameof(NotEnoghKeys);
@@ -33,6 +34,18 @@ public class HomeScene : Component
 
     public SceneObject? popUpForceUpdate;
     public bool stopScript;
+
+    public static void Build(Scene scene)
+    {
+        HomeSceneLayout.Build(scene);
+        StartBackgroundLayout.AddManager(scene);
+        World world = scene.World;
+        SceneObject logo = world.Find(HomeSceneLayout.LogoPath)!;
+        logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
+        world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
+        world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
+        world.MainCamera!.SceneObject.AddComponent<HomeScene>();
+    }
 
     protected override void Awake()
     {

@@ -88,7 +88,7 @@ public class LevelTransition : Component
         // wire: BlockClicks.Instance?.SetBlockAll(true);
         StartSequence(LoadScene());
         anim?.SetBool(CurtainLayout.CloseParameter, true);
-        // wire: if (sceneName == HomeScene.Name || MenuManager.bFirstLoadMainScene) MenuManager.bFirstLoadMainScene = false;
+        // wire: if (sceneName == HomeScene.SceneName || MenuManager.bFirstLoadMainScene) MenuManager.bFirstLoadMainScene = false;
     }
 
     public void ShowScene() => anim?.SetBool(CurtainLayout.CloseParameter, false);
@@ -139,7 +139,7 @@ public class LevelTransition : Component
     {
         sceneName = scene.Name;
         anim = GetComponent<Animator>();
-        // wire: if (scene.Name == HomeScene.Name && MenuManager.bFirstLoadMainScene) return;
+        // wire: if (scene.Name == HomeScene.SceneName && MenuManager.bFirstLoadMainScene) return;
         anim?.SetBool(CurtainLayout.CloseParameter, true);
         anim?.Play(CurtainLayout.DefaultClosedState);
     }

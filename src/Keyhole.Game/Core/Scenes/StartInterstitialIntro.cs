@@ -65,7 +65,7 @@ public class StartInterstitialIntro : Component
         step = speedupStep;
     }
 
-    public void EnableFakeLoadingAndLoadSplash() => World.Scenes.Load(HomeScene.Name);
+    public void EnableFakeLoadingAndLoadSplash() => World.Scenes.Load(HomeScene.SceneName);
 
     IEnumerator StartProgressBar()
     {

@@ -48,7 +48,7 @@ public class StartSceneBackgroundManager : Component
     protected override IEnumerator OnStartSequence()
     {
         if (newBackground != null)
-            newBackground.GetComponent<StartSceneBackgroundController>()?.SetAnimators(LevelTransition.sceneName == HomeScene.Name);
+            newBackground.GetComponent<StartSceneBackgroundController>()?.SetAnimators(LevelTransition.sceneName == HomeScene.SceneName);
         yield return Wait.EndOfFrame;
         if (blackSprite == null || !blackSprite.SceneObject.ActiveSelf)
             yield break;

@@ -36,7 +36,7 @@ public sealed class BootSceneTests
         Assert.Equal(BootSceneLayout.Title, host.Text(BootSceneLayout.CanvasName + "/" + BootSceneLayout.TitleName));
         Assert.Equal(BootSceneLayout.Title, host.Text(BootSceneLayout.CanvasName + "/" + BootSceneLayout.TitleShadowName));
         Assert.NotNull(host.Get<Image>(BootSceneLayout.CanvasName + "/" + BootSceneLayout.KeyName).Sprite);
-        SpriteRenderer door = host.Get<SpriteRenderer>(RoomBackdropLayout.RoomName + "/" + RoomBackdropLayout.DoorName);
+        SpriteRenderer door = host.Get<SpriteRenderer>(StartBackgroundLayout.BackgroundName + "/" + RoomBackdropLayout.RoomName + "/" + RoomBackdropLayout.DoorName);
         Assert.Equal(RoomBackdropLayout.ClosedDoor, door.Sprite?.Name);
         Assert.Equal(new Vector2(0.5f, 0), door.Sprite?.Pivot);
         Assert.DoesNotContain(host.Log.Lines, line => line.Contains("Layout:"));
@@ -50,7 +50,7 @@ public sealed class BootSceneTests
 
         // Tiles are pinned at their top-left corners; every one lies on the screen and their areas add up to it.
         float area = 0;
-        Transform room = host.Get(RoomBackdropLayout.RoomName).Transform;
+        Transform room = host.Get(StartBackgroundLayout.BackgroundName + "/" + RoomBackdropLayout.RoomName).Transform;
         for (int i = 0; i < room.ChildCount; i++)
         {
             Transform t = room.GetChild(i);

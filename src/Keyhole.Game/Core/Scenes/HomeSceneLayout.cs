@@ -1,0 +1,146 @@
+using System.Numerics;
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Layout;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// The home screen: the start background, the top bar, the logo with its key in a slowly turning
+/// glow, a pulsing play button under it, and the curtain. The logo is the language's logo
+/// template, put under "Logo" at start.
+/// </summary>
+public static class HomeSceneLayout
+{
+    public const string CanvasName = "Canvas";
+    public const string TopBarName = "TopBar";
+    public const string LogoAndKeyName = "LogoAndKey";
+    public const string LogoAndKeyPath = CanvasName + "/" + LogoAndKeyName;
+    public const string GlowName = "Glow";
+    public const string LogoName = "Logo";
+    public const string LogoPath = LogoAndKeyPath + "/" + LogoName;
+    public const string KeyName = "Key";
+    public const string ButtonPlayName = "ButtonPlay";
+    public const string ButtonPlayPath = CanvasName + "/" + ButtonPlayName;
+    public const string PlayTranslationKey = "play";
+
+    public const string IdleState = "idle";
+    public const string IdlePrefix = "idle_";
+    public const string InsertKeyPrefix = "insertKey_";
+    public const string KeyTurnState = "insertKey";
+    public const string PulseState = "pulse";
+
+    /// <summary>The logo's key animation length at speed 1; the logo plays it faster.</summary>
+    public const float InsertSeconds = 1.2f;
+
+    /// <summary>When the key's tip reaches the lock, in the logo's key animation.</summary>
+    public const float KeyInPositionTime = 0.5f;
+
+    public const float KeyTurnSeconds = 0.5f;
+
+    const float LogoY = 720;
+
+    // The key rests beside the lock, tip towards it; it goes in at the lock's keyhole.
+    static readonly Vector2 KeyRest = new(-250, 110);
+    static readonly Vector2 KeyInLock = new(-70, 20);
+
+    static readonly TextStyle PlayStyle = new(84, Color.White)
+    {
+        Font = "LapsusPro",
+        Style = FontStyle.Bold,
+        OutlineColor = new Color(0.141f, 0.251f, 0.102f),
+        OutlineWidth = 5,
+        ShrinkTo = 48,
+    };
+
+    public static void Build(Scene scene)
+    {
+        DesignSpace.MainCamera(scene, BootSceneLayout.Background);
+        StartBackgroundLayout.Build(scene);
+
+        SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
+        canvas.Box(TopBarName, Place.Box(0, 0, DesignSpace.Width, 200));
+
+        // A clear image makes the whole logo one target for the pointer.
+        SceneObject logoAndKey = canvas.Image(LogoAndKeyName, Place.Centred(DesignSpace.Width / 2f, LogoY, 840, 560), null, new Color(0, 0, 0, 0));
+        logoAndKey.AddComponent<Button>().Feedback = PressFeedback.Scale;
+        logoAndKey.Image(GlowName, Place.Centred(420, 300, 900, 900), "ui/glow").GetComponent<Image>()!.RaycastTarget = false;
+        logoAndKey.Box(LogoName, Place.Fill);
+        logoAndKey.AddComponent<Animator>().Controller = LogoStates;
+
+        SceneObject play = canvas.Button(ButtonPlayName, Place.Centred(DesignSpace.Width / 2f, 1240, 480, 176), "ui/button-normal", "Play", PlayStyle, slice: 56);
+        play.Transform.Find(UiLayout.LabelName)!.SceneObject.AddComponent<TranslateText>().TranslationKey = PlayTranslationKey;
+        play.GetComponent<Button>()!.Feedback = PressFeedback.Scale;
+        play.AddComponent<Animator>().Controller = Pulse;
+
+        CurtainLayout.Build(scene);
+    }
+
+    /// <summary>The path, under the logo's animator, of the key of the language's logo.</summary>
+    public static string KeyPath(string language) => LogoName + "/" + TranslateLogo.LogoTemplatePrefix + language + "/" + KeyName;
+
+    static readonly AnimatorController LogoStates = BuildLogoStates();
+
+    static readonly AnimatorController Pulse = BuildPulse();
+
+    /// <summary>The key turning in the lock; its end asks for the next level.</summary>
+    public static readonly AnimatorController KeyTurn = BuildKeyTurn();
+
+    static void SetKey(SceneObject key, Vector2 at) => RectTransform.Of(key).AnchoredPosition = at;
+
+    /// <summary>
+    /// Idle: the glow turns and breathes, the key bobs beside the lock. Idle and key animations
+    /// come once per language, since each language's logo is its own tree.
+    /// </summary>
+    static AnimatorController BuildLogoStates()
+    {
+        var c = new AnimatorController(LogoAndKeyName);
+        AnimatorLayer layer = c.BaseLayer;
+        layer.AddState(IdleState, Idle(IdleState, null));
+        foreach (string code in KnownLanguages.Codes)
+        {
+            string key = KeyPath(code);
+            layer.AddState(IdlePrefix + code, Idle(IdlePrefix + code, key));
+            layer.AddState(InsertKeyPrefix + code, new AnimationClip(InsertKeyPrefix + code, InsertSeconds)
+                .Values(key, "x", (o, t) => SetKey(o, Vector2.Lerp(KeyRest, KeyInLock, t)), (0, 0), (0.3f, 0.25f), (KeyInPositionTime, 1), (InsertSeconds, 1))
+                .Rotation(key, (0, 18), (0.3f, 6), (KeyInPositionTime, 0), (InsertSeconds, 0))
+                .Scale(GlowName, (0, Vector3.One), (KeyInPositionTime, new Vector3(0.9f, 0.9f, 1)), (InsertSeconds, new Vector3(1.5f, 1.5f, 1)))
+                .Event(KeyInPositionTime, nameof(LogoAndKeyScript.KeyInPosition)));
+        }
+        return c;
+    }
+
+    static AnimationClip Idle(string name, string? key)
+    {
+        const float idle = 3.2f;
+        AnimationClip clip = new AnimationClip(name, idle, loop: true)
+            .Rotation(GlowName, (0, 0), (idle, 30))
+            .Scale(GlowName, (0, Vector3.One), (idle / 2, new Vector3(1.08f, 1.08f, 1)), (idle, Vector3.One));
+        if (key is null)
+            return clip;
+        return clip.Values(key, "y", (o, dy) => SetKey(o, KeyRest + new Vector2(0, dy)), (0, 0), (idle / 4, 14), (idle / 2, 0), (idle * 3 / 4, -14), (idle, 0))
+            .Rotation(key, (0, 18), (idle / 2, 12), (idle, 18));
+    }
+
+    static AnimatorController BuildKeyTurn()
+    {
+        var c = new AnimatorController(KeyName);
+        c.BaseLayer.AddEmptyState("rest");
+        // Turning about its own length: the key narrows edge-on and widens again.
+        c.BaseLayer.AddState(KeyTurnState, new AnimationClip(KeyTurnState, KeyTurnSeconds)
+            .Scale("", (0, Vector3.One), (KeyTurnSeconds / 2, new Vector3(1, 0.2f, 1)), (KeyTurnSeconds, new Vector3(1, -1, 1)))
+            .Event(KeyTurnSeconds, nameof(LogoAndKeyScript.KeyAnimationFinished)));
+        return c;
+    }
+
+    static AnimatorController BuildPulse()
+    {
+        const float beat = 1.4f;
+        var c = new AnimatorController(ButtonPlayName);
+        c.BaseLayer.AddState(PulseState, new AnimationClip(PulseState, beat, loop: true)
+            .Scale("", (0, Vector3.One), (0.18f, new Vector3(1.07f, 1.07f, 1)), (0.36f, Vector3.One), (0.5f, new Vector3(1.04f, 1.04f, 1)), (0.64f, Vector3.One), (beat, Vector3.One)));
+        return c;
+    }
+}
