@@ -11,9 +11,8 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         BootObjects.Create(scene);
-        BootSceneLayout.Build(scene);
+        Camera camera = BootSceneLayout.Build(scene);
         StartBackgroundLayout.AddManager(scene);
-        World world = scene.World;
-        world.MainCamera!.SceneObject.AddComponent<StartInterstitialIntro>().progressBar = world.Find(BootSceneLayout.FillPath)!.GetComponent<Image>();
+        camera.AddComponent<StartInterstitialIntro>().progressBar = scene.World.Find(BootSceneLayout.FillPath)!.GetComponent<Image>();
     }
 }

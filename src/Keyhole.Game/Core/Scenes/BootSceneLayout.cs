@@ -34,9 +34,10 @@ public static class BootSceneLayout
 
     private static readonly TextStyle TitleShadowStyle = TitleStyle with { Color = new Color(0.157f, 0.094f, 0.22f, 0.63f), OutlineWidth = 0 };
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the layout; returns the main camera, which carries the scene's controller.</summary>
+    public static Camera Build(Scene scene)
     {
-        DesignSpace.MainCamera(scene, Background);
+        Camera camera = DesignSpace.MainCamera(scene, Background);
         StartBackgroundLayout.Build(scene);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
@@ -53,6 +54,7 @@ public static class BootSceneLayout
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
+        return camera;
     }
 
     /// <summary>The key bobs gently above the door.</summary>

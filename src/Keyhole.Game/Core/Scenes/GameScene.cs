@@ -9,8 +9,8 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        GameSceneLayout.Build(scene);
+        Camera camera = GameSceneLayout.Build(scene);
         scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
-        scene.World.MainCamera!.SceneObject.AddComponent<EmptyLevel>();
+        camera.AddComponent<EmptyLevel>();
     }
 }

@@ -11,12 +11,14 @@ public static class GameSceneLayout
     public const string ButtonHomeName = "ButtonHome";
     public const string ButtonHomePath = CanvasName + "/" + ButtonHomeName;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the layout; returns the main camera, which carries the scene's controller.</summary>
+    public static Camera Build(Scene scene)
     {
-        DesignSpace.MainCamera(scene, BootSceneLayout.Background);
+        Camera camera = DesignSpace.MainCamera(scene, BootSceneLayout.Background);
         RoomBackdropLayout.Build(scene, RoomBackdropLayout.OpenDoor);
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         canvas.Button(ButtonHomeName, Place.At(Anchor.TopLeft, 48, 48, 128, 128), "icons/home");
         CurtainLayout.Build(scene);
+        return camera;
     }
 }

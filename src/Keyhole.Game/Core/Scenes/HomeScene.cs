@@ -37,14 +37,14 @@ public class HomeScene : Component
 
     public static void Build(Scene scene)
     {
-        HomeSceneLayout.Build(scene);
+        Camera camera = HomeSceneLayout.Build(scene);
         StartBackgroundLayout.AddManager(scene);
         World world = scene.World;
         SceneObject logo = world.Find(HomeSceneLayout.LogoPath)!;
         logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
         world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
         world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
-        world.MainCamera!.SceneObject.AddComponent<HomeScene>();
+        camera.AddComponent<HomeScene>();
     }
 
     protected override void Awake()

@@ -22,12 +22,12 @@ public static class HomeSceneLayout
     public const string LogoName = "Logo";
     public const string LogoPath = LogoAndKeyPath + "/" + LogoName;
     public const string KeyName = "Key";
+    public const string EmblemName = "Emblem";
     public const string ButtonPlayName = "ButtonPlay";
     public const string ButtonPlayPath = CanvasName + "/" + ButtonPlayName;
     public const string PlayTranslationKey = "play";
 
     public const string IdleState = "idle";
-    public const string IdlePrefix = "idle_";
     public const string InsertKeyPrefix = "insertKey_";
     public const string KeyTurnState = "insertKey";
     public const string PulseState = "pulse";
@@ -40,11 +40,11 @@ public static class HomeSceneLayout
 
     public const float KeyTurnSeconds = 0.5f;
 
-    const float LogoY = 720;
+    const float LogoY = 500, LogoScale = 1.25f, PlayY = 1570;
 
-    // The key rests beside the lock, tip towards it; it goes in at the lock's keyhole.
-    static readonly Vector2 KeyRest = new(-250, 110);
-    static readonly Vector2 KeyInLock = new(-70, 20);
+    // The key rests beside the lock, tip towards it, and goes in at its keyhole (anchored at the logo's top).
+    static readonly Vector2 KeyRest = new(-230, -30);
+    static readonly Vector2 KeyInLock = new(-62, -84);
 
     static readonly TextStyle PlayStyle = new(84, Color.White)
     {
@@ -55,9 +55,10 @@ public static class HomeSceneLayout
         ShrinkTo = 48,
     };
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the layout; returns the main camera, which carries the scene's controller.</summary>
+    public static Camera Build(Scene scene)
     {
-        DesignSpace.MainCamera(scene, BootSceneLayout.Background);
+        Camera camera = DesignSpace.MainCamera(scene, BootSceneLayout.Background);
         StartBackgroundLayout.Build(scene);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
@@ -65,23 +66,25 @@ public static class HomeSceneLayout
 
         // A clear image makes the whole logo one target for the pointer.
         SceneObject logoAndKey = canvas.Image(LogoAndKeyName, Place.Centred(DesignSpace.Width / 2f, LogoY, 840, 560), null, new Color(0, 0, 0, 0));
+        logoAndKey.Transform.LocalScale = new Vector3(LogoScale, LogoScale, 1);
         logoAndKey.AddComponent<Button>().Feedback = PressFeedback.Scale;
         logoAndKey.Image(GlowName, Place.Centred(420, 300, 900, 900), "ui/glow").GetComponent<Image>()!.RaycastTarget = false;
         logoAndKey.Box(LogoName, Place.Fill);
-        logoAndKey.AddComponent<Animator>().Controller = LogoStates;
+        logoAndKey.AddComponent<Animator>().Controller = LogoStates(GameLanguageManager.Language);
 
-        SceneObject play = canvas.Button(ButtonPlayName, Place.Centred(DesignSpace.Width / 2f, 1240, 480, 176), "ui/button-normal", "Play", PlayStyle, slice: 56);
+        SceneObject play = canvas.Button(ButtonPlayName, Place.Centred(DesignSpace.Width / 2f, PlayY, 480, 176), "ui/button-normal", "Play", PlayStyle, slice: 56);
         play.Transform.Find(UiLayout.LabelName)!.SceneObject.AddComponent<TranslateText>().TranslationKey = PlayTranslationKey;
         play.GetComponent<Button>()!.Feedback = PressFeedback.Scale;
         play.AddComponent<Animator>().Controller = Pulse;
 
         CurtainLayout.Build(scene);
+        return camera;
     }
 
     /// <summary>The path, under the logo's animator, of the key of the language's logo.</summary>
     public static string KeyPath(string language) => LogoName + "/" + TranslateLogo.LogoTemplatePrefix + language + "/" + KeyName;
 
-    static readonly AnimatorController LogoStates = BuildLogoStates();
+    static string EmblemPath(string language) => LogoName + "/" + TranslateLogo.LogoTemplatePrefix + language + "/" + TranslateLogo.LogoChildName + "/" + EmblemName;
 
     static readonly AnimatorController Pulse = BuildPulse();
 
@@ -91,35 +94,35 @@ public static class HomeSceneLayout
     static void SetKey(SceneObject key, Vector2 at) => RectTransform.Of(key).AnchoredPosition = at;
 
     /// <summary>
-    /// Idle: the glow turns and breathes, the key bobs beside the lock. Idle and key animations
-    /// come once per language, since each language's logo is its own tree.
+    /// The logo's states for a language, since each language's logo is its own tree: idle (the
+    /// glow turns and breathes, the key bobs beside the lock) and the key going into the lock.
     /// </summary>
-    static AnimatorController BuildLogoStates()
+    public static AnimatorController LogoStates(string language) =>
+        LogoStatesByLanguage.TryGetValue(language, out AnimatorController? states) ? states : LogoStatesByLanguage[KnownLanguages.English];
+
+    static readonly Dictionary<string, AnimatorController> LogoStatesByLanguage = KnownLanguages.Codes.ToDictionary(code => code, BuildLogoStates);
+
+    static AnimatorController BuildLogoStates(string code)
     {
         var c = new AnimatorController(LogoAndKeyName);
         AnimatorLayer layer = c.BaseLayer;
-        layer.AddState(IdleState, Idle(IdleState, null));
-        foreach (string code in KnownLanguages.Codes)
-        {
-            string key = KeyPath(code);
-            layer.AddState(IdlePrefix + code, Idle(IdlePrefix + code, key));
-            layer.AddState(InsertKeyPrefix + code, new AnimationClip(InsertKeyPrefix + code, InsertSeconds)
-                .Values(key, "x", (o, t) => SetKey(o, Vector2.Lerp(KeyRest, KeyInLock, t)), (0, 0), (0.3f, 0.25f), (KeyInPositionTime, 1), (InsertSeconds, 1))
-                .Rotation(key, (0, 18), (0.3f, 6), (KeyInPositionTime, 0), (InsertSeconds, 0))
-                .Scale(GlowName, (0, Vector3.One), (KeyInPositionTime, new Vector3(0.9f, 0.9f, 1)), (InsertSeconds, new Vector3(1.5f, 1.5f, 1)))
-                .Event(KeyInPositionTime, nameof(LogoAndKeyScript.KeyInPosition)));
-        }
+        string key = KeyPath(code);
+        layer.AddState(IdleState, Idle(IdleState, key));
+        layer.AddState(InsertKeyPrefix + code, new AnimationClip(InsertKeyPrefix + code, InsertSeconds)
+            .Values(key, "x", (o, t) => SetKey(o, Vector2.Lerp(KeyRest, KeyInLock, t)), (0, 0), (0.3f, 0.25f), (KeyInPositionTime, 1), (InsertSeconds, 1))
+            .Rotation(key, (0, 18), (0.3f, 6), (KeyInPositionTime, 0), (InsertSeconds, 0))
+            .Scale(GlowName, (0, Vector3.One), (KeyInPositionTime, new Vector3(0.9f, 0.9f, 1)), (InsertSeconds, new Vector3(1.5f, 1.5f, 1)))
+            .Scale(EmblemPath(code), (0, Vector3.One), (0.8f, Vector3.One), (0.92f, new Vector3(1.18f, 1.18f, 1)), (1.05f, Vector3.One))
+            .Event(KeyInPositionTime, nameof(LogoAndKeyScript.KeyInPosition)));
         return c;
     }
 
-    static AnimationClip Idle(string name, string? key)
+    static AnimationClip Idle(string name, string key)
     {
         const float idle = 3.2f;
         AnimationClip clip = new AnimationClip(name, idle, loop: true)
             .Rotation(GlowName, (0, 0), (idle, 30))
             .Scale(GlowName, (0, Vector3.One), (idle / 2, new Vector3(1.08f, 1.08f, 1)), (idle, Vector3.One));
-        if (key is null)
-            return clip;
         return clip.Values(key, "y", (o, dy) => SetKey(o, KeyRest + new Vector2(0, dy)), (0, 0), (idle / 4, 14), (idle / 2, 0), (idle * 3 / 4, -14), (idle, 0))
             .Rotation(key, (0, 18), (idle / 2, 12), (idle, 18));
     }
@@ -128,9 +131,10 @@ public static class HomeSceneLayout
     {
         var c = new AnimatorController(KeyName);
         c.BaseLayer.AddEmptyState("rest");
-        // Turning about its own length: the key narrows edge-on and widens again.
+        // Pushed in, then turned.
         c.BaseLayer.AddState(KeyTurnState, new AnimationClip(KeyTurnState, KeyTurnSeconds)
-            .Scale("", (0, Vector3.One), (KeyTurnSeconds / 2, new Vector3(1, 0.2f, 1)), (KeyTurnSeconds, new Vector3(1, -1, 1)))
+            .Scale("", (0, Vector3.One), (0.15f, new Vector3(0.8f, 1, 1)), (KeyTurnSeconds, new Vector3(0.8f, 1, 1)))
+            .Rotation("", (0, 0), (0.15f, 0), (0.35f, -24), (KeyTurnSeconds, -20))
             .Event(KeyTurnSeconds, nameof(LogoAndKeyScript.KeyAnimationFinished)));
         return c;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
@@ -65,10 +66,21 @@ public class LogoAndKeyScript : Component
         return turn;
     }
 
+    // The logo's states follow the language, unless the key is already on its way.
     void Idle()
     {
         if (animLogo == null || animLogo.Speed != 1)
             return;
-        animLogo.Play(HomeSceneLayout.IdlePrefix + GameLanguageManager.Language);
+        AnimatorController states = HomeSceneLayout.LogoStates(GameLanguageManager.Language);
+        if (animLogo.Controller != states)
+            animLogo.Controller = states;
+        StartSequence(RebindWhenReplaced());
+    }
+
+    // A translation replaces the logo's tree at the end of the frame; the animator binds to the new one after.
+    IEnumerator RebindWhenReplaced()
+    {
+        yield return null;
+        animLogo?.Rebind();
     }
 }

@@ -22,15 +22,17 @@ public static class TransitionSceneLayout
     const float CentreY = 960;
     const float FadeSeconds = 0.3f;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the layout; returns the main camera, which carries the scene's controller.</summary>
+    public static Camera Build(Scene scene)
     {
-        DesignSpace.MainCamera(scene, Background);
+        Camera camera = DesignSpace.MainCamera(scene, Background);
         CurtainLayout.Build(scene);
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName, CurtainLayout.SortOrder + 1);
         SceneObject picture = canvas.Group(PictureName, Place.Fill, alpha: 0);
         picture.Image(GlowName, Place.Centred(DesignSpace.Width / 2f, CentreY, 640, 640), "ui/glow").GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
         picture.Image(MedallionName, Place.Centred(DesignSpace.Width / 2f, CentreY, 320, 320), "curtain/medallion").GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
         picture.AddComponent<Animator>().Controller = Show;
+        return camera;
     }
 
     static readonly AnimatorController Show = BuildShow();
