@@ -43,6 +43,29 @@ public class ClipTests
         Assert.InRange(c.Samples!.Max(MathF.Abs), 0.05f, 1f);
     }
 
+    [Fact]
+    public void DeferredClipKnowsItsLengthAndDrawsOnceWhenFirstRead()
+    {
+        int drawn = 0;
+        AudioClip clip = AudioClip.Deferred("later", 1000, 2, 250, () =>
+        {
+            drawn++;
+            return new float[500];
+        });
+
+        Assert.Equal((0.25f, false, 0), (clip.Length, clip.IsReady, drawn));
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal((true, 1), (clip.IsReady, drawn));
+    }
+
+    [Fact]
+    public void DeferredClipThatDrawsTheWrongCountFails()
+    {
+        AudioClip clip = AudioClip.Deferred("short", 1000, 1, 100, () => new float[99]);
+
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
+
     private static byte[] Wave(int format, int channels, int rate, int bits, byte[] data)
     {
         var ms = new MemoryStream();

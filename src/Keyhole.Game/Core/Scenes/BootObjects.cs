@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
@@ -25,7 +26,9 @@ public static class BootObjects
 
         bootScene.Create(GameLanguageManager.ObjectName).AddComponent<GameLanguageManager>();
 
-        // Next, in this order: SoundManager, FakeLoading, EscapeButtonManager,
+        SoundManagerLayout.Create(bootScene);
+
+        // Next, in this order: FakeLoading, EscapeButtonManager,
         // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }
