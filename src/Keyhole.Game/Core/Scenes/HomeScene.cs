@@ -1,6 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Storage;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 
@@ -56,7 +57,8 @@ public class HomeScene : Component
 
     protected override IEnumerator OnStartSequence()
     {
-        // wire: menu music (SoundManager), Translate on GameLanguageManager.OnTranslate
+        if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
+            sound.Play_Music();
         // wire: BlockClicks.Instance.SetBlockAll(true); EscapeButtonManager.AddEscapeButonFunction(ExitGameName)
         yield return Wait.Seconds(RewardWait);
         PayPendingRewards();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Audio;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -120,7 +121,11 @@ public class LevelTransition : Component
     IEnumerator LoadScene()
     {
         // wire: while (GlobalVariables.bPauseGame) yield return Wait.EndOfFrame;
-        // wire: sound manager's Kestrune, then StopActiveSoundsOnExitAndClearList
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.Play_Sound(sound.Kestrune);
+            sound.StopActiveSoundsOnExitAndClearList();
+        }
         yield return Wait.Seconds(LoadSceneDelay);
         // wire: while (GlobalVariables.bPauseGame) yield return Wait.EndOfFrame;
         bLoadScene = false;

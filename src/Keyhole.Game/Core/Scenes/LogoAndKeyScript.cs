@@ -2,6 +2,7 @@ using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 
 namespace Keyhole.Game.Core.Scenes;
@@ -47,7 +48,8 @@ public class LogoAndKeyScript : Component
     {
         animKey = KeyAnimator();
         animKey?.Play(HomeSceneLayout.KeyTurnState);
-        // wire: SoundManager's Unlock after UnlockSoundDelay
+        if (SoundManager.Instance is { } sound)
+            sound.Play_Sound(sound.Unlock, UnlockSoundDelay);
     }
 
     public void KeyAnimationFinished() => World.SendToMainCamera(HomeScene.ButtonPlayClickedName);
