@@ -50,7 +50,7 @@ public class StartSceneBackgroundManager : Component
         if (newBackground != null)
             newBackground.GetComponent<StartSceneBackgroundController>()?.SetAnimators(LevelTransition.sceneName == HomeScene.SceneName);
         yield return Wait.EndOfFrame;
-        if (blackSprite == null || !blackSprite.SceneObject.ActiveSelf)
+        if (blackSprite == null)
             yield break;
         float fade = 0;
         while (fade < 1)

@@ -1,0 +1,72 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.State;
+
+namespace Keyhole.Game.Tests.Core.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class HomeSceneTests
+{
+    static string KeyPath => HomeSceneLayout.LogoAndKeyPath + "/" + HomeSceneLayout.KeyPath(GameLanguageManager.Language);
+
+    [Theory]
+    [InlineData(HomeSceneLayout.LogoAndKeyPath)]
+    [InlineData(HomeSceneLayout.ButtonPlayPath)]
+    public void PlayPutsTheKeyInTheLockAndItsTurnLoadsTheLevel(string pressed)
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+
+        host.Click(pressed);
+        Animator logo = host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath);
+        Assert.Equal(HomeSceneLayout.InsertKeyPrefix + GameLanguageManager.Language, logo.CurrentStateName);
+        Assert.Equal(LogoAndKeyScript.InsertSpeed, logo.Speed);
+
+        host.StepSeconds(HomeSceneLayout.KeyInPositionTime / LogoAndKeyScript.InsertSpeed);
+        Assert.Equal(HomeSceneLayout.KeyTurnState, host.Get<Animator>(KeyPath).CurrentStateName);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+
+        host.StepSeconds(HomeSceneLayout.KeyTurnSeconds + HomeScene.PlayWait + 0.1);
+        Assert.Equal(CurtainLayout.ClosingState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        Assert.True(host.StepUntilScene(GameScene.Name, 4));
+    }
+
+    [Fact]
+    public void EveryVisitCountsAndTheLevelLeadsBackHomeBehindTheCurtain()
+    {
+        using var host = GameHost.Create().ToHome();
+        Assert.Equal(1, GameData.homePageVisitedCount);
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        host.StepSeconds(1.5);
+
+        host.Click(GameSceneLayout.ButtonHomePath);
+        Assert.True(host.StepUntilScene(TransitionScene.Name));
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+
+        Assert.Equal(2, GameData.homePageVisitedCount);
+        Assert.Equal(CurtainLayout.DefaultClosedState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        host.StepSeconds(HomeScene.RewardWait + HomeScene.CurtainWait + 0.05);
+        Assert.Equal(CurtainLayout.OpeningState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+    }
+
+    [Fact]
+    public void StartScenesBuildWithEveryArtFoundAndNoError()
+    {
+        using var host = GameHost.Create();
+        var problems = new List<string>();
+        host.Log.Written += (level, line) =>
+        {
+            if (level != LogLevel.Info)
+                problems.Add(line);
+        };
+        host.ToHome();
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        host.StepSeconds(1);
+
+        Assert.Empty(problems);
+    }
+}
