@@ -57,6 +57,8 @@ public class HomeScene : Component
 
     protected override IEnumerator OnStartSequence()
     {
+        if (firstHome)
+            World.Log.Info($"home screen shown {StartInterstitialIntro.SecondsSinceProcessStart():0.000} s after start");
         if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
             sound.Play_Music();
         // wire: BlockClicks.Instance.SetBlockAll(true); EscapeButtonManager.AddEscapeButonFunction(ExitGameName)
@@ -65,8 +67,6 @@ public class HomeScene : Component
         // wire: if (!MenuManager.bFirstLoadMainScene) yield return Wait.Seconds(CurtainWait);
         LevelTransition.Instance?.ShowScene();
         StartSequence(TestAndShowPopUps());
-        if (firstHome)
-            World.Log.Info($"home screen shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
     }
 
     public void ButtonPlayClicked()

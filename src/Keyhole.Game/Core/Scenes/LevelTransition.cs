@@ -143,6 +143,7 @@ public class LevelTransition : Component
     void OnSceneLoaded(Scene scene, SceneLoadMode mode)
     {
         sceneName = scene.Name;
+        World.Log.Info($"scene {scene.Name} loaded");
         anim = GetComponent<Animator>();
         // wire: if (scene.Name == HomeScene.SceneName && MenuManager.bFirstLoadMainScene) return;
         anim?.SetBool(CurtainLayout.CloseParameter, true);

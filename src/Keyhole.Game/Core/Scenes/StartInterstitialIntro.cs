@@ -70,6 +70,7 @@ public class StartInterstitialIntro : Component
     IEnumerator StartProgressBar()
     {
         double waitStarted = World.Time.RealTimeAsDouble;
+        World.Log.Info($"boot screen started {SecondsSinceProcessStart():0.000} s after start");
         yield return Wait.Seconds(StartWait);
         if (progressBar?.Transform.Parent?.SceneObject.GetComponent<CanvasGroup>() is { } group)
         {
@@ -119,6 +120,9 @@ public class StartInterstitialIntro : Component
                 progressBar.FillAmount = value;
         }
     }
+
+    /// <summary>For the start-up timing lines of the log.</summary>
+    public static double SecondsSinceProcessStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     void HandleStartInterstitial()
     {
