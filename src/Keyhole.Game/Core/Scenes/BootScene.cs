@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -13,6 +14,8 @@ public static class BootScene
         BootObjects.Create(scene);
         Camera camera = BootSceneLayout.Build(scene);
         StartBackgroundLayout.AddManager(scene);
+        SceneObject logo = scene.World.Find(BootSceneLayout.LogoPath)!;
+        logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
         camera.AddComponent<StartInterstitialIntro>().progressBar = scene.World.Find(BootSceneLayout.FillPath)!.GetComponent<Image>();
     }
 }

@@ -40,7 +40,10 @@ public static class HomeSceneLayout
 
     public const float KeyTurnSeconds = 0.5f;
 
-    const float LogoY = 500, LogoScale = 1.25f, PlayY = 1570;
+    /// <summary>Where the logo stands, on the boot screen too.</summary>
+    public const float LogoY = 500, LogoScale = 1.25f;
+
+    const float PlayY = 1570;
 
     // The key rests beside the lock, tip towards it, and goes in at its keyhole (anchored at the logo's top).
     static readonly Vector2 KeyRest = new(-230, -30);
