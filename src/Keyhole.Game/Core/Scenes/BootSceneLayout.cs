@@ -15,6 +15,7 @@ public static class BootSceneLayout
     public const string LogoName = "Logo";
     public const string LogoPath = CanvasName + "/" + LogoName;
     public const string LoadingName = "Loading";
+    public const string LoadingPath = CanvasName + "/" + ProgressBarName + "/" + LoadingName;
     public const string LoadingTranslationKey = "loading";
     public const string ProgressBarName = "ProgressBar";
     public const string FrameName = "Frame";
@@ -45,12 +46,12 @@ public static class BootSceneLayout
         glow.AddComponent<Animator>().Controller = Glow;
         SceneObject logo = canvas.Box(LogoName, Place.Centred(DesignSpace.Width / 2f, HomeSceneLayout.LogoY, 840, 560));
         logo.Transform.LocalScale = new Vector3(HomeSceneLayout.LogoScale, HomeSceneLayout.LogoScale, 1);
-        canvas.Text(LoadingName, Place.Centred(DesignSpace.Width / 2f, BarY - 90, BarWidth, 80), "Loading…", LoadingStyle)
-            .AddComponent<TranslateText>().TranslationKey = LoadingTranslationKey;
 
         // Hidden until the boot screen fades it in.
         SceneObject bar = canvas.Group(ProgressBarName, Place.Centred(DesignSpace.Width / 2f, BarY, BarWidth, BarHeight), alpha: 0);
         bar.Image(FrameName, Place.Fill, "ui/bar-frame", slice: BarHeight / 2);
+        bar.Text(LoadingName, Place.At(Anchor.Top, 0, -90, BarWidth, 80), "Loading…", LoadingStyle)
+            .AddComponent<TranslateText>().TranslationKey = LoadingTranslationKey;
         Image fill = bar.Image(FillName, Place.Inset(FillInset, FillInset, FillInset, FillInset), "ui/bar-fill").GetComponent<Image>()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

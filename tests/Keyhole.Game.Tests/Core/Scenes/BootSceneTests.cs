@@ -37,7 +37,7 @@ public sealed class BootSceneTests
         Transform logo = host.Get(BootSceneLayout.LogoPath).Transform;
         Assert.Equal(1, logo.ChildCount);
         Assert.Equal(TranslateLogo.LogoTemplatePrefix + GameLanguageManager.Language, logo.GetChild(0).Name);
-        Assert.Equal("Loading…", host.Text(BootSceneLayout.CanvasName + "/" + BootSceneLayout.LoadingName));
+        Assert.Equal("Loading…", host.Text(BootSceneLayout.LoadingPath));
         SpriteRenderer door = host.Get<SpriteRenderer>(StartBackgroundLayout.BackgroundName + "/" + RoomBackdropLayout.RoomName + "/" + RoomBackdropLayout.DoorName);
         Assert.Equal(RoomBackdropLayout.ClosedDoor, door.Sprite?.Name);
         Assert.Equal(new Vector2(0.5f, 0), door.Sprite?.Pivot);
