@@ -49,10 +49,10 @@ public static class BootSceneLayout
 
         // Hidden until the boot screen fades it in.
         SceneObject bar = canvas.Group(ProgressBarName, Place.Centred(DesignSpace.Width / 2f, BarY, BarWidth, BarHeight), alpha: 0);
-        bar.Image(FrameName, Place.Fill, "ui/bar-frame", slice: BarHeight / 2);
+        bar.Image(FrameName, Place.Fill, "ui/loading-bar-frame", slice: BarHeight / 2);
         bar.Text(LoadingName, Place.At(Anchor.Top, 0, -90, BarWidth, 80), "Loading…", LoadingStyle)
             .AddComponent<TranslateText>().TranslationKey = LoadingTranslationKey;
-        Image fill = bar.Image(FillName, Place.Inset(FillInset, FillInset, FillInset, FillInset), "ui/bar-fill").GetComponent<Image>()!;
+        Image fill = bar.Image(FillName, Place.Inset(FillInset, FillInset, FillInset, FillInset), "ui/loading-bar-fill").GetComponent<Image>()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;

@@ -15,7 +15,7 @@ namespace Keyhole.Game.Core.Scenes;
 public static class HomeSceneLayout
 {
     public const string CanvasName = "Canvas";
-    public const string TopBarName = "TopBar";
+    public const string UIHolderName = "UIHolder";
     public const string LogoAndKeyName = "LogoAndKey";
     public const string LogoAndKeyPath = CanvasName + "/" + LogoAndKeyName;
     public const string GlowName = "Glow";
@@ -65,7 +65,7 @@ public static class HomeSceneLayout
         StartBackgroundLayout.Build(scene);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
-        canvas.Box(TopBarName, Place.Box(0, 0, DesignSpace.Width, 200));
+        canvas.Box(UIHolderName, Place.Fill);
 
         // A clear image makes the whole logo one target for the pointer.
         SceneObject logoAndKey = canvas.Image(LogoAndKeyName, Place.Centred(DesignSpace.Width / 2f, LogoY, 840, 560), null, new Color(0, 0, 0, 0));
