@@ -45,6 +45,14 @@ public static class HomeSceneLayout
 
     const float PlayY = 1570;
 
+    public const string SparkleName = "Sparkle";
+
+    // Sparkles about the logo, in the logo's pixels: centre, size, period of the twinkle.
+    static readonly (float X, float Y, float Size, float Period)[] Sparkles =
+    [
+        (150, 110, 56, 2.3f), (700, 70, 72, 3.1f), (760, 330, 48, 2.7f), (90, 380, 44, 3.5f),
+    ];
+
     // The key rests beside the lock, tip towards it, and goes in at its keyhole (anchored at the logo's top).
     static readonly Vector2 KeyRest = new(-230, -30);
     static readonly Vector2 KeyInLock = new(-62, -84);
@@ -73,6 +81,13 @@ public static class HomeSceneLayout
         logoAndKey.AddComponent<Button>().Feedback = PressFeedback.Scale;
         logoAndKey.Image(GlowName, Place.Centred(420, 300, 900, 900), "ui/glow").GetComponent<Image>()!.RaycastTarget = false;
         logoAndKey.Box(LogoName, Place.Fill);
+        for (int i = 0; i < Sparkles.Length; i++)
+        {
+            (float x, float y, float size, float period) = Sparkles[i];
+            SceneObject sparkle = logoAndKey.Image(SparkleName + i, Place.Centred(x, y, size, size), "start/star");
+            sparkle.GetComponent<Image>()!.RaycastTarget = false;
+            sparkle.AddComponent<Animator>().Controller = Twinkle(period);
+        }
         logoAndKey.AddComponent<Animator>().Controller = LogoStates(GameLanguageManager.Language);
 
         SceneObject play = canvas.Button(ButtonPlayName, Place.Centred(DesignSpace.Width / 2f, PlayY, 480, 176), "ui/button-normal", "Play", PlayStyle, slice: 56);
@@ -139,6 +154,17 @@ public static class HomeSceneLayout
             .Scale("", (0, Vector3.One), (0.15f, new Vector3(0.8f, 1, 1)), (KeyTurnSeconds, new Vector3(0.8f, 1, 1)))
             .Rotation("", (0, 0), (0.15f, 0), (0.35f, -24), (KeyTurnSeconds, -20))
             .Event(KeyTurnSeconds, nameof(LogoAndKeyScript.KeyAnimationFinished)));
+        return c;
+    }
+
+    static AnimatorController Twinkle(float period)
+    {
+        var c = new AnimatorController(SparkleName);
+        var small = new Vector3(0.3f, 0.3f, 1);
+        c.BaseLayer.AddState(PulseState, new AnimationClip(PulseState, period, loop: true)
+            .Scale("", (0, small), (period * 0.3f, Vector3.One), (period * 0.6f, small), (period, small))
+            .Rotation("", (0, 0), (period, 90))
+            .Tint("", (0, new Color(1, 1, 1, 0)), (period * 0.3f, Color.White), (period * 0.6f, new Color(1, 1, 1, 0)), (period, new Color(1, 1, 1, 0))));
         return c;
     }
 
