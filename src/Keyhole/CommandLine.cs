@@ -1,11 +1,15 @@
 using System.Globalization;
+using Keyhole.Game.Core.Scenes;
 
 namespace Keyhole;
 
-/// <summary>The program's arguments: <c>--data-dir DIR</c> and <c>--size WxH</c>.</summary>
-public sealed record CommandLine(string? DataDir, int Width, int Height)
+/// <summary>
+/// The program's arguments: <c>--data-dir DIR</c>, <c>--size WxH</c>, and for developers
+/// <c>--developer SCENE</c>, which starts in a developer scene instead of the boot scene.
+/// </summary>
+public sealed record CommandLine(string? DataDir, int Width, int Height, string? DeveloperScene = null)
 {
-    public const string Usage = "usage: Keyhole [--data-dir DIR] [--size WIDTHxHEIGHT]";
+    public const string Usage = "usage: Keyhole [--data-dir DIR] [--size WIDTHxHEIGHT] [--developer SCENE]";
 
     public const int MinSide = 100;
 
@@ -15,6 +19,7 @@ public sealed record CommandLine(string? DataDir, int Width, int Height)
     public static (CommandLine? Parsed, string? Error) Parse(IReadOnlyList<string> args, int defaultWidth, int defaultHeight)
     {
         string? dataDir = null;
+        string? developerScene = null;
         int width = defaultWidth, height = defaultHeight;
         for (int i = 0; i < args.Count; i++)
         {
@@ -33,13 +38,19 @@ public sealed record CommandLine(string? DataDir, int Width, int Height)
                         return (null, $"--size needs WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide} (for example 540x960), not '{value}'\n" + Usage);
                     i++;
                     break;
+                case "--developer":
+                    if (value is null || !DeveloperScenes.Names.Contains(value))
+                        return (null, $"--developer needs one of the scenes {string.Join(", ", DeveloperScenes.Names)}, not '{value}'\n" + Usage);
+                    developerScene = value;
+                    i++;
+                    break;
                 case "--help" or "-h":
                     return (null, Usage);
                 default:
                     return (null, $"unknown argument '{arg}'\n" + Usage);
             }
         }
-        return (new CommandLine(dataDir, width, height), null);
+        return (new CommandLine(dataDir, width, height, developerScene), null);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -46,10 +46,12 @@ public static class Program
         using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
         engine.App.QuitHandler = engine.Quit;
         GameScenes.Register(engine);
+        if (line.DeveloperScene is not null)
+            GameScenes.RegisterDeveloperScenes(engine);
         host.Open();
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
-        engine.Scenes.Load(GameScenes.First);
+        engine.Scenes.Load(line.DeveloperScene ?? GameScenes.First);
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
             ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));

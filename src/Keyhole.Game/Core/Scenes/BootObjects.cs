@@ -3,6 +3,7 @@ using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -28,7 +29,15 @@ public static class BootObjects
 
         SoundManagerLayout.Create(bootScene);
 
-        // Next, in this order: FakeLoading, EscapeButtonManager,
-        // GlobalVariables, SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        SceneObject fakeLoading = bootScene.Create(FakeLoading.ObjectName);
+        FakeLoadingLayout.Build(fakeLoading);
+        fakeLoading.AddComponent<FakeLoading>();
+
+        bootScene.Create(EscapeButtonManager.ObjectName).AddComponent<EscapeButtonManager>();
+
+        bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
+        PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
+
+        // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
     }
 }

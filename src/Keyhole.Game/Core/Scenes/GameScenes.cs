@@ -19,4 +19,11 @@ public static class GameScenes
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         StartBackgroundLayout.RegisterDesigns(world);
     }
+
+    /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
+    public static void RegisterDeveloperScenes(World world)
+    {
+        world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
+        world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
+    }
 }

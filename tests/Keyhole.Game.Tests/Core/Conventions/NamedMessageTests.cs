@@ -14,11 +14,17 @@ public class NamedMessageTests
     [
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
+        Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
+        Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
 
-    static readonly List<MessageNameCalls.Call> Sent = MessageNameCalls.In(Game, typeof(Component).Assembly).ToList();
+    /// <summary>The back key sends the entries other components push: its names are data, checked where they are pushed.</summary>
+    static readonly HashSet<Type> SendersOfGivenNames = [typeof(Keyhole.Game.Core.UI.EscapeButtonManager)];
+
+    static readonly List<MessageNameCalls.Call> Sent = MessageNameCalls.In(Game, typeof(Component).Assembly)
+        .Where(c => c.Name != null || !SendersOfGivenNames.Contains(c.Sender)).ToList();
 
     static HashSet<string> Receivers() =>
         Game.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t))

@@ -1,0 +1,39 @@
+using Keyhole.Engine;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// The developer scenes, off the player's road (<see cref="GameScenes.RegisterDeveloperScenes"/>).
+/// Opened first, a developer scene makes the kept objects itself.
+/// </summary>
+public static class DeveloperScenes
+{
+    const string MainCameraName = "Main Camera";
+
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName];
+
+    public static void BuildTestScene(Scene scene)
+    {
+        KeptObjects(scene);
+        SceneObject canvas = TestSceneLayout.Build(scene);
+        PopUpShell.Build(canvas);
+        SceneObject camera = scene.World.Find(MainCameraName)!;
+        camera.AddComponent<TestScene>();
+        camera.AddComponent<PopUpGallery>();
+    }
+
+    public static void BuildTestJapanese(Scene scene)
+    {
+        KeptObjects(scene);
+        TestJapaneseLayout.Build(scene);
+        scene.World.Find(MainCameraName)!.AddComponent<Test_JAPANESE>();
+    }
+
+    static void KeptObjects(Scene scene)
+    {
+        if (scene.World.FindIncludingHidden(GameData.ObjectName) == null)
+            BootObjects.Create(scene);
+    }
+}
