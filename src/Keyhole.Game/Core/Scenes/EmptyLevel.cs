@@ -1,6 +1,7 @@
 using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -17,7 +18,7 @@ public class EmptyLevel : Component
 
     protected override IEnumerator OnStartSequence()
     {
-        // wire: EscapeButtonManager.AddEscapeButonFunction(ButtonHomeClickedName);
+        EscapeButtonManager.AddEscapeButonFunction(ButtonHomeClickedName);
         yield return Wait.Seconds(SetUpSeconds);
         LevelTransition.Instance?.ShowScene();
     }

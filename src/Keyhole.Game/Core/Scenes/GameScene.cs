@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -10,6 +11,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         Camera camera = GameSceneLayout.Build(scene);
+        PopUpShell.Build(scene.World.Find(GameSceneLayout.CanvasName)!);
         scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<EmptyLevel>();
     }

@@ -4,6 +4,7 @@ using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -44,6 +45,7 @@ public class HomeScene : Component
         SceneObject logo = world.Find(HomeSceneLayout.LogoPath)!;
         logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
         world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
+        PopUpShell.Build(world.Find(HomeSceneLayout.CanvasName)!);
         world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<HomeScene>();
     }
@@ -57,21 +59,24 @@ public class HomeScene : Component
 
     protected override IEnumerator OnStartSequence()
     {
-        if (firstHome)
+        if (MenuManager.bFirstLoadMainScene)
             World.Log.Info($"home screen shown {StartInterstitialIntro.SecondsSinceProcessStart():0.000} s after start");
         if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
             sound.Play_Music();
-        // wire: BlockClicks.Instance.SetBlockAll(true); EscapeButtonManager.AddEscapeButonFunction(ExitGameName)
+        BlockClicks.Instance?.SetBlockAll(true);
+        EscapeButtonManager.AddEscapeButonFunction(ExitGameName);
         yield return Wait.Seconds(RewardWait);
         PayPendingRewards();
-        // wire: if (!MenuManager.bFirstLoadMainScene) yield return Wait.Seconds(CurtainWait);
+        if (!MenuManager.bFirstLoadMainScene)
+            yield return Wait.Seconds(CurtainWait);
         LevelTransition.Instance?.ShowScene();
         StartSequence(TestAndShowPopUps());
     }
 
     public void ButtonPlayClicked()
     {
-        // wire: BlockClicks.Instance?.SetBlockAll(true); keys > 0
+        BlockClicks.Instance?.SetBlockAll(true);
+        // wire: keys > 0
         StartSequence(WaitToLoadNext());
     }
 
@@ -93,8 +98,6 @@ public class HomeScene : Component
     }
 
     public void StopGameForceUpdate() => stopScript = true;
-
-    bool firstHome => true; // wire: MenuManager.bFirstLoadMainScene
 
     void PayPendingRewards()
     {
@@ -118,11 +121,13 @@ public class HomeScene : Component
     {
         if (stopScript)
         {
-            // wire: MenuManager.Instance.ShowPopUpMenu(popUpForceUpdate); EscapeButtonManager.ClearEscapeButonFunctions()
+            if (popUpForceUpdate != null)
+                MenuManager.Instance?.ShowPopUpMenu(popUpForceUpdate);
+            EscapeButtonManager.ClearEscapeButonFunctions();
             yield break;
         }
         yield return Wait.Seconds(PopUpWait);
-        // wire: BlockClicks.Instance.SetBlockAllDelay(ShieldReleaseDelay, false)
+        BlockClicks.Instance?.SetBlockAllDelay(ShieldReleaseDelay, false);
         // The daily reward does not exist here, so the chain goes straight on.
         ShowNextPopUpAfter(DailyRewardPopUp);
     }
@@ -132,6 +137,6 @@ public class HomeScene : Component
         yield return Wait.Seconds(PlayWait);
         StopAllSequences();
         LevelTransition.Instance?.HideSceneAndLoadNext(GameScene.Name);
-        // wire: BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAll(true);
     }
 }

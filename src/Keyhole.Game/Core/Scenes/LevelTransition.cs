@@ -2,6 +2,7 @@ using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -86,10 +87,11 @@ public class LevelTransition : Component
         bLoadScene = true;
         nextLevelName = levelName;
         StopAllSequences();
-        // wire: BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAll(true);
         StartSequence(LoadScene());
         anim?.SetBool(CurtainLayout.CloseParameter, true);
-        // wire: if (sceneName == HomeScene.SceneName || MenuManager.bFirstLoadMainScene) MenuManager.bFirstLoadMainScene = false;
+        if (sceneName == HomeScene.SceneName || MenuManager.bFirstLoadMainScene)
+            MenuManager.bFirstLoadMainScene = false;
     }
 
     public void ShowScene() => anim?.SetBool(CurtainLayout.CloseParameter, false);
@@ -97,7 +99,7 @@ public class LevelTransition : Component
     public void HideAndShowSceneWithoutLoading()
     {
         StopAllSequences();
-        // wire: BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAll(true);
         anim?.SetBool(CurtainLayout.CloseParameter, true);
         StartSequence(WaitHideAndShowScene());
     }
@@ -120,14 +122,16 @@ public class LevelTransition : Component
 
     IEnumerator LoadScene()
     {
-        // wire: while (GlobalVariables.bPauseGame) yield return Wait.EndOfFrame;
+        while (GlobalVariables.bPauseGame)
+            yield return Wait.EndOfFrame;
         if (SoundManager.Instance is { } sound)
         {
             sound.Play_Sound(sound.Kestrune);
             sound.StopActiveSoundsOnExitAndClearList();
         }
         yield return Wait.Seconds(LoadSceneDelay);
-        // wire: while (GlobalVariables.bPauseGame) yield return Wait.EndOfFrame;
+        while (GlobalVariables.bPauseGame)
+            yield return Wait.EndOfFrame;
         bLoadScene = false;
         RemoveAllEventsSubscribers();
         World.Scenes.Load(TransitionScene.Name);
@@ -137,7 +141,8 @@ public class LevelTransition : Component
     {
         yield return Wait.Seconds(ReopenDelay);
         anim?.SetBool(CurtainLayout.CloseParameter, false);
-        // wire: BlockClicks.Instance?.SetBlockAll(true); BlockClicks.Instance?.SetBlockAllDelay(ReopenReleaseDelay, false);
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(ReopenReleaseDelay, false);
     }
 
     void OnSceneLoaded(Scene scene, SceneLoadMode mode)
@@ -145,7 +150,8 @@ public class LevelTransition : Component
         sceneName = scene.Name;
         World.Log.Info($"scene {scene.Name} loaded");
         anim = GetComponent<Animator>();
-        // wire: if (scene.Name == HomeScene.SceneName && MenuManager.bFirstLoadMainScene) return;
+        if (scene.Name == HomeScene.SceneName && MenuManager.bFirstLoadMainScene)
+            return;
         anim?.SetBool(CurtainLayout.CloseParameter, true);
         anim?.Play(CurtainLayout.DefaultClosedState);
     }

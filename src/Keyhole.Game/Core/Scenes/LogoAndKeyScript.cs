@@ -4,6 +4,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -37,7 +38,7 @@ public class LogoAndKeyScript : Component
     public void ClickedOnLogo()
     {
         // wire: if (GameEnergyScript.keys <= 0) { World.SendToMainCamera(HomeScene.NotEnoghKeysName, null); return; }
-        // wire: BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAll(true);
         if (animLogo == null)
             return;
         animLogo.CrossFade(HomeSceneLayout.InsertKeyPrefix + GameLanguageManager.Language, InsertTransition, -1, 0);

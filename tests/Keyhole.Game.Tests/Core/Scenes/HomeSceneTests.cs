@@ -2,7 +2,9 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Engine.UI;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Tests.Core.Scenes;
 
@@ -50,6 +52,30 @@ public sealed class HomeSceneTests
         Assert.Equal(CurtainLayout.DefaultClosedState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
         host.StepSeconds(HomeScene.RewardWait + HomeScene.CurtainWait + 0.05);
         Assert.Equal(CurtainLayout.OpeningState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+    }
+
+    [Fact]
+    public void ClicksWaitForTheStartUpChainAndTheBackKeyAsksForTheExitOnce()
+    {
+        using var host = GameHost.Create();
+        host.Boot(GameScenes.First);
+        StartInterstitialIntro.Instance!.SpeedUp();
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+        host.Step(2);
+        var shield = host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath);
+        Assert.True(shield.BlocksRaycasts);
+        Assert.Equal([HomeScene.ExitGameName], EscapeButtonManager.EscapeButonFunctionStack);
+
+        host.StepSeconds(HomeScene.RewardWait + HomeScene.PopUpWait + HomeScene.ShieldReleaseDelay);
+        Assert.False(shield.BlocksRaycasts);
+
+        host.PressBack();
+        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        host.StepSeconds(0.5);
+        host.PressBack();
+        host.StepSeconds(0.5);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+        Assert.False(host.World.QuitRequested);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.Tests.Core.Scenes;
 
@@ -49,6 +50,54 @@ public sealed class LevelTransitionTests
         host.StepSeconds(CurtainLayout.OpenSeconds);
         Assert.Equal(1, opened);
         Assert.Equal(CurtainLayout.OpenState, Curtain(host).CurrentStateName);
+    }
+
+    [Fact]
+    public void OnlyTheFirstHomeScreenIsShownOpenAndLeavingItEndsTheFirstLoad()
+    {
+        using var host = GameHost.Create();
+        host.Boot(GameScenes.First);
+        StartInterstitialIntro.Instance!.SpeedUp();
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+        Assert.Equal(CurtainLayout.OpenState, Curtain(host).CurrentStateName);
+        Assert.True(MenuManager.bFirstLoadMainScene);
+
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.False(MenuManager.bFirstLoadMainScene);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        host.StepSeconds(1.5);
+        host.Click(GameSceneLayout.ButtonHomePath);
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+
+        Assert.Equal(CurtainLayout.DefaultClosedState, Curtain(host).CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.6)]
+    public void PauseHoldsTheSoundAndTheLoadButNotTheClosing(double pauseAfter)
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        if (pauseAfter == 0)
+            GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
+
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        host.StepSeconds(pauseAfter);
+        GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
+        host.Step();
+        Assert.Equal(CurtainLayout.ClosingState, Curtain(host).CurrentStateName);
+        Assert.Equal(pauseAfter > 0, SoundManager.Instance!.Kestrune!.IsPlaying);
+        host.StepSeconds(3);
+        Assert.Equal(HomeScene.SceneName, Scene(host));
+        Assert.Equal(CurtainLayout.DefaultClosedState, Curtain(host).CurrentStateName);
+
+        GlobalVariables.UnpauseGame(GlobalVariables.PauseSource.UI);
+        double released = host.Now();
+        Assert.True(host.StepUntilScene(TransitionScene.Name));
+        // Paused before the sound, the whole wait runs after the release; paused during it, the load follows at once.
+        double expected = pauseAfter == 0 ? LevelTransition.LoadSceneDelay : 0;
+        Assert.InRange(host.Now() - released, expected, expected + 3 * Frame);
     }
 
     [Fact]
