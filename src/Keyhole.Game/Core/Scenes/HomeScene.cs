@@ -1,5 +1,6 @@
 using System.Collections;
 using Keyhole.Engine;
+using Keyhole.Engine.UI;
 using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
@@ -52,6 +53,7 @@ public class HomeScene : Component
 
     protected override void Awake()
     {
+        World.Find(HomeSceneLayout.ButtonSettingsPath)?.GetComponent<Button>()?.OnClick.AddListener(() => SettingsPopUp.instance?.ButtonShowPopUpSettingsClicked());
         World.Time.TargetFrameRate = 60;
         GameData.homePageVisitedCount += 1;
         // The start advert of later runs goes through the advert bridge, which does not exist here.

@@ -16,6 +16,9 @@ public static class HomeSceneLayout
 {
     public const string CanvasName = "Canvas";
     public const string UIHolderName = "UIHolder";
+    public const string UIHolderPath = CanvasName + "/" + UIHolderName;
+    public const string ButtonSettingsName = "ButtonSettings";
+    public const string ButtonSettingsPath = UIHolderPath + "/" + ButtonSettingsName;
     public const string LogoAndKeyName = "LogoAndKey";
     public const string LogoAndKeyPath = CanvasName + "/" + LogoAndKeyName;
     public const string GlowName = "Glow";
@@ -73,7 +76,8 @@ public static class HomeSceneLayout
         StartBackgroundLayout.Build(scene);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
-        canvas.Box(UIHolderName, Place.Fill);
+        SceneObject uiHolder = canvas.Box(UIHolderName, Place.Fill);
+        uiHolder.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings").GetComponent<Button>()!.Feedback = PressFeedback.Scale;
 
         // A clear image makes the whole logo one target for the pointer.
         SceneObject logoAndKey = canvas.Image(LogoAndKeyName, Place.Centred(DesignSpace.Width / 2f, LogoY, 840, 560), null, new Color(0, 0, 0, 0));

@@ -79,6 +79,17 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
+    public void SettingsButtonOpensTheSettingsPopUp()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+
+        host.Click(HomeSceneLayout.ButtonSettingsPath);
+
+        Assert.Equal(SettingsPopUpLayout.SettingsName, MenuManager.activeMenu);
+    }
+
+    [Fact]
     public void StartScenesBuildWithEveryArtFoundAndNoError()
     {
         using var host = GameHost.Create();
