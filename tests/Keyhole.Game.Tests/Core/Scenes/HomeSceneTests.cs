@@ -35,8 +35,10 @@ public sealed class HomeSceneTests
         Assert.True(host.StepUntilScene(GameScene.Name, 4));
     }
 
-    [Fact]
-    public void EveryVisitCountsAndTheLevelLeadsBackHomeBehindTheCurtain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryVisitCountsAndTheLevelLeadsBackHomeBehindTheCurtain(bool byBackKey)
     {
         using var host = GameHost.Create().ToHome();
         Assert.Equal(1, GameData.homePageVisitedCount);
@@ -44,7 +46,10 @@ public sealed class HomeSceneTests
         Assert.True(host.StepUntilScene(GameScene.Name));
         host.StepSeconds(1.5);
 
-        host.Click(GameSceneLayout.ButtonHomePath);
+        if (byBackKey)
+            host.PressBack();
+        else
+            host.Click(GameSceneLayout.ButtonHomePath);
         Assert.True(host.StepUntilScene(TransitionScene.Name));
         Assert.True(host.StepUntilScene(HomeScene.SceneName));
 
