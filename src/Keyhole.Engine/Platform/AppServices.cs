@@ -21,6 +21,11 @@ public sealed class AppServices
     /// <summary>The culture the device formats and reads dates with.</summary>
     public CultureInfo DeviceCulture { get; set; } = CultureInfo.CurrentCulture;
 
+    /// <summary>The device's local date and time; tests drive it from their manual clock.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+
+    public DateTime LocalNow => LocalClock();
+
     /// <summary>The system language's English name ("English", "German", "Japanese"...).</summary>
     public string SystemLanguage
     {

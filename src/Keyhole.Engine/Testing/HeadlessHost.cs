@@ -45,6 +45,14 @@ public sealed class HeadlessHost : IDisposable
 
     public double FrameSeconds { get; set; } = DefaultFrameSeconds;
 
+    /// <summary>The local date at clock 0; the device's local time runs on with the manual clock, across restarts too.</summary>
+    public DateTime LocalStart { get; set; } = new(2026, 3, 1, 12, 0, 0);
+
+    public DateTime LocalNow => LocalStart.AddSeconds(Clock.Now);
+
+    /// <summary>Moves the device's local time without stepping frames (time away, a clock set back).</summary>
+    public void AdvanceLocalTime(TimeSpan span) => LocalStart += span;
+
     public StoredSettings Settings => World.Settings;
 
     public Log Log => World.Log;
@@ -157,6 +165,7 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Quit();
         ClassState.ResetAll();
+        LocalStart = LocalNow;
         Clock = new ManualClock();
         World = CreateEngine();
         foreach ((string name, Action<Scene> build) in scenes) World.Scenes.Register(name, build);
@@ -181,6 +190,7 @@ public sealed class HeadlessHost : IDisposable
             RandomSeed = seed,
         });
         e.App.NetworkReachableOverride = false;
+        e.App.LocalClock = () => LocalNow;
         e.SetService<IHttpService>(Http);
         return e;
     }

@@ -25,5 +25,6 @@ public static class GameScenes
     {
         world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
+        world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
     }
 }

@@ -86,6 +86,19 @@ public class GameData : Component
         settings.Save();
     }
 
+    /// <summary>
+    /// Applies the stored configuration at the end of the boot screen: the coin balance, the key
+    /// limits and the stored hint prices.
+    /// </summary>
+    public static void LoadConfig_PPrefs()
+    {
+        var settings = GameEngine.Current.Settings;
+        Coins = settings.GetInt(CoinsKey, EconomyLimits.NotNegative(CoinsStart));
+        GameEnergyScript.startKeys = EconomyLimits.NotNegative(StartEnergy);
+        GameEnergyScript.maxKeys = EconomyLimits.NotNegative(MaxEnergy);
+        LoadHelpDataPP();
+    }
+
     public void LoadXML()
     {
         xml = null;

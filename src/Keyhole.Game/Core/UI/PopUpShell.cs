@@ -20,6 +20,8 @@ public static class PopUpShell
         settings.SceneObject.AddComponent<SettingsPopUp>();
         settings.Find(PopUpShellLayout.BodyPath + "/" + SettingsPopUpLayout.ButtonPrivacyPolicyName)!.SceneObject.AddComponent<PrivacyPolicyScript>();
         popUps.GetChild(SettingsPopUpLayout.ResetProgressName)!.SceneObject.AddComponent<ResetProgressPopUp>();
+        popUps.GetChild(PopUpShellLayout.WatchVideoName)!.SceneObject.AddComponent<Economy.WatchVideoPopUp>();
+        popUps.GetChild(PopUpShellLayout.WatchVideoEnergyName)!.SceneObject.AddComponent<Economy.WatchVideoPopUp>();
         SceneObject languages = popUps.GetChild(SettingsPopUpLayout.ChangeLanguageName)!.SceneObject;
         languages.AddComponent<PopUpChangeLanguageScript>().languageButtonsHolder =
             RectTransform.Of(languages.Transform.Find(SettingsPopUpLayout.LanguageButtonsHolderPath)!.SceneObject);

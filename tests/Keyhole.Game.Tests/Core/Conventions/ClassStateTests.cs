@@ -103,6 +103,7 @@ public class ClassStateTests
         long l => l + 1,
         float x => x + 1,
         double d => d + 1,
+        DateTime t => t.AddDays(1),
         string s => s + "changed",
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(current, CultureInfo.InvariantCulture) + 1),
         _ when typeof(Delegate).IsAssignableFrom(type) => DoNothing(type),
@@ -127,6 +128,7 @@ public class ClassStateTests
         IFormattable f when value.GetType().IsPrimitive || value.GetType().IsEnum =>
             value.GetType().Name + " " + f.ToString(null, CultureInfo.InvariantCulture),
         bool b => b ? "true" : "false",
+        DateTime t => "DateTime " + t.ToString("O", CultureInfo.InvariantCulture),
         Delegate d => "delegate of " + d.GetInvocationList().Length,
         IEnumerable items => value.GetType().Name + " [" + string.Join(", ", items.Cast<object?>().Select(Describe)) + "]",
         _ when value.GetType().Name.StartsWith("KeyValuePair", StringComparison.Ordinal) =>
