@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
@@ -35,6 +36,7 @@ public class HomeScene : Component
     public const float ShieldReleaseDelay = 0.3f;
     public const float PlayWait = 0.1f;
 
+    public GameEnergyScript? gameEnergyScript;
     public SceneObject? popUpForceUpdate;
     public bool stopScript;
 
@@ -48,7 +50,8 @@ public class HomeScene : Component
         world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
         PopUpShell.Build(world.Find(HomeSceneLayout.CanvasName)!);
         world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
-        camera.AddComponent<HomeScene>();
+        camera.AddComponent<ShopAndTrade>();
+        camera.AddComponent<HomeScene>().gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
     }
 
     protected override void Awake()
@@ -78,13 +81,14 @@ public class HomeScene : Component
     public void ButtonPlayClicked()
     {
         BlockClicks.Instance?.SetBlockAll(true);
-        // wire: keys > 0
-        StartSequence(WaitToLoadNext());
+        if (GameEnergyScript.keys > 0)
+            StartSequence(WaitToLoadNext());
     }
 
     public void NotEnoghKeys()
     {
-        // wire: gameEnergyScript.PlayNoEnergy(); the offers and the shop do not exist here
+        gameEnergyScript?.PlayNoEnergy();
+        // The energy offers and the shop come with the adverts and offers; without them nothing more opens.
     }
 
     public void ShowNextPopUpAfter(string closedPopUp)
@@ -106,13 +110,14 @@ public class HomeScene : Component
         StoredSettings settings = World.Settings;
         if (settings.HasKey(ClaimLevelRewardKey))
         {
-            // wire: ShopAndTrade.Instance.AddCoins(GameData.RiddleSolvedCoins)
+            ShopAndTrade.Instance?.AddCoins(GameData.RiddleSolvedCoins);
             settings.DeleteKey(ClaimLevelRewardKey);
             settings.Save();
         }
         if (settings.HasKey(ClaimEventKeysKey))
         {
-            // wire: AddCoins(claimSEC), GameEnergyScript.AddKeys(claimSEE)
+            ShopAndTrade.Instance?.AddCoins(settings.GetInt(ClaimEventCoinsKey, 0));
+            GameEnergyScript.AddKeys(settings.GetInt(ClaimEventKeysKey, 0));
             settings.DeleteKey(ClaimEventCoinsKey);
             settings.DeleteKey(ClaimEventKeysKey);
             settings.Save();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Layout;
 
@@ -19,6 +20,7 @@ public static class HomeSceneLayout
     public const string UIHolderPath = CanvasName + "/" + UIHolderName;
     public const string ButtonSettingsName = "ButtonSettings";
     public const string ButtonSettingsPath = UIHolderPath + "/" + ButtonSettingsName;
+    public const string KeyBarPath = UIHolderPath + "/" + GameEnergyScript.ObjectName;
     public const string LogoAndKeyName = "LogoAndKey";
     public const string LogoAndKeyPath = CanvasName + "/" + LogoAndKeyName;
     public const string GlowName = "Glow";
@@ -77,6 +79,8 @@ public static class HomeSceneLayout
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         SceneObject uiHolder = canvas.Box(UIHolderName, Place.Fill);
+        CoinCounterLayout.Build(uiHolder);
+        KeyBarLayout.Build(uiHolder);
         uiHolder.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings").GetComponent<Button>()!.Feedback = PressFeedback.Scale;
 
         // A clear image makes the whole logo one target for the pointer.

@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.UI;
 
@@ -37,7 +38,12 @@ public class LogoAndKeyScript : Component
 
     public void ClickedOnLogo()
     {
-        // wire: if (GameEnergyScript.keys <= 0) { World.SendToMainCamera(HomeScene.NotEnoghKeysName, null); return; }
+        if (GameEnergyScript.keys <= 0)
+        {
+            // The out-of-keys analytics event goes through the advert bridge, which does not exist here.
+            World.SendToMainCamera(HomeScene.NotEnoghKeysName);
+            return;
+        }
         BlockClicks.Instance?.SetBlockAll(true);
         if (animLogo == null)
             return;

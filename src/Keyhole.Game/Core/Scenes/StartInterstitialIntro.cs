@@ -103,7 +103,7 @@ public class StartInterstitialIntro : Component
             bTimeOut = true;
         World.Log.Info($"boot bar: full after {World.Time.RealTimeAsDouble - waitStarted:0.000} s{(bTimeOut ? ", timed out" : "")}");
         yield return null;
-        // wire: GameData.LoadConfig_PPrefs();
+        GameData.LoadConfig_PPrefs();
         yield return null;
         if (Elapsed() < MinimumSeconds)
             yield return Wait.Seconds(MinimumSeconds - Elapsed());

@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Engine.UI;
@@ -33,6 +34,24 @@ public sealed class HomeSceneTests
         host.StepSeconds(HomeSceneLayout.KeyTurnSeconds + HomeScene.PlayWait + 0.1);
         Assert.Equal(CurtainLayout.ClosingState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
         Assert.True(host.StepUntilScene(GameScene.Name, 4));
+    }
+
+    [Fact]
+    public void WithoutKeysTheLogoAsksForKeysAndTheKeyStaysPut()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        GameEnergyScript.SetKeysValue(0);
+        host.Step();
+
+        host.Click(HomeSceneLayout.ButtonPlayPath);
+        host.Step();
+
+        Assert.Equal(HomeSceneLayout.IdleState, host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath).CurrentStateName);
+        Assert.Equal(GameEnergyScript.NoEnergyState, host.Get<Animator>(HomeSceneLayout.KeyBarPath).CurrentStateName);
+        host.StepSeconds(4);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(CurtainLayout.OpenState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
     }
 
     [Theory]
