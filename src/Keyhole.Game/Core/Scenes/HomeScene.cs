@@ -83,6 +83,9 @@ public class HomeScene : Component
         BlockClicks.Instance?.SetBlockAll(true);
         if (GameEnergyScript.keys > 0)
             StartSequence(WaitToLoadNext());
+        else
+            // Keys gone since the logo was pressed: nothing loads, so the screen must not stay shut.
+            BlockClicks.Instance?.SetBlockAll(false);
     }
 
     public void NotEnoghKeys()
@@ -91,11 +94,12 @@ public class HomeScene : Component
         // The energy offers and the shop come with the adverts and offers; without them nothing more opens.
     }
 
+    /// <summary>
+    /// After the daily reward: the special-event promotion when due, else the due special offers.
+    /// Neither exists yet, so the chain ends here whatever was closed.
+    /// </summary>
     public void ShowNextPopUpAfter(string closedPopUp)
     {
-        // After the daily reward come the event promotion or the special offers; neither exists here.
-        if (closedPopUp != DailyRewardPopUp)
-            return;
     }
 
     /// <summary>The back key on the home screen: the exit advert, when the advert bridge exists; the game stays open.</summary>

@@ -49,9 +49,12 @@ public sealed class HomeSceneTests
 
         Assert.Equal(HomeSceneLayout.IdleState, host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath).CurrentStateName);
         Assert.Equal(GameEnergyScript.NoEnergyState, host.Get<Animator>(HomeSceneLayout.KeyBarPath).CurrentStateName);
+        // A late play message without keys loads nothing and leaves the screen usable.
+        host.World.SendToMainCamera(HomeScene.ButtonPlayClickedName);
         host.StepSeconds(4);
         Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
         Assert.Equal(CurtainLayout.OpenState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        Assert.False(host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath).BlocksRaycasts);
     }
 
     [Theory]
