@@ -65,7 +65,7 @@ public class HomeScene : Component
     protected override IEnumerator OnStartSequence()
     {
         if (MenuManager.bFirstLoadMainScene)
-            World.Log.Info($"home screen shown {StartInterstitialIntro.SecondsSinceProcessStart():0.000} s after start");
+            StartSequence(LogFirstFrame());
         if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
             sound.Play_Music();
         BlockClicks.Instance?.SetBlockAll(true);
@@ -141,6 +141,13 @@ public class HomeScene : Component
         BlockClicks.Instance?.SetBlockAllDelay(ShieldReleaseDelay, false);
         // The daily reward does not exist here, so the chain goes straight on.
         ShowNextPopUpAfter(DailyRewardPopUp);
+    }
+
+    // The start-up time, once the first home frame is drawn.
+    IEnumerator LogFirstFrame()
+    {
+        yield return Wait.EndOfFrame;
+        World.Log.Info($"home screen shown {StartInterstitialIntro.SecondsSinceProcessStart():0.000} s after start");
     }
 
     IEnumerator WaitToLoadNext()
