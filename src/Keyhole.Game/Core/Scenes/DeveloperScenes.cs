@@ -12,7 +12,7 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name];
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName];
 
     public static void BuildTestScene(Scene scene)
     {

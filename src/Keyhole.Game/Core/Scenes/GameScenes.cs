@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -26,5 +27,6 @@ public static class GameScenes
         world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
+        world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
     }
 }

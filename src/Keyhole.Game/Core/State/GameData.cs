@@ -23,7 +23,6 @@ public class GameData : Component
     public const string HelpDataKey = "HData";
     const float LoadXmlWait = 0.5f;
     const float ProbeTimeoutSeconds = 5f;
-    const int RoomDataFieldCount = 8;
 
     public delegate void CoinsChangedEvent();
 
@@ -172,28 +171,7 @@ public class GameData : Component
                 settings.SetInt(RoomScript.RoomDataLevelKey, active);
             return;
         }
-        if (!settings.HasKey(RoomScript.RoomDataKey))
-            return;
-        var fields = settings.GetString(RoomScript.RoomDataKey, "").Split('|');
-        if (fields.Length != RoomDataFieldCount)
-            return;
-        var numbers = new int[RoomDataFieldCount];
-        for (var i = 0; i < RoomDataFieldCount; i++)
-        {
-            if (i != 4 && !int.TryParse(fields[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out numbers[i]))
-            {
-                World.Log.Warning($"{RoomScript.RoomDataKey} field {i + 1} is no integer; room look drawn anew");
-                return;
-            }
-        }
-        RoomScript.floorInd = numbers[0];
-        RoomScript.wallInd = numbers[1];
-        RoomScript.doorInd = numbers[2];
-        RoomScript.tableInd = numbers[3];
-        RoomScript.createdDecorations = fields[4];
-        RoomScript.miniGameWallHolderPlace = numbers[5];
-        RoomScript.doorPos = numbers[6];
-        RoomScript.cpW1W2 = numbers[7];
+        RoomScript.InitRoomParametersFromPP();
     }
 
     public static bool IsNetworkConnected() => GameEngine.Current.App.NetworkReachable;
