@@ -45,8 +45,12 @@ public class LogoAndKeyScript : Component
             return;
         }
         BlockClicks.Instance?.SetBlockAll(true);
+        // Without its motion the logo still plays: the clicks are shut until the scene changes.
         if (animLogo == null)
+        {
+            KeyAnimationFinished();
             return;
+        }
         animLogo.CrossFade(HomeSceneLayout.InsertKeyPrefix + GameLanguageManager.Language, InsertTransition, -1, 0);
         animLogo.Speed = InsertSpeed;
     }
@@ -54,9 +58,12 @@ public class LogoAndKeyScript : Component
     public void KeyInPosition()
     {
         animKey = KeyAnimator();
-        animKey?.Play(HomeSceneLayout.KeyTurnState);
         if (SoundManager.Instance is { } sound)
             sound.Play_Sound(sound.Unlock, UnlockSoundDelay);
+        if (animKey != null)
+            animKey.Play(HomeSceneLayout.KeyTurnState);
+        else
+            KeyAnimationFinished();
     }
 
     public void KeyAnimationFinished() => World.SendToMainCamera(HomeScene.ButtonPlayClickedName);
