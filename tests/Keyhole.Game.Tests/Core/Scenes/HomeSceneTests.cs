@@ -37,6 +37,19 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
+    public void LogoWithoutAKeyStillLoadsTheLevel()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        host.World.Destroy(host.Get(KeyPath));
+        host.Step();
+
+        host.Click(HomeSceneLayout.ButtonPlayPath);
+
+        Assert.True(host.StepUntilScene(GameScene.Name, 5));
+    }
+
+    [Fact]
     public void WithoutKeysTheLogoAsksForKeysAndTheKeyStaysPut()
     {
         using var host = GameHost.Create().ToHome();
