@@ -52,6 +52,25 @@ public class AtlasTests
     }
 
     [Fact]
+    public void GlyphsTooLargeForOneTextureAreLeftOutAndLoggedWhileTheAtlasKeepsWorking()
+    {
+        var lines = new List<string>();
+        using var fonts = new FontLibrary(RepoPaths.Content, lines.Add);
+        FontFace face = fonts.Face("Default");
+        face.Shape("ok", 3000);
+
+        // Twenty-six glyphs this tall need more than the largest texture side.
+        ShapedLine huge = face.Shape("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 3000);
+        ShapedLine again = face.Shape("ABCDEFGHIJKLMNOPQRSTUVWXYZ!", 3000);
+
+        Assert.Empty(huge.Glyphs);
+        Assert.Single(lines, l => l.Contains("do not fit"));
+        Assert.Single(again.Glyphs); // the "!" still fits beside the glyphs already there
+        Assert.Equal(2, face.Shape("ko", 3000).Glyphs.Length);
+        Assert.True(face.Width("kAo", 3000) > face.Width("k", 3000));
+    }
+
+    [Fact]
     public void AnAtlasGrowsOnlyForNewCodePoints()
     {
         using var fonts = new FontLibrary(RepoPaths.Content);

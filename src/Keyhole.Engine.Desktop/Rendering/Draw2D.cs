@@ -10,6 +10,9 @@ public static class Draw2D
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
+    /// <summary>A colour packed as its bytes lie in a vertex: red first (0xAABBGGRR read as a number).</summary>
+    public static uint ToRgba(Raylib_cs.Color c) => c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
+
     /// <summary>The whole texture stretched over a rectangle, turned about its centre.</summary>
     public static void Texture(Texture2D texture, float x, float y, float width, float height, Raylib_cs.Color tint, float degrees = 0)
     {

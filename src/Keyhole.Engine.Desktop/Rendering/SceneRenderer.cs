@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keyhole.Engine.Desktop.Text;
+using Keyhole.Engine.Desktop.Window;
 using Keyhole.Engine.Particles;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
@@ -9,10 +10,11 @@ using Mesh = Keyhole.Engine.Rendering.Mesh;
 namespace Keyhole.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's frame into the design texture: the draw list's world sprites and particles,
-/// then the canvases' images and texts, clipped by their masks. Quads go straight to the batch
-/// with their four corners, so rotation, flips and slices need nothing more; nothing is allocated
-/// in a steady frame.
+/// Draws the engine's frame straight into the window at its own resolution: the draw list (in
+/// design pixels) goes through a projection that scales and centres the design in the letterbox,
+/// and a scissor keeps it there. World sprites and particles, then the canvases' images and
+/// texts, clipped by their masks. Quads and triangles go into one batch of our own with their
+/// corners, so rotation, flips and slices need nothing more; nothing is allocated in a steady frame.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,9 +23,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly DrawList list;
     private readonly ClipStack clips = new();
+    private readonly QuadBatch batch = new();
     private readonly Dictionary<UI.Text, TextRun> runs = new();
     private bool clipped;
     private Rect clip;
+    private Letterbox box;
 
     public SceneRenderer(World engine, SpriteTextures sprites, FontLibrary fonts)
     {
@@ -35,12 +39,55 @@ public sealed class SceneRenderer : IDisposable
 
     public DrawList List => list;
 
-    public void Draw()
+    /// <summary>
+    /// Draws the frame into the current target (the window, or a texture of the design's size)
+    /// through <paramref name="box"/>; <paramref name="overlay"/> then draws in design pixels above it.
+    /// </summary>
+    public void Draw(Letterbox box, int targetWidth, int targetHeight, Action? overlay = null)
     {
         list.Build();
-        Raylib.ClearBackground(Draw2D.ToRaylib(list.Background));
+        if (box.Scale <= 0 || targetWidth <= 0 || targetHeight <= 0) return;
+        this.box = box;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        float s = box.Scale;
+        Rlgl.Ortho(-box.X / s, (targetWidth - box.X) / s, (targetHeight - box.Y) / s, -box.Y / s, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        batch.Transform = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Mirrored sprites wind the other way round: nothing may be culled.
         Rlgl.DisableBackfaceCulling();
+        try
+        {
+            clips.Begin(box);
+            Raylib.ClearBackground(Draw2D.ToRaylib(list.Background));
+            DrawItems();
+            SetClip(false, default);
+            batch.Flush();
+            overlay?.Invoke();
+        }
+        finally
+        {
+            batch.Flush();
+            Rlgl.DrawRenderBatchActive();
+            clips.End();
+            clipped = false;
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
+    }
+
+    public void Dispose()
+    {
+        runs.Clear();
+        batch.Dispose();
+    }
+
+    private void DrawItems()
+    {
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawItem d = ref list[i];
@@ -65,16 +112,12 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        SetClip(false, default);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
-
-    public void Dispose() => runs.Clear();
 
     private void SetClip(bool on, Rect box)
     {
         if (on == clipped && (!on || box == clip)) return;
+        batch.Flush();
         if (clipped) clips.Pop();
         clipped = on;
         clip = box;
@@ -96,72 +139,39 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawQuad(in DrawItem d)
     {
-        Texture2D texture;
-        Rect src;
-        float tw, th;
-        if (d.Sprite is null)
-        {
-            texture = default;
-            src = new Rect(0, 0, 1, 1);
-            tw = th = 1;
-        }
+        uint id;
+        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        if (d.Sprite is null) id = Rlgl.GetTextureIdDefault();
         else
         {
-            if (!TextureOf(d.Sprite, out texture)) return;
-            src = d.Source;
-            tw = texture.Width;
-            th = texture.Height;
+            if (!TextureOf(d.Sprite, out Texture2D texture)) return;
+            id = texture.Id;
+            Rect src = d.Source;
+            float tw = texture.Width, th = texture.Height;
+            u0 = src.X / tw;
+            u1 = src.XMax / tw;
+            v0 = src.Y / th;
+            v1 = src.YMax / th;
         }
-        uint id = d.Sprite is null ? Rlgl.GetTextureIdDefault() : texture.Id;
-        Raylib_cs.Color c = Draw2D.ToRaylib(d.Color);
-        float u0 = src.X / tw, u1 = src.XMax / tw, v0 = src.Y / th, v1 = src.YMax / th;
-        if (d.Radial)
-        {
-            DrawRadial(d, id, c, u0, u1, v0, v1);
-            return;
-        }
-        Start(DrawMode.Quads, id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(d.TopLeft, u0, v0);
-        Vertex(d.BottomLeft, u0, v1);
-        Vertex(d.BottomRight, u1, v1);
-        Vertex(d.TopRight, u1, v0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        uint c = Draw2D.ToRgba(Draw2D.ToRaylib(d.Color));
+        if (d.Radial) DrawRadial(d, id, c, u0, u1, v0, v1);
+        else batch.Quad(id, d.TopLeft, d.BottomLeft, d.BottomRight, d.TopRight, u0, v0, u1, v1, c);
     }
 
-    private static void DrawRadial(in DrawItem d, uint texture, Raylib_cs.Color c, float u0, float u1, float v0, float v1)
+    private void DrawRadial(in DrawItem d, uint texture, uint c, float u0, float u1, float v0, float v1)
     {
         Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
         int n = RadialFill.Points(d.FillAmount, d.FillOrigin, d.FillClockwise, fan);
         if (n < 3) return;
         Vector2 origin = d.BottomLeft, across = d.BottomRight - d.BottomLeft, up = d.TopLeft - d.BottomLeft;
-        Start(DrawMode.Triangles, texture);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < n; i++)
         {
-            FanVertex(fan[0]);
-            FanVertex(fan[i + 1]);
-            FanVertex(fan[i]);
+            Vector2 a = fan[0], b = fan[i + 1], e = fan[i];
+            batch.Triangle(texture, At(a), Uv(a), c, At(b), Uv(b), c, At(e), Uv(e), c);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
 
-        void FanVertex(Vector2 p) => Vertex(origin + across * p.X + up * p.Y, u0 + (u1 - u0) * p.X, v1 - (v1 - v0) * p.Y);
-    }
-
-    /// <summary>Begins primitives with a texture; a change of mode starts a batch entry on the default texture, so the texture is set again.</summary>
-    private static void Start(DrawMode mode, uint texture)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)mode);
-        Rlgl.SetTexture(texture);
-    }
-
-    private static void Vertex(Vector2 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Vector2 At(Vector2 p) => origin + across * p.X + up * p.Y;
+        Vector2 Uv(Vector2 p) => new(u0 + (u1 - u0) * p.X, v1 - (v1 - v0) * p.Y);
     }
 
     private void DrawParticles(in DrawItem d)
@@ -176,7 +186,6 @@ public sealed class SceneRenderer : IDisposable
         }
         Matrix3x2 m = d.ToScreen;
         float scale = Vector2.TransformNormal(Vector2.UnitX, m).Length();
-        Start(DrawMode.Quads, texture);
         ReadOnlySpan<Particle> live = emitter.Particles;
         for (int i = 0; i < live.Length; i++)
         {
@@ -189,47 +198,38 @@ public sealed class SceneRenderer : IDisposable
             float r = -p.Rotation * (MathF.PI / 180f);
             var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)) * half;
             var ay = new Vector2(-ax.Y, ax.X);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Vertex(centre - ax - ay, 0, 0);
-            Vertex(centre - ax + ay, 0, 1);
-            Vertex(centre + ax + ay, 1, 1);
-            Vertex(centre + ax - ay, 1, 0);
+            batch.Quad(texture, centre - ax - ay, centre - ax + ay, centre + ax + ay, centre + ax - ay, 0, 0, 1, 1, Draw2D.ToRgba(c));
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>Untextured triangles, each vertex's colour times the tint.</summary>
-    private static void DrawMesh(Mesh mesh, Matrix3x2 toScreen, Color tint)
+    private void DrawMesh(Mesh mesh, Matrix3x2 toScreen, Color tint)
     {
         ReadOnlySpan<Vector3> vertices = mesh.VertexData;
         ReadOnlySpan<Color> colours = mesh.ColorData;
         ReadOnlySpan<int> triangles = mesh.TriangleData;
         bool coloured = colours.Length == vertices.Length;
-        Start(DrawMode.Triangles, Rlgl.GetTextureIdDefault());
+        uint white = Rlgl.GetTextureIdDefault();
+        uint flat = Draw2D.ToRgba(Draw2D.ToRaylib(tint));
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
-            // Screen y points down, so the world's anticlockwise triangles are sent in reverse.
-            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i]);
-            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i + 2]);
-            MeshVertex(vertices, colours, coloured, tint, toScreen, triangles[i + 1]);
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            batch.Triangle(white,
+                Point(vertices[a], toScreen), Vector2.Zero, coloured ? Rgba(colours[a] * tint) : flat,
+                Point(vertices[b], toScreen), Vector2.Zero, coloured ? Rgba(colours[b] * tint) : flat,
+                Point(vertices[c], toScreen), Vector2.Zero, coloured ? Rgba(colours[c] * tint) : flat);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+
+        static uint Rgba(Color c) => Draw2D.ToRgba(Draw2D.ToRaylib(c));
+        static Vector2 Point(Vector3 v, Matrix3x2 m) => Vector2.Transform(new Vector2(v.X, v.Y), m);
     }
 
-    private static void MeshVertex(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Color> colours, bool coloured, Color tint, Matrix3x2 toScreen, int index)
-    {
-        Raylib_cs.Color c = Draw2D.ToRaylib(coloured ? colours[index] * tint : tint);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vector3 v = vertices[index];
-        Vertex(Vector2.Transform(new Vector2(v.X, v.Y), toScreen), 0, 0);
-    }
-
-    private static void DrawSpline(SplineShape shape, Matrix3x2 toScreen)
+    private void DrawSpline(SplineShape shape, Matrix3x2 toScreen)
     {
         if (shape.Filled && shape.Closed && shape.FillColor.A > 0) DrawMesh(shape.FillMesh, toScreen, shape.FillColor);
         if (!shape.Outlined || shape.OutlineColor.A <= 0 || shape.OutlineWidth <= 0) return;
+        // Outlines are raylib's own thick lines: what the batch holds goes first.
+        batch.Flush();
         float width = shape.OutlineWidth * Vector2.TransformNormal(Vector2.UnitX, toScreen).Length();
         Raylib_cs.Color c = Draw2D.ToRaylib(shape.OutlineColor);
         ReadOnlySpan<Vector3> points = shape.Points;
@@ -261,15 +261,15 @@ public sealed class SceneRenderer : IDisposable
         float degrees = width > 0 ? MathF.Atan2(right.Y, right.X) * (180f / MathF.PI) : 0;
         bool turned = MathF.Abs(degrees) > 0.01f;
         float scale = em / size;
-        Raylib_cs.Color fill = Draw2D.ToRaylib(d.Color);
+        uint fill = Draw2D.ToRgba(Draw2D.ToRaylib(d.Color));
         float outline = text.OutlineWidth * d.TextScale;
-        Raylib_cs.Color edge = default;
+        uint edge = 0;
         if (outline > 0)
         {
             // The outline fades with the group as the fill does.
             float own = text.Color.A * text.Tint.A;
             float groupAlpha = own > 0 ? d.Color.A / own : 0;
-            edge = Draw2D.ToRaylib(text.OutlineColor * new Color(1, 1, 1, groupAlpha * text.Tint.A));
+            edge = Draw2D.ToRgba(Draw2D.ToRaylib(text.OutlineColor * new Color(1, 1, 1, groupAlpha * text.Tint.A)));
         }
         for (int i = 0; i < lines.Count; i++)
         {
@@ -280,9 +280,9 @@ public sealed class SceneRenderer : IDisposable
                 {
                     float a = k * (MathF.PI / 4);
                     Vector2 offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
-                    TextDrawer.Draw(shaped, at + offset, scale, edge, turned ? degrees : 0, d.TopLeft);
+                    TextDrawer.Draw(batch, shaped, at + offset, scale, edge, box, turned ? degrees : 0, d.TopLeft);
                 }
-            TextDrawer.Draw(shaped, at, scale, fill, turned ? degrees : 0, d.TopLeft);
+            TextDrawer.Draw(batch, shaped, at, scale, fill, box, turned ? degrees : 0, d.TopLeft);
         }
     }
 

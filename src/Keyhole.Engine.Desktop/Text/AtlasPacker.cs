@@ -12,7 +12,11 @@ public static class AtlasPacker
     /// Places boxes of the given sizes with <paramref name="padding"/> pixels around each;
     /// returns the texture size and the top-left corner of each box (same order as the input).
     /// </summary>
-    public static (int Width, int Height, (int X, int Y)[] Places) Pack(IReadOnlyList<(int Width, int Height)> boxes, int padding)
+    public static (int Width, int Height, (int X, int Y)[] Places) Pack(IReadOnlyList<(int Width, int Height)> boxes, int padding) =>
+        TryPack(boxes, padding) ?? throw new InvalidOperationException($"glyph atlas would be larger than {MaxSide} pixels a side");
+
+    /// <summary>As <see cref="Pack"/>; null when the boxes need a side larger than <see cref="MaxSide"/>.</summary>
+    public static (int Width, int Height, (int X, int Y)[] Places)? TryPack(IReadOnlyList<(int Width, int Height)> boxes, int padding)
     {
         var places = new (int X, int Y)[boxes.Count];
         if (boxes.Count == 0) return (1, 1, places);
@@ -45,7 +49,7 @@ public static class AtlasPacker
             shelf = Math.Max(shelf, h);
         }
         int height = Math.Max(1, y + shelf);
-        if (height > MaxSide) throw new InvalidOperationException($"glyph atlas would be {width} x {height} pixels");
+        if (height > MaxSide || widest > MaxSide) return null;
         return (width, height, places);
     }
 }

@@ -85,7 +85,7 @@ public sealed class FontFace : IDisposable
             for (int f = 0; f < files.Length; f++)
             {
                 if (missing[f].Count == 0) continue;
-                files[f].AtlasFor(size).Require(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(missing[f]));
+                RequireGlyphs(files[f], size, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(missing[f]));
                 missing[f].Clear();
             }
         float pen = 0;
@@ -95,9 +95,16 @@ public sealed class FontFace : IDisposable
             int f = FileFor(cp);
             if (f < 0) continue;
             GlyphAtlas atlas = files[f].AtlasFor(size);
-            pen += atlas.GlyphAt(atlas.SlotOf(cp)).Advance;
+            int slot = atlas.SlotOf(cp);
+            if (slot >= 0) pen += atlas.GlyphAt(slot).Advance;
         }
         return pen * (emPixels / size);
+    }
+
+    private void RequireGlyphs(FontFile file, int emPixels, ReadOnlySpan<int> codePoints)
+    {
+        if (!file.AtlasFor(emPixels).Require(codePoints))
+            log($"font {Name}: glyphs at {emPixels} px do not fit one texture; they are left out");
     }
 
     public void Dispose()
@@ -119,7 +126,7 @@ public sealed class FontFace : IDisposable
             if (f >= 0) (perFile[f] ??= new List<int>()).Add(cp);
         }
         for (int f = 0; f < files.Length; f++)
-            if (perFile[f] is { } list) files[f].AtlasFor(emPixels).Require(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+            if (perFile[f] is { } list) RequireGlyphs(files[f], emPixels, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
 
         float baseline = files[0].Metrics.Ascent(emPixels);
         var placed = new List<ShapedGlyph>(codePoints.Count);
@@ -130,6 +137,7 @@ public sealed class FontFace : IDisposable
             if (f < 0) continue;
             GlyphAtlas atlas = files[f].AtlasFor(emPixels);
             int slot = atlas.SlotOf(cp);
+            if (slot < 0) continue;
             AtlasGlyph g = atlas.GlyphAt(slot);
             float top = baseline - files[f].Metrics.AscentPixels(atlas.RasterHeight) + g.OffsetY;
             if (g.Width > 0 && g.Height > 0) placed.Add(new ShapedGlyph(atlas, slot, MathF.Round(pen + g.OffsetX), MathF.Round(top)));

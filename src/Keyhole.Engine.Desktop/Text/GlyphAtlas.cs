@@ -9,11 +9,13 @@ namespace Keyhole.Engine.Desktop.Text;
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
-    private const int Padding = 2;
+    // Wide enough that the second mipmap level still keeps a texel between glyphs.
+    private const int Padding = 4;
 
     private readonly byte[] fontData;
     private readonly Dictionary<int, int> index = new();
     private readonly List<Bitmap> bitmaps = new();
+    private readonly HashSet<int> refused = new();
     private AtlasGlyph[] glyphs = [];
     private Texture2D texture;
     private bool textureStale;
@@ -35,16 +37,26 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     public int TextureHeight { get; private set; }
 
-    /// <summary>Rasterizes the code points not in the atlas yet.</summary>
-    public void Require(ReadOnlySpan<int> codePoints)
+    /// <summary>
+    /// Rasterizes the code points not in the atlas yet. Glyphs that would make the texture larger
+    /// than the largest side are refused for good (they draw nothing); returns false when that
+    /// happened in this call.
+    /// </summary>
+    public bool Require(ReadOnlySpan<int> codePoints)
     {
         List<int>? missing = null;
         foreach (int cp in codePoints)
-            if (!index.ContainsKey(cp) && (missing is null || !missing.Contains(cp)))
+            if (!index.ContainsKey(cp) && !refused.Contains(cp) && (missing is null || !missing.Contains(cp)))
                 (missing ??= new List<int>()).Add(cp);
-        if (missing is null) return;
+        if (missing is null) return true;
+        int before = bitmaps.Count;
         Rasterize(missing);
-        Repack();
+        if (TryRepack()) return true;
+        // Keep the atlas as it was, so its slots and texture still agree.
+        bitmaps.RemoveRange(before, bitmaps.Count - before);
+        foreach (int cp in missing) index.Remove(cp);
+        refused.UnionWith(missing);
+        return false;
     }
 
     public bool Contains(int codePoint) => index.ContainsKey(codePoint);
@@ -104,11 +116,12 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    private void Repack()
+    private bool TryRepack()
     {
         var boxes = new (int Width, int Height)[bitmaps.Count];
-        for (int i = 0; i < boxes.Length; i++) boxes[i] = (bitmaps[i].Width, bitmaps[i].Height);
-        (int width, int height, (int X, int Y)[] places) = AtlasPacker.Pack(boxes, Padding);
+        // Boxes of whole 4 x 4 blocks keep every glyph on the texel grid of the first two mipmap levels.
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = (AlignUp(bitmaps[i].Width), AlignUp(bitmaps[i].Height));
+        if (AtlasPacker.TryPack(boxes, Padding) is not var (width, height, places)) return false;
         glyphs = new AtlasGlyph[bitmaps.Count];
         for (int i = 0; i < glyphs.Length; i++)
         {
@@ -118,6 +131,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         TextureWidth = width;
         TextureHeight = height;
         textureStale = true;
+        return true;
     }
 
     private void Upload()
@@ -140,10 +154,15 @@ public sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
+        // trilinear for a software rasterizer.
+        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textureStale = false;
         Builds++;
     }
+
+    private static int AlignUp(int pixels) => (pixels + 3) & ~3;
 
     private static bool IsBlank(int codePoint) => codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint);
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Keyhole.Engine.Desktop.Art;
 using Keyhole.Engine.Desktop.Capture;
@@ -10,17 +9,24 @@ using Raylib_cs;
 namespace Keyhole.Engine.Desktop.Window;
 
 /// <summary>
-/// The engine in a raylib window. One frame: input, engine step (whose draw hook renders the
-/// 1080 x 1920 design into a texture: world, then canvases), present the texture letterboxed.
+/// The engine in a raylib window. One frame: input, engine step (whose draw hook draws the
+/// design letterboxed at the window's own resolution: world, then canvases), present. While the
+/// window is unfocused or minimised the engine steps on at the full rate but only
+/// <see cref="RestingFrameRate"/> frames a second are drawn, and the loop sleeps in between.
 /// Check <see cref="DisplayCheck"/> before opening.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>Frames drawn a second while nobody looks at the window.</summary>
+    public const int RestingFrameRate = 4;
+
     private readonly World engine;
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
-    private RenderTexture2D design;
     private bool open;
+    private readonly DrawPacer pacer = new(RestingFrameRate);
+    private bool drawThisFrame = true;
+    private bool began;
     private bool everFocused;
     private bool focused;
     private volatile bool closeAsked;
@@ -43,7 +49,7 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer? Renderer { get; private set; }
 
-    /// <summary>Called after the scene was drawn into the design texture (test tools draw extra there).</summary>
+    /// <summary>Called after the scene was drawn, in design pixels (test tools draw extra there).</summary>
     public Action? AfterSceneDrawn { get; set; }
 
     public Letterbox Box { get; private set; }
@@ -55,20 +61,18 @@ public sealed class DesktopHost : IDisposable
         if (open) return;
         RaylibLog.Install(engine.Log);
         // No high-DPI flag: the design is scaled by the letterbox, not by the system.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
         engine.Time.TargetFrameRate = options.TargetFrameRate;
-        design = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
-        Raylib.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
         Sprites = new SpriteTextures(Art, engine.Log);
         SpriteResources.Register(engine, Art, Sprites);
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
         engine.App.ScreenWidth = DesignSpace.Width;
         engine.App.ScreenHeight = DesignSpace.Height;
         engine.App.GraphicsDevice = "raylib OpenGL";
-        engine.Render = DrawDesign;
+        engine.Render = DrawFrame;
         open = true;
     }
 
@@ -102,15 +106,32 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Whether frames are drawn at the resting rate: the window lost the focus or is minimised.</summary>
+    public bool Resting => (everFocused && !focused) || Raylib.IsWindowMinimized();
+
     public void Frame()
     {
+        long started = Stopwatch.GetTimestamp();
         ReadInput();
+        drawThisFrame = pacer.ShouldDraw(Resting, (double)started / Stopwatch.Frequency);
         engine.Step();
-        Present();
+        Present(started);
     }
 
-    /// <summary>The last drawn frame at design resolution, whatever the window size.</summary>
-    public ScreenImage Capture() => ScreenCapture.FromRenderTexture(design);
+    /// <summary>The current frame at design resolution, whatever the window size: drawn again off-screen.</summary>
+    public ScreenImage Capture()
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer?.Draw(Letterbox.Fit(DesignSpace.Width, DesignSpace.Height), DesignSpace.Width, DesignSpace.Height, AfterSceneDrawn);
+            Raylib.EndTextureMode();
+            return ScreenCapture.FromRenderTexture(target);
+        }
+        finally { Raylib.UnloadRenderTexture(target); }
+    }
 
     public void Dispose()
     {
@@ -120,7 +141,6 @@ public sealed class DesktopHost : IDisposable
         Renderer?.Dispose();
         Sprites?.Dispose();
         Fonts.Dispose();
-        Raylib.UnloadRenderTexture(design);
         Raylib.CloseWindow();
     }
 
@@ -144,23 +164,26 @@ public sealed class DesktopHost : IDisposable
         if (everFocused) focused = now;
     }
 
-    private void DrawDesign()
+    private void DrawFrame()
     {
-        Raylib.BeginTextureMode(design);
+        if (!drawThisFrame || began) return;
+        Raylib.BeginDrawing();
+        began = true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Renderer?.Draw();
-        AfterSceneDrawn?.Invoke();
-        Raylib.EndTextureMode();
+        Renderer?.Draw(Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AfterSceneDrawn);
     }
 
-    private void Present()
+    private void Present(long started)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored upside down: a negative source height flips them.
-        var source = new Rectangle(0, 0, design.Texture.Width, -design.Texture.Height);
-        var target = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
-        Raylib.DrawTexturePro(design.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (!began)
+        {
+            // Nothing drawn: read the window's events and sleep out the frame.
+            Raylib.PollInputEvents();
+            double left = 1.0 / Math.Max(1, options.TargetFrameRate) - Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+            return;
+        }
+        began = false;
         Raylib.EndDrawing();
         if (FramesPresented++ == 0)
         {

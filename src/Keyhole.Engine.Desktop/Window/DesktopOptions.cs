@@ -15,6 +15,9 @@ public sealed class DesktopOptions
 
     public int TargetFrameRate { get; init; } = 60;
 
+    /// <summary>Waits for the display's refresh to present; off for benchmarks that time whole frames.</summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>When the program's Main began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the first-frame log line; 0 for unknown.</summary>
     public long StartedAt { get; init; }
 

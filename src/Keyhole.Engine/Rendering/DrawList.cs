@@ -15,11 +15,11 @@ public sealed class DrawList
     private readonly World engine;
     private readonly ViewRegistry views;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private readonly Comparison<SpriteRenderer> spriteOrder;
     private readonly Comparison<WorldShape> shapeOrder;
     private WorldShape[] shapes = new WorldShape[16];
     private DrawItem[] items = new DrawItem[256];
     private SpriteRenderer[] sprites = new SpriteRenderer[64];
+    private SpriteKey[] spriteKeys = new SpriteKey[64];
     private int count;
     private Matrix3x2 worldToScreen;
 
@@ -27,7 +27,6 @@ public sealed class DrawList
     {
         this.engine = engine;
         views = ViewRegistry.For(engine);
-        spriteOrder = CompareSprites;
         shapeOrder = CompareShapes;
     }
 
@@ -79,17 +78,26 @@ public sealed class DrawList
     {
         List<SpriteRenderer> all = views.Sprites;
         int n = 0;
-        if (sprites.Length < all.Count) sprites = new SpriteRenderer[Math.Max(all.Count, sprites.Length * 2)];
+        if (sprites.Length < all.Count)
+        {
+            sprites = new SpriteRenderer[Math.Max(all.Count, sprites.Length * 2)];
+            spriteKeys = new SpriteKey[sprites.Length];
+        }
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Sprite is not null && all[i].IsActiveAndEnabled) sprites[n++] = all[i];
-        // A comparison delegate made once: sorting through an IComparer would allocate one per call.
-        sprites.AsSpan(0, n).Sort(spriteOrder);
+        {
+            SpriteRenderer r = all[i];
+            if (r.Sprite is null || !r.IsActiveAndEnabled) continue;
+            spriteKeys[n] = new SpriteKey(views.LayerIndex(r.SortingLayer), r.SortingOrder, r.sequence);
+            sprites[n++] = r;
+        }
+        // Keys made once per sprite: a comparison that looked layers up would do it at every step of the sort.
+        spriteKeys.AsSpan(0, n).Sort(sprites.AsSpan(0, n));
         int m = GatherShapes();
         // Two sorted runs merged: at equal layer and order sprites draw first.
         int si = 0, mi = 0;
         while (si < n || mi < m)
         {
-            if (mi == m || (si < n && CompareKeys(sprites[si], shapes[mi]) <= 0)) AddSprite(sprites[si++]);
+            if (mi == m || (si < n && CompareKeys(spriteKeys[si], shapes[mi]) <= 0)) AddSprite(sprites[si++]);
             else AddShape(ref shapes[mi++]);
         }
         for (int i = 0; i < n; i++) sprites[i] = null!;
@@ -279,17 +287,25 @@ public sealed class DrawList
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private int CompareKeys(SpriteRenderer a, in WorldShape b)
+    private static int CompareKeys(in SpriteKey a, in WorldShape b)
     {
-        int c = views.LayerIndex(a.SortingLayer).CompareTo(b.Layer);
-        return c != 0 ? c : a.SortingOrder.CompareTo(b.Order);
+        int c = a.Layer.CompareTo(b.Layer);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    private int CompareSprites(SpriteRenderer a, SpriteRenderer b)
+    /// <summary>A sprite renderer's draw order: sorting layer, order in layer, enable order.</summary>
+    private readonly struct SpriteKey(int layer, int order, int sequence) : IComparable<SpriteKey>
     {
-        int c = views.LayerIndex(a.SortingLayer).CompareTo(views.LayerIndex(b.SortingLayer));
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+        public readonly int Layer = layer;
+        public readonly int Order = order;
+        public readonly int Sequence = sequence;
+
+        public int CompareTo(SpriteKey other)
+        {
+            int c = Layer.CompareTo(other.Layer);
+            if (c != 0) return c;
+            c = Order.CompareTo(other.Order);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Keyhole.Engine;
 using Keyhole.Engine.Desktop.Rendering;
 using Keyhole.Engine.Desktop.Text;
@@ -14,8 +15,10 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// 1,000 world sprites and 100 interface texts drawn as scene objects through the draw list and
 /// the scene renderer, against a bare raylib loop (textures and one raylib font held in locals)
-/// drawing the same pictures and strings, in alternating blocks of frames in the same window.
-/// While the bare loop runs the scene objects are switched off.
+/// drawing the same pictures and strings, and an empty frame, in rotating blocks of frames in
+/// the same window. While the bare loop or the empty frame runs the scene objects are switched
+/// off. Each block measures wall time and the main thread's own processor time: a software
+/// rasterizer's worker threads are not in the second figure.
 /// </summary>
 public sealed unsafe class Bench
 {
@@ -24,6 +27,7 @@ public sealed unsafe class Bench
     private const int SpriteCount = 1000;
     private const int TextCount = 100;
     private const int TextSize = 32;
+    private const int ThreadCpuClock = 3;
 
     private static readonly string[] Names = ["items/coin", "items/key", "items/lock", "ui/hint-bulb", "icons/home", "icons/settings", "icons/back", "room/keypad-button"];
 
@@ -42,6 +46,17 @@ public sealed unsafe class Bench
         for (int i = 0; i < SpriteCount; i++) sprites[i] = (i % Names.Length, new Vector2(random.Next(0, 980), random.Next(0, 1820)));
         for (int i = 0; i < TextCount; i++) texts[i] = (GalleryScreen.Samples[i % GalleryScreen.Samples.Length].Text, new Vector2(random.Next(0, 500), random.Next(0, 1880)));
     }
+
+    /// <summary>What a block of frames draws.</summary>
+    public enum Path
+    {
+        Ours,
+        Bare,
+        Empty,
+    }
+
+    /// <summary>Medians per frame of one path: wall and main-thread processor milliseconds, bytes allocated.</summary>
+    public readonly record struct Figures(double Wall, double Cpu, double Allocated);
 
     public void Build(Scene scene)
     {
@@ -68,33 +83,54 @@ public sealed unsafe class Bench
     public void Prepare()
     {
         bareTextures = Names.Select(n => host.Sprites!.Get(n)!.Value).ToArray();
-        byte[] ttf = File.ReadAllBytes(Path.Combine(host.Fonts.FontsFolder, FontFiles.DejaVuSans));
+        byte[] ttf = File.ReadAllBytes(System.IO.Path.Combine(host.Fonts.FontsFolder, FontFiles.DejaVuSans));
         int[] codePoints = string.Concat(texts.Select(t => t.Text)).EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
         fixed (byte* data = ttf)
         fixed (byte* type = ".ttf"u8)
         fixed (int* cps = codePoints)
             bareFont = Raylib.LoadFontFromMemory((sbyte*)type, data, ttf.Length, TextSize, cps, codePoints.Length);
+        // The bare loop filters its art as the game does.
+        Raylib.GenTextureMipmaps(ref bareFont.Texture);
+        Raylib.SetTextureFilter(bareFont.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Median milliseconds per frame of each path over alternating blocks.</summary>
-    public (double Ours, double Bare) Run(int blocks, int framesPerBlock)
+    /// <summary>Medians per path over rotating blocks of frames.</summary>
+    public Dictionary<Path, Figures> Run(int blocks, int framesPerBlock)
     {
-        var ours = new List<double>();
-        var bare = new List<double>();
-        for (int b = 0; b < blocks * 2; b++)
+        var wall = new Dictionary<Path, List<double>>();
+        var cpu = new Dictionary<Path, List<double>>();
+        var allocated = new Dictionary<Path, List<double>>();
+        foreach (Path p in Enum.GetValues<Path>())
         {
-            bool isBare = b % 2 == 1;
-            world!.SetActive(!isBare);
-            canvas!.SetActive(!isBare);
-            host.AfterSceneDrawn = isBare ? DrawBare : null;
+            wall[p] = new List<double>();
+            cpu[p] = new List<double>();
+            allocated[p] = new List<double>();
+        }
+        for (int b = 0; b < blocks * 3; b++)
+        {
+            var path = (Path)(b % 3);
+            world!.SetActive(path == Path.Ours);
+            canvas!.SetActive(path == Path.Ours);
+            host.AfterSceneDrawn = path == Path.Bare ? DrawBare : null;
             host.Frame();
+            long startedCpu = ThreadCpuNanoseconds();
+            long startedBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int f = 0; f < framesPerBlock; f++) host.Frame();
-            (isBare ? bare : ours).Add(watch.Elapsed.TotalMilliseconds / framesPerBlock);
+            wall[path].Add(watch.Elapsed.TotalMilliseconds / framesPerBlock);
+            cpu[path].Add((ThreadCpuNanoseconds() - startedCpu) / 1e6 / framesPerBlock);
+            allocated[path].Add((double)(GC.GetAllocatedBytesForCurrentThread() - startedBytes) / framesPerBlock);
         }
-        ours.Sort();
-        bare.Sort();
-        return (ours[ours.Count / 2], bare[bare.Count / 2]);
+        host.AfterSceneDrawn = null;
+        var result = new Dictionary<Path, Figures>();
+        foreach (Path p in Enum.GetValues<Path>()) result[p] = new Figures(Median(wall[p]), Median(cpu[p]), Median(allocated[p]));
+        return result;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private void DrawBare()
@@ -106,4 +142,20 @@ public sealed unsafe class Bench
         }
         for (int i = 0; i < texts.Length; i++) Raylib.DrawTextEx(bareFont, texts[i].Text, texts[i].At, TextSize, 0, Color.White);
     }
+
+    private static long ThreadCpuNanoseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out TimeSpec t) != 0) return 0;
+        return t.Seconds * 1_000_000_000L + t.Nanoseconds;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 }

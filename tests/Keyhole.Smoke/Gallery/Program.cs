@@ -10,7 +10,7 @@ namespace Keyhole.Smoke.Gallery;
 /// <summary>
 /// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
-/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times of our drawing against a bare raylib loop, then quit).
+/// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times, wall and main-thread processor, of our drawing against a bare raylib loop and an empty frame, then quit).
 /// </summary>
 public static class Program
 {
@@ -55,7 +55,7 @@ public static class Program
             DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
             ContentFolder = ContentFolder.Locate(),
         });
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache") });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache"), VSync = !options.ContainsKey("bench") });
         host.Open();
         Keyhole.Engine.Rendering.Sprite[] icons = engine.Resources.LoadAll<Keyhole.Engine.Rendering.Sprite>("icons");
         log.Info($"gallery: sheet icons has {icons.Length} sprites, key sprite {engine.Resources.Load<Keyhole.Engine.Rendering.Sprite>("items/key")?.PixelSize}");
@@ -71,8 +71,11 @@ public static class Program
             bench.Prepare();
             Raylib.SetTargetFPS(0);
             for (int i = 0; i < 30; i++) host.Frame();
-            (double ours, double bare) = bench.Run(blocks: 5, framesPerBlock: 60);
-            Console.WriteLine($"bench: ours {ours:0.00} ms/frame, bare raylib {bare:0.00} ms/frame, ratio {ours / bare:0.00}");
+            Dictionary<Bench.Path, Bench.Figures> figures = bench.Run(blocks: 15, framesPerBlock: 60);
+            (Bench.Figures ours, Bench.Figures bare, Bench.Figures empty) = (figures[Bench.Path.Ours], figures[Bench.Path.Bare], figures[Bench.Path.Empty]);
+            Console.WriteLine($"bench: ms/frame (wall, main-thread cpu): ours {ours.Wall:0.00}, {ours.Cpu:0.00}; bare raylib {bare.Wall:0.00}, {bare.Cpu:0.00}; empty frame {empty.Wall:0.00}, {empty.Cpu:0.00}");
+            Console.WriteLine($"bench: bytes allocated per frame: ours {ours.Allocated:0}, bare raylib {bare.Allocated:0}, empty frame {empty.Allocated:0}");
+            Console.WriteLine($"bench: ours/bare, empty frame subtracted: wall {(ours.Wall - empty.Wall) / (bare.Wall - empty.Wall):0.00}, main-thread cpu {(ours.Cpu - empty.Cpu) / (bare.Cpu - empty.Cpu):0.00}");
             Console.WriteLine($"bench: peak resident {PeakResidentMb()} MB");
             return 0;
         }

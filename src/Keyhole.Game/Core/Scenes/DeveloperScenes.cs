@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Rooms.Keyboard;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -12,7 +13,7 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName];
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName];
 
     public static void BuildTestScene(Scene scene)
     {
@@ -29,6 +30,15 @@ public static class DeveloperScenes
         KeptObjects(scene);
         TestJapaneseLayout.Build(scene);
         scene.World.Find(MainCameraName)!.AddComponent<Test_JAPANESE>();
+    }
+
+    public static void BuildTestKeyboard(Scene scene)
+    {
+        KeptObjects(scene);
+        PopUpShell.Build(TestKeyboardLayout.Build(scene));
+        SceneObject camera = scene.World.Find(MainCameraName)!;
+        camera.AddComponent<Economy.ShopAndTrade>();
+        camera.AddComponent<TestKeyboard>();
     }
 
     static void KeptObjects(Scene scene)

@@ -1,5 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -19,6 +21,8 @@ public static class GameScenes
         world.Scenes.Register(TransitionScene.Name, TransitionScene.Build);
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         StartBackgroundLayout.RegisterDesigns(world);
+        KeyboardTemplate.Register(world);
+        DecimalKeyboardTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -28,5 +32,6 @@ public static class GameScenes
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
         world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
+        world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
     }
 }

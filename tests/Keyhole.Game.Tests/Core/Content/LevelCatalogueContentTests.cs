@@ -82,18 +82,18 @@ public class LevelCatalogueContentTests
         }
     }
 
-    [Fact(Skip = "The word riddles' texts arrive with the word levels; until then the tables hold the shared questions only")]
-    public void EveryTranslationKeyExistsInEveryRiddleTranslation()
+    [Fact]
+    public void EveryWordLevelNotWaitingForItsRoomOrMiniGameHasItsTextsInEveryRiddleTable()
     {
-        var keys = Catalogue.Value.Riddles.Values
-            .Select(r => r.RiddleTranslation)
-            .Where(k => k != null && !k.StartsWith("NUMBER"))
+        var keys = CatalogueSource.Rows.Value
+            .Where(r => r.HasTableTexts && r.Planned.Length == 0)
+            .Select(r => r.Key)
             .Concat(SharedQuestionKeys)
             .ToHashSet();
 
         foreach (var (code, riddles) in TranslationFiles.RiddleTables())
         {
-            var missing = keys.Where(k => !riddles.ContainsKey(k!)).ToList();
+            var missing = keys.Where(k => !riddles.ContainsKey(k)).ToList();
             Assert.True(missing.Count == 0, $"riddles_{code} lacks {string.Join(", ", missing.Take(10))}");
         }
     }

@@ -4,6 +4,8 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Tests.Core.Conventions;
 
@@ -14,6 +16,8 @@ public class NamedMessageTests
     [
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
+        DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
+        KeyboardScript.ContinueTutorialMessage, // the room's hint steps
         Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
         Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];

@@ -181,6 +181,7 @@ public class ProgressTests
         m.riddleAnswer = "old answer";
         GameLanguageManager.Language = "DE";
         GameLanguageManager.AllRiddlesQuestons = new() { ["5"] = "other" };
+        GameLanguageManager.AllRiddlesAnswers = new() { ["5"] = "other answer" };
 
         m.ChangeTranslation();
 
