@@ -75,9 +75,17 @@ public static class CurtainLayout
         return c;
     }
 
-    /// <summary>Both halves at an openness from 0 (meeting in the middle) to 1 (slid out).</summary>
-    static AnimationClip Pose(string name, float seconds, params (float Time, float Openness)[] keys) =>
-        new AnimationClip(name, seconds)
+    /// <summary>
+    /// Both halves at an openness from 0 (meeting in the middle) to 1 (slid out). Fully open they
+    /// are switched off: nothing of them is drawn, and a scene shown open never loads their art.
+    /// </summary>
+    static AnimationClip Pose(string name, float seconds, params (float Time, float Openness)[] keys)
+    {
+        bool shown = keys[^1].Openness < 1 || keys.Length > 1;
+        return new AnimationClip(name, seconds)
             .Values(LeftName, "open", static (o, s) => RectTransform.Of(o).AnchoredPosition = new Vector2(-s * Slide, 0), keys)
-            .Values(RightName, "open", static (o, s) => RectTransform.Of(o).AnchoredPosition = new Vector2(HalfWidth + s * Slide, 0), keys);
+            .Values(RightName, "open", static (o, s) => RectTransform.Of(o).AnchoredPosition = new Vector2(HalfWidth + s * Slide, 0), keys)
+            .Active(LeftName, (0, shown))
+            .Active(RightName, (0, shown));
+    }
 }

@@ -28,6 +28,7 @@ public sealed class LevelTransitionTests
         LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
         host.Step();
         Assert.Equal(CurtainLayout.ClosingState, Curtain(host).CurrentStateName);
+        Assert.True(host.Get(CurtainLayout.CurtainPath + "/" + CurtainLayout.RightName).ActiveSelf);
         Assert.True(SoundManager.Instance!.Kestrune!.IsPlaying);
         Assert.Equal(1, hideStarted);
 
@@ -60,6 +61,7 @@ public sealed class LevelTransitionTests
         StartInterstitialIntro.Instance!.SpeedUp();
         Assert.True(host.StepUntilScene(HomeScene.SceneName));
         Assert.Equal(CurtainLayout.OpenState, Curtain(host).CurrentStateName);
+        Assert.False(host.Get(CurtainLayout.CurtainPath + "/" + CurtainLayout.LeftName).ActiveSelf);
         Assert.True(MenuManager.bFirstLoadMainScene);
 
         LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
