@@ -29,9 +29,13 @@ public sealed class Log
     {
         if (!Enabled) return;
         message = Escape(message);
-        if (recent.Count == KeptLines) recent.Dequeue();
-        recent.Enqueue(message);
-        Written?.Invoke(level, message);
+        // The desktop host takes the first step on a worker while the window opens and logs.
+        lock (recent)
+        {
+            if (recent.Count == KeptLines) recent.Dequeue();
+            recent.Enqueue(message);
+            Written?.Invoke(level, message);
+        }
     }
 
     /// <summary>True when some kept line contains the text.</summary>

@@ -48,10 +48,11 @@ public static class Program
         GameScenes.Register(engine);
         if (line.DeveloperScene is not null)
             GameScenes.RegisterDeveloperScenes(engine);
-        host.Open();
         WaveFile.RegisterLoader(engine);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
         engine.Scenes.Load(line.DeveloperScene ?? GameScenes.First);
+        // The window opens while the first step builds that scene.
+        host.Open();
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
             ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));

@@ -35,7 +35,7 @@ public class FontFilesTests
     [MemberData(nameof(Letters))]
     public void EveryLetterOfTheLanguagesResolvesInTheDefaultChain(string script, string letters)
     {
-        using var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
+        var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
 
         var missing = finder.MissingIn(letters);
 
@@ -48,7 +48,7 @@ public class FontFilesTests
         var all = string.Concat(Letters.Select(row => (string)row[1]));
         foreach (var name in FontFiles.Names)
         {
-            using var finder = new FontFilesGlyphFinder(Chain(name));
+            var finder = new FontFilesGlyphFinder(Chain(name));
             Assert.Empty(finder.MissingIn(all));
         }
     }
@@ -56,7 +56,7 @@ public class FontFilesTests
     [Fact]
     public void LatinComesFromDejavuAndKanjiFromDroid()
     {
-        using var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
+        var finder = new FontFilesGlyphFinder(Chain(FontFiles.Default));
 
         Assert.Equal(0, finder.FontFor('ř'));
         Assert.Equal(0, finder.FontFor('Ж'));
@@ -83,7 +83,7 @@ public class FontFilesTests
     public void ABadFontFileIsLoggedAndSkipped()
     {
         var logs = new List<string>();
-        using var finder = new FontFilesGlyphFinder([[1, 2, 3], File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", FontFiles.DejaVuSans))], logs.Add);
+        var finder = new FontFilesGlyphFinder([[1, 2, 3], File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", FontFiles.DejaVuSans))], logs.Add);
 
         Assert.Single(logs);
         Assert.Equal(1, finder.FontFor('A'));

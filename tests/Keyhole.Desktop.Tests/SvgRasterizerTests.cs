@@ -1,4 +1,5 @@
 using System.Text;
+using Keyhole.ArtTool;
 using Keyhole.Engine.Desktop.Art;
 
 namespace Keyhole.Desktop.Tests;

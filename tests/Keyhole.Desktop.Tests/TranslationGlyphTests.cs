@@ -32,7 +32,7 @@ public class TranslationGlyphTests
 
     private static void AssertDrawable(string fontName, IEnumerable<(string Where, string Text)> texts)
     {
-        using FontFilesGlyphFinder finder = Finder(fontName);
+        FontFilesGlyphFinder finder = Finder(fontName);
         var missing = texts
             .Select(t => (t.Where, Missing: finder.MissingIn(t.Text)))
             .Where(t => t.Missing.Count > 0)

@@ -1,33 +1,40 @@
 using System.Runtime.InteropServices;
-using SkiaSharp;
+using Raylib_cs;
 
 namespace Keyhole.Engine.Desktop.Capture;
 
-/// <summary>PNG encoding of captured pictures (and decoding, to read one back).</summary>
-public static class PngCodec
+/// <summary>PNG encoding of captured pictures (and decoding, to read one back), by raylib's image code: no window needed.</summary>
+public static unsafe class PngCodec
 {
     public static byte[] Encode(ScreenImage image)
     {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        GCHandle pin = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
-        try
+        fixed (byte* pixels = image.Pixels)
+        fixed (byte* type = ".png\0"u8)
         {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), info.RowBytes);
-            using SKData? data = pixmap.Encode(SKEncodedImageFormat.Png, 100);
-            return data?.ToArray() ?? throw new InvalidOperationException("PNG encoding failed");
+            var raw = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            int size = 0;
+            byte* png = Raylib.ExportImageToMemory(raw, (sbyte*)type, &size);
+            if (png is null || size <= 0) throw new InvalidOperationException("PNG encoding failed");
+            try
+            {
+                return new ReadOnlySpan<byte>(png, size).ToArray();
+            }
+            finally { Raylib.MemFree(png); }
         }
-        finally { pin.Free(); }
     }
 
     /// <summary>Null when the bytes are no readable picture.</summary>
     public static ScreenImage? Decode(byte[] png)
     {
-        using var codec = SKCodec.Create(new MemoryStream(png, writable: false));
-        if (codec is null) return null;
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        return codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success
-            ? new ScreenImage(info.Width, info.Height, bitmap.Bytes)
-            : null;
+        Image image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image)) return null;
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            return new ScreenImage(image.Width, image.Height, pixels);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 }

@@ -4,18 +4,19 @@ using Keyhole.Engine.Rendering;
 namespace Keyhole.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Serves sprites to the engine's resources by art path: one piece of art ("items/key"), or all
-/// sprites of a sheet, which is a folder of SVG files or one SVG with named regions.
+/// Serves prepared art to the engine's resources by art path: one sprite ("items/key", with the
+/// pivot and borders the build recorded), or all sprites of a sheet, which is a folder of SVG
+/// files or one SVG with named regions.
 /// </summary>
 public static class SpriteResources
 {
-    public static void Register(World engine, ArtCache art, SpriteTextures sprites)
+    public static void Register(World engine, PreparedArt art, SpriteTextures sprites)
     {
-        engine.Resources.RegisterLoader(path => art.SizeOf(path) is null ? null : sprites.Sprite(path));
+        engine.Resources.RegisterLoader(path => art.Find(path) is null ? null : sprites.Sprite(path));
         engine.Resources.RegisterListLoader(path => LoadSheet(art, sprites, path));
     }
 
-    private static Sprite[]? LoadSheet(ArtCache art, SpriteTextures sprites, string path)
+    private static Sprite[]? LoadSheet(PreparedArt art, SpriteTextures sprites, string path)
     {
         IReadOnlyList<string> names = art.ListFolder(path);
         if (names.Count > 0)
@@ -24,8 +25,7 @@ public static class SpriteResources
             for (int i = 0; i < all.Length; i++) all[i] = sprites.Sprite(path + "/" + names[i]);
             return all;
         }
-        ArtSheet? sheet = art.LoadSheet(path, ArtSize.Scaled(1));
-        if (sheet is null) return null;
+        if (art.Find(path) is not { Regions.Count: > 0 } sheet) return null;
         var regions = new Sprite[sheet.Regions.Count];
         for (int i = 0; i < regions.Length; i++)
         {

@@ -6,17 +6,20 @@ using Raylib_cs;
 namespace Keyhole.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Textures of art by sprite name ("ui/button-normal"), rasterized at design pixels through the
-/// art cache once and uploaded once. A missing sprite gives no texture (the art cache logs why, once).
+/// Textures of prepared art by sprite name ("ui/button-normal"): the PNG is decoded by raylib
+/// (ahead by <see cref="Decode"/>, else when the sprite is first drawn), uploaded with mipmaps
+/// (so art drawn smaller stays smooth) and the decoded pixels freed. A missing sprite gives no
+/// texture (the renderer reports it once).
 /// </summary>
-public sealed unsafe class SpriteTextures : IDisposable
+public sealed class SpriteTextures : IDisposable
 {
-    private readonly ArtCache art;
+    private readonly PreparedArt art;
     private readonly Log log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> plain = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
 
-    public SpriteTextures(ArtCache art, Log log)
+    public SpriteTextures(PreparedArt art, Log log)
     {
         this.art = art;
         this.log = log;
@@ -24,7 +27,7 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>Time spent reading, rasterizing and uploading art so far.</summary>
+    /// <summary>Time spent reading, decoding and uploading art so far.</summary>
     public double LoadMilliseconds { get; private set; }
 
     /// <summary>The texture of a sprite name, or null when the art is missing or bad.</summary>
@@ -32,49 +35,42 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (textures.TryGetValue(name, out Texture2D? known)) return known;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Texture2D? made = null;
-        ArtImage? image = art.Load(name, ArtSize.Scaled(1));
-        if (image is not null) made = Upload(image);
+        Image? image = decoded.Remove(name, out Image ready) ? ready : art.Find(name) is { } entry ? Decode(name, entry) : null;
+        Texture2D? made = image is { } pixels ? Upload(pixels) : null;
         textures[name] = made;
         LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return made;
     }
 
     /// <summary>
-    /// A sprite of a whole piece of art, sized from its SVG without rasterizing it (the texture is
-    /// made when first drawn). Missing art gives an empty sprite the renderer reports once.
+    /// A sprite of a whole piece of art, with the size, pivot and borders the build prepared
+    /// (the texture is made when first drawn); <paramref name="pivot"/> and a non-zero
+    /// <paramref name="border"/> override them. Missing art gives an empty sprite the renderer reports once.
     /// </summary>
     public Sprite Sprite(string name, float pixelsPerUnit = Keyhole.Engine.Rendering.Sprite.DefaultPixelsPerUnit, Vector4 border = default, Vector2? pivot = null)
     {
         bool usual = pixelsPerUnit == Keyhole.Engine.Rendering.Sprite.DefaultPixelsPerUnit && border == default && pivot is null;
         if (usual && plain.TryGetValue(name, out Sprite? known)) return known;
-        (int w, int h) size = (0, 0);
-        if (!textures.TryGetValue(name, out Texture2D? loaded) || loaded is not null)
-        {
-            // Art that cannot be read is not tried (and logged) again when first drawn.
-            if (art.SizeOf(name) is { } found) size = found;
-            else textures[name] = null;
-        }
-        (int w, int h) = size;
-        var sprite = new Sprite(name, name, new Rect(0, 0, w, h), pivot, pixelsPerUnit) { Border = border };
+        ArtEntry? entry = art.Find(name);
+        if (entry is null) textures[name] = null;
+        if (pivot is null && entry?.Pivot is { } p) pivot = new Vector2(p.X, p.Y);
+        if (border == default && entry?.Border is { } b) border = new Vector4(b.Left, b.Bottom, b.Right, b.Top);
+        var sprite = new Sprite(name, name, new Rect(0, 0, entry?.Width ?? 0, entry?.Height ?? 0), pivot, pixelsPerUnit) { Border = border };
         if (usual) plain[name] = sprite;
         return sprite;
     }
 
-    /// <summary>Uploads rasterized pixels (raylib never opens a file itself).</summary>
-    public static Texture2D Upload(ArtImage art)
+    /// <summary>
+    /// Decodes the art of every sprite in the draw list that has no texture yet (no window
+    /// needed, so the window may be opening meanwhile); the textures are made when first drawn.
+    /// </summary>
+    public void Decode(DrawList list)
     {
-        Texture2D texture;
-        fixed (byte* data = art.Pixels)
+        for (int i = 0; i < list.Count; i++)
         {
-            var image = new Image { Data = data, Width = art.Width, Height = art.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            if (list[i].Sprite is not { } sprite || textures.ContainsKey(sprite.TextureName) || decoded.ContainsKey(sprite.TextureName)) continue;
+            if (art.Find(sprite.TextureName) is { } entry && Decode(sprite.TextureName, entry) is { } image) decoded[sprite.TextureName] = image;
         }
-        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
-        // trilinear for a software rasterizer.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 
     public void Dispose()
@@ -82,5 +78,43 @@ public sealed unsafe class SpriteTextures : IDisposable
         foreach (Texture2D? t in textures.Values)
             if (t is { } texture) Raylib.UnloadTexture(texture);
         textures.Clear();
+        foreach (Image image in decoded.Values) Raylib.UnloadImage(image);
+        decoded.Clear();
+    }
+
+    private Image? Decode(string name, ArtEntry entry)
+    {
+        string path = art.PathOf(entry);
+        byte[] png;
+        try
+        {
+            png = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"art: cannot read {name} ({path}): {e.Message}");
+            return null;
+        }
+        Image image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Warning($"art: cannot decode {name} ({path})");
+            return null;
+        }
+        // Drawn smaller than its pixels (a small window), art samples its mipmaps rather than
+        // shimmering. Made here rather than by the GPU: a software renderer spends over 100 ms
+        // compiling its first mipmap pass.
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
+        // trilinear for a software rasterizer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }

@@ -109,7 +109,6 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        finder.Dispose();
         lines.Clear();
     }
 

@@ -1,39 +1,22 @@
-using SkiaSharp;
-
 namespace Keyhole.Engine.Desktop.Text;
 
 /// <summary>
 /// Given the bytes of the font files of a fallback chain (in order), tells which font of the
-/// chain has a glyph for a code point. Raylib-free; uses SkiaSharp's cmap lookup. Build it once
-/// at load time (not inside a frame) and keep it: the lookups are cheap.
+/// chain has a glyph for a code point. Raylib-free; reads each font's character map. Build it
+/// once at load time (not inside a frame) and keep it: the lookups are cheap.
 /// </summary>
-public sealed class FontFilesGlyphFinder : IDisposable
+public sealed class FontFilesGlyphFinder
 {
-    private readonly SKTypeface?[] typefaces;
-    private readonly SKFont?[] fonts;
+    private readonly CharacterMap?[] maps;
 
     /// <summary>Loads the chain; a font whose bytes cannot be read is logged and never matches.</summary>
     public FontFilesGlyphFinder(IReadOnlyList<byte[]> fontFiles, Action<string>? log = null)
     {
-        typefaces = new SKTypeface?[fontFiles.Count];
-        fonts = new SKFont?[fontFiles.Count];
+        maps = new CharacterMap?[fontFiles.Count];
         for (var i = 0; i < fontFiles.Count; i++)
         {
-            try
-            {
-                using var data = SKData.CreateCopy(fontFiles[i]);
-                typefaces[i] = SKTypeface.FromData(data);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                typefaces[i] = null;
-            }
-
-            if (typefaces[i] is { } loaded)
-            {
-                fonts[i] = new SKFont(loaded);
-            }
-            else
+            maps[i] = CharacterMap.Read(fontFiles[i]);
+            if (maps[i] is null)
             {
                 log?.Invoke($"font {i} of the chain could not be read ({fontFiles[i].Length} bytes)");
             }
@@ -41,7 +24,7 @@ public sealed class FontFilesGlyphFinder : IDisposable
     }
 
     /// <summary>Number of fonts in the chain.</summary>
-    public int Count => typefaces.Length;
+    public int Count => maps.Length;
 
     /// <summary>
     /// Index of the first font of the chain that has a glyph for the code point, or -1 when
@@ -49,9 +32,9 @@ public sealed class FontFilesGlyphFinder : IDisposable
     /// </summary>
     public int FontFor(int codePoint)
     {
-        for (var i = 0; i < typefaces.Length; i++)
+        for (var i = 0; i < maps.Length; i++)
         {
-            if (fonts[i] is { } font && font.ContainsGlyph(codePoint))
+            if (maps[i] is { } map && map.HasGlyph(codePoint))
             {
                 return i;
             }
@@ -76,19 +59,5 @@ public sealed class FontFilesGlyphFinder : IDisposable
         }
 
         return missing;
-    }
-
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        foreach (var font in fonts)
-        {
-            font?.Dispose();
-        }
-
-        foreach (var face in typefaces)
-        {
-            face?.Dispose();
-        }
     }
 }

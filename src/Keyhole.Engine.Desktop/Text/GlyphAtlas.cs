@@ -149,14 +149,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
             }
         }
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        Image copy;
         fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            copy = Raylib.ImageCopy(new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        // Mipmaps made here, not by the GPU: a software renderer spends over 100 ms compiling
+        // its first mipmap pass, in the first frame.
+        Raylib.ImageMipmaps(ref copy);
+        texture = Raylib.LoadTextureFromImage(copy);
+        Raylib.UnloadImage(copy);
         // Bilinear from the nearest mipmap level: smooth when drawn smaller, and far cheaper than
         // trilinear for a software rasterizer.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textureStale = false;
         Builds++;

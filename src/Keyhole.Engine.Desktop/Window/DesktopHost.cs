@@ -4,6 +4,7 @@ using Keyhole.Engine.Desktop.Art;
 using Keyhole.Engine.Desktop.Capture;
 using Keyhole.Engine.Desktop.Rendering;
 using Keyhole.Engine.Desktop.Text;
+using Keyhole.Engine.Rendering;
 using Raylib_cs;
 
 namespace Keyhole.Engine.Desktop.Window;
@@ -35,17 +36,20 @@ public sealed class DesktopHost : IDisposable
     {
         this.engine = engine;
         this.options = options ?? new DesktopOptions();
+        RaylibLog.Install(engine.Log);
         string content = engine.Resources.ContentRoot;
-        Art = new ArtCache(Path.Combine(content, "Art"), this.options.ArtCacheFolder, engine.Log.Warning);
+        Art = PreparedArt.Open(Path.Combine(content, "Art"), engine.Log.Warning);
         Fonts = new FontLibrary(content, engine.Log.Warning);
         engine.SetService<UI.ITextMeasurer>(new FontMeasurer(Fonts));
+        Sprites = new SpriteTextures(Art, engine.Log);
+        SpriteResources.Register(engine, Art, Sprites);
     }
 
-    public ArtCache Art { get; }
+    public PreparedArt Art { get; }
 
     public FontLibrary Fonts { get; }
 
-    public SpriteTextures? Sprites { get; private set; }
+    public SpriteTextures Sprites { get; }
 
     public SceneRenderer? Renderer { get; private set; }
 
@@ -56,22 +60,34 @@ public sealed class DesktopHost : IDisposable
 
     public long FramesPresented { get; private set; }
 
+    /// <summary>
+    /// Opens the window. Meanwhile the engine takes its first step (without drawing) on a worker
+    /// thread, which builds the scene loaded before, and its art and texts are prepared: opening
+    /// a window can take a good part of the start, most of all on a software renderer.
+    /// </summary>
     public void Open()
     {
         if (open) return;
-        RaylibLog.Install(engine.Log);
-        // No high-DPI flag: the design is scaled by the letterbox, not by the system.
-        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFrameRate);
-        engine.Time.TargetFrameRate = options.TargetFrameRate;
-        Sprites = new SpriteTextures(Art, engine.Log);
-        SpriteResources.Register(engine, Art, Sprites);
-        Renderer = new SceneRenderer(engine, Sprites, Fonts);
+        if (options.StartedAt != 0)
+            engine.Log.Info($"start: runtime {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - SinceMain():0} ms from the process start to Main");
         engine.App.ScreenWidth = DesignSpace.Width;
         engine.App.ScreenHeight = DesignSpace.Height;
         engine.App.GraphicsDevice = "raylib OpenGL";
+        engine.Time.TargetFrameRate = options.TargetFrameRate;
+        Task firstStep = Task.Run(() =>
+        {
+            engine.Step();
+            FirstFrame.Prepare(DrawList.For(engine), Sprites, Fonts);
+            engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
+        });
+        // No high-DPI flag: the design is scaled by the letterbox, not by the system.
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        engine.Log.Info($"start: window {SinceMain():0} ms after Main");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFrameRate);
+        Renderer = new SceneRenderer(engine, Sprites, Fonts);
+        firstStep.GetAwaiter().GetResult();
         engine.Render = DrawFrame;
         open = true;
     }
@@ -139,7 +155,7 @@ public sealed class DesktopHost : IDisposable
         open = false;
         engine.Render = null;
         Renderer?.Dispose();
-        Sprites?.Dispose();
+        Sprites.Dispose();
         Fonts.Dispose();
         Raylib.CloseWindow();
     }
@@ -173,6 +189,8 @@ public sealed class DesktopHost : IDisposable
         Renderer?.Draw(Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AfterSceneDrawn);
     }
 
+    private double SinceMain() => options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
+
     private void Present(long started)
     {
         if (!began)
@@ -187,9 +205,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         if (FramesPresented++ == 0)
         {
-            double sinceMain = options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
             engine.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start" +
-                $" ({sinceMain:0} ms after Main; art {Sprites?.LoadMilliseconds ?? 0:0} ms for {Sprites?.Count ?? 0} sprites)");
+                $" ({SinceMain():0} ms after Main; art {Sprites.LoadMilliseconds:0} ms for {Sprites.Count} sprites)");
         }
     }
 }

@@ -20,7 +20,4 @@ public sealed class DesktopOptions
 
     /// <summary>When the program's Main began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the first-frame log line; 0 for unknown.</summary>
     public long StartedAt { get; init; }
-
-    /// <summary>Where rasterized art is kept; null for the player's cache folder.</summary>
-    public string? ArtCacheFolder { get; init; }
 }

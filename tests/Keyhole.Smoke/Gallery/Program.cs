@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Keyhole.Smoke.Gallery;
 
 /// <summary>
-/// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--art-cache DIR</c>,
+/// The UI gallery for the smoke run: <c>--size WxH</c>, <c>--data-dir DIR</c>,
 /// <c>--frames N</c> (then quit), <c>--capture FILE</c> (the last frame, from the design texture),
 /// <c>--scene gallery|effects</c>, <c>--bench</c> (frame times, wall and main-thread processor, of our drawing against a bare raylib loop and an empty frame, then quit).
 /// </summary>
@@ -55,7 +55,7 @@ public static class Program
             DataFolder = options.GetValueOrDefault("data-dir") ?? Path.Combine(Path.GetTempPath(), "keyhole-gallery"),
             ContentFolder = ContentFolder.Locate(),
         });
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, ArtCacheFolder = options.GetValueOrDefault("art-cache"), VSync = !options.ContainsKey("bench") });
+        using var host = new DesktopHost(engine, new DesktopOptions { Width = width, Height = height, Title = "Keyhole gallery", StartedAt = started, VSync = !options.ContainsKey("bench") });
         host.Open();
         Keyhole.Engine.Rendering.Sprite[] icons = engine.Resources.LoadAll<Keyhole.Engine.Rendering.Sprite>("icons");
         log.Info($"gallery: sheet icons has {icons.Length} sprites, key sprite {engine.Resources.Load<Keyhole.Engine.Rendering.Sprite>("items/key")?.PixelSize}");

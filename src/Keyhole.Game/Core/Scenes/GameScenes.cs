@@ -33,5 +33,6 @@ public static class GameScenes
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
         world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
         world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
+        world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
     }
 }

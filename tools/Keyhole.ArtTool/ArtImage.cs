@@ -1,4 +1,4 @@
-namespace Keyhole.Engine.Desktop.Art;
+namespace Keyhole.ArtTool;
 
 /// <summary>
 /// A rasterized piece of art: RGBA pixels (8 bits a channel, straight alpha, rows top to bottom,

@@ -1,12 +1,11 @@
 using System.Globalization;
 
-namespace Keyhole.Engine.Desktop.Art;
+namespace Keyhole.ArtTool;
 
 /// <summary>
 /// The pixel size asked for a piece of art: either exact pixels (a zero side follows the SVG's
 /// aspect ratio) or a scale of the SVG's own size (its width and height in design pixels of the
-/// 1080 x 1920 canvas). The cache keys on the request, so a cached entry is found without
-/// opening the SVG.
+/// 1080 x 1920 canvas).
 /// </summary>
 public readonly record struct ArtSize
 {
@@ -40,7 +39,7 @@ public readonly record struct ArtSize
     /// <summary>Largest side of a rasterized image.</summary>
     public const int MaxSide = 8192;
 
-    /// <summary>A short text naming the request, used in cache file names.</summary>
+    /// <summary>A short text naming the request, part of a prepared file's key.</summary>
     public string Key => Width > 0 || Height > 0
         ? $"{Width}x{Height}"
         : "s" + Scale.ToString("0.####", CultureInfo.InvariantCulture);

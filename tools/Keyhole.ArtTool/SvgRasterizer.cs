@@ -1,14 +1,15 @@
 using System.Globalization;
+using Keyhole.Engine.Desktop.Art;
 using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Keyhole.Engine.Desktop.Art;
+namespace Keyhole.ArtTool;
 
 /// <summary>
 /// Turns SVG bytes into pixels with Svg.Skia and SkiaSharp. Raylib-free. Bad input is logged
 /// through the callback and yields null; nothing is thrown to the caller. Counts how many SVG
-/// documents it parsed, so the cache can be shown to skip parsing.
+/// documents it parsed, so the build step can be shown to skip unchanged art.
 /// </summary>
 public sealed class SvgRasterizer
 {
@@ -30,7 +31,7 @@ public sealed class SvgRasterizer
     /// <summary>Rasterizes an SVG at the asked size; null (and a log line) when it cannot.</summary>
     public ArtImage? Rasterize(byte[] svg, string name, ArtSize size)
     {
-        return Render(svg, name, size, regions: false)?.Image;
+        return Render(svg, name, size, RegionsWanted.None)?.Image;
     }
 
     /// <summary>
@@ -39,7 +40,17 @@ public sealed class SvgRasterizer
     /// </summary>
     public ArtSheet? RasterizeSheet(byte[] svg, string name, ArtSize size)
     {
-        var result = Render(svg, name, size, regions: true);
+        var result = Render(svg, name, size, RegionsWanted.Required);
+        return result is null ? null : new ArtSheet(result.Value.Image, result.Value.Regions);
+    }
+
+    /// <summary>
+    /// Rasterizes any SVG and lists its regions when it is a sheet (see <see cref="RasterizeSheet"/>);
+    /// a plain SVG gives a sheet without regions.
+    /// </summary>
+    public ArtSheet? RasterizeAny(byte[] svg, string name, ArtSize size)
+    {
+        var result = Render(svg, name, size, RegionsWanted.IfAny);
         return result is null ? null : new ArtSheet(result.Value.Image, result.Value.Regions);
     }
 
@@ -73,7 +84,7 @@ public sealed class SvgRasterizer
         }
     }
 
-    private (ArtImage Image, IReadOnlyList<ArtRegion> Regions)? Render(byte[] svg, string name, ArtSize size, bool regions)
+    private (ArtImage Image, IReadOnlyList<ArtRegion> Regions)? Render(byte[] svg, string name, ArtSize size, RegionsWanted regions)
     {
         if (!size.IsValid)
         {
@@ -84,7 +95,8 @@ public sealed class SvgRasterizer
         try
         {
             Interlocked.Increment(ref parseCount);
-            var text = System.Text.Encoding.UTF8.GetString(svg);
+            // An editor may have saved a byte-order mark, which the XML parser refuses in a string.
+            var text = System.Text.Encoding.UTF8.GetString(svg).TrimStart('\uFEFF');
             var root = XDocument.Parse(text, LoadOptions.None).Root;
             if (root is null || root.Name.LocalName != "svg")
             {
@@ -138,7 +150,7 @@ public sealed class SvgRasterizer
                 return null;
             }
 
-            var list = regions ? ReadRegions(root, own, scaleX, scaleY, width, height, name) : [];
+            var list = regions == RegionsWanted.None ? [] : ReadRegions(root, own, scaleX, scaleY, width, height, name, regions == RegionsWanted.Required);
             return (image, list);
         }
         catch (Exception e)
@@ -149,7 +161,7 @@ public sealed class SvgRasterizer
         }
     }
 
-    private List<ArtRegion> ReadRegions(XElement root, SKRect own, float scaleX, float scaleY, int width, int height, string name)
+    private List<ArtRegion> ReadRegions(XElement root, SKRect own, float scaleX, float scaleY, int width, int height, string name, bool required)
     {
         // User units to the picture's units: the root viewBox maps onto width/height.
         float vbX = 0, vbY = 0, unitX = 1, unitY = 1;
@@ -166,7 +178,7 @@ public sealed class SvgRasterizer
         var group = root.Descendants().FirstOrDefault(e => e.Name.LocalName == "g" && (string?)e.Attribute("id") == RegionsGroupId);
         if (group is null)
         {
-            log($"art: {name}: a sheet without a <g id=\"{RegionsGroupId}\"> group has no regions");
+            if (required) log($"art: {name}: a sheet without a <g id=\"{RegionsGroupId}\"> group has no regions");
             return list;
         }
 
@@ -195,6 +207,13 @@ public sealed class SvgRasterizer
         }
 
         return list;
+    }
+
+    private enum RegionsWanted
+    {
+        None,
+        IfAny,
+        Required,
     }
 
     private static float? ParseNumber(string? text)

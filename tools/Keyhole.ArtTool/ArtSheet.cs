@@ -1,4 +1,6 @@
-namespace Keyhole.Engine.Desktop.Art;
+using Keyhole.Engine.Desktop.Art;
+
+namespace Keyhole.ArtTool;
 
 /// <summary>
 /// A sprite sheet rasterized as one image (one texture later) with its named regions.
