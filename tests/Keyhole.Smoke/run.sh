@@ -114,7 +114,8 @@ started=$(sed -n 's/.*boot screen started \([0-9.]*\) s after start.*/\1/p' "$ou
 bar=$(sed -n 's/.*boot bar: full after \([0-9.]*\) s.*/\1/p' "$out/road.log" | head -1)
 home=$(sed -n 's/.*home screen shown \([0-9.]*\) s after start.*/\1/p' "$out/road.log" | head -1)
 if [[ -n $started && -n $bar && -n $home ]]; then
-  echo "smoke: start-up: boot screen at ${started} s, bar full after ${bar} s, home at ${home} s; own overhead $(awk -v h="$home" -v b="$bar" 'BEGIN { printf "%.3f", h - b }') s"
+  # The specified boot without an advert layer: 0.2 s wait, a third of a second of fade-in, 10 s of bar.
+  echo "smoke: start-up: boot screen at ${started} s, bar full after ${bar} s, home at ${home} s; over the specified 10.533 s: $(awk -v h="$home" 'BEGIN { printf "%.3f", h - 10.5333 }') s"
 fi
 stop
 
