@@ -13,7 +13,7 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName];
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName, Rooms.Objects.TestRoomObjects.SceneName];
 
     public static void BuildTestScene(Scene scene)
     {
@@ -39,6 +39,13 @@ public static class DeveloperScenes
         SceneObject camera = scene.World.Find(MainCameraName)!;
         camera.AddComponent<Economy.ShopAndTrade>();
         camera.AddComponent<TestKeyboard>();
+    }
+
+    public static void BuildTestRoomObjects(Scene scene)
+    {
+        KeptObjects(scene);
+        PopUpShell.Build(Rooms.Objects.TestRoomObjectsLayout.Build(scene));
+        scene.World.Find(MainCameraName)!.AddComponent<Rooms.Objects.TestRoomObjects>();
     }
 
     static void KeptObjects(Scene scene)

@@ -33,6 +33,7 @@ public static class GameScenes
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
         world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
         world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
+        world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
     }
 }

@@ -18,8 +18,6 @@ public class NamedMessageTests
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
         KeyboardScript.ContinueTutorialMessage, // the room's hint steps
-        Keyhole.Game.Core.UI.AnimationEvents.AnimationStartedMessage, // the interactive room objects
-        Keyhole.Game.Core.UI.AnimationEvents.AnimationFinishedMessage,
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
