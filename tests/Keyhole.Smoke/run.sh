@@ -96,6 +96,29 @@ sleep 0.3
 if kill -0 "$app" 2>/dev/null && grep -q "Screenshot could not be saved" "$out/game.log" && [[ -z $(ls -A "$out/game.cwd") ]]; then pass "F12 and Escape leak nothing"; else fail "F12 wrote a file or Escape closed the game: $(ls "$out/game.cwd")"; fi
 if stop && [[ -f $out/data/settings.json ]] && grep -q "settings saved" "$out/game.log"; then pass "game quits cleanly and saves settings"; else fail "game did not quit cleanly"; fi
 
+# 1b. The road: the boot bar runs its full time (no advert layer), the home screen opens, play goes
+#     through the curtain and the transition to the level. Start-up timing from the log.
+start road "$game" --data-dir "$out/data-road" --size 540x960
+wait_for() { for _ in $(seq "$2"); do grep -q "$1" "$out/road.log" && return 0; sleep 0.05; done; return 1; }
+sleep 0.6; shot road-boot
+if wait_for "home screen shown" 400; then pass "boot bar leads to the home screen"; else fail "no home screen after the boot bar"; fi
+sleep 1.2; shot road-home
+if not_blank "$out/road-home.png" && differ "$out/road-boot.png" "$out/road-home.png"; then pass "home screen shows ($out/road-home.png)"; else fail "home screen blank or same as the boot screen"; fi
+click 270 250
+if wait_for "scene TransitionScene loaded" 100; then sleep 0.5; shot road-transition; pass "play closes the curtain into the transition"; else fail "play did not reach the transition"; fi
+red=$(convert "$out/road-transition.png" -format '%[fx:mean.r-mean.g]' info: 2>/dev/null || echo 0)
+if awk -v r="$red" 'BEGIN { exit !(r > 0.3) }'; then pass "transition shows the closed curtain ($out/road-transition.png)"; else fail "transition is not behind the curtain (red excess $red)"; fi
+if wait_for "scene GameScene loaded" 100; then sleep 1.5; shot road-level; pass "the level scene follows the transition"; else fail "no level scene after the transition"; fi
+if not_blank "$out/road-level.png" && differ "$out/road-transition.png" "$out/road-level.png"; then pass "level scene opens its curtain ($out/road-level.png)"; else fail "level scene stays behind the curtain"; fi
+started=$(sed -n 's/.*boot screen started \([0-9.]*\) s after start.*/\1/p' "$out/road.log" | head -1)
+bar=$(sed -n 's/.*boot bar: full after \([0-9.]*\) s.*/\1/p' "$out/road.log" | head -1)
+home=$(sed -n 's/.*home screen shown \([0-9.]*\) s after start.*/\1/p' "$out/road.log" | head -1)
+if [[ -n $started && -n $bar && -n $home ]]; then
+  # The specified boot without an advert layer: 0.2 s wait, a third of a second of fade-in, 10 s of bar.
+  echo "smoke: start-up: boot screen at ${started} s, bar full after ${bar} s, home at ${home} s; over the specified 10.533 s: $(awk -v h="$home" 'BEGIN { printf "%.3f", h - 10.5333 }') s"
+fi
+stop
+
 # 2. The gallery at the default size: every script, a button clicked with real X events.
 start gallery "$gallery" --data-dir "$out/data-gallery" --size 540x960
 shot gallery-before

@@ -1,8 +1,10 @@
 using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 
 namespace Keyhole.Game.Core.Scenes;
 
-/// <summary>The first scene: the kept objects, then the title art until the real boot screen exists.</summary>
+/// <summary>The first scene: the kept objects, then the boot screen with its loading bar over the start background.</summary>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -10,6 +12,10 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         BootObjects.Create(scene);
-        BootSceneLayout.Build(scene);
+        Camera camera = BootSceneLayout.Build(scene);
+        StartBackgroundLayout.AddManager(scene);
+        SceneObject logo = scene.World.Find(BootSceneLayout.LogoPath)!;
+        logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
+        camera.AddComponent<StartInterstitialIntro>().progressBar = scene.World.Find(BootSceneLayout.FillPath)!.GetComponent<Image>();
     }
 }

@@ -17,6 +17,10 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(HomeScene.SceneName, HomeScene.Build);
+        world.Scenes.Register(TransitionScene.Name, TransitionScene.Build);
+        world.Scenes.Register(GameScene.Name, GameScene.Build);
+        StartBackgroundLayout.RegisterDesigns(world);
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
@@ -28,15 +29,16 @@ public sealed class BootSceneTests
     }
 
     [Fact]
-    public void BootScreenShowsTheTitleOverTheRoomWithEveryArtFound()
+    public void BootScreenShowsTheLanguageLogoOverTheRoomWithEveryArtFound()
     {
         using var host = GameHost.Create();
-        host.Boot(GameScenes.First);
+        host.Boot(GameScenes.First, frames: 2);
 
-        Assert.Equal(BootSceneLayout.Title, host.Text(BootSceneLayout.CanvasName + "/" + BootSceneLayout.TitleName));
-        Assert.Equal(BootSceneLayout.Title, host.Text(BootSceneLayout.CanvasName + "/" + BootSceneLayout.TitleShadowName));
-        Assert.NotNull(host.Get<Image>(BootSceneLayout.CanvasName + "/" + BootSceneLayout.KeyName).Sprite);
-        SpriteRenderer door = host.Get<SpriteRenderer>(RoomBackdropLayout.RoomName + "/" + RoomBackdropLayout.DoorName);
+        Transform logo = host.Get(BootSceneLayout.LogoPath).Transform;
+        Assert.Equal(1, logo.ChildCount);
+        Assert.Equal(TranslateLogo.LogoTemplatePrefix + GameLanguageManager.Language, logo.GetChild(0).Name);
+        Assert.Equal("Loading…", host.Text(BootSceneLayout.LoadingPath));
+        SpriteRenderer door = host.Get<SpriteRenderer>(StartBackgroundLayout.BackgroundName + "/" + RoomBackdropLayout.RoomName + "/" + RoomBackdropLayout.DoorName);
         Assert.Equal(RoomBackdropLayout.ClosedDoor, door.Sprite?.Name);
         Assert.Equal(new Vector2(0.5f, 0), door.Sprite?.Pivot);
         Assert.DoesNotContain(host.Log.Lines, line => line.Contains("Layout:"));
@@ -50,7 +52,7 @@ public sealed class BootSceneTests
 
         // Tiles are pinned at their top-left corners; every one lies on the screen and their areas add up to it.
         float area = 0;
-        Transform room = host.Get(RoomBackdropLayout.RoomName).Transform;
+        Transform room = host.Get(StartBackgroundLayout.BackgroundName + "/" + RoomBackdropLayout.RoomName).Transform;
         for (int i = 0; i < room.ChildCount; i++)
         {
             Transform t = room.GetChild(i);
@@ -62,21 +64,5 @@ public sealed class BootSceneTests
             area += sprite.PixelSize.X * sprite.PixelSize.Y;
         }
         Assert.Equal(DesignSpace.Width * DesignSpace.Height, area, 1);
-    }
-
-    [Fact]
-    public void KeyFloatsUpAndDownAboveTheDoor()
-    {
-        using var host = GameHost.Create();
-        host.Boot(GameScenes.First);
-        RectTransform key = host.Get<RectTransform>(BootSceneLayout.CanvasName + "/" + BootSceneLayout.KeyName);
-        float rest = key.AnchoredPosition.Y;
-
-        host.StepSeconds(0.8);
-        float high = key.AnchoredPosition.Y;
-        host.StepSeconds(1.6);
-
-        Assert.InRange(high - rest, 10, 12.5f);
-        Assert.InRange(key.AnchoredPosition.Y - rest, -12.5f, -10);
     }
 }

@@ -1,0 +1,160 @@
+using System.Collections;
+using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Engine.Storage;
+using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
+
+namespace Keyhole.Game.Core.Scenes;
+
+/// <summary>
+/// The home screen's controller, on its main camera: music, the rewards left unpaid when the app
+/// was left, the curtain, the start-up pop-ups, and play.
+/// </summary>
+public class HomeScene : Component
+{
+    public const string SceneName = "HomeScene";
+
+    public const string ButtonPlayClickedName = nameof(ButtonPlayClicked);
+    public const string NotEnoghKeysName = nameof(NotEnoghKeys);
+    public const string ShowNextPopUpAfterName = nameof(ShowNextPopUpAfter);
+    public const string ExitGameName = nameof(ExitGame);
+    public const string StopGameForceUpdateName = nameof(StopGameForceUpdate);
+
+    public const string ClaimLevelRewardKey = "claimLR";
+    public const string ClaimEventCoinsKey = "claimSEC";
+    public const string ClaimEventKeysKey = "claimSEE";
+    public const string DailyRewardPopUp = "DailyReward";
+    public const string EnergyShopPage = "Energy";
+
+    public const float RewardWait = 0.1f;
+    public const float CurtainWait = 0.4f;
+    public const float PopUpWait = 0.3f;
+    public const float ShieldReleaseDelay = 0.3f;
+    public const float PlayWait = 0.1f;
+
+    public GameEnergyScript? gameEnergyScript;
+    public SceneObject? popUpForceUpdate;
+    public bool stopScript;
+
+    public static void Build(Scene scene)
+    {
+        Camera camera = HomeSceneLayout.Build(scene);
+        StartBackgroundLayout.AddManager(scene);
+        World world = scene.World;
+        SceneObject logo = world.Find(HomeSceneLayout.LogoPath)!;
+        logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
+        world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
+        PopUpShell.Build(world.Find(HomeSceneLayout.CanvasName)!);
+        world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
+        camera.AddComponent<ShopAndTrade>();
+        camera.AddComponent<HomeScene>().gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
+    }
+
+    protected override void Awake()
+    {
+        World.Find(HomeSceneLayout.ButtonSettingsPath)?.GetComponent<Button>()?.OnClick.AddListener(() => SettingsPopUp.instance?.ButtonShowPopUpSettingsClicked());
+        World.Time.TargetFrameRate = 60;
+        GameData.homePageVisitedCount += 1;
+        // The start advert of later runs goes through the advert bridge, which does not exist here.
+    }
+
+    protected override IEnumerator OnStartSequence()
+    {
+        if (MenuManager.bFirstLoadMainScene)
+            StartSequence(LogFirstFrame());
+        if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
+            sound.Play_Music();
+        BlockClicks.Instance?.SetBlockAll(true);
+        EscapeButtonManager.AddEscapeButonFunction(ExitGameName);
+        yield return Wait.Seconds(RewardWait);
+        PayPendingRewards();
+        if (!MenuManager.bFirstLoadMainScene)
+            yield return Wait.Seconds(CurtainWait);
+        LevelTransition.Instance?.ShowScene();
+        StartSequence(TestAndShowPopUps());
+    }
+
+    public void ButtonPlayClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        if (GameEnergyScript.keys > 0)
+            StartSequence(WaitToLoadNext());
+        else
+            // Keys gone since the logo was pressed: nothing loads, so the screen must not stay shut.
+            BlockClicks.Instance?.SetBlockAll(false);
+    }
+
+    public void NotEnoghKeys()
+    {
+        gameEnergyScript?.PlayNoEnergy();
+        // The energy offers and the shop come with the adverts and offers; without them nothing more opens.
+    }
+
+    /// <summary>
+    /// After the daily reward: the special-event promotion when due, else the due special offers.
+    /// Neither exists yet, so the chain ends here whatever was closed.
+    /// </summary>
+    public void ShowNextPopUpAfter(string closedPopUp)
+    {
+    }
+
+    /// <summary>The back key on the home screen: the exit advert, when the advert bridge exists; the game stays open.</summary>
+    public void ExitGame()
+    {
+    }
+
+    public void StopGameForceUpdate() => stopScript = true;
+
+    void PayPendingRewards()
+    {
+        StoredSettings settings = World.Settings;
+        if (settings.HasKey(ClaimLevelRewardKey))
+        {
+            ShopAndTrade.Instance?.AddCoins(GameData.RiddleSolvedCoins);
+            settings.DeleteKey(ClaimLevelRewardKey);
+            settings.Save();
+        }
+        if (settings.HasKey(ClaimEventKeysKey))
+        {
+            ShopAndTrade.Instance?.AddCoins(settings.GetInt(ClaimEventCoinsKey, 0));
+            GameEnergyScript.AddKeys(settings.GetInt(ClaimEventKeysKey, 0));
+            settings.DeleteKey(ClaimEventCoinsKey);
+            settings.DeleteKey(ClaimEventKeysKey);
+            settings.Save();
+        }
+    }
+
+    IEnumerator TestAndShowPopUps()
+    {
+        if (stopScript)
+        {
+            if (popUpForceUpdate != null)
+                MenuManager.Instance?.ShowPopUpMenu(popUpForceUpdate);
+            EscapeButtonManager.ClearEscapeButonFunctions();
+            yield break;
+        }
+        yield return Wait.Seconds(PopUpWait);
+        BlockClicks.Instance?.SetBlockAllDelay(ShieldReleaseDelay, false);
+        // The daily reward does not exist here, so the chain goes straight on.
+        ShowNextPopUpAfter(DailyRewardPopUp);
+    }
+
+    // The start-up time, once the first home frame is drawn.
+    IEnumerator LogFirstFrame()
+    {
+        yield return Wait.EndOfFrame;
+        World.Log.Info($"home screen shown {StartInterstitialIntro.SecondsSinceProcessStart():0.000} s after start");
+    }
+
+    IEnumerator WaitToLoadNext()
+    {
+        yield return Wait.Seconds(PlayWait);
+        StopAllSequences();
+        LevelTransition.Instance?.HideSceneAndLoadNext(GameScene.Name);
+        BlockClicks.Instance?.SetBlockAll(true);
+    }
+}

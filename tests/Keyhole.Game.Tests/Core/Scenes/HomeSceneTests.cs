@@ -1,0 +1,149 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.Scenes;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.UI;
+
+namespace Keyhole.Game.Tests.Core.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class HomeSceneTests
+{
+    static string KeyPath => HomeSceneLayout.LogoAndKeyPath + "/" + HomeSceneLayout.KeyPath(GameLanguageManager.Language);
+
+    [Theory]
+    [InlineData(HomeSceneLayout.LogoAndKeyPath)]
+    [InlineData(HomeSceneLayout.ButtonPlayPath)]
+    public void PlayPutsTheKeyInTheLockAndItsTurnLoadsTheLevel(string pressed)
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+
+        host.Click(pressed);
+        Animator logo = host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath);
+        Assert.Equal(HomeSceneLayout.InsertKeyPrefix + GameLanguageManager.Language, logo.CurrentStateName);
+        Assert.Equal(LogoAndKeyScript.InsertSpeed, logo.Speed);
+
+        host.StepSeconds(HomeSceneLayout.KeyInPositionTime / LogoAndKeyScript.InsertSpeed);
+        Assert.Equal(HomeSceneLayout.KeyTurnState, host.Get<Animator>(KeyPath).CurrentStateName);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+
+        host.StepSeconds(HomeSceneLayout.KeyTurnSeconds + HomeScene.PlayWait + 0.1);
+        Assert.Equal(CurtainLayout.ClosingState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        Assert.True(host.StepUntilScene(GameScene.Name, 4));
+    }
+
+    [Fact]
+    public void LogoWithoutAKeyStillLoadsTheLevel()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        host.World.Destroy(host.Get(KeyPath));
+        host.Step();
+
+        host.Click(HomeSceneLayout.ButtonPlayPath);
+
+        Assert.True(host.StepUntilScene(GameScene.Name, 5));
+    }
+
+    [Fact]
+    public void WithoutKeysTheLogoAsksForKeysAndTheKeyStaysPut()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        GameEnergyScript.SetKeysValue(0);
+        host.Step();
+
+        host.Click(HomeSceneLayout.ButtonPlayPath);
+        host.Step();
+
+        Assert.Equal(HomeSceneLayout.IdleState, host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath).CurrentStateName);
+        Assert.Equal(GameEnergyScript.NoEnergyState, host.Get<Animator>(HomeSceneLayout.KeyBarPath).CurrentStateName);
+        // A late play message without keys loads nothing and leaves the screen usable.
+        host.World.SendToMainCamera(HomeScene.ButtonPlayClickedName);
+        host.StepSeconds(4);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(CurtainLayout.OpenState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        Assert.False(host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath).BlocksRaycasts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryVisitCountsAndTheLevelLeadsBackHomeBehindTheCurtain(bool byBackKey)
+    {
+        using var host = GameHost.Create().ToHome();
+        Assert.Equal(1, GameData.homePageVisitedCount);
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        host.StepSeconds(1.5);
+
+        if (byBackKey)
+            host.PressBack();
+        else
+            host.Click(GameSceneLayout.ButtonHomePath);
+        Assert.True(host.StepUntilScene(TransitionScene.Name));
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+
+        Assert.Equal(2, GameData.homePageVisitedCount);
+        Assert.Equal(CurtainLayout.DefaultClosedState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+        host.StepSeconds(HomeScene.RewardWait + HomeScene.CurtainWait + 0.05);
+        Assert.Equal(CurtainLayout.OpeningState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
+    }
+
+    [Fact]
+    public void ClicksWaitForTheStartUpChainAndTheBackKeyAsksForTheExitOnce()
+    {
+        using var host = GameHost.Create();
+        host.Boot(GameScenes.First);
+        StartInterstitialIntro.Instance!.SpeedUp();
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+        host.Step(2);
+        var shield = host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath);
+        Assert.True(shield.BlocksRaycasts);
+        Assert.Equal([HomeScene.ExitGameName], EscapeButtonManager.EscapeButonFunctionStack);
+
+        host.StepSeconds(HomeScene.RewardWait + HomeScene.PopUpWait + HomeScene.ShieldReleaseDelay);
+        Assert.False(shield.BlocksRaycasts);
+
+        host.PressBack();
+        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        host.StepSeconds(0.5);
+        host.PressBack();
+        host.StepSeconds(0.5);
+        Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
+        Assert.False(host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void SettingsButtonOpensTheSettingsPopUp()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+
+        host.Click(HomeSceneLayout.ButtonSettingsPath);
+
+        Assert.Equal(SettingsPopUpLayout.SettingsName, MenuManager.activeMenu);
+    }
+
+    [Fact]
+    public void StartScenesBuildWithEveryArtFoundAndNoError()
+    {
+        using var host = GameHost.Create();
+        var problems = new List<string>();
+        host.Log.Written += (level, line) =>
+        {
+            if (level != LogLevel.Info)
+                problems.Add(line);
+        };
+        host.ToHome();
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        host.StepSeconds(1);
+
+        Assert.Empty(problems);
+    }
+}
