@@ -23,6 +23,7 @@ public static class GameScenes
         StartBackgroundLayout.RegisterDesigns(world);
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
+        Rooms.Paper.CrumpledPaperTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -35,5 +36,6 @@ public static class GameScenes
         world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
+        world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
     }
 }

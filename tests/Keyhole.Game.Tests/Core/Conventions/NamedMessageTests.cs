@@ -17,7 +17,6 @@ public class NamedMessageTests
         RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
-        KeyboardScript.ContinueTutorialMessage, // the room's hint steps
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
