@@ -88,9 +88,10 @@ refuse no-content 4 "content folder $out/no-content is missing" KEYHOLE_CONTENT=
 start game "$game" --data-dir "$out/data" --size 540x960
 if [[ -n $win ]] && shot boot && not_blank "$out/boot.png"; then pass "game boot screen shows ($out/boot.png)"; else fail "game boot screen is blank or missing"; fi
 # Without a window manager the keys reach the window only once it has the focus; retry a few times.
-for _ in 1 2 3 4 5; do
+# A loaded machine can take a few seconds to hand the window its first keys.
+for _ in 1 2 3 4 5 6 7 8; do
   xdotool windowfocus "$win" 2>/dev/null; xdotool mousemove --window "$win" 20 20 key F12 key Escape 2>/dev/null
-  for _ in $(seq 10); do grep -q "Screenshot could not be saved" "$out/game.log" && break 2; sleep 0.1; done
+  for _ in $(seq 20); do grep -q "Screenshot could not be saved" "$out/game.log" && break 2; sleep 0.1; done
 done
 sleep 0.3
 if kill -0 "$app" 2>/dev/null && grep -q "Screenshot could not be saved" "$out/game.log" && [[ -z $(ls -A "$out/game.cwd") ]]; then pass "F12 and Escape leak nothing"; else fail "F12 wrote a file or Escape closed the game: $(ls "$out/game.cwd")"; fi
