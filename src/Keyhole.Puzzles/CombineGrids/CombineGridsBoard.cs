@@ -7,6 +7,7 @@ public sealed class CombineGridsBoard
     readonly bool[] state = new bool[CombineGridsRules.CellCount];
     readonly bool[] locked = new bool[CombineGridsRules.CellCount];
 
+    /// <summary>A board for a record the loader accepted (both grids at least 25 cells).</summary>
     public CombineGridsBoard(CombineGridsChallenge challenge)
     {
         for (var i = 0; i < CombineGridsRules.CellCount; i++)

@@ -26,6 +26,7 @@ public sealed class PowerlineBoard
     readonly int[] solution;
     readonly int[] stack;
 
+    /// <summary>A board for a record the loader accepted (see PowerlineChallengeLoader.Validate).</summary>
     public PowerlineBoard(PowerlineChallenge challenge)
     {
         Columns = challenge.GridSize.x;
