@@ -1,0 +1,81 @@
+using Keyhole.CombineGridsTool;
+using Keyhole.Puzzles.CombineGrids;
+
+namespace Keyhole.Puzzles.Tests.CombineGrids;
+
+/// <summary>Every shipped combine-grids level, proven with the rules.</summary>
+public class CombineGridsContentTests
+{
+    static readonly string root = FindRoot();
+    static readonly string folder = Path.Combine(root, "content", "Resources", "CombineGrids");
+
+    static List<string> LevelNames() =>
+        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> Levels() => new(LevelNames());
+
+    static CombineGridsChallenge Load(string name)
+    {
+        var challenge = CombineGridsChallengeLoader.Load(Path.Combine(folder, name + ".json"), out var error);
+        Assert.True(challenge != null, error);
+        return challenge;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void LevelIsUnsolvedAtTheStartAndTappingItsAnswerWinsAtTheLastTap(string name)
+    {
+        var challenge = Load(name);
+        Assert.Empty(CombineGridsChecker.Check(challenge));
+        var board = new CombineGridsBoard(challenge);
+        var taps = Enumerable.Range(0, CombineGridsRules.CellCount).Where(board.Solution).ToList();
+        Assert.NotEmpty(taps);
+        foreach (var cell in taps)
+        {
+            Assert.False(board.IsSolved());
+            board.Tap(cell);
+        }
+        Assert.True(board.IsSolved());
+    }
+
+    [Fact]
+    public void EveryCataloguePlaceHasItsLevelTheFirstBeingTheTutorialLevel()
+    {
+        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .Where(cells => cells.Length == 8 && cells[7] == "minigame CombineGrids")
+            .Select(cells => cells[0])
+            .ToList();
+        Assert.NotEmpty(planned);
+        var names = planned.Select((riddle, i) => i == 0 ? CombineGridsRules.TutorialLevel : "C" + riddle);
+        Assert.All(names, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+    }
+
+    [Fact]
+    public void EveryOperationHasAtLeastTwoLevels()
+    {
+        var methods = LevelNames().Select(n => Load(n).combineMethod).ToList();
+        Assert.All(Enum.GetValues<CombineMethod>(), m => Assert.True(methods.Count(x => x == m) >= 2, m.ToString()));
+    }
+
+    [Fact]
+    public void ShippedRecordsAreExactlyTheToolsOutput()
+    {
+        var source = CombineGridsLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "combinegrids", "combinegrids.json")));
+        var made = CombineGridsLevelMaker.MakeAll(source);
+        Assert.Equal(made.Keys, LevelNames());
+        foreach (var (name, json) in made)
+            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+    }
+}

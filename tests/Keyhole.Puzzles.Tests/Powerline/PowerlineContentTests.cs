@@ -1,0 +1,112 @@
+using Keyhole.PowerlineTool;
+using Keyhole.Puzzles.Powerline;
+
+namespace Keyhole.Puzzles.Tests.Powerline;
+
+/// <summary>Every shipped power-line level, proven with the rules.</summary>
+public class PowerlineContentTests
+{
+    static readonly string root = FindRoot();
+    static readonly string folder = Path.Combine(root, "content", "Resources", "Powerline");
+
+    static List<string> LevelNames() =>
+        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> Levels() => new(LevelNames());
+
+    static PowerlineChallenge Load(string name)
+    {
+        var challenge = PowerlineChallengeLoader.Load(Path.Combine(folder, name + ".json"), out var error);
+        Assert.True(challenge != null, error);
+        return challenge;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void LevelStartsDarkAndItsSolvedRotationsLightEveryEnd(string name)
+    {
+        var challenge = Load(name);
+        Assert.Empty(PowerlineChecker.Check(challenge));
+        var board = new PowerlineBoard(challenge);
+        Assert.False(board.IsSolved());
+        PowerlineHints.Apply(board, 1);
+        PowerlineHints.Apply(board, 2);
+        Assert.True(board.IsSolved());
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TappingEachPieceToItsSolvedRotationWinsOnlyAtTheLastTap(string name)
+    {
+        var board = new PowerlineBoard(Load(name));
+        var taps = new List<int>();
+        for (var cell = 0; cell < board.CellCount; cell++)
+        {
+            if (board.Kind(cell) == CellKind.Empty)
+                continue;
+            for (var r = board.Rotation(cell); r != board.SolvedRotation(cell); r = PowerlineConnectors.Turn(r))
+                taps.Add(cell);
+        }
+        Assert.NotEmpty(taps);
+        var solvedEarly = false;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            board.BeginTurn(taps[i]);
+            Assert.False(board.IsSolved());
+            board.EndTurn();
+            if (i < taps.Count - 1)
+                solvedEarly |= board.IsSolved();
+        }
+        Assert.False(solvedEarly);
+        Assert.True(board.IsSolved());
+    }
+
+    [Fact]
+    public void EveryCataloguePlaceForPowerlineHasItsLevel()
+    {
+        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .Where(cells => cells.Length == 8 && cells[7] == "minigame Powerline")
+            .Select(cells => "P" + cells[0])
+            .ToList();
+        Assert.NotEmpty(planned);
+        Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+    }
+
+    [Fact]
+    public void TheLevelsUseEveryPieceTypeAndIncludeAClippedHintSquareAndSprites()
+    {
+        var levels = LevelNames().Select(Load).ToList();
+        Assert.True(levels.Count >= 10);
+        Assert.Equal([0, 1, 2, 3], levels.SelectMany(l => l.rotatingElementsData).Select(d => d.x).Distinct().Order());
+        Assert.All(levels, l => Assert.True(l.endElements.Length >= 2));
+        Assert.Contains(levels, l => l.sourceSprite != null && l.endSpriteOff != null && l.endSpriteOn != null);
+        Assert.Contains(levels, l =>
+        {
+            var board = new PowerlineBoard(l);
+            var covered = Enumerable.Range(0, board.CellCount).Count(c => PowerlineHints.Covers(board, 1, c));
+            return l.GridSize.x >= 6 && l.GridSize.y >= 6 && covered < 25;
+        });
+    }
+
+    [Fact]
+    public void ShippedRecordsAreExactlyTheToolsOutput()
+    {
+        var source = PowerlineLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "powerline", "powerline.json")));
+        var made = PowerlineLevelMaker.MakeAll(source);
+        Assert.Equal(made.Keys, LevelNames());
+        foreach (var (name, json) in made)
+            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+    }
+}
