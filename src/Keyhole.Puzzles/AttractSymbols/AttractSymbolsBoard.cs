@@ -58,6 +58,9 @@ public sealed class AttractSymbolsBoard
 
     public bool IsBlocked(AttractCell cell) => blocked.Contains(cell);
 
+    /// <summary>Holes and matched cells.</summary>
+    public IEnumerable<AttractCell> Blocked => blocked;
+
     /// <summary>The board as the record sets it up: all progress thrown away.</summary>
     public void Reset()
     {
