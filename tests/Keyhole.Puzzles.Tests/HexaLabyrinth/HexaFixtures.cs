@@ -29,9 +29,8 @@ static class HexaFixtures
     }
 
     /// <summary>
-    /// A triangle 0_0, 1_0, 0_1 with a tail 0_1 - 1_1: from 0_0 the only winning walk goes round
-    /// the triangle first (0_0, 1_0, 0_1, 0_0 is closed, so 0_0 -> 1_0 -> 0_1 -> 1_1 leaves 0_0|0_1).
-    /// Here: start 0_1, passages 0_1|0_0, 0_0|1_0, 1_0|0_1, 0_1|1_1; end 1_1.
+    /// A triangle 0_0, 1_0, 0_1 with a tail 0_1 - 1_1, starting on 0_1 and ending on 1_1: the
+    /// walk must go round the triangle (either way) before it takes the tail.
     /// </summary>
     public static HexaLabyrinthChallenge TriangleWithTail() => Level(2, 2,
         ["0_0", "1_0", "0_1", "1_1"],
