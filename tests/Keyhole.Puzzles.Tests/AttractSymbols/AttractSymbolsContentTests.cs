@@ -1,0 +1,76 @@
+using Keyhole.AttractTool;
+using Keyhole.Puzzles.AttractSymbols;
+
+namespace Keyhole.Puzzles.Tests.AttractSymbols;
+
+/// <summary>Every shipped attract-symbols level, proven with the rules.</summary>
+public class AttractSymbolsContentTests
+{
+    static readonly string root = FindRoot();
+    static readonly string folder = Path.Combine(root, "content", "Resources", "AttractSymbols");
+
+    static List<string> LevelNames() =>
+        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> Levels() => new(LevelNames());
+
+    static AttractSymbolsChallenge Load(string name)
+    {
+        var challenge = AttractSymbolsChallengeLoader.Load(Path.Combine(folder, name + ".json"), out var error);
+        Assert.True(challenge != null, error);
+        return challenge;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void SolutionTwoWinsSolutionOneDoesNotLoseAndTheLevelNeedsAMergeAndCanBeLost(string name)
+    {
+        var level = Load(name);
+        Assert.Empty(AttractSymbolsChecker.Check(level));
+        Assert.NotEmpty(level.ObstaclesPositions);
+        Assert.True(AttractLevelMaker.MergedMatch(level), "a merged symbol makes a match");
+        Assert.True(AttractLevelMaker.CanBeLost(level), "a wrong landing is possible");
+        Assert.Equal(AttractStepResult.Moved, AttractSymbolsHints.Replay(new AttractSymbolsBoard(level), level, 1));
+        Assert.Equal(AttractStepResult.Won, AttractSymbolsHints.Replay(new AttractSymbolsBoard(level), level, 2));
+    }
+
+    [Fact]
+    public void EveryCataloguePlaceForAttractSymbolsHasItsLevel()
+    {
+        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .Where(cells => cells.Length == 8 && cells[7] == "minigame AttractSymbols")
+            .Select(cells => "A" + cells[0])
+            .ToList();
+        Assert.NotEmpty(planned);
+        Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        Assert.True(LevelNames().Count >= 10);
+    }
+
+    // The full remake searches every level's solutions (run the tool with --check for that);
+    // here the layouts must be the ones the source's seeds draw.
+    [Fact]
+    public void ShippedLayoutsAreTheOnesTheToolDraws()
+    {
+        var source = AttractLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "attractsymbols", "attractsymbols.json")));
+        Assert.Equal(source.levels.Select(l => l.name).Order(StringComparer.Ordinal), LevelNames());
+        foreach (var spec in source.levels)
+        {
+            var shipped = Load(spec.name);
+            var drawn = AttractLevelMaker.Layout(spec, spec.seed);
+            (drawn.solution1, drawn.solution2) = (shipped.solution1, shipped.solution2);
+            Assert.True(AttractSymbolsChallengeLoader.ToJson(drawn) == AttractSymbolsChallengeLoader.ToJson(shipped), $"{spec.name} is out of date; run the tool");
+        }
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("Keyhole.sln not found");
+    }
+}
