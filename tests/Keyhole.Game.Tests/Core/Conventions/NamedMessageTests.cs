@@ -14,7 +14,6 @@ public class NamedMessageTests
     /// <summary>Names the game sends today whose receivers come with later features.</summary>
     static readonly HashSet<string> ReceiversOfLaterFeatures =
     [
-        RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
         DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
     ];
