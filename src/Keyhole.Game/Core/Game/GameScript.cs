@@ -101,25 +101,31 @@ public class GameScript : Component
         Tutorial.HelpEnabled = () => bHelpEnabled = true;
     }
 
+    // Parts that start hidden are found from the canvas and the room, which are always shown.
     void FindParts()
     {
+        Transform? canvas = World.Find(GameSceneLayout.CanvasName)?.Transform;
+        Transform? roomRoot = World.Find(RoomLayout.RoomName)?.Transform;
+        T? Ui<T>(string path) where T : Component => Part(path)?.GetComponent<T>();
+        SceneObject? Part(string path) => canvas?.Find(path[(GameSceneLayout.CanvasName.Length + 1)..])?.SceneObject;
+        Transform? InRoom(string path) => roomRoot?.Find(path[(RoomLayout.RoomName.Length + 1)..]);
+
         for (int i = 0; i < ActivatorCount; i++)
-            miniGamesActivators[i] = World.Find(GameSceneLayout.ActivatorsPath + "/" + GameSceneLayout.ActivatorPrefix + i);
+            miniGamesActivators[i] = InRoom(GameSceneLayout.ActivatorsPath + "/" + GameSceneLayout.ActivatorPrefix + i)?.SceneObject;
         miniGames[0] = KeyboardTemplate.Path;
-        keyboardHolder = Enumerable.Range(0, RoomLayout.DoorPlaceCount)
-            .Select(i => World.Find(GameSceneLayout.KeyboardHolderPrefix + i)?.Transform).OfType<Transform>().ToArray();
-        mgWallHolder = Enumerable.Range(0, 2).Select(i => World.Find(GameSceneLayout.WallHolderPrefix + i)?.Transform).OfType<Transform>().ToArray();
-        miniGameHolder = World.Find(GameSceneLayout.MiniGameHolderPath)?.Transform;
-        miniGamePanel = World.Find(GameSceneLayout.MiniGamePanelPath);
-        cluesHolder = World.Find(GameSceneLayout.CluesHolderPath)?.Transform;
-        ButtonHelpHolder = World.Find(GameSceneLayout.ButtonHelpHolderPath);
-        ButtonHelp = World.Find(GameSceneLayout.ButtonHelpPath)?.GetComponent<Button>();
+        keyboardHolder = Enumerable.Range(0, RoomLayout.DoorPlaceCount).Select(i => InRoom(GameSceneLayout.KeyboardHolderPrefix + i)).OfType<Transform>().ToArray();
+        mgWallHolder = Enumerable.Range(0, 2).Select(i => InRoom(GameSceneLayout.WallHolderPrefix + i)).OfType<Transform>().ToArray();
+        miniGamePanel = Part(GameSceneLayout.MiniGamePanelPath);
+        miniGameHolder = Part(GameSceneLayout.MiniGameHolderPath)?.Transform;
+        cluesHolder = Part(GameSceneLayout.CluesHolderPath)?.Transform;
+        ButtonHelpHolder = Part(GameSceneLayout.ButtonHelpHolderPath);
+        ButtonHelp = Ui<Button>(GameSceneLayout.ButtonHelpPath);
         ButtonHelp?.OnClick.AddListener(ButtonHelpClicked);
-        txtHelpPrice1 = World.Find(GameSceneLayout.TxtHelpPrice1Path)?.GetComponent<UIText>();
-        txtHelpPrice2 = World.Find(GameSceneLayout.TxtHelpPrice2Path)?.GetComponent<UIText>();
-        txtHeader = World.Find(GameSceneLayout.TxtHeaderPath)?.GetComponent<UIText>();
-        txtLevel = World.Find(GameSceneLayout.TxtLevelPath)?.GetComponent<UIText>();
-        World.Find(GameSceneLayout.ButtonHomePath)?.GetComponent<Button>()?.OnClick.AddListener(ShowPopUpAreYouSureToLeave);
+        txtHelpPrice1 = Ui<UIText>(GameSceneLayout.TxtHelpPrice1Path);
+        txtHelpPrice2 = Ui<UIText>(GameSceneLayout.TxtHelpPrice2Path);
+        txtHeader = Ui<UIText>(GameSceneLayout.TxtHeaderPath);
+        txtLevel = Ui<UIText>(GameSceneLayout.TxtLevelPath);
+        Ui<Button>(GameSceneLayout.ButtonHomePath)?.OnClick.AddListener(ShowPopUpAreYouSureToLeave);
         if (PopUp(PopUpShellLayout.AreYouSureName) is { } sure)
         {
             sure.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(ButtonHomeYesClicked);
