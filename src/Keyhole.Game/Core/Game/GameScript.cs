@@ -27,6 +27,7 @@ public class GameScript : Component
 
     // Named messages this controller answers.
     public const string EndGameMessage = nameof(EndGame);
+    public const string ActivateLevelFailedMessageName = nameof(ActivateLevelFailedMessage);
     public const string SetButtonHelpMessage = nameof(SetButtonHelp);
     public const string HideMiniGame2Message = nameof(HideMiniGame2);
     public const string ShowMiniGameMessage = nameof(ShowMiniGame);
@@ -46,6 +47,8 @@ public class GameScript : Component
     public const float MiniGameCreateDelay = 0.1f;
     public const float MiniGameShowSeconds = 1f;
     public const float HelpClickBlockSeconds = 1f;
+    public const float RestartStepSeconds = 2f;
+    public const float RoomFailBannerSeconds = 0.5f;
 
     public static bool bHelpEnabled;
     public static string HelpName = "";
@@ -424,7 +427,84 @@ public class GameScript : Component
             goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
     }
 
+    // The level's end.
+
+    /// <summary>A level ends once per scene: a second result (a hint bought during the end, a second wrong code) is ignored.</summary>
+    public bool levelEnded;
+
     public void EndGame(bool solved)
     {
+        if (!EndLevel())
+            return;
+        if (!solved)
+        {
+            levelFailCount++;
+            World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
+            StartSequence(CRestartGame());
+            return;
+        }
+        RoomScript.ResetRoomLook();
+        World.Log.Info("level end " + (Level?.activeRiddleInd ?? 0) + " in " + levelTime + " s");
+        UnlockNextLevel();
+        GameData.sessionRiddlesSolved++;
+        ResetLevelStatistics();
+        StartSequence(CHideMiniGameAndGoOn());
     }
+
+    bool EndLevel()
+    {
+        if (levelEnded)
+            return false;
+        levelEnded = true;
+        BlockClicks.Instance?.SetBlockAll(true);
+        CancelInvoke(nameof(LevelTimeCounter));
+        HelpName = "";
+        bHelpEnabled = false;
+        return true;
+    }
+
+    public void UnlockNextLevel()
+    {
+        Level?.UnlockNextLevel();
+        RiddleDataOnStart = "";
+    }
+
+    IEnumerator CRestartGame()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(RestartStepSeconds);
+        miniGamePanel?.SetActive(false);
+        yield return Wait.Seconds(RestartStepSeconds);
+        LoadNext();
+    }
+
+    // Until the level-completed pop-up exists, a win goes on to the next level once the panel has closed.
+    IEnumerator CHideMiniGameAndGoOn()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(MiniGameShowSeconds);
+        miniGamePanel?.SetActive(false);
+        LoadNext();
+    }
+
+    public void ActivateLevelFailedMessage()
+    {
+        if (EndLevel())
+            StartSequence(CActivateLevelFailedMessage());
+    }
+
+    IEnumerator CActivateLevelFailedMessage()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(RoomFailBannerSeconds);
+        miniGamePanel?.SetActive(true);
+        levelFailCount++;
+        World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
+        yield return Wait.Seconds(RestartStepSeconds);
+        LoadNext();
+    }
+
+    /// <summary>The level now current again: the next after a win, the same after a failure; home when the keys do not suffice.</summary>
+    public void LoadNext() =>
+        LevelTransition.Instance?.HideSceneAndLoadNext(GameEnergyScript.keys < energyToPlayLevel ? HomeScene.SceneName : GameScene.Name);
 }

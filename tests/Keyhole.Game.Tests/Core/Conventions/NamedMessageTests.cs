@@ -15,7 +15,6 @@ public class NamedMessageTests
     static readonly HashSet<string> ReceiversOfLaterFeatures =
     [
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
-        DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;

@@ -153,4 +153,59 @@ public sealed class GameScriptTests
 
         Assert.Equal("R1;r", RiddlesManager.Instance!.riddleData);
     }
+
+    [Fact]
+    public void AFailedMiniGameCountsOnceAndReplaysTheSameLevelAfterFourSeconds()
+    {
+        using var host = Host();
+        SetLevel(TestMiniGame.Type, "p");
+        host.ToLevel();
+        int fails = GameScript.levelFailCount;
+
+        double end = host.Now();
+        host.World.SendToMainCamera(GameScript.EndGameMessage, false);
+        host.World.SendToMainCamera(GameScript.EndGameMessage, false);
+        Assert.Equal(fails + 1, GameScript.levelFailCount);
+        Assert.True(host.StepUntilScene(TransitionScene.Name, 8));
+        Assert.InRange(host.Now() - end, 2 * GameScript.RestartStepSeconds, 2 * GameScript.RestartStepSeconds + LevelTransition.LoadSceneDelay + 0.1);
+        Assert.True(host.StepUntilScene(GameScene.Name, 8));
+        Assert.Equal(4, RiddlesManager.Instance!.activeRiddleInd);
+        Assert.Equal(3, RiddlesManager.Instance.finishedRiddles);
+    }
+
+    [Fact]
+    public void AWinCountsOnceEvenWhenAFailureArrivesDuringTheEnd()
+    {
+        using var host = Host();
+        SetLevel(TestMiniGame.Type, "p");
+        host.ToLevel();
+        int solved = Keyhole.Game.Core.State.GameData.sessionRiddlesSolved;
+
+        Controller(host).EndGame(true);
+        Controller(host).EndGame(true);
+        Controller(host).EndGame(false);
+        Controller(host).ActivateLevelFailedMessage();
+
+        Assert.Equal(4, RiddlesManager.Instance!.finishedRiddles);
+        Assert.Equal(solved + 1, Keyhole.Game.Core.State.GameData.sessionRiddlesSolved);
+        // The win clears the statistics; the failure after it is not counted.
+        Assert.Equal(0, GameScript.levelFailCount);
+        Assert.Equal(0, GameScript.levelTime);
+        Assert.True(host.StepUntilScene(TransitionScene.Name, 8));
+    }
+
+    [Fact]
+    public void AFailureInTheRoomReplaysTheLevelAfterTwoAndAHalfSeconds()
+    {
+        using var host = Host();
+        SetLevel(TestMiniGame.Type, "p");
+        host.ToLevel();
+
+        double end = host.Now();
+        host.World.SendToMainCamera(GameScript.ActivateLevelFailedMessageName);
+        Assert.True(host.StepUntilScene(TransitionScene.Name, 8));
+
+        double restart = GameScript.RoomFailBannerSeconds + GameScript.RestartStepSeconds;
+        Assert.InRange(host.Now() - end, restart, restart + LevelTransition.LoadSceneDelay + 0.1);
+    }
 }
