@@ -208,4 +208,38 @@ public sealed class GameScriptTests
         double restart = GameScript.RoomFailBannerSeconds + GameScript.RestartStepSeconds;
         Assert.InRange(host.Now() - end, restart, restart + LevelTransition.LoadSceneDelay + 0.1);
     }
+
+    [Fact]
+    public void TheFirstLevelOfANewPlayerOpensItsCurtainOnlyAfterTheClickBlock()
+    {
+        using var host = GameHost.Create().ToHome();
+        Assert.Equal("R1", RiddlesManager.Instance!.riddleData);
+
+        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
+        Assert.True(host.StepUntilScene(GameScene.Name));
+        double loaded = host.Now();
+        Assert.True(host.StepUntil(() => host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName == CurtainLayout.OpeningState, 10));
+
+        Assert.InRange(host.Now() - loaded, GameScript.FirstTutorialBlockSeconds, GameScript.FirstTutorialBlockSeconds + 0.2);
+        // The keyboard's activator stands by the door.
+        GameScript game = Controller(host);
+        Assert.True(game.miniGamesActivators[0]!.ActiveSelf);
+        Assert.Same(game.keyboardHolder[(int)game.room!.doorPosition], game.miniGamesActivators[0]!.Transform.Parent);
+    }
+
+    [Fact]
+    public void AWallActivatorGoesToTheWallAwayFromTheDoor()
+    {
+        using var host = Host();
+        host.World.Resources.RegisterTemplate(GameScript.MiniGamesPath + "ColorHue", _ => { });
+        SetLevel("ColorHue", "c");
+        host.ToLevel();
+
+        GameScript game = Controller(host);
+        int door = (int)game.room!.doorPosition;
+        int wall = door switch { 0 => 1, 2 => 0, _ => Keyhole.Game.Rooms.RoomScript.miniGameWallHolderPlace };
+        Assert.InRange(wall, 0, game.mgWallHolder.Length - 1);
+        Assert.Same(game.mgWallHolder[wall], game.miniGamesActivators[22]!.Transform.Parent);
+        Assert.False(game.setUpFailed);
+    }
 }
