@@ -1,9 +1,11 @@
 using Keyhole.Engine;
-using Keyhole.Game.Core.UI;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Game;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Core.Scenes;
 
-/// <summary>The level scene. Until the level controller exists it is an empty room with its curtain and a way home.</summary>
+/// <summary>The level scene: its layout, the curtain, and the room look, shop and level controller on the main camera.</summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
@@ -11,8 +13,9 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         Camera camera = GameSceneLayout.Build(scene);
-        PopUpShell.Build(scene.World.Find(GameSceneLayout.CanvasName)!);
         scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
-        camera.AddComponent<EmptyLevel>();
+        camera.AddComponent<RoomScript>();
+        camera.AddComponent<ShopAndTrade>();
+        camera.AddComponent<GameScript>();
     }
 }

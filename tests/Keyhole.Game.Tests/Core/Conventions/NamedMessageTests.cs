@@ -14,9 +14,7 @@ public class NamedMessageTests
     /// <summary>Names the game sends today whose receivers come with later features.</summary>
     static readonly HashSet<string> ReceiversOfLaterFeatures =
     [
-        RiddlesManager.DeleteRiddleDataOnStartString, // the level controller
         GameLanguageManager.TranslateNotificationsMessage, // the notifications component
-        DecimalKeyboardScript.ActivateLevelFailedMessage, // the level controller
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;

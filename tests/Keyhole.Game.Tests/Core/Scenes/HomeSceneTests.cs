@@ -77,14 +77,7 @@ public sealed class HomeSceneTests
     {
         using var host = GameHost.Create().ToHome();
         Assert.Equal(1, GameData.homePageVisitedCount);
-        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
-        Assert.True(host.StepUntilScene(GameScene.Name));
-        host.StepSeconds(1.5);
-
-        if (byBackKey)
-            host.PressBack();
-        else
-            host.Click(GameSceneLayout.ButtonHomePath);
+        host.ToLevel().LeaveLevel(byBackKey);
         Assert.True(host.StepUntilScene(TransitionScene.Name));
         Assert.True(host.StepUntilScene(HomeScene.SceneName));
 

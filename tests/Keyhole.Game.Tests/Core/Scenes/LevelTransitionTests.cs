@@ -45,8 +45,7 @@ public sealed class LevelTransitionTests
 
         var opened = 0;
         LevelTransition.OnShowSceneAnimFinished += () => opened++;
-        host.StepSeconds(EmptyLevel.SetUpSeconds + 2 * Frame);
-        Assert.Equal(CurtainLayout.OpeningState, Curtain(host).CurrentStateName);
+        Assert.True(host.StepUntil(() => Curtain(host).CurrentStateName == CurtainLayout.OpeningState, 10), "the level never opened its curtain");
         Assert.Equal(0, opened);
         host.StepSeconds(CurtainLayout.OpenSeconds);
         Assert.Equal(1, opened);
@@ -66,9 +65,7 @@ public sealed class LevelTransitionTests
 
         LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
         Assert.False(MenuManager.bFirstLoadMainScene);
-        Assert.True(host.StepUntilScene(GameScene.Name));
-        host.StepSeconds(1.5);
-        host.Click(GameSceneLayout.ButtonHomePath);
+        host.ToLevel().LeaveLevel(byBackKey: false);
         Assert.True(host.StepUntilScene(HomeScene.SceneName));
 
         Assert.Equal(CurtainLayout.DefaultClosedState, Curtain(host).CurrentStateName);
@@ -122,11 +119,8 @@ public sealed class LevelTransitionTests
         var called = 0;
         LevelTransition.OnShowSceneAnimFinished += () => called++;
 
-        LevelTransition.Instance!.HideSceneAndLoadNext(GameScene.Name);
-        Assert.True(host.StepUntilScene(GameScene.Name));
-        host.StepSeconds(2);
+        host.ToLevel();
 
-        Assert.Equal(CurtainLayout.OpenState, Curtain(host).CurrentStateName);
         Assert.Equal(0, called);
     }
 

@@ -1,0 +1,510 @@
+using System.Collections;
+using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.Core.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Keyboard;
+using UIText = Keyhole.Engine.UI.Text;
+
+namespace Keyhole.Game.Core.Game;
+
+/// <summary>
+/// The level controller on the level scene's main camera: builds the room, sets up the level's
+/// riddle and its activator, opens the curtain, spends the level's key, counts the level's time and
+/// runs the mini-game panel and the help button.
+/// </summary>
+public class GameScript : Component
+{
+    public const int ActivatorCount = 32;
+    public const string MiniGamesPath = "MiniGames/";
+    public const string FreeHelp = "FREE";
+
+    // Named messages this controller answers.
+    public const string EndGameMessage = nameof(EndGame);
+    public const string ActivateLevelFailedMessageName = nameof(ActivateLevelFailedMessage);
+    public const string SetButtonHelpMessage = nameof(SetButtonHelp);
+    public const string HideMiniGame2Message = nameof(HideMiniGame2);
+    public const string ShowMiniGameMessage = nameof(ShowMiniGame);
+    public const string EnableShowTryAgainRoomMessage = nameof(EnableShowTryAgainRoom);
+    public const string ShowPopUpAreYouSureToLeaveEntry = nameof(ShowPopUpAreYouSureToLeave);
+    public const string LoadHomeSceneEntry = nameof(LoadHomeScene);
+    public const string DeleteRiddleDataOnStartStringMessage = RiddlesManager.DeleteRiddleDataOnStartString;
+
+    // Names sent to the mini-game.
+    public const string InitMessage = "Init";
+    public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
+
+    public const string FirstTutorialCode = "WP;";
+    public const string FirstTutorialData = "R1";
+    public const float FirstTutorialBlockSeconds = 5f;
+    public const float WordSetUpDelay = 0.1f;
+    public const float MiniGameCreateDelay = 0.1f;
+    public const float MiniGameShowSeconds = 1f;
+    public const float HelpClickBlockSeconds = 1f;
+    public const float RestartStepSeconds = 2f;
+    public const float RoomFailBannerSeconds = 0.5f;
+
+    public static bool bHelpEnabled;
+    public static string HelpName = "";
+    public static int levelTime;
+    public static int levelRestartCount;
+    public static int levelFailCount;
+    public static int usedHintsCount;
+
+    static GameScript() => ClassState.RegisterReset(() =>
+    {
+        bHelpEnabled = false;
+        HelpName = "";
+        levelTime = levelRestartCount = levelFailCount = usedHintsCount = 0;
+    });
+
+    public SceneObject?[] miniGamesActivators = new SceneObject?[ActivatorCount];
+    /// <summary>Mini-game templates by activator index; the keyboard answers word riddles and associations.</summary>
+    public string?[] miniGames = new string?[ActivatorCount];
+    public Transform[] keyboardHolder = [];
+    public Transform[] mgWallHolder = [];
+    public Transform? miniGameHolder;
+    public Transform? cluesHolder;
+    public SceneObject? goMiniGame;
+    public SceneObject? goRoomTemplate;
+    public SceneObject? miniGamePanel;
+    public SceneObject? ButtonHelpHolder;
+    public Button? ButtonHelp;
+    public UIText? txtHelpPrice1, txtHelpPrice2, txtHeader, txtLevel;
+    public RoomScript? room;
+    public int miniGameInd;
+    public bool bShowPopUpBG = true;
+    public bool bMiniGameActive;
+    public bool allSceneElementsSet;
+    /// <summary>The level could not be set up (a missing room template or mini-game): the player can only leave.</summary>
+    public bool setUpFailed;
+    public int energyToPlayLevel = 1;
+    public string RiddleDataOnStart = "";
+    public RiddleSetup? setup;
+
+    static RiddlesManager? Level => RiddlesManager.Instance;
+
+    /// <summary>The level is one the player still has to play.</summary>
+    public static bool LevelExists() => Level is { } r && r.finishedRiddles < r.lastLevel && r.finishedRiddles < r.activeRiddleInd;
+
+    protected override void Awake()
+    {
+        if (GameData.gameSceneVisited == 0)
+            World.Log.Info("analytics: session_1st_level");
+        GameData.gameSceneVisited++;
+        RiddleDataOnStart = "";
+        FindParts();
+        LevelTransition.OnShowSceneAnimFinished += OnShowSceneAnimFinished;
+        Tutorial.HelpEnabled = () => bHelpEnabled = true;
+    }
+
+    // Parts that start hidden are found from the canvas and the room, which are always shown.
+    void FindParts()
+    {
+        Transform? canvas = World.Find(GameSceneLayout.CanvasName)?.Transform;
+        Transform? roomRoot = World.Find(RoomLayout.RoomName)?.Transform;
+        T? Ui<T>(string path) where T : Component => Part(path)?.GetComponent<T>();
+        SceneObject? Part(string path) => canvas?.Find(path[(GameSceneLayout.CanvasName.Length + 1)..])?.SceneObject;
+        Transform? InRoom(string path) => roomRoot?.Find(path[(RoomLayout.RoomName.Length + 1)..]);
+
+        for (int i = 0; i < ActivatorCount; i++)
+            miniGamesActivators[i] = InRoom(GameSceneLayout.ActivatorsPath + "/" + GameSceneLayout.ActivatorPrefix + i)?.SceneObject;
+        miniGames[0] = KeyboardTemplate.Path;
+        keyboardHolder = Enumerable.Range(0, RoomLayout.DoorPlaceCount).Select(i => InRoom(GameSceneLayout.KeyboardHolderPrefix + i)).OfType<Transform>().ToArray();
+        mgWallHolder = Enumerable.Range(0, 2).Select(i => InRoom(GameSceneLayout.WallHolderPrefix + i)).OfType<Transform>().ToArray();
+        miniGamePanel = Part(GameSceneLayout.MiniGamePanelPath);
+        miniGameHolder = Part(GameSceneLayout.MiniGameHolderPath)?.Transform;
+        cluesHolder = Part(GameSceneLayout.CluesHolderPath)?.Transform;
+        ButtonHelpHolder = Part(GameSceneLayout.ButtonHelpHolderPath);
+        ButtonHelp = Ui<Button>(GameSceneLayout.ButtonHelpPath);
+        ButtonHelp?.OnClick.AddListener(ButtonHelpClicked);
+        txtHelpPrice1 = Ui<UIText>(GameSceneLayout.TxtHelpPrice1Path);
+        txtHelpPrice2 = Ui<UIText>(GameSceneLayout.TxtHelpPrice2Path);
+        txtHeader = Ui<UIText>(GameSceneLayout.TxtHeaderPath);
+        txtLevel = Ui<UIText>(GameSceneLayout.TxtLevelPath);
+        Ui<Button>(GameSceneLayout.ButtonHomePath)?.OnClick.AddListener(ShowPopUpAreYouSureToLeave);
+        if (PopUp(PopUpShellLayout.AreYouSureName) is { } sure)
+        {
+            sure.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(ButtonHomeYesClicked);
+            sure.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonNoName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => MenuManager.Instance?.ClosePopUpMenu(sure));
+        }
+        if (PopUp(PopUpShellLayout.ComingSoonName) is { } soon)
+            soon.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonOkName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(LoadHomeScene);
+    }
+
+    static SceneObject? PopUp(string name) => MenuManager.Instance?.Transform.Find(PopUpShellLayout.PopUpsName + "/" + name)?.SceneObject;
+
+    protected override IEnumerator OnStartSequence()
+    {
+        bHelpEnabled = true;
+        EscapeButtonManager.AddEscapeButonFunction(ShowPopUpAreYouSureToLeaveEntry);
+        yield return Wait.EndOfFrame;
+
+        room = GetComponent<RoomScript>();
+        try
+        {
+            room?.SetRoom();
+        }
+        catch (Exception e)
+        {
+            World.Log.Warning("room look failed, drawing a fresh one: " + e.Message);
+            RoomScript.ResetRoomLook();
+            try
+            {
+                room?.SetRoom();
+            }
+            catch (Exception again)
+            {
+                Fail("the room could not be built: " + again.Message);
+            }
+        }
+        yield return Wait.EndOfFrame;
+
+        if (txtLevel != null && Level != null)
+            txtLevel.Value = "LEVEL " + (Level.finishedRiddles + 1);
+        if (txtHeader != null)
+            txtHeader.Value = (Level?.riddleQuestion ?? "").ToUpperInvariant();
+        RiddleDataOnStart = Level?.riddleData ?? "";
+
+        if (setUpFailed)
+            yield return Wait.EndOfFrame;
+        else if (LevelExists())
+        {
+            StartSequence(LoadRoomPrefabsAndSetMiniGameActivators());
+            yield return Wait.Until(() => allSceneElementsSet);
+            yield return Wait.EndOfFrame;
+        }
+        else
+        {
+            ShowPopUp(PopUpShellLayout.ComingSoonName);
+            EscapeButtonManager.AddEscapeButonFunction(LoadHomeSceneEntry);
+            yield return Wait.EndOfFrame;
+        }
+
+        LevelTransition.Instance?.ShowScene();
+        World.Log.Info("level start " + (Level?.activeRiddleNo ?? 0));
+        InvokeRepeating(nameof(LevelTimeCounter), 0, 1);
+    }
+
+    /// <summary>Sets up the level's riddle: its activator, its room template and the data the mini-game gets.</summary>
+    public IEnumerator LoadRoomPrefabsAndSetMiniGameActivators()
+    {
+        yield return Wait.EndOfFrame;
+        RiddlesManager? level = Level;
+        setup = RiddleSetup.For(level?.riddleType, level?.riddleData);
+        if (!setup.Known)
+            World.Log.Warning("unknown riddle type \"" + level?.riddleType + "\": no activator");
+        if (level != null)
+            level.riddleData = setup.Data;
+        if (setup.ForgetTutorial != null && Tutorial.Instance is { } tutorial)
+            tutorial.FinishedTutorials = tutorial.FinishedTutorials.Replace(setup.ForgetTutorial, "");
+        if (setup.NoBackground)
+            bShowPopUpBG = false;
+        if (setup.HolderOff && miniGameHolder?.ChildCount > 0)
+            miniGameHolder.GetChild(0).SceneObject.SetActive(false);
+        foreach ((int index, bool on) in setup.Activators)
+            miniGamesActivators[index]?.SetActive(on);
+        foreach (int index in setup.Placed)
+            SetMiniGameActivatorPosition(index);
+
+        string? shownGame = setup.Activators.LastOrDefault(a => a.On).On ? GameTemplate(setup.Activators.Last(a => a.On).Index) : null;
+        bool gameMissing = setup.Activators.Count(a => a.On) > 0 && setup.Activators[^1].On
+            && (shownGame == null || World.Resources.LoadTemplate(shownGame) == null);
+        if (setup.Template != null && cluesHolder != null)
+        {
+            goRoomTemplate = World.Instantiate(setup.Template, cluesHolder);
+            if (goRoomTemplate == null)
+            {
+                Fail("missing room template " + setup.Template);
+                yield break;
+            }
+            RectTransform.Of(goRoomTemplate).AnchoredPosition = default;
+        }
+        else if (gameMissing)
+        {
+            Fail("missing mini-game for " + level?.riddleType);
+            yield break;
+        }
+
+        if (setup.PaperRiddle && level != null && GameData.TutorialActive
+            && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)
+        {
+            BlockClicks.Instance?.SetBlockAll(true);
+            yield return Wait.Seconds(FirstTutorialBlockSeconds);
+            BlockClicks.Instance?.SetBlockAll(false);
+        }
+        allSceneElementsSet = true;
+    }
+
+    string? GameTemplate(int index) => index == 0 ? miniGames[0] : miniGames[index] ?? MiniGamesPath + Level?.riddleType;
+
+    /// <summary>A level that cannot be set up is logged and offered to leave: the curtain still opens.</summary>
+    void Fail(string reason)
+    {
+        World.Log.Error("level " + (Level?.activeRiddleNo ?? 0) + " cannot be set up: " + reason);
+        setUpFailed = true;
+        bHelpEnabled = false;
+        HelpName = "";
+        ShowPopUp(PopUpShellLayout.ComingSoonName);
+        EscapeButtonManager.AddEscapeButonFunction(LoadHomeSceneEntry);
+        allSceneElementsSet = true;
+    }
+
+    void ShowPopUp(string name)
+    {
+        if (PopUp(name) is { } popUp)
+            MenuManager.Instance?.ShowPopUpMenu(popUp);
+    }
+
+    /// <summary>Puts an activator at the keyboard place by the door (index 0) or on the wall free of the door.</summary>
+    public void SetMiniGameActivatorPosition(int ind)
+    {
+        if (room == null || miniGamesActivators[ind] is not { } activator)
+            return;
+        room.bHideWallDecorations = true;
+        DestroyFirstChild(room.WallDecortaionsLeft);
+        DestroyFirstChild(room.WallDecortaionsRight);
+        int door = (int)room.doorPosition;
+        room.WallDecortaionsRight?.SceneObject.SetActive(ind != 0 && door == 0);
+        room.WallDecortaionsLeft?.SceneObject.SetActive(ind != 0 && door == 2);
+        Transform? parent;
+        if (ind == 0)
+            parent = door < keyboardHolder.Length ? keyboardHolder[door] : null;
+        else if (door == 0)
+            parent = mgWallHolder.ElementAtOrDefault(1);
+        else if (door == 2)
+            parent = mgWallHolder.ElementAtOrDefault(0);
+        else
+        {
+            if (RoomScript.miniGameWallHolderPlace == -1)
+                RoomScript.miniGameWallHolderPlace = Random.Shared.Next(mgWallHolder.Length);
+            parent = mgWallHolder.ElementAtOrDefault(RoomScript.miniGameWallHolderPlace);
+        }
+        if (parent == null)
+            return;
+        activator.Transform.SetParent(parent);
+        activator.Transform.LocalPosition = default;
+    }
+
+    static void DestroyFirstChild(Transform? holder)
+    {
+        if (holder?.ChildCount > 0)
+            holder.SceneObject.World.Destroy(holder.GetChild(0).SceneObject);
+    }
+
+    /// <summary>The curtain has opened: a level still to play costs its keys.</summary>
+    public void OnShowSceneAnimFinished()
+    {
+        if (LevelExists() && !setUpFailed)
+            GameEnergyScript.RemoveRoomKey(energyToPlayLevel);
+    }
+
+    public void LevelTimeCounter() => levelTime++;
+
+    public static void ResetLevelStatistics() => levelTime = levelRestartCount = levelFailCount = usedHintsCount = 0;
+
+    public void DeleteRiddleDataOnStartString() => RiddleDataOnStart = "";
+
+    protected override void OnDestroy()
+    {
+        if (RiddleDataOnStart.Length > 0 && Level != null)
+            Level.riddleData = RiddleDataOnStart;
+        LevelTransition.OnShowSceneAnimFinished -= OnShowSceneAnimFinished;
+        if (Tutorial.HelpEnabled != null)
+            Tutorial.HelpEnabled = null;
+    }
+
+    // Leaving.
+
+    public void ShowPopUpAreYouSureToLeave() => ShowPopUp(PopUpShellLayout.AreYouSureName);
+
+    public void ButtonHomeYesClicked() => LoadHomeScene();
+
+    public void LoadHomeScene()
+    {
+        CancelInvoke(nameof(LevelTimeCounter));
+        LevelTransition.Instance?.HideSceneAndLoadNext(HomeScene.SceneName);
+    }
+
+    // The mini-game frame.
+
+    public void ShowMiniGame(int ind)
+    {
+        miniGameInd = ind;
+        StartSequence(CShowMiniGame());
+    }
+
+    IEnumerator CShowMiniGame()
+    {
+        bMiniGameActive = true;
+        miniGamePanel?.SetActive(true);
+        yield return Wait.Seconds(MiniGameCreateDelay);
+        if (goMiniGame == null && GameTemplate(miniGameInd) is { } path && miniGameHolder != null)
+        {
+            RiddlesManager? level = Level;
+            bool wordRiddle = level?.riddleType == RiddleSetup.Riddle;
+            goMiniGame = World.Instantiate(path, miniGameHolder);
+            if (goMiniGame == null)
+                World.Log.Error("missing mini-game " + path);
+            else
+            {
+                if (wordRiddle && goMiniGame.GetComponent<KeyboardScript>() is { } keyboard)
+                    keyboard.bOnlyNumbers = KeyboardScript.UsesDigits(level?.riddleType, level?.riddleData, level?.riddleTranslation);
+                goMiniGame.SetActive(true);
+                goMiniGame.SendMessage(InitMessage);
+                SetHeaderPlaceholders();
+            }
+        }
+        yield return Wait.Seconds(MiniGameShowSeconds);
+        ButtonHelpHolder?.SetActive(true);
+    }
+
+    void SetHeaderPlaceholders()
+    {
+        if (txtHeader == null || Level is not { } level)
+            return;
+        if (level.riddleType == "PercentageCut")
+        {
+            string[] f = RiddleSetup.Fields(level.riddleData ?? "");
+            if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
+                txtHeader.Value = (level.riddleQuestion ?? "").ToUpperInvariant().Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
+        }
+    }
+
+    public void HideMiniGame2() => StartSequence(CHideMiniGame2());
+
+    IEnumerator CHideMiniGame2()
+    {
+        bMiniGameActive = false;
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(MiniGameShowSeconds);
+        miniGamePanel?.SetActive(false);
+    }
+
+    public void EnableShowTryAgainRoom()
+    {
+        if (miniGameHolder != null)
+            World.Destroy(miniGameHolder.SceneObject);
+        miniGameHolder = null;
+        goMiniGame = null;
+        bShowPopUpBG = false;
+    }
+
+    protected override void Update()
+    {
+        bool usable = bHelpEnabled && HelpName.Length > 0;
+        if (ButtonHelp != null && ButtonHelp.Interactable != usable)
+            ButtonHelp.Interactable = usable;
+    }
+
+    public void SetButtonHelp(int helpCost)
+    {
+        txtHelpPrice1?.Transform.Parent?.SceneObject.SetActive(helpCost != 0);
+        if (txtHelpPrice1 != null)
+            txtHelpPrice1.Value = (-helpCost).ToString();
+        if (txtHelpPrice2 != null)
+            txtHelpPrice2.Value = helpCost.ToString();
+    }
+
+    public void ButtonHelpClicked()
+    {
+        if (!bHelpEnabled || HelpName.Length == 0)
+            return;
+        BlockClicks.Instance?.SetBlockAllDelay(HelpClickBlockSeconds, false);
+        BlockClicks.Instance?.SetBlockAll(true);
+        if (HelpName == FreeHelp)
+        {
+            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
+            usedHintsCount++;
+        }
+        else if (GetComponent<ShopAndTrade>()?.TestAndPayForHelp(HelpName) == true)
+            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
+    }
+
+    // The level's end.
+
+    /// <summary>A level ends once per scene: a second result (a hint bought during the end, a second wrong code) is ignored.</summary>
+    public bool levelEnded;
+
+    public void EndGame(bool solved)
+    {
+        if (!EndLevel())
+            return;
+        if (!solved)
+        {
+            levelFailCount++;
+            World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
+            StartSequence(CRestartGame());
+            return;
+        }
+        RoomScript.ResetRoomLook();
+        World.Log.Info("level end " + (Level?.activeRiddleInd ?? 0) + " in " + levelTime + " s");
+        UnlockNextLevel();
+        GameData.sessionRiddlesSolved++;
+        ResetLevelStatistics();
+        StartSequence(CHideMiniGameAndGoOn());
+    }
+
+    bool EndLevel()
+    {
+        if (levelEnded)
+            return false;
+        levelEnded = true;
+        BlockClicks.Instance?.SetBlockAll(true);
+        CancelInvoke(nameof(LevelTimeCounter));
+        HelpName = "";
+        bHelpEnabled = false;
+        return true;
+    }
+
+    public void UnlockNextLevel()
+    {
+        Level?.UnlockNextLevel();
+        RiddleDataOnStart = "";
+    }
+
+    IEnumerator CRestartGame()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(RestartStepSeconds);
+        miniGamePanel?.SetActive(false);
+        yield return Wait.Seconds(RestartStepSeconds);
+        LoadNext();
+    }
+
+    // Until the level-completed pop-up exists, a win goes on to the next level once the panel has closed.
+    IEnumerator CHideMiniGameAndGoOn()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(MiniGameShowSeconds);
+        miniGamePanel?.SetActive(false);
+        LoadNext();
+    }
+
+    public void ActivateLevelFailedMessage()
+    {
+        if (EndLevel())
+            StartSequence(CActivateLevelFailedMessage());
+    }
+
+    IEnumerator CActivateLevelFailedMessage()
+    {
+        ButtonHelpHolder?.SetActive(false);
+        yield return Wait.Seconds(RoomFailBannerSeconds);
+        miniGamePanel?.SetActive(true);
+        levelFailCount++;
+        World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
+        yield return Wait.Seconds(RestartStepSeconds);
+        LoadNext();
+    }
+
+    /// <summary>The level now current again: the next after a win, the same after a failure; home when the keys do not suffice.</summary>
+    public void LoadNext() =>
+        LevelTransition.Instance?.HideSceneAndLoadNext(GameEnergyScript.keys < energyToPlayLevel ? HomeScene.SceneName : GameScene.Name);
+}

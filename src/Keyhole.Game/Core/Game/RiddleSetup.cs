@@ -1,0 +1,147 @@
+namespace Keyhole.Game.Core.Game;
+
+/// <summary>What the level set-up does for one riddle type and its data: which activators it switches, the room template it creates and the data the mini-game gets.</summary>
+public sealed class RiddleSetup
+{
+    public const string RoomTemplatesPath = "_Predzadaci/";
+    public const string AssociationsPath = "Associations/";
+    public const string Riddle = "Riddle";
+    public const string Association = "Association";
+    public const string MatchsticksFigureTutorialCode = "MF;";
+
+    /// <summary>Activator switches in order: the same index may be switched on and then off again.</summary>
+    public List<(int Index, bool On)> Activators { get; } = [];
+    public List<int> Placed { get; } = [];
+    public bool NoBackground { get; private set; }
+    public bool HolderOff { get; private set; }
+    public int? Gate { get; private set; }
+    /// <summary>The resource to create under the clue holder, or null.</summary>
+    public string? Template { get; private set; }
+    /// <summary>The data the mini-game receives.</summary>
+    public string Data { get; private set; } = "";
+    public bool PaperRiddle { get; private set; }
+    /// <summary>CountTriangles switches on a panel element beside the mini-game holder.</summary>
+    public bool PanelElementOn { get; private set; }
+    /// <summary>The type is outside the table: no activator.</summary>
+    public bool Known { get; private set; } = true;
+    /// <summary>Set for "MatchsticksFigure" with "2TrianglesNew": the tutorial code to forget in memory.</summary>
+    public string? ForgetTutorial { get; private set; }
+    /// <summary>"LineFill" in room "R24": the room's activator takes no clicks.</summary>
+    public bool DisableRoomActivatorClick { get; private set; }
+
+    public static string[] Fields(string data) => data.Split(';', StringSplitOptions.RemoveEmptyEntries);
+
+    public static RiddleSetup For(string? riddleType, string? riddleData)
+    {
+        var s = new RiddleSetup { Data = riddleData ?? "" };
+        string[] f = Fields(s.Data);
+        bool startsR = s.Data.StartsWith('R');
+        bool two = f.Length >= 2;
+        switch (riddleType)
+        {
+            case Riddle:
+                s.PaperRiddle = true;
+                s.Show(0);
+                if (f.Length > 0)
+                    s.Template = RoomTemplatesPath + f[0];
+                s.HolderOff = true; s.NoBackground = true; s.Placed.Add(0);
+                break;
+            case Association:
+                s.Show(0);
+                s.Template = AssociationsPath + s.Data;
+                s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
+                break;
+            case "MatchsticksFigure":
+                if (two) s.Hide(1).Replace(f);
+                else
+                {
+                    s.Show(1);
+                    if (s.Data == "2TrianglesNew")
+                        s.ForgetTutorial = MatchsticksFigureTutorialCode;
+                }
+                break;
+            case "MatchsticksEquation": s.ByR(2, startsR, f); break;
+            case "ConnectDots": s.Show(3).Place(3); if (startsR) s.Hide(3).Replace(f); break;
+            case "FillWatter": s.Show(4); if (startsR) s.Hide(4).Replace(f); break;
+            case "Pipes": s.Show(5); break;
+            case "FindElement": s.ByTwo(6, two, f, -1); break;
+            case "EquationSystem": s.Show(7); s.NoBackground = true; break;
+            case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
+            case "Sorting":
+                s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
+                if (startsR) s.Hide(9).Replace(f);
+                break;
+            case "TowersOfHanoi": s.Show(10); break;
+            case "CountTriangles":
+                s.PanelElementOn = true;
+                if (startsR) s.Hide(11).Replace(f); else s.Show(11).Place(11);
+                break;
+            case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
+            case "RubiksPuzzle": s.ByR(13, startsR, f); break;
+            case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
+            case "Melody": s.Show(15); s.NoBackground = true; break;
+            case "MaskNumbers":
+                s.Show(16); s.NoBackground = true; s.HolderOff = true;
+                if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
+                break;
+            case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
+            case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
+            case "Untangle": if (two) s.Hide(19).Split(f); else s.Show(19).Place(19); break;
+            case "CombineGrids": s.Show(20); break;
+            case "LineFill":
+                s.ByTwo(21, two, f, 1);
+                s.DisableRoomActivatorClick = two && f[0] == "R24";
+                break;
+            case "ColorHue": s.Show(22).Place(22); break;
+            case "PercentageCut": s.Show(23).Place(23); break;
+            case "SeparateDots": s.ByTwo(24, two, f, 1); break;
+            case "AttractSymbols": s.Show(25); break;
+            case "Powerline": s.ByTwo(26, two, f, null); break;
+            case "Starcles": s.Show(27); break;
+            case "HexaLabyrinth": s.ByTwo(28, two, f, null); break;
+            case "MovingRingsPuzzle":
+                if (f.Length == 2) s.Hide(29).Remove(f);
+                else if (f.Length == 1) s.Show(29);
+                s.NoBackground = true;
+                break;
+            case "Skocko":
+                if (f.Length is 1 or 3) s.Hide(30).Remove(f);
+                else if (f.Length is 0 or 2) s.Show(30);
+                break;
+            case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
+            default: s.Known = false; break;
+        }
+        return s;
+    }
+
+    RiddleSetup Show(int i) { Activators.Add((i, true)); return this; }
+    RiddleSetup Hide(int i) { Activators.Add((i, false)); return this; }
+    RiddleSetup Place(int i) { Placed.Add(i); return this; }
+
+    void ByR(int i, bool startsR, string[] f) { if (startsR) Hide(i).Replace(f); else Show(i); }
+
+    void ByTwo(int i, bool two, string[] f, int? gate)
+    {
+        if (!two) { Show(i); return; }
+        Hide(i).Split(f);
+        if (gate != null) Gate = gate;
+    }
+
+    void Split(string[] f) { Template = RoomTemplatesPath + f[0]; Data = f[1]; }
+
+    void Replace(string[] f)
+    {
+        if (f.Length > 0)
+        {
+            Data = Data.Replace(f[0] + ";", "");
+            Template = RoomTemplatesPath + f[0];
+        }
+    }
+
+    // Data that is the room token alone leaves empty data rather than cutting past its end.
+    void Remove(string[] f)
+    {
+        Template = RoomTemplatesPath + f[0];
+        Data = Data[Math.Min(Data.Length, f[0].Length + 1)..];
+    }
+}
