@@ -14,6 +14,10 @@ public sealed class MovingRingsLevelSpec
     /// <summary>The shortest solution must lie in this range.</summary>
     public int minMoves;
     public int maxMoves = int.MaxValue;
+    /// <summary>A level no dot starts on (the tutorial's turned ring), 0 for none.</summary>
+    public int avoidLevel;
+    /// <summary>How many positions round from its slot a dot may start.</summary>
+    public int spread = 3;
 }
 
 public sealed class MovingRingsLevelSource
@@ -29,7 +33,7 @@ public static class MovingRingsLevelMaker
     static readonly JsonSerializerOptions options = new() { IncludeFields = true };
 
     /// <summary>Levels whose proof needs more positions than this are too big to ship.</summary>
-    public const int StateLimit = 200_000;
+    public const int StateLimit = 40_000;
 
     public static MovingRingsLevelSource ReadSource(string json) =>
         JsonSerializer.Deserialize<MovingRingsLevelSource>(json, options) ?? throw new FormatException("empty source");
@@ -71,19 +75,23 @@ public static class MovingRingsLevelMaker
             for (var p = 0; p < 6; p++)
             {
                 var offset = ((p - c.ringsStartRotation[k - 1] / 60) % 6 + 6) % 6;
-                if (offset == 0 || offset >= spec.segments[k - 1])
+                if (k != spec.avoidLevel && (offset == 0 || offset >= spec.segments[k - 1]))
                     free.Add(new DotPoint(k, p));
             }
         }
         if (free.Count < MovingRingsBoard.DotCount)
             throw new FormatException($"{spec.name}: fewer than six points outside the arcs");
+        c.endLocations = [.. Enumerable.Range(0, 6).OrderBy(_ => random.Next())];
         for (var d = 0; d < MovingRingsBoard.DotCount; d++)
         {
-            var pick = random.Next(free.Count);
-            c.dotsStartPositions[d] = free[pick];
-            free.RemoveAt(pick);
+            var slot = Array.IndexOf(c.endLocations, d);
+            var near = free.Where(q => Math.Min((q.y - slot + 6) % 6, (slot - q.y + 6) % 6) <= spec.spread).ToList();
+            if (near.Count == 0)
+                near = free;
+            var point = near[random.Next(near.Count)];
+            c.dotsStartPositions[d] = point;
+            free.Remove(point);
         }
-        c.endLocations = [.. Enumerable.Range(0, 6).OrderBy(_ => random.Next())];
         return c;
     }
 
@@ -123,10 +131,7 @@ public static class MovingRingsLevelMaker
         for (var seed = from; seed < from + tries; seed++)
         {
             var c = Make(spec, seed);
-            var why = Prove(spec, c, out var moves);
-            if (Environment.GetEnvironmentVariable("RINGS_WHY") != null)
-                Console.Error.WriteLine($"{seed}: {string.Join("; ", why)}");
-            if (why.Count == 0)
+            if (Prove(spec, c, out var moves).Count == 0)
                 return (seed, moves);
         }
         return (-1, -1);
