@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Keyhole.Puzzles.MovingRings;
+
+/// <summary>
+/// Reads and writes level records. A record that is missing, is not JSON of the record's shape,
+/// or is inconsistent comes back as null with the reason, so a caller never builds half a board.
+/// </summary>
+public static class MovingRingsChallengeLoader
+{
+    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
+
+    /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
+    public static MovingRingsChallenge? Parse(string? json, out string? error)
+    {
+        if (json == null)
+        {
+            error = "no record";
+            return null;
+        }
+        MovingRingsChallenge? challenge;
+        try
+        {
+            challenge = JsonSerializer.Deserialize<MovingRingsChallenge>(json, readOptions);
+        }
+        catch (JsonException e)
+        {
+            error = "not a moving-rings record: " + e.Message;
+            return null;
+        }
+        if (challenge == null)
+        {
+            error = "empty record";
+            return null;
+        }
+        var problems = Validate(challenge);
+        error = problems.Count == 0 ? null : string.Join("; ", problems);
+        return problems.Count == 0 ? challenge : null;
+    }
+
+    /// <summary>The record in a file; null (and why) when the file is missing or the record is bad.</summary>
+    public static MovingRingsChallenge? Load(string path, out string? error)
+    {
+        string? text = null;
+        try
+        {
+            if (File.Exists(path))
+                text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{path} could not be read: {e.Message}";
+            return null;
+        }
+        var challenge = Parse(text, out error);
+        if (error != null)
+            error = $"{path}: {error}";
+        return challenge;
+    }
+
+    public static string ToJson(MovingRingsChallenge challenge) =>
+        JsonSerializer.Serialize(challenge, writeOptions).Replace("\r\n", "\n") + "\n";
+
+    /// <summary>Everything that would make a board unplayable; empty for a good record.</summary>
+    public static List<string> Validate(MovingRingsChallenge c)
+    {
+        var problems = new List<string>();
+        if (c.ringsCount < 1 || c.ringsCount > MovingRingsBoard.MaxRings)
+        {
+            problems.Add($"ringsCount {c.ringsCount} is not 1 to 4");
+            return problems;
+        }
+        if (c.ringsSegments is null || c.ringsStartRotation is null || c.dotsStartPositions is null
+            || c.ringPaths is null || c.sidePaths is null || c.endLocations is null)
+        {
+            problems.Add("a list is missing");
+            return problems;
+        }
+        if (c.ringsSegments.Length < c.ringsCount || c.ringsStartRotation.Length < c.ringsCount)
+            problems.Add($"ringsSegments and ringsStartRotation need {c.ringsCount} entries");
+        if (c.ringPaths.Length != 24 || c.sidePaths.Length != 24)
+            problems.Add("ringPaths and sidePaths need 24 entries");
+        if (c.dotsStartPositions.Length != MovingRingsBoard.DotCount || c.endLocations.Length != MovingRingsBoard.DotCount)
+            problems.Add("dotsStartPositions and endLocations need 6 entries");
+        if (problems.Count > 0)
+            return problems;
+
+        for (var r = 0; r < c.ringsCount; r++)
+        {
+            if (c.ringsSegments[r] < 1 || c.ringsSegments[r] > 6)
+                problems.Add($"ring {r + 1} has {c.ringsSegments[r]} segments, not 1 to 6");
+        }
+        var slots = new bool[6];
+        foreach (var e in c.endLocations)
+        {
+            if (e < 0 || e > 5 || slots[e])
+            {
+                problems.Add("endLocations is not an order of the dots 0 to 5");
+                break;
+            }
+            slots[e] = true;
+        }
+        var taken = new HashSet<(int, int)>();
+        for (var d = 0; d < MovingRingsBoard.DotCount; d++)
+        {
+            var p = c.dotsStartPositions[d];
+            if (p.x < 1 || p.x > c.ringsCount || p.y < 0 || p.y > 5)
+                problems.Add($"dot {d + 1} starts at {p}, not a point of levels 1 to {c.ringsCount}");
+            else if (!taken.Add((p.x, p.y)))
+                problems.Add($"dot {d + 1} starts at {p}, where another dot stands");
+        }
+        return problems;
+    }
+}

@@ -1,0 +1,82 @@
+using Keyhole.MovingRingsTool;
+using Keyhole.Puzzles.MovingRings;
+
+namespace Keyhole.Puzzles.Tests.MovingRings;
+
+/// <summary>Every shipped moving-rings level, proven with the rules.</summary>
+public class MovingRingsContentTests
+{
+    static readonly string root = FindRoot();
+    static readonly string folder = Path.Combine(root, "content", "Resources", "MovingRingsPuzzle");
+    static readonly string sourcePath = Path.Combine(root, "tools", "movingrings", "movingrings.json");
+
+    static List<string> LevelNames() =>
+        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> Levels() => new(LevelNames());
+
+    static MovingRingsChallenge Load(string name)
+    {
+        var challenge = MovingRingsChallengeLoader.Load(Path.Combine(folder, name + ".json"), out var error);
+        Assert.True(challenge != null, error);
+        return challenge;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void LevelIsWellFormedScrambledAndSolvable(string name)
+    {
+        var c = Load(name);
+        Assert.Equal(Enumerable.Range(0, 6), c.endLocations.Order());
+        var board = new MovingRingsBoard(c);
+        for (var d = 0; d < 6; d++)
+        {
+            Assert.InRange(board.DotLevel(d), 1, c.ringsCount);
+            Assert.False(board.Covered(board.DotLevel(d), board.DotPosition(d)), $"dot {d + 1} starts under an arc");
+        }
+        Assert.False(board.IsSolved());
+        Assert.Empty(MovingRingsChecker.Check(name, c, out var moves, MovingRingsLevelMaker.StateLimit));
+        Assert.True(moves > 0);
+    }
+
+    [Fact]
+    public void TheTutorialLevelTurnsRingThreeOverNoDotAndMovesDotSixSafely()
+    {
+        var board = new MovingRingsBoard(Load(MovingRingsHints.TutorialLevel));
+        Assert.True(board.RingCount >= 3);
+        Assert.Empty(MovingRingsHints.TutorialProblems(board));
+        MovingRingsHints.PlayTutorial(board);
+        Assert.False(board.Failed);
+        Assert.NotNull(MovingRingsSolver.Solve(board, out _, MovingRingsLevelMaker.StateLimit));
+    }
+
+    [Fact]
+    public void EveryCataloguePlaceForMovingRingsHasItsLevelAndTheRecordsAreTheToolsOutput()
+    {
+        var source = MovingRingsLevelMaker.ReadSource(File.ReadAllText(sourcePath));
+        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .Where(cells => cells.Length == 8 && cells[7] == "minigame MovingRingsPuzzle")
+            .Select(cells => cells[0])
+            .ToList();
+        Assert.NotEmpty(planned);
+        Assert.All(planned, place => Assert.True(source.places.TryGetValue(place, out var name)
+            && File.Exists(Path.Combine(folder, name + ".json")), place));
+
+        var records = MovingRingsLevelMaker.MakeAll(source);
+        Assert.Equal(records.Keys, LevelNames());
+        Assert.All(records, r => Assert.Equal(r.Value, File.ReadAllText(Path.Combine(folder, r.Key + ".json"))));
+        Assert.True(records.Count >= 10);
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("Keyhole.sln not found");
+    }
+}
