@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Keyhole.Puzzles.AttractSymbols;
 
 /// <summary>
@@ -8,59 +6,15 @@ namespace Keyhole.Puzzles.AttractSymbols;
 /// </summary>
 public static class AttractSymbolsChallengeLoader
 {
-    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
-    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
+    const string Kind = "an attract symbols";
 
     /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
-    public static AttractSymbolsChallenge? Parse(string? json, out string? error)
-    {
-        if (json == null)
-        {
-            error = "no record";
-            return null;
-        }
-        AttractSymbolsChallenge? challenge;
-        try
-        {
-            challenge = JsonSerializer.Deserialize<AttractSymbolsChallenge>(json, readOptions);
-        }
-        catch (JsonException e)
-        {
-            error = "not an attract symbols record: " + e.Message;
-            return null;
-        }
-        if (challenge == null)
-        {
-            error = "empty record";
-            return null;
-        }
-        var problems = Validate(challenge);
-        error = problems.Count == 0 ? null : string.Join("; ", problems);
-        return problems.Count == 0 ? challenge : null;
-    }
+    public static AttractSymbolsChallenge? Parse(string? json, out string? error) => LevelRecords.Parse<AttractSymbolsChallenge>(json, Kind, Validate, out error);
 
     /// <summary>The record in a file; null (and why) when the file is missing or the record is bad.</summary>
-    public static AttractSymbolsChallenge? Load(string path, out string? error)
-    {
-        string? text = null;
-        try
-        {
-            if (File.Exists(path))
-                text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"{path} could not be read: {e.Message}";
-            return null;
-        }
-        var challenge = Parse(text, out error);
-        if (error != null)
-            error = $"{path}: {error}";
-        return challenge;
-    }
+    public static AttractSymbolsChallenge? Load(string path, out string? error) => LevelRecords.Load<AttractSymbolsChallenge>(path, Kind, Validate, out error);
 
-    public static string ToJson(AttractSymbolsChallenge challenge) =>
-        JsonSerializer.Serialize(challenge, writeOptions).Replace("\r\n", "\n") + "\n";
+    public static string ToJson(AttractSymbolsChallenge challenge) => LevelRecords.ToJson(challenge);
 
     /// <summary>Everything that would make a board unplayable; empty for a good record.</summary>
     public static List<string> Validate(AttractSymbolsChallenge c)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Keyhole.Puzzles.MovingRings;
 
 /// <summary>
@@ -8,59 +6,15 @@ namespace Keyhole.Puzzles.MovingRings;
 /// </summary>
 public static class MovingRingsChallengeLoader
 {
-    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
-    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
+    const string Kind = "a moving-rings";
 
     /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
-    public static MovingRingsChallenge? Parse(string? json, out string? error)
-    {
-        if (json == null)
-        {
-            error = "no record";
-            return null;
-        }
-        MovingRingsChallenge? challenge;
-        try
-        {
-            challenge = JsonSerializer.Deserialize<MovingRingsChallenge>(json, readOptions);
-        }
-        catch (JsonException e)
-        {
-            error = "not a moving-rings record: " + e.Message;
-            return null;
-        }
-        if (challenge == null)
-        {
-            error = "empty record";
-            return null;
-        }
-        var problems = Validate(challenge);
-        error = problems.Count == 0 ? null : string.Join("; ", problems);
-        return problems.Count == 0 ? challenge : null;
-    }
+    public static MovingRingsChallenge? Parse(string? json, out string? error) => LevelRecords.Parse<MovingRingsChallenge>(json, Kind, Validate, out error);
 
     /// <summary>The record in a file; null (and why) when the file is missing or the record is bad.</summary>
-    public static MovingRingsChallenge? Load(string path, out string? error)
-    {
-        string? text = null;
-        try
-        {
-            if (File.Exists(path))
-                text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"{path} could not be read: {e.Message}";
-            return null;
-        }
-        var challenge = Parse(text, out error);
-        if (error != null)
-            error = $"{path}: {error}";
-        return challenge;
-    }
+    public static MovingRingsChallenge? Load(string path, out string? error) => LevelRecords.Load<MovingRingsChallenge>(path, Kind, Validate, out error);
 
-    public static string ToJson(MovingRingsChallenge challenge) =>
-        JsonSerializer.Serialize(challenge, writeOptions).Replace("\r\n", "\n") + "\n";
+    public static string ToJson(MovingRingsChallenge challenge) => LevelRecords.ToJson(challenge);
 
     /// <summary>Everything that would make a board unplayable; empty for a good record.</summary>
     public static List<string> Validate(MovingRingsChallenge c)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Keyhole.Puzzles.Powerline;
 
 /// <summary>
@@ -11,57 +9,15 @@ public static class PowerlineChallengeLoader
     /// <summary>Largest side a board may have; keeps a bad record from asking for a huge board.</summary>
     public const int MaxSide = 64;
 
-    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
-    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
+    const string Kind = "a power-line";
 
-    public static PowerlineChallenge? Parse(string? json, out string? error)
-    {
-        if (json == null)
-        {
-            error = "no record";
-            return null;
-        }
-        PowerlineChallenge? challenge;
-        try
-        {
-            challenge = JsonSerializer.Deserialize<PowerlineChallenge>(json, readOptions);
-        }
-        catch (JsonException e)
-        {
-            error = "not a power-line record: " + e.Message;
-            return null;
-        }
-        if (challenge == null)
-        {
-            error = "empty record";
-            return null;
-        }
-        var problems = Validate(challenge);
-        error = problems.Count == 0 ? null : string.Join("; ", problems);
-        return problems.Count == 0 ? challenge : null;
-    }
+    /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
+    public static PowerlineChallenge? Parse(string? json, out string? error) => LevelRecords.Parse<PowerlineChallenge>(json, Kind, Validate, out error);
 
-    public static PowerlineChallenge? Load(string path, out string? error)
-    {
-        string? text = null;
-        try
-        {
-            if (File.Exists(path))
-                text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"{path} could not be read: {e.Message}";
-            return null;
-        }
-        var challenge = Parse(text, out error);
-        if (error != null)
-            error = $"{path}: {error}";
-        return challenge;
-    }
+    /// <summary>The record in a file; null (and why) when the file is missing or the record is bad.</summary>
+    public static PowerlineChallenge? Load(string path, out string? error) => LevelRecords.Load<PowerlineChallenge>(path, Kind, Validate, out error);
 
-    public static string ToJson(PowerlineChallenge challenge) =>
-        JsonSerializer.Serialize(challenge, writeOptions).Replace("\r\n", "\n") + "\n";
+    public static string ToJson(PowerlineChallenge challenge) => LevelRecords.ToJson(challenge);
 
     /// <summary>Everything that would make a board unplayable; empty for a good record.</summary>
     public static List<string> Validate(PowerlineChallenge c)
