@@ -10,10 +10,10 @@ namespace Keyhole.AttractTool;
 /// </summary>
 public sealed class AttractLevelSource
 {
-    public List<AttractLevelSpec> levels { get; set; } = [];
+    public List<AttractLevelRecipe> levels { get; set; } = [];
 }
 
-public sealed class AttractLevelSpec
+public sealed class AttractLevelRecipe
 {
     public string name { get; set; } = "";
     public int columns { get; set; }
@@ -37,10 +37,10 @@ public static class AttractLevelMaker
     public static SortedDictionary<string, string> MakeAll(AttractLevelSource source)
     {
         var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var spec in source.levels)
+        foreach (var recipe in source.levels)
         {
-            if (!records.TryAdd(spec.name, AttractSymbolsChallengeLoader.ToJson(Make(spec))))
-                throw new FormatException($"level {spec.name} is listed twice");
+            if (!records.TryAdd(recipe.name, AttractSymbolsChallengeLoader.ToJson(Make(recipe))))
+                throw new FormatException($"level {recipe.name} is listed twice");
         }
         return records;
     }
@@ -50,36 +50,36 @@ public static class AttractLevelMaker
     /// with a merged symbol and can be lost by a tap off that solution. solution2 is the shortest
     /// solution, solution1 its first half (at least three taps).
     /// </summary>
-    public static AttractSymbolsChallenge Make(AttractLevelSpec spec)
+    public static AttractSymbolsChallenge Make(AttractLevelRecipe recipe)
     {
-        if (spec.minTaps < 4 || spec.ends < 1 || spec.symbols < spec.ends + 1 || spec.holes < 1
-            || spec.symbols + spec.ends + spec.holes > spec.columns * spec.rows)
-            throw new FormatException($"level {spec.name}: needs four taps, a merge, an end cell, a hole and room for them");
+        if (recipe.minTaps < 4 || recipe.ends < 1 || recipe.symbols < recipe.ends + 1 || recipe.holes < 1
+            || recipe.symbols + recipe.ends + recipe.holes > recipe.columns * recipe.rows)
+            throw new FormatException($"level {recipe.name}: needs four taps, a merge, an end cell, a hole and room for them");
         for (var t = 0u; t < Tries; t++)
         {
-            var level = Layout(spec, spec.seed + t);
-            var taps = AttractSymbolsSolver.Solve(level, spec.maxTaps, 100000);
-            if (taps == null || taps.Length < spec.minTaps)
+            var level = Layout(recipe, recipe.seed + t);
+            var taps = AttractSymbolsSolver.Solve(level, recipe.maxTaps, 100000);
+            if (taps == null || taps.Length < recipe.minTaps)
                 continue;
             level.solution2 = string.Join(";", taps);
             level.solution1 = string.Join(";", taps.Take(Math.Max(AttractSymbolsHints.TutorialTaps, taps.Length / 2)));
             if (AttractSymbolsChecker.Check(level).Count == 0 && MergedMatch(level) && CanBeLost(level))
             {
                 if (t > 0)
-                    Console.Error.WriteLine($"level {spec.name}: seed {spec.seed + t} makes it at once");
+                    Console.Error.WriteLine($"level {recipe.name}: seed {recipe.seed + t} makes it at once");
                 return level;
             }
         }
-        throw new FormatException($"level {spec.name}: no layout found");
+        throw new FormatException($"level {recipe.name}: no layout found");
     }
 
     /// <summary>The layout a seed draws, solutions empty; the search for solutions is the slow part.</summary>
-    public static AttractSymbolsChallenge Layout(AttractLevelSpec spec, uint seed)
+    public static AttractSymbolsChallenge Layout(AttractLevelRecipe recipe, uint seed)
     {
         var rng = (seed * 2654435761u) ^ 0x9E3779B9u;
         for (var warm = 0; warm < 8; warm++)
             Next(ref rng);
-        return Draw(spec, ref rng);
+        return Draw(recipe, ref rng);
     }
 
     /// <summary>Replaying solution2 matches an end cell with a symbol made by merging.</summary>
@@ -120,11 +120,11 @@ public static class AttractLevelMaker
 
     // Symbols carry one mark or two; each end cell takes the union of a group of symbols, so
     // the extra symbols beyond one per end merge into groups.
-    static AttractSymbolsChallenge Draw(AttractLevelSpec spec, ref uint rng)
+    static AttractSymbolsChallenge Draw(AttractLevelRecipe recipe, ref uint rng)
     {
         var free = new List<AttractCell>();
-        for (var y = 0; y < spec.rows; y++)
-            for (var x = 0; x < spec.columns; x++)
+        for (var y = 0; y < recipe.rows; y++)
+            for (var x = 0; x < recipe.columns; x++)
                 free.Add(new AttractCell(x, y));
         AttractCell Take(ref uint r)
         {
@@ -133,28 +133,28 @@ public static class AttractLevelMaker
             free.RemoveAt(i);
             return cell;
         }
-        var masks = new int[spec.symbols];
+        var masks = new int[recipe.symbols];
         for (var i = 0; i < masks.Length; i++)
         {
             masks[i] = 1 << (int)(Next(ref rng) % 4);
             if (Next(ref rng) % 4 == 0)
                 masks[i] |= 1 << (int)(Next(ref rng) % 4);
         }
-        var groups = new int[spec.ends];
-        for (var i = 0; i < spec.symbols; i++)
-            groups[i < spec.ends ? i : (int)(Next(ref rng) % (uint)spec.ends)] |= masks[i];
-        var symbolCells = new AttractCell[spec.symbols];
+        var groups = new int[recipe.ends];
+        for (var i = 0; i < recipe.symbols; i++)
+            groups[i < recipe.ends ? i : (int)(Next(ref rng) % (uint)recipe.ends)] |= masks[i];
+        var symbolCells = new AttractCell[recipe.symbols];
         for (var i = 0; i < symbolCells.Length; i++)
             symbolCells[i] = Take(ref rng);
-        var endCells = new AttractCell[spec.ends];
+        var endCells = new AttractCell[recipe.ends];
         for (var i = 0; i < endCells.Length; i++)
             endCells[i] = Take(ref rng);
-        var holes = new AttractCell[spec.holes];
+        var holes = new AttractCell[recipe.holes];
         for (var i = 0; i < holes.Length; i++)
             holes[i] = Take(ref rng);
         return new AttractSymbolsChallenge
         {
-            GridSize = new AttractCell(spec.columns, spec.rows),
+            GridSize = new AttractCell(recipe.columns, recipe.rows),
             StartSymbols = [.. masks.Select(AttractSymbolSets.Set)],
             StartSymbolsPositions = symbolCells,
             EndSymbols = [.. groups.Select(AttractSymbolSets.Set)],

@@ -6,11 +6,11 @@ namespace Keyhole.CombineGridsTool;
 /// <summary>The hand-written level source: one entry per level.</summary>
 public sealed class CombineGridsLevelSource
 {
-    public List<CombineGridsLevelSpec> levels { get; set; } = [];
+    public List<CombineGridsLevelRecipe> levels { get; set; } = [];
 }
 
 /// <summary>One level: its operation, how many cells of each given grid are on, and the seed that places them.</summary>
-public sealed class CombineGridsLevelSpec
+public sealed class CombineGridsLevelRecipe
 {
     public string name { get; set; } = "";
     public string method { get; set; } = "";
@@ -38,28 +38,28 @@ public static class CombineGridsLevelMaker
         return records;
     }
 
-    public static CombineGridsChallenge Make(CombineGridsLevelSpec spec)
+    public static CombineGridsChallenge Make(CombineGridsLevelRecipe recipe)
     {
-        if (!Enum.TryParse<CombineMethod>(spec.method, ignoreCase: false, out var method) || !Enum.IsDefined(method))
-            throw new FormatException($"{spec.name}: no operation \"{spec.method}\"");
+        if (!Enum.TryParse<CombineMethod>(recipe.method, ignoreCase: false, out var method) || !Enum.IsDefined(method))
+            throw new FormatException($"{recipe.name}: no operation \"{recipe.method}\"");
         const int cells = CombineGridsRules.CellCount;
-        if (spec.onA < 0 || spec.onA > cells || spec.onB < 0 || spec.onB > cells)
-            throw new FormatException($"{spec.name}: {spec.onA} and {spec.onB} on cells do not fit {cells}");
-        var random = new Random(spec.seed);
+        if (recipe.onA < 0 || recipe.onA > cells || recipe.onB < 0 || recipe.onB > cells)
+            throw new FormatException($"{recipe.name}: {recipe.onA} and {recipe.onB} on cells do not fit {cells}");
+        var random = new Random(recipe.seed);
         List<string> last = [];
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var challenge = new CombineGridsChallenge
             {
-                GridA = Scatter(spec.onA, random),
-                GridB = Scatter(spec.onB, random),
+                GridA = Scatter(recipe.onA, random),
+                GridB = Scatter(recipe.onB, random),
                 combineMethod = method,
             };
             last = CombineGridsChecker.Check(challenge);
             if (last.Count == 0)
                 return challenge;
         }
-        throw new FormatException($"{spec.name}: no level after {Attempts} attempts ({string.Join("; ", last)})");
+        throw new FormatException($"{recipe.name}: no level after {Attempts} attempts ({string.Join("; ", last)})");
     }
 
     static bool[] Scatter(int on, Random random)

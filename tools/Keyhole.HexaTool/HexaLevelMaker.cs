@@ -15,37 +15,37 @@ public static class HexaLevelMaker
     public static SortedDictionary<string, string> MakeAll(HexaLevelSource source)
     {
         var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var spec in source.levels)
+        foreach (var recipe in source.levels)
         {
-            if (!records.TryAdd(spec.name, HexaLabyrinthChallengeLoader.ToJson(Make(spec))))
-                throw new FormatException($"level {spec.name} is listed twice");
+            if (!records.TryAdd(recipe.name, HexaLabyrinthChallengeLoader.ToJson(Make(recipe))))
+                throw new FormatException($"level {recipe.name} is listed twice");
         }
         return records;
     }
 
     /// <summary>
-    /// The first walk from the spec's seed on that makes all its moves, ends off the start cell
-    /// touches both row parities and has the spec's branching cells; its passages open, every other
+    /// The first walk from the recipe's seed on that makes all its moves, ends off the start cell
+    /// touches both row parities and has the recipe's branching cells; its passages open, every other
     /// side walled.
     /// </summary>
-    public static HexaLabyrinthChallenge Make(HexaLevelSpec spec)
+    public static HexaLabyrinthChallenge Make(HexaLevelRecipe recipe)
     {
-        if (spec.columns <= 0 || spec.rows < 2 || spec.moves < 3)
-            throw new FormatException($"level {spec.name}: a frame of at least two rows and three moves is needed");
-        if (!HexaGrid.TryParseKey(spec.start, out var sx, out var sy) || sx >= spec.columns || sy >= spec.rows
-            || spec.gaps.Contains(spec.start))
-            throw new FormatException($"level {spec.name}: start \"{spec.start}\" is not a free place of the frame");
-        var seed = spec.seed == 0 ? 1u : spec.seed;
+        if (recipe.columns <= 0 || recipe.rows < 2 || recipe.moves < 3)
+            throw new FormatException($"level {recipe.name}: a frame of at least two rows and three moves is needed");
+        if (!HexaGrid.TryParseKey(recipe.start, out var sx, out var sy) || sx >= recipe.columns || sy >= recipe.rows
+            || recipe.gaps.Contains(recipe.start))
+            throw new FormatException($"level {recipe.name}: start \"{recipe.start}\" is not a free place of the frame");
+        var seed = recipe.seed == 0 ? 1u : recipe.seed;
         for (var t = 0; t < Tries; t++, seed++)
         {
-            var path = Walk(spec, sx, sy, seed);
+            var path = Walk(recipe, sx, sy, seed);
             if (path == null)
                 continue;
-            var challenge = Build(spec, path);
-            if (Branches(challenge) >= spec.branches && HexaLabyrinthChecker.Check(challenge).Count == 0)
+            var challenge = Build(recipe, path);
+            if (Branches(challenge) >= recipe.branches && HexaLabyrinthChecker.Check(challenge).Count == 0)
                 return challenge;
         }
-        throw new FormatException($"level {spec.name}: no walk of {spec.moves} moves with {spec.branches} branching cells found");
+        throw new FormatException($"level {recipe.name}: no walk of {recipe.moves} moves with {recipe.branches} branching cells found");
     }
 
     /// <summary>How many cells have three open sides or more.</summary>
@@ -63,19 +63,19 @@ public static class HexaLevelMaker
         return count;
     }
 
-    static List<(int X, int Y)>? Walk(HexaLevelSpec spec, int x, int y, uint seed)
+    static List<(int X, int Y)>? Walk(HexaLevelRecipe recipe, int x, int y, uint seed)
     {
         var rng = seed;
         var used = new HashSet<(int, int, int, int)>();
         var path = new List<(int X, int Y)> { (x, y) };
         var choices = new List<(int, int)>(6);
-        for (var m = 0; m < spec.moves; m++)
+        for (var m = 0; m < recipe.moves; m++)
         {
             choices.Clear();
             for (var k = 0; k < HexaGrid.Sides; k++)
             {
-                if (HexaGrid.TryNeighbour(x, y, k, spec.columns, spec.rows, out var nx, out var ny)
-                    && !spec.gaps.Contains(HexaGrid.Key(nx, ny)) && !used.Contains(Passage(x, y, nx, ny)))
+                if (HexaGrid.TryNeighbour(x, y, k, recipe.columns, recipe.rows, out var nx, out var ny)
+                    && !recipe.gaps.Contains(HexaGrid.Key(nx, ny)) && !used.Contains(Passage(x, y, nx, ny)))
                     choices.Add((nx, ny));
             }
             if (choices.Count == 0)
@@ -97,7 +97,7 @@ public static class HexaLevelMaker
     static (int, int, int, int) Passage(int ax, int ay, int bx, int by) =>
         (ay, ax).CompareTo((by, bx)) < 0 ? (ax, ay, bx, by) : (bx, by, ax, ay);
 
-    static HexaLabyrinthChallenge Build(HexaLevelSpec spec, List<(int X, int Y)> path)
+    static HexaLabyrinthChallenge Build(HexaLevelRecipe recipe, List<(int X, int Y)> path)
     {
         var walls = new Dictionary<(int X, int Y), bool[]>();
         foreach (var cell in path)
@@ -110,7 +110,7 @@ public static class HexaLevelMaker
             var (ax, ay) = path[i - 1];
             for (var k = 0; k < HexaGrid.Sides; k++)
             {
-                if (HexaGrid.TryNeighbour(ax, ay, k, spec.columns, spec.rows, out var nx, out var ny) && (nx, ny) == path[i])
+                if (HexaGrid.TryNeighbour(ax, ay, k, recipe.columns, recipe.rows, out var nx, out var ny) && (nx, ny) == path[i])
                 {
                     walls[path[i - 1]][k] = false;
                     walls[path[i]][HexaGrid.Opposite(k)] = false;
@@ -120,7 +120,7 @@ public static class HexaLevelMaker
         var cells = walls.Keys.OrderBy(c => c.Y).ThenBy(c => c.X).ToList();
         return new HexaLabyrinthChallenge
         {
-            GridSize = new HexaGridSize(spec.columns, spec.rows),
+            GridSize = new HexaGridSize(recipe.columns, recipe.rows),
             gridElementsData = [.. cells.Select(c => HexaGrid.Entry(HexaGrid.Key(c.X, c.Y), walls[c]))],
             StartPosition = HexaGrid.Key(path[0].X, path[0].Y),
             EndPosition = HexaGrid.Key(path[^1].X, path[^1].Y),

@@ -7,10 +7,10 @@ namespace Keyhole.HexaTool;
 /// </summary>
 public sealed class HexaLevelSource
 {
-    public List<HexaLevelSpec> levels { get; set; } = [];
+    public List<HexaLevelRecipe> levels { get; set; } = [];
 }
 
-public sealed class HexaLevelSpec
+public sealed class HexaLevelRecipe
 {
     public string name { get; set; } = "";
     public int columns { get; set; }

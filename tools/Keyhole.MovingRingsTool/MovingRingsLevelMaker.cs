@@ -4,7 +4,7 @@ using Keyhole.Puzzles.MovingRings;
 namespace Keyhole.MovingRingsTool;
 
 /// <summary>One level of the source: its shape, and the seed that lays out dots, slots, rotations and closed paths.</summary>
-public sealed class MovingRingsLevelSpec
+public sealed class MovingRingsLevelRecipe
 {
     public string name = "";
     public int[] segments = [];
@@ -24,7 +24,7 @@ public sealed class MovingRingsLevelSource
 {
     /// <summary>Catalogue place (riddle number) to level name.</summary>
     public Dictionary<string, string> places = [];
-    public MovingRingsLevelSpec[] levels = [];
+    public MovingRingsLevelRecipe[] levels = [];
 }
 
 /// <summary>Makes the level records from their source and proves each with the checker.</summary>
@@ -38,18 +38,18 @@ public static class MovingRingsLevelMaker
     public static MovingRingsLevelSource ReadSource(string json) =>
         JsonSerializer.Deserialize<MovingRingsLevelSource>(json, options) ?? throw new FormatException("empty source");
 
-    /// <summary>The level a seed lays out on the spec's rings.</summary>
-    public static MovingRingsChallenge Make(MovingRingsLevelSpec spec, int seed)
+    /// <summary>The level a seed lays out on the recipe's rings.</summary>
+    public static MovingRingsChallenge Make(MovingRingsLevelRecipe recipe, int seed)
     {
-        var n = spec.segments.Length;
+        var n = recipe.segments.Length;
         if (n < 1 || n > MovingRingsBoard.MaxRings)
-            throw new FormatException($"{spec.name}: {n} rings, not 1 to 4");
+            throw new FormatException($"{recipe.name}: {n} rings, not 1 to 4");
         var random = new Random(seed);
         var c = new MovingRingsChallenge
         {
             ringsCount = n,
-            ringsSegments = [.. spec.segments],
-            ringsStartRotation = [.. spec.segments.Select(_ => 60 * random.Next(6))],
+            ringsSegments = [.. recipe.segments],
+            ringsStartRotation = [.. recipe.segments.Select(_ => 60 * random.Next(6))],
         };
         Array.Fill(c.ringPaths, true);
         Array.Fill(c.sidePaths, true);
@@ -59,7 +59,7 @@ public static class MovingRingsLevelMaker
             paths.Add((true, i));
             paths.Add((false, i));
         }
-        for (var i = 0; i < spec.closed && paths.Count > 0; i++)
+        for (var i = 0; i < recipe.closed && paths.Count > 0; i++)
         {
             var pick = random.Next(paths.Count);
             var (ring, index) = paths[pick];
@@ -75,17 +75,17 @@ public static class MovingRingsLevelMaker
             for (var p = 0; p < 6; p++)
             {
                 var offset = ((p - c.ringsStartRotation[k - 1] / 60) % 6 + 6) % 6;
-                if (k != spec.avoidLevel && (offset == 0 || offset >= spec.segments[k - 1]))
+                if (k != recipe.avoidLevel && (offset == 0 || offset >= recipe.segments[k - 1]))
                     free.Add(new DotPoint(k, p));
             }
         }
         if (free.Count < MovingRingsBoard.DotCount)
-            throw new FormatException($"{spec.name}: fewer than six points outside the arcs");
+            throw new FormatException($"{recipe.name}: fewer than six points outside the arcs");
         c.endLocations = [.. Enumerable.Range(0, 6).OrderBy(_ => random.Next())];
         for (var d = 0; d < MovingRingsBoard.DotCount; d++)
         {
             var slot = Array.IndexOf(c.endLocations, d);
-            var near = free.Where(q => Math.Min((q.y - slot + 6) % 6, (slot - q.y + 6) % 6) <= spec.spread).ToList();
+            var near = free.Where(q => Math.Min((q.y - slot + 6) % 6, (slot - q.y + 6) % 6) <= recipe.spread).ToList();
             if (near.Count == 0)
                 near = free;
             var point = near[random.Next(near.Count)];
@@ -95,12 +95,12 @@ public static class MovingRingsLevelMaker
         return c;
     }
 
-    /// <summary>Why a seed's level does not do for the spec, empty when it does; the solution length in moves.</summary>
-    public static List<string> Prove(MovingRingsLevelSpec spec, MovingRingsChallenge c, out int moves)
+    /// <summary>Why a seed's level does not do for the recipe, empty when it does; the solution length in moves.</summary>
+    public static List<string> Prove(MovingRingsLevelRecipe recipe, MovingRingsChallenge c, out int moves)
     {
-        var problems = MovingRingsChecker.Check(spec.name, c, out moves, StateLimit);
-        if (problems.Count == 0 && (moves < spec.minMoves || moves > spec.maxMoves))
-            problems.Add($"shortest solution {moves} moves, not {spec.minMoves} to {spec.maxMoves}");
+        var problems = MovingRingsChecker.Check(recipe.name, c, out moves, StateLimit);
+        if (problems.Count == 0 && (moves < recipe.minMoves || moves > recipe.maxMoves))
+            problems.Add($"shortest solution {moves} moves, not {recipe.minMoves} to {recipe.maxMoves}");
         return problems;
     }
 
@@ -108,14 +108,14 @@ public static class MovingRingsLevelMaker
     public static SortedDictionary<string, string> MakeAll(MovingRingsLevelSource source)
     {
         var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var spec in source.levels)
+        foreach (var recipe in source.levels)
         {
-            var c = Make(spec, spec.seed);
-            var problems = Prove(spec, c, out _);
+            var c = Make(recipe, recipe.seed);
+            var problems = Prove(recipe, c, out _);
             if (problems.Count > 0)
-                throw new FormatException($"{spec.name}: {string.Join("; ", problems)}");
-            if (!records.TryAdd(spec.name, MovingRingsChallengeLoader.ToJson(c)))
-                throw new FormatException($"{spec.name} is listed twice");
+                throw new FormatException($"{recipe.name}: {string.Join("; ", problems)}");
+            if (!records.TryAdd(recipe.name, MovingRingsChallengeLoader.ToJson(c)))
+                throw new FormatException($"{recipe.name} is listed twice");
         }
         foreach (var (place, name) in source.places)
         {
@@ -125,13 +125,13 @@ public static class MovingRingsLevelMaker
         return records;
     }
 
-    /// <summary>The first seed from <paramref name="from"/> on whose level does for the spec.</summary>
-    public static (int Seed, int Moves) Search(MovingRingsLevelSpec spec, int from, int tries)
+    /// <summary>The first seed from <paramref name="from"/> on whose level does for the recipe.</summary>
+    public static (int Seed, int Moves) Search(MovingRingsLevelRecipe recipe, int from, int tries)
     {
         for (var seed = from; seed < from + tries; seed++)
         {
-            var c = Make(spec, seed);
-            if (Prove(spec, c, out var moves).Count == 0)
+            var c = Make(recipe, seed);
+            if (Prove(recipe, c, out var moves).Count == 0)
                 return (seed, moves);
         }
         return (-1, -1);

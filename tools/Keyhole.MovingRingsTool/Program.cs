@@ -48,13 +48,13 @@ static int SearchSeed(string name, int from)
 {
     var root = FindRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
     var source = MovingRingsLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "movingrings", "movingrings.json")));
-    var spec = source.levels.FirstOrDefault(l => l.name == name);
-    if (spec == null)
+    var recipe = source.levels.FirstOrDefault(l => l.name == name);
+    if (recipe == null)
     {
         Console.Error.WriteLine($"no level {name} in the source");
         return 2;
     }
-    var (seed, moves) = MovingRingsLevelMaker.Search(spec, from, 300);
+    var (seed, moves) = MovingRingsLevelMaker.Search(recipe, from, 300);
     Console.WriteLine(seed < 0 ? $"{name}: no seed in {from} to {from + 299}" : $"{name}: seed {seed}, {moves} moves");
     return seed < 0 ? 1 : 0;
 }

@@ -28,31 +28,31 @@ public static class PowerlineLevelMaker
         return records;
     }
 
-    public static PowerlineChallenge Make(PowerlineLevelSpec spec)
+    public static PowerlineChallenge Make(PowerlineLevelRecipe recipe)
     {
-        if (spec.columns < 2 || spec.rows < 1 || spec.columns > PowerlineChallengeLoader.MaxSide || spec.rows > PowerlineChallengeLoader.MaxSide)
-            throw new FormatException($"{spec.name}: board {spec.columns} x {spec.rows}");
-        if (!PowerlineCells.TryParse(spec.source, out var sx, out var sy) || sx >= spec.columns || sy >= spec.rows)
-            throw new FormatException($"{spec.name}: source \"{spec.source}\" is not on the board");
-        if (spec.cells < 2 || spec.cells + spec.decoys >= spec.columns * spec.rows)
-            throw new FormatException($"{spec.name}: {spec.cells} network cells and {spec.decoys} loose pieces do not fit");
-        var random = new Random(spec.seed);
+        if (recipe.columns < 2 || recipe.rows < 1 || recipe.columns > PowerlineChallengeLoader.MaxSide || recipe.rows > PowerlineChallengeLoader.MaxSide)
+            throw new FormatException($"{recipe.name}: board {recipe.columns} x {recipe.rows}");
+        if (!PowerlineCells.TryParse(recipe.source, out var sx, out var sy) || sx >= recipe.columns || sy >= recipe.rows)
+            throw new FormatException($"{recipe.name}: source \"{recipe.source}\" is not on the board");
+        if (recipe.cells < 2 || recipe.cells + recipe.decoys >= recipe.columns * recipe.rows)
+            throw new FormatException($"{recipe.name}: {recipe.cells} network cells and {recipe.decoys} loose pieces do not fit");
+        var random = new Random(recipe.seed);
         List<string> last = [];
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var challenge = TryMake(spec, sx, sy, random);
+            var challenge = TryMake(recipe, sx, sy, random);
             if (challenge == null)
                 continue;
             last = PowerlineChecker.Check(challenge);
             if (last.Count == 0)
                 return challenge;
         }
-        throw new FormatException($"{spec.name}: no level after {Attempts} attempts ({string.Join("; ", last)})");
+        throw new FormatException($"{recipe.name}: no level after {Attempts} attempts ({string.Join("; ", last)})");
     }
 
-    static PowerlineChallenge? TryMake(PowerlineLevelSpec spec, int sx, int sy, Random random)
+    static PowerlineChallenge? TryMake(PowerlineLevelRecipe recipe, int sx, int sy, Random random)
     {
-        int columns = spec.columns, rows = spec.rows, count = columns * rows;
+        int columns = recipe.columns, rows = recipe.rows, count = columns * rows;
         var open = new Side[count];
         var inTree = new bool[count];
         var source = sy * columns + sx;
@@ -75,7 +75,7 @@ public static class PowerlineLevelMaker
         var first = Neighbour(source, firstSide);
         Join(source, firstSide, first);
         var network = new List<int> { first };
-        while (network.Count < spec.cells)
+        while (network.Count < recipe.cells)
         {
             var grown = false;
             for (var tries = 0; tries < 64 && !grown; tries++)
@@ -96,7 +96,7 @@ public static class PowerlineLevelMaker
         }
 
         var leaves = network.Where(c => BitCount(open[c]) == 1).ToList();
-        if (leaves.Count < spec.ends || leaves.Contains(first))
+        if (leaves.Count < recipe.ends || leaves.Contains(first))
             return null;
 
         var solution = new int[count];
@@ -118,7 +118,7 @@ public static class PowerlineLevelMaker
             solution[cell] = PowerlineConnectors.RotationFor(type, open[cell]);
         }
         var free = Enumerable.Range(0, count).Where(c => !inTree[c]).ToList();
-        for (var d = 0; d < spec.decoys; d++)
+        for (var d = 0; d < recipe.decoys; d++)
         {
             var pick = free[random.Next(free.Count)];
             free.Remove(pick);
@@ -133,16 +133,16 @@ public static class PowerlineLevelMaker
         var challenge = new PowerlineChallenge
         {
             GridSize = new GridPoint(columns, rows),
-            sourcePos = spec.source,
+            sourcePos = recipe.source,
             sourceRotation = Scramble(),
             rotatingElements = [.. rotating.Select(r => new GridPoint(r.Cell % columns, r.Cell / columns))],
             rotatingElementsData = [.. rotating.Select(r => new GridPoint(r.Type, Scramble()))],
             endElements = [.. ends.Select(c => new GridPoint(c % columns, c / columns))],
             endElementsData = [.. ends.Select(_ => new GridPoint(PowerlineConnectors.SingleEnd, Scramble()))],
             solutionRotationData = solution,
-            sourceSprite = spec.sourceSprite,
-            endSpriteOff = spec.endSpriteOff,
-            endSpriteOn = spec.endSpriteOn,
+            sourceSprite = recipe.sourceSprite,
+            endSpriteOff = recipe.endSpriteOff,
+            endSpriteOn = recipe.endSpriteOn,
         };
         // Loose pieces start where their solved rotation is, so the hint leaves them be.
         for (var i = 0; i < rotating.Count; i++)

@@ -3,7 +3,7 @@ namespace Keyhole.PowerlineTool;
 /// <summary>The hand-written level source: one entry per level.</summary>
 public sealed class PowerlineLevelSource
 {
-    public List<PowerlineLevelSpec> levels { get; set; } = [];
+    public List<PowerlineLevelRecipe> levels { get; set; } = [];
 }
 
 /// <summary>
@@ -11,7 +11,7 @@ public sealed class PowerlineLevelSource
 /// number of ends it must have, how many loose pieces lie off the network, and the random seed
 /// that lays the network and scrambles it.
 /// </summary>
-public sealed class PowerlineLevelSpec
+public sealed class PowerlineLevelRecipe
 {
     public string name { get; set; } = "";
     public int columns { get; set; }

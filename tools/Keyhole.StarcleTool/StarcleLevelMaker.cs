@@ -29,7 +29,7 @@ public static class StarcleLevelMaker
         return records;
     }
 
-    public static StarcleChallenge Make(StarcleLevelSpec level, string[] paletteHexes)
+    public static StarcleChallenge Make(StarcleLevelRecipe level, string[] paletteHexes)
     {
         if (level.size.Length != 2)
             throw new FormatException($"{level.name}: size needs a width and a height");
@@ -88,14 +88,14 @@ public static class StarcleLevelMaker
         return new Point3(-(xs.Min() + xs.Max()) * distance / 4f, -(ys.Min() + ys.Max()) * StarcleGeometry.Distance2(distance) / 2f);
     }
 
-    static int Colour(StarcleLevelSpec level, string text, int paletteLength)
+    static int Colour(StarcleLevelRecipe level, string text, int paletteLength)
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var colour) || colour >= paletteLength)
             throw new FormatException($"{level.name}: colour \"{text}\" is not an index into the palette");
         return colour;
     }
 
-    static (string, string) SplitPair(StarcleLevelSpec level, string text, char separator)
+    static (string, string) SplitPair(StarcleLevelRecipe level, string text, char separator)
     {
         var cut = text.LastIndexOf(separator);
         if (cut <= 0 || cut == text.Length - 1)

@@ -6,7 +6,7 @@ namespace Keyhole.StarcleTool;
 /// <see cref="shared"/> when that is set, spokes and outer edges take <see cref="lines"/> when that
 /// is set, and <see cref="pieces"/> overrides single places.
 /// </summary>
-public sealed class StarcleLevelSpec
+public sealed class StarcleLevelRecipe
 {
     public string name { get; set; } = "";
     public string palette { get; set; } = "";

@@ -7,5 +7,5 @@ namespace Keyhole.StarcleTool;
 public sealed class StarcleLevelSource
 {
     public Dictionary<string, string[]> palettes { get; set; } = [];
-    public List<StarcleLevelSpec> levels { get; set; } = [];
+    public List<StarcleLevelRecipe> levels { get; set; } = [];
 }

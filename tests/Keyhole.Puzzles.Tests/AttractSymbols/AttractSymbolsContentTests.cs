@@ -55,12 +55,12 @@ public class AttractSymbolsContentTests
     {
         var source = AttractLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "attractsymbols", "attractsymbols.json")));
         Assert.Equal(source.levels.Select(l => l.name).Order(StringComparer.Ordinal), LevelNames());
-        foreach (var spec in source.levels)
+        foreach (var recipe in source.levels)
         {
-            var shipped = Load(spec.name);
-            var drawn = AttractLevelMaker.Layout(spec, spec.seed);
+            var shipped = Load(recipe.name);
+            var drawn = AttractLevelMaker.Layout(recipe, recipe.seed);
             (drawn.solution1, drawn.solution2) = (shipped.solution1, shipped.solution2);
-            Assert.True(AttractSymbolsChallengeLoader.ToJson(drawn) == AttractSymbolsChallengeLoader.ToJson(shipped), $"{spec.name} is out of date; run the tool");
+            Assert.True(AttractSymbolsChallengeLoader.ToJson(drawn) == AttractSymbolsChallengeLoader.ToJson(shipped), $"{recipe.name} is out of date; run the tool");
         }
     }
 

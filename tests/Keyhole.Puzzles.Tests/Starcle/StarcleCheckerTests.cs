@@ -39,7 +39,7 @@ public class StarcleCheckerTests
         var source = new StarcleLevelSource
         {
             palettes = { ["p"] = ["#F6B62B", "#3D9BF0"] },
-            levels = [new StarcleLevelSpec { name = "Bad", palette = "p", circles = ["4_2:0", "6_2:1"], turns = ["4_2:3"] }],
+            levels = [new StarcleLevelRecipe { name = "Bad", palette = "p", circles = ["4_2:0", "6_2:1"], turns = ["4_2:3"] }],
         };
         var error = Assert.Throws<FormatException>(() => StarcleLevelMaker.MakeAll(source));
         Assert.StartsWith("Bad: ", error.Message);
