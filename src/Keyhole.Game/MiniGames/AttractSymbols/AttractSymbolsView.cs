@@ -76,8 +76,9 @@ public abstract class AttractSymbolsView : Component
                 var cell = new AttractCell(x, y);
                 SceneObject o = Place(prefGrid, GridHolder, AttractSymbolsTemplate.CellPrefix + cell, cell, 1);
                 o.GetComponent<Button>()?.OnClick.AddListener(GridElementClicked, cell.ToString());
-                Face(cell)!.Enabled = true;
                 cells[x, y] = o;
+                if (Face(cell) is { } face)
+                    face.Enabled = true;
             }
         }
         foreach (AttractSymbolsGridElement hole in obstacleElements)
