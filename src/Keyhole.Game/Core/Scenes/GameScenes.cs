@@ -13,6 +13,8 @@ public static class GameScenes
 {
     /// <summary>The scene the game starts with.</summary>
     public const string First = BootScene.Name;
+    public const string TestHexaLabyrinth = "TestHexaLabyrinth";
+    public const string TestAttractSymbols = "TestAttractSymbols";
 
     public static void Register(World world)
     {
@@ -39,5 +41,9 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        world.Scenes.Register(MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName, MiniGames.HexaLabyrinth.HexaLabyrinthEditor.Build);
+        world.Scenes.Register(MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName, MiniGames.AttractSymbols.AttractSymbolsEditor.Build);
+        MiniGames.TestMiniGameLevel.Register(world, TestHexaLabyrinth, MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Type, "H333");
+        MiniGames.TestMiniGameLevel.Register(world, TestAttractSymbols, MiniGames.AttractSymbols.AttractSymbolsTemplate.Type, "A324");
     }
 }
