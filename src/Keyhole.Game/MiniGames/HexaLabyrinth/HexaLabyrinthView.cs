@@ -103,13 +103,22 @@ public abstract class HexaLabyrinthView : Component
         FitBoard();
     }
 
-    // Small frames are drawn larger and large ones smaller, so every board fills the panel alike.
+    // Small frames are drawn larger and large ones smaller, so every board fills the panel alike;
+    // the cells' own extent is centred, so a frame with empty places at an edge still sits in the middle.
     void FitBoard()
     {
-        if (GridHolder?.Transform.Parent is not { } board)
+        if (GridHolder?.Transform.Parent is not { } board || gridElements.Count == 0)
             return;
-        float width = offsetNext.X * (GridSize.x + 0.5f);
-        float height = offsetNext.Y * (GridSize.y - 1) + HexaLabyrinthTemplate.CellHeight;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (HexaGirdElement e in gridElements.Values)
+        {
+            Vector2 p = RectTransform.Of(e.cellObject).AnchoredPosition;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        GridHolder.AnchoredPosition = -(min + max) / 2;
+        float width = max.X - min.X + HexaLabyrinthTemplate.CellWidth;
+        float height = max.Y - min.Y + HexaLabyrinthTemplate.CellHeight;
         float scale = MathF.Min(HexaLabyrinthTemplate.MaxBoardScale, MathF.Min(HexaLabyrinthTemplate.BoardWidth / width, HexaLabyrinthTemplate.BoardHeight / height));
         board.LocalScale = new Vector3(scale, scale, 1);
     }
