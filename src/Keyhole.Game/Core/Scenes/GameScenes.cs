@@ -24,6 +24,8 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        MiniGames.Powerline.PowerlineTemplate.Register(world);
+        MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>

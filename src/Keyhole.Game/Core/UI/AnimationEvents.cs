@@ -122,7 +122,11 @@ public class AnimationEvents : Component
         sound?.Play_Sound(sound.Beep);
     }
 
-    public void TutorialCombineGridsAnimationFinished() => World.Destroy(SceneObject);
+    public void TutorialCombineGridsAnimationFinished()
+    {
+        Game.GameScript.bHelpEnabled = true;
+        World.Destroy(SceneObject);
+    }
 
     // The drop plays again from its start and stops a moment later, however often it is asked for.
     void RestartDrop(SoundManager sound, AudioSource? drop)
