@@ -16,6 +16,9 @@ namespace Keyhole.Game.MiniGames.CombineGrids;
 public static class CombineGridsTemplate
 {
     public const string Path = GameScript.MiniGamesPath + "CombineGrids";
+    /// <summary>The developer scene that opens a level of the game at once.</summary>
+    public const string TestSceneName = "TestCombineGrids";
+    public const string TestLevel = "CG1";
 
     public const string PanelName = "Panel";
     public const string GridAName = "GridA";

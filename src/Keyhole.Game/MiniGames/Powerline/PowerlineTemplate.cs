@@ -14,6 +14,9 @@ namespace Keyhole.Game.MiniGames.Powerline;
 public static class PowerlineTemplate
 {
     public const string Path = GameScript.MiniGamesPath + "Powerline";
+    /// <summary>The developer scene that opens a level of the game at once.</summary>
+    public const string TestSceneName = "TestPowerline";
+    public const string TestLevel = "P138";
 
     public const string PanelName = "Panel";
     public const string GridHolderName = "GridHolder";
