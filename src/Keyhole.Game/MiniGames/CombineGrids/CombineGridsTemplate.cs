@@ -144,7 +144,7 @@ public static class CombineGridsTemplate
             .Alpha(RingB, (1.1f, 0), (1.5f, 1), (end - 0.6f, 1), (end, 0))
             .Alpha(RingAnswer, (2.0f, 0), (2.4f, 1), (end - 0.6f, 1), (end, 0))
             .Alpha(AnswerOn, (2.8f, 0), (3.2f, 1), (end - 0.6f, 1), (end, 0))
-            .Event(end, nameof(AnimationEvents.TutorialCombineGridsAnimationFinished));
+            .Event(end, AnimationEvents.TutorialCombineGridsAnimationFinishedEvent);
         controller.BaseLayer.AddState(TutorialState, clip);
         return controller;
     }
