@@ -132,7 +132,7 @@ public static class CombineGridsTemplate
     {
         float size = cell + 48;
         SceneObject ring = overlay.Group(name, Place.Box(x - 24, y - 24, size, size), alpha: 0);
-        ring.Image(CellImageName, Place.Fill, "ui/tutorial-ripple").GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
+        ring.Image(CellImageName, Place.Fill, "combinegrids/tutorial-ring").GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
     }
 
     static AnimatorController BuildTutorial()
