@@ -3,8 +3,6 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
@@ -30,7 +28,6 @@ public class CombineGridsGame : Component
     public const float TutorialSpeed = 0.8f;
     public const float HintSeconds = 0.5f;
     public const float EndDelaySeconds = 1f;
-    public const float HelpBlockSeconds = 0.2f;
 
     static readonly Wait TutorialWait = Wait.Seconds(TutorialWaitSeconds);
     static readonly Wait PlayDelay = Wait.Seconds(PlayDelaySeconds);
@@ -51,7 +48,7 @@ public class CombineGridsGame : Component
     public SceneObject? TutorialCG;
 
     CombineGridsBoard? board;
-    readonly TwoHintHelp help = new(CombineGridsRules.FirstHelpName, CombineGridsRules.SecondHelpName);
+    PaidHints help = null!;
 
     public int helpClicked => help.HintsUsed;
     /// <summary>The answer grid as the player has set it.</summary>
@@ -61,6 +58,7 @@ public class CombineGridsGame : Component
 
     protected override void Awake()
     {
+        help = new PaidHints(World, CombineGridsRules.FirstHelpName, CombineGridsRules.SecondHelpName);
         ActiveGridHolder = Transform.Find(CombineGridsTemplate.ActiveGridHolderName);
         GridA = Transform.Find(CombineGridsTemplate.GridAName);
         GridB = Transform.Find(CombineGridsTemplate.GridBName);
@@ -81,8 +79,7 @@ public class CombineGridsGame : Component
     public void Init()
     {
         GameScript.bHelpEnabled = false;
-        GameScript.HelpName = help.HelpName;
-        SendHelpPrice();
+        help.ShowNextHint();
         string data = RiddlesManager.Instance?.riddleData ?? "";
         CombineGridsChallenge? challenge = CombineGridsChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out string? error);
         if (challenge == null || ActiveGridHolder == null || GridA == null || GridB == null)
@@ -113,12 +110,7 @@ public class CombineGridsGame : Component
 
     public void ButtonHelpClicked()
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        help.HelpEnabled = GameScript.bHelpEnabled;
-        int hint = help.BuyHint();
-        GameScript.bHelpEnabled = help.HelpEnabled;
+        int hint = help.Buy();
         if (hint == 0 || board == null)
             return;
         bEnableClick = false;
@@ -147,9 +139,7 @@ public class CombineGridsGame : Component
         if (board == null || !board.IsSolved())
             return;
         bEnableClick = false;
-        bool first = help.Solved();
-        GameScript.bHelpEnabled = false;
-        if (!first)
+        if (!help.Solved())
             return;
         CancelInvoke();
         // The overlay's end would turn help on during the end delay, where a bought hint gives nothing.
@@ -168,7 +158,7 @@ public class CombineGridsGame : Component
             if (TutorialCG != null)
                 World.Destroy(TutorialCG);
             yield return PlayDelay;
-            SetHelp(true);
+            help.SetHelp(true);
             bEnableClick = !help.Ended;
             yield break;
         }
@@ -210,9 +200,8 @@ public class CombineGridsGame : Component
             TestEnd();
             yield break;
         }
-        GameScript.HelpName = help.HelpName;
-        SendHelpPrice();
-        SetHelp(true);
+        help.ShowNextHint();
+        help.SetHelp(true);
         bEnableClick = !help.Ended;
         TestEnd();
     }
@@ -244,8 +233,4 @@ public class CombineGridsGame : Component
 
     static UIImage Picture(SceneObject o) => o.GetComponent<UIImage>()!;
 
-    // Help comes back on only while the level has not ended.
-    void SetHelp(bool on) => GameScript.bHelpEnabled = on && !help.Ended;
-
-    void SendHelpPrice() => World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(help.HelpName));
 }

@@ -3,13 +3,10 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.Powerline;
 
@@ -34,7 +31,6 @@ public class PowerlineGame : Component
     public const float HintSpeed = 1.5f;
     public const float HintSeconds = 1f;
     public const float EndDelaySeconds = 1.5f;
-    public const float HelpBlockSeconds = 0.2f;
     public const float TutorialTapSeconds = 1.3f;
     public const float TutorialStepSeconds = 0.5f;
 
@@ -66,7 +62,7 @@ public class PowerlineGame : Component
 
     PowerlineBoard? board;
     CellParts[] cells = [];
-    readonly TwoHintHelp help = new(PowerlineHints.FirstHelpName, PowerlineHints.SecondHelpName);
+    PaidHints help = null!;
 
     /// <summary>The board's rules state, once the level has loaded.</summary>
     public PowerlineBoard? Board => board;
@@ -77,26 +73,24 @@ public class PowerlineGame : Component
     /// <summary>The parts of a cell's square (row-major index), for the tutorial pointer and tests.</summary>
     public CellParts Cell(int cell) => cells[cell];
 
-    protected override void Awake() => GridHolder ??= Transform.Find(PowerlineTemplate.GridHolderName)?.SceneObject;
+    protected override void Awake()
+    {
+        help = new PaidHints(World, PowerlineHints.FirstHelpName, PowerlineHints.SecondHelpName);
+        GridHolder ??= Transform.Find(PowerlineTemplate.GridHolderName)?.SceneObject;
+    }
 
     // The level controller's messages.
 
     public void Init()
     {
         GameScript.bHelpEnabled = false;
-        GameScript.HelpName = help.HelpName;
-        SendHelpPrice();
+        help.ShowNextHint();
         StartSequence(CInit());
     }
 
     public void ButtonHelpClicked()
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        help.HelpEnabled = GameScript.bHelpEnabled;
-        int hint = help.BuyHint();
-        GameScript.bHelpEnabled = help.HelpEnabled;
+        int hint = help.Buy();
         if (hint == 0 || board == null)
             return;
         bEnableRotation = false;
@@ -285,9 +279,7 @@ public class PowerlineGame : Component
     void Solved()
     {
         bEnableRotation = false;
-        bool first = help.Solved();
-        GameScript.bHelpEnabled = false;
-        if (!first)
+        if (!help.Solved())
             return;
         bEnd = true;
         StartSequence(CEndGame());
@@ -359,9 +351,8 @@ public class PowerlineGame : Component
         SetPower();
         if (hint >= PowerlineHints.MaxHints)
             yield break;
-        GameScript.HelpName = help.HelpName;
-        SendHelpPrice();
-        SetHelp(true);
+        help.ShowNextHint();
+        help.SetHelp(true);
         if (!bEnd)
             bEnableRotation = true;
     }
@@ -392,18 +383,18 @@ public class PowerlineGame : Component
         if (board != null && GameData.TutorialActive && Tutorial.Instance is { } tutorial
             && !tutorial.FinishedTutorials.Contains(PowerlineHints.TutorialCode, StringComparison.Ordinal))
         {
-            SetHelp(false);
+            help.SetHelp(false);
             tutorial.SaveFinishedTutuorial(PowerlineHints.TutorialCode);
             StartSequence(CSetTutorial(tutorial));
         }
         else
-            SetHelp(true);
+            help.SetHelp(true);
     }
 
     IEnumerator CSetTutorial(Tutorial tutorial)
     {
         bEnableRotation = false;
-        SetHelp(false);
+        help.SetHelp(false);
         yield return TutorialDelay;
         PowerlineBoard b = board!;
         int source = b.Source;
@@ -430,7 +421,7 @@ public class PowerlineGame : Component
             tutorial.HidePointer();
         }
         tutorial.StopTutorial();
-        SetHelp(true);
+        help.SetHelp(true);
         if (!bEnd)
             bEnableRotation = true;
     }
@@ -445,10 +436,6 @@ public class PowerlineGame : Component
 
     // Helpers.
 
-    // Help comes back on only while the level has not ended.
-    void SetHelp(bool on) => GameScript.bHelpEnabled = on && !help.Ended;
-
-    void SendHelpPrice() => World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(help.HelpName));
 
     static Color ToColor(RgbaColor c) => new(c.r, c.g, c.b, c.a);
 }
