@@ -28,6 +28,8 @@ public static class GameScenes
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
         MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Register(world);
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
+        MiniGames.Powerline.PowerlineTemplate.Register(world);
+        MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -45,5 +47,8 @@ public static class GameScenes
         world.Scenes.Register(MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName, MiniGames.AttractSymbols.AttractSymbolsEditor.Build);
         MiniGames.TestMiniGameLevel.Register(world, TestHexaLabyrinth, MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Type, "H333");
         MiniGames.TestMiniGameLevel.Register(world, TestAttractSymbols, MiniGames.AttractSymbols.AttractSymbolsTemplate.Type, "A324");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
+        world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
     }
 }
