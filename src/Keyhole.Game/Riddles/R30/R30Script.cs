@@ -1,0 +1,10 @@
+using Keyhole.Engine;
+
+namespace Keyhole.Game.Riddles.R30;
+
+public class R30Script : Component
+{
+    public void ConnectedWeight()
+    {
+    }
+}
