@@ -1,0 +1,134 @@
+using System.Numerics;
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Activators;
+using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Rooms.Paper;
+
+namespace Keyhole.Game.Riddles;
+
+/// <summary>
+/// The pieces room templates are built of, in design pixels of the whole screen: the root over
+/// the clue holder, the held-item holder, items with their picture, test point and animation
+/// relay, tap areas, target points, the hint steps, the lock keypad and the activator.
+/// </summary>
+public static class RoomKit
+{
+    public const string PictureName = "Picture";
+    public const string TapName = "Tap";
+    public const string KeypadName = "Keypad";
+    public const string ActivatorSprite = "activators/wall-device";
+    public const float ActivatorSize = 200;
+    const float MarkerSize = 8;
+
+    /// <summary>Room props sort below the paper riddle, so a paper handed over from a prop shows above them.</summary>
+    public const int SortOrder = PaperRiddleLayout.SortOrder - 1;
+
+    /// <summary>The root covers the clue holder; its canvas sorts below the paper riddle.</summary>
+    public static void Root(SceneObject root)
+    {
+        Place.Fill.ApplyTo(RectTransform.Of(root));
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = SortOrder;
+    }
+
+    /// <summary>"ActiveItemHolder" directly under the root, over the whole room, so a held item's grandparent is the root.</summary>
+    public static SceneObject ItemHolder(SceneObject root) => root.Box(DragItemKinds.ActiveItemHolderName, Place.Fill);
+
+    /// <summary>
+    /// An item at design pixel x, y (of its parent): an invisible hit area with its picture as
+    /// child 0 and its test point at the centre.
+    /// </summary>
+    public static DragItem Item(SceneObject parent, string name, Place place, string sprite, string kind, int itemNo, string step = "", params Transform[] targets)
+    {
+        SceneObject o = parent.Image(name, place, null, Color.Clear);
+        o.Image(PictureName, Place.Fill, sprite).GetComponent<Image>()!.RaycastTarget = false;
+        Vector2 size = place.SizeDelta;
+        o.Box(DragItemKinds.TestPointName, Place.Centred(size.X / 2, size.Y / 2, MarkerSize, MarkerSize));
+        var item = o.AddComponent<DragItem>();
+        item.animationType = kind;
+        item.ItemNo = itemNo;
+        item.helpRiddleRoomAction = step;
+        item.TargetPoint = targets;
+        return item;
+    }
+
+    /// <summary>The item's picture gets the animator with the states, and the relay that passes their events to the item.</summary>
+    public static Animator Animate(DragItem item, AnimatorController states)
+    {
+        SceneObject picture = item.Transform.GetChild(PictureName)!.SceneObject;
+        Animator animator = picture.AddComponent<Animator>();
+        animator.Controller = states;
+        picture.AddComponent<AnimationEvents>();
+        item.animator = animator;
+        return animator;
+    }
+
+    public static Transform Target(SceneObject parent, string name, float x, float y) =>
+        parent.Box(name, Place.Centred(x, y, MarkerSize, MarkerSize)).Transform;
+
+    /// <summary>A tap area over a prop; it draws nothing.</summary>
+    public static Button Tap(SceneObject parent, Place place, Action clicked, string name = TapName)
+    {
+        Button button = parent.Image(name, place, null, Color.Clear).AddComponent<Button>();
+        button.OnClick.AddListener(clicked);
+        return button;
+    }
+
+    /// <summary>The room's hint steps, each with its pointer positions (one for a tap, two for a drag).</summary>
+    public static HelpRiddleRoom Hints(SceneObject root, params (HelpRiddleRoom.HelpAction Kind, Vector2[] At)[] steps)
+    {
+        HelpRiddleRoom hints = HelpRiddleRoomLayout.Build(root, steps.Select(s => s.Kind).ToList());
+        for (int i = 0; i < steps.Length; i++)
+        {
+            Vector2[] at = steps[i].At;
+            string[] names = steps[i].Kind == HelpRiddleRoom.HelpAction.MoveToPosition
+                ? [HelpRiddleRoom.StartMarkerName, HelpRiddleRoom.EndMarkerName]
+                : at.Select((_, j) => HelpRiddleRoom.StartMarkerName[..1] + (j + 1)).ToArray();
+            for (int j = 0; j < at.Length; j++)
+                HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[i], names[j], at[j].X, at[j].Y);
+        }
+        return hints;
+    }
+
+    public static (HelpRiddleRoom.HelpAction, Vector2[]) TapStep(float x, float y) => (HelpRiddleRoom.HelpAction.TapOnPosition, [new(x, y)]);
+
+    public static (HelpRiddleRoom.HelpAction, Vector2[]) DragStep(float x1, float y1, float x2, float y2) =>
+        (HelpRiddleRoom.HelpAction.MoveToPosition, [new(x1, y1), new(x2, y2)]);
+
+    /// <summary>The lock keypad over the whole room, switched off; its right code goes to the room root.</summary>
+    public static DecimalKeyboardScript Keypad(SceneObject root)
+    {
+        SceneObject keypad = root.World.Instantiate(DecimalKeyboardTemplate.LockPath, root.Transform)!;
+        keypad.Name = KeypadName;
+        var dks = keypad.GetComponent<DecimalKeyboardScript>()!;
+        dks.MessageDestination = root.Transform;
+        keypad.SetActive(false);
+        return dks;
+    }
+
+    /// <summary>The room's own activator "MG_Activator", opening the mini-game of index <paramref name="miniGameIndex"/>.</summary>
+    public static SceneObject Activator(SceneObject parent, float x, float y, int miniGameIndex, bool clickable = true)
+    {
+        SceneObject activator = parent.Image(DragItemKinds.MgActivatorName, Place.Centred(x, y, ActivatorSize, ActivatorSize), ActivatorSprite);
+        var mg = activator.AddComponent<MiniGameActivator>();
+        mg.miniGameIndex = miniGameIndex;
+        mg.bEnableClick = clickable;
+        return activator;
+    }
+
+    /// <summary>A state that lasts <paramref name="seconds"/> and fires the events at its end.</summary>
+    public static AnimationClip Clip(string name, float seconds, params string[] endEvents)
+    {
+        var clip = new AnimationClip(name, seconds);
+        foreach (string e in endEvents)
+            clip.Event(seconds, e);
+        return clip;
+    }
+}
