@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Game;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
@@ -18,6 +19,7 @@ sealed class MiniGameLevel : IDisposable
 {
     public const string LevelEndLine = "level end ";
     public const string LevelFailLine = "level fail ";
+    public const string NumberPrefix = "NUMBER:";
 
     /// <summary>The first-time tutorial codes of the mini-games, counted as seen by <c>tutorialsDone</c>.</summary>
     public const string KnownTutorialCodes = "ST;MR;HL;ATS;PL;CG;PC;TR;SD;UN;LF;CD;";
@@ -43,10 +45,10 @@ sealed class MiniGameLevel : IDisposable
     /// <summary>
     /// Enters a level of <paramref name="riddleType"/> with <paramref name="riddleData"/>. With
     /// <paramref name="tutorialsDone"/> every first-time tutorial counts as seen; <paramref name="setup"/> runs on the world before the level loads
-    /// (templates a test brings along).
+    /// (templates a test brings along); <paramref name="translation"/> is the riddle's translation key when it is not the type.
     /// </summary>
     public static MiniGameLevel Open(string riddleType, string riddleData, bool tutorialsDone = true, int coins = 1000, bool tapActivator = true,
-        Action<World>? setup = null)
+        Action<World>? setup = null, string? translation = null)
     {
         var level = new MiniGameLevel(GameHost.Create().ToHome());
         setup?.Invoke(level.Host.World);
@@ -55,8 +57,13 @@ sealed class MiniGameLevel : IDisposable
         if (tutorialsDone && Tutorial.Instance is { } tutorial)
             tutorial.FinishedTutorials += KnownTutorialCodes;
         RiddlesManager r = RiddlesManager.Instance!;
-        (r.riddleType, r.riddleData, r.riddleTranslation) = (riddleType, riddleData, riddleType);
+        (r.riddleType, r.riddleData, r.riddleTranslation) = (riddleType, riddleData, translation ?? riddleType);
+        if (translation != null && GameLanguageManager.AllRiddlesQuestons.Count == 0)
+            GameLanguageManager.LoadRiddlesTranslations();
         r.ChangeTranslation();
+        // A number riddle's question is its number, and so is its answer.
+        if (translation?.StartsWith(NumberPrefix, StringComparison.Ordinal) == true)
+            r.riddleQuestion = r.riddleAnswer = translation[NumberPrefix.Length..];
         (r.finishedRiddles, r.lastLevel, r.activeRiddleInd) = (3, 100, 4);
         level.FinishedAtStart = r.finishedRiddles;
         level.Host.ToLevel();

@@ -9,6 +9,7 @@ using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
 using UIText = Keyhole.Engine.UI.Text;
 
@@ -49,6 +50,8 @@ public class GameScript : Component
     public const float HelpClickBlockSeconds = 1f;
     public const float RestartStepSeconds = 2f;
     public const float RoomFailBannerSeconds = 0.5f;
+    /// <summary>The created room's root differs from the bare room name, which rooms give it themselves when items look for it.</summary>
+    public const string CreatedRootSuffix = "(Clone)";
 
     public static bool bHelpEnabled;
     public static string HelpName = "";
@@ -220,6 +223,7 @@ public class GameScript : Component
         string? shownGame = setup.Activators.LastOrDefault(a => a.On).On ? GameTemplate(setup.Activators.Last(a => a.On).Index) : null;
         bool gameMissing = setup.Activators.Count(a => a.On) > 0 && setup.Activators[^1].On
             && (shownGame == null || World.Resources.LoadTemplate(shownGame) == null);
+        DragItem.OneItemEnabledNo = setup.Gate ?? DragItem.AnyItem;
         if (setup.Template != null && cluesHolder != null)
         {
             goRoomTemplate = World.Instantiate(setup.Template, cluesHolder);
@@ -228,6 +232,7 @@ public class GameScript : Component
                 Fail("missing room template " + setup.Template);
                 yield break;
             }
+            goRoomTemplate.Name += CreatedRootSuffix;
             RectTransform.Of(goRoomTemplate).AnchoredPosition = default;
         }
         else if (gameMissing)

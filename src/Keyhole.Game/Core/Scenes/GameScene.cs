@@ -13,6 +13,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         Camera camera = GameSceneLayout.Build(scene);
+        // Every level scene has the paper riddle, switched off until a room hands its paper over.
+        Rooms.Paper.PaperRiddleLayout.Build(scene).SceneObject.SetActive(false);
         scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<RoomScript>();
         camera.AddComponent<ShopAndTrade>();

@@ -30,6 +30,7 @@ public static class GameScenes
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
         MiniGames.Powerline.PowerlineTemplate.Register(world);
         MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
+        Riddles.RoomTemplates.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
