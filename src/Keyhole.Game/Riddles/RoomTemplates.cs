@@ -4,19 +4,30 @@ using Keyhole.Game.Riddles.R27;
 
 namespace Keyhole.Game.Riddles;
 
-/// <summary>The shipped riddle rooms, each registered under "_Predzadaci/" and its room name, with the shape its code relies on.</summary>
+/// <summary>The shipped riddle rooms, each registered under "_Predzadaci/" and its room name, with the level that plays it.</summary>
 public static class RoomTemplates
 {
-    public static readonly IReadOnlyList<(RoomShape Shape, Action<SceneObject> Build)> All =
+    public const string TestScenePrefix = "TestRoom";
+
+    public static readonly IReadOnlyList<RoomEntry> All =
     [
-        (R27Template.Shape, R27Template.Build),
+        new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
     ];
+
+    public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
 
     public static string PathOf(string room) => RiddleSetup.RoomTemplatesPath + room;
 
     public static void Register(World world)
     {
-        foreach ((RoomShape shape, Action<SceneObject> build) in All)
-            world.Resources.RegisterTemplate(PathOf(shape.Room), build);
+        foreach (RoomEntry room in All)
+            world.Resources.RegisterTemplate(PathOf(room.Shape.Room), room.Build);
+    }
+
+    /// <summary>Developer scenes "TestRoomR27" ...: the room's level in the level scene, its game left closed.</summary>
+    public static void RegisterTestScenes(World world)
+    {
+        foreach (RoomEntry room in All)
+            MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
     }
 }

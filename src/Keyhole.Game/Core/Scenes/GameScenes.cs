@@ -51,5 +51,6 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
         world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
+        Riddles.RoomTemplates.RegisterTestScenes(world);
     }
 }

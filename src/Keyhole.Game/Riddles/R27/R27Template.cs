@@ -33,9 +33,9 @@ public static class R27Template
 
     public const float FanX = 210, FanY = 640, FanSize = 260;
     public const float WireX = FanX, WireTop = FanY + 110, WireBottom = 1330, WireCutY = 1010;
-    public const float CuttersX = 330, CuttersY = 1610;
-    public const float SafeX = 870, SafeY = 820, SafeSize = 260;
-    public const float TableX = 560, TableY = 1560;
+    public const float CuttersX = 820, CuttersY = 1720;
+    public const float SafeX = 880, SafeY = 545, SafeSize = 260;
+    public const float TableX = 250, TableY = 1660;
     public const float HoleX = 910, HoleY = 1340;
 
     public static readonly RoomShape Shape = new RoomShape(Room, typeof(R27Script))

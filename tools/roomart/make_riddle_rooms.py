@@ -1,0 +1,174 @@
+"""Writes the art of the riddle rooms under content/Art/rooms/rNN/. Run from the repository root:
+    python3 tools/roomart/make_riddle_rooms.py
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from art import Svg, shade, OUTLINE_BIG, OUTLINE, INNER  # noqa: E402
+
+OUT = os.path.join('content', 'Art', 'rooms')
+
+GOLD = ('#FFE58A', '#F6B62B', '#C9740F', '#5A3208')
+STEEL = ('#F1F5F9', '#B7C2CE', '#7A8796', '#2E3444')
+DARKSTEEL = ('#9AA6B4', '#6E7A88', '#4A5462', '#1E2430')
+WOOD = ('#D99A5C', '#B87442', '#8E5530', '#3A1E0E')
+CREAM = ('#FFF9EC', '#F6E4C4', '#D9963F', '#4A2E24')
+CHEESE = ('#FFE98A', '#F8C93A', '#D89A18', '#6A4008')
+RED = ('#F07A6A', '#D8423A', '#9A2020', '#4A0E0E')
+BLUE = ('#7FD0FF', '#3D9BF0', '#1B4F9A', '#142848')
+GREEN = ('#9BEA5A', '#62C936', '#2F7A1C', '#24401A')
+DEEPGREEN = ('#7CC890', '#4E9A64', '#2E6A40', '#18381F')
+PINK = ('#FFC8D8', '#F490B0', '#C85880', '#5A1830')
+BROWN = ('#C8906A', '#9A6440', '#6E4226', '#2E1808')
+GREY = ('#D8D4E0', '#A8A2B4', '#787088', '#2E2838')
+PURPLE = ('#C8A8F0', '#9A6CD8', '#5A3496', '#2A1848')
+
+
+def save(room, name, s):
+    folder = os.path.join(OUT, room)
+    os.makedirs(folder, exist_ok=True)
+    with open(os.path.join(folder, name + '.svg'), 'w') as f:
+        f.write(s.text())
+
+
+def box(s, x, y, w, h, c, rx=12, sw=OUTLINE):
+    s.rect(x, y, w, h, s.vgrad(c[0], c[2], c[1]), c[3], sw, rx=rx)
+
+
+# ---------- R27 ----------
+
+def r27():
+    s = Svg(260, 260, 'fb', 'wall fan housing')
+    s.drop(20, 20, 220, 220, rx=110)
+    s.circle(130, 130, 116, s.vgrad(STEEL[0], STEEL[2], STEEL[1]), STEEL[3], OUTLINE_BIG)
+    s.circle(130, 130, 96, s.rgrad('#3A4456', '#1E2430'), STEEL[3], INNER)
+    for r in (40, 70):
+        s.circle(130, 130, r, 'none', '#7A8796', 3, 0.7)
+    s.path('M40 80 A100 100 0 0 1 90 32', 'none', '#FFFFFF', 6, 0.8)
+    save('r27', 'fan-body', s)
+
+    s = Svg(230, 230, 'fl', 'fan blades')
+    for a in range(0, 360, 90):
+        r = math.radians(a)
+        cx, cy = 115 + 52 * math.cos(r), 115 + 52 * math.sin(r)
+        s.add(f'<ellipse cx="{cx:.1f}" cy="{cy:.1f}" rx="56" ry="26" transform="rotate({a + 20} {cx:.1f} {cy:.1f})" '
+              f'fill="{s.vgrad(BLUE[0], BLUE[2], BLUE[1])}" stroke="{BLUE[3]}" stroke-width="5" stroke-linejoin="round"/>')
+    s.circle(115, 115, 22, s.vgrad(STEEL[0], STEEL[2]), STEEL[3], OUTLINE)
+    s.circle(108, 108, 6, '#FFFFFF', None, opacity=0.8)
+    save('r27', 'fan-blades', s)
+
+    for name, cut in (('wire', False), ('wire-cut', True)):
+        s = Svg(32, 580, 'w' + ('c' if cut else 'i'), 'fan cord' + (', cut' if cut else ''))
+        d = 'M16 0 C4 120 28 200 16 320 C6 420 26 500 16 560' if not cut else 'M16 0 C4 120 28 200 16 250'
+        s.path(d, 'none', '#1E2430', 12)
+        s.path(d, 'none', '#4A5462', 6)
+        if cut:
+            s.path('M16 290 C8 400 26 500 16 560', 'none', '#1E2430', 12)
+            s.path('M16 290 C8 400 26 500 16 560', 'none', '#4A5462', 6)
+            s.circle(16, 252, 5, '#F6B62B', '#5A3208', 3)
+            s.circle(16, 288, 5, '#F6B62B', '#5A3208', 3)
+        s.rect(4, 556, 24, 22, s.vgrad(GREY[0], GREY[2]), GREY[3], 4, rx=4)
+        save('r27', name, s)
+
+    s = Svg(200, 120, 'wc', 'wire cutters')
+    s.shadow(100, 110, 86, 8)
+    s.path('M20 40 L100 62 L20 84 Q6 62 20 40 z', s.vgrad(RED[0], RED[2], RED[1]), RED[3], OUTLINE)
+    s.path('M30 30 L100 58', 'none', '#FFFFFF', 4, 0.6)
+    s.path('M96 50 L186 36 L190 48 L104 66 z', s.hgrad(STEEL[2], STEEL[0]), STEEL[3], OUTLINE)
+    s.path('M96 74 L186 88 L190 76 L104 60 z', s.hgrad(STEEL[2], STEEL[0]), STEEL[3], OUTLINE)
+    s.circle(102, 62, 9, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    save('r27', 'wire-cutters', s)
+
+    s = Svg(260, 260, 'sf', 'wall safe, open inside')
+    s.drop(10, 10, 240, 240, rx=20)
+    box(s, 6, 6, 248, 248, DARKSTEEL, 20, OUTLINE_BIG)
+    s.rect(28, 28, 204, 204, s.vgrad('#2A3040', '#4A5462'), '#1E2430', INNER, rx=10)
+    s.rect(28, 190, 204, 14, '#6E7A88', '#1E2430', 3, rx=4)
+    save('r27', 'safe', s)
+
+    s = Svg(260, 260, 'sd', 'wall safe door')
+    box(s, 6, 6, 248, 248, STEEL, 20, OUTLINE_BIG)
+    s.gloss(20, 14, 220, 60, 14)
+    s.circle(110, 130, 46, s.vgrad(DARKSTEEL[0], DARKSTEEL[2]), DARKSTEEL[3], OUTLINE)
+    for a in range(0, 360, 45):
+        r = math.radians(a)
+        s.line(f'M{110 + 30 * math.cos(r):.1f} {130 + 30 * math.sin(r):.1f} L{110 + 42 * math.cos(r):.1f} {130 + 42 * math.sin(r):.1f}', '#1E2430', 3, 0.7)
+    s.circle(190, 130, 22, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    s.path('M190 120 a6 6 0 1 1 0.1 0 z M186 128 h8 l3 14 h-14 z', '#3A1E0E')
+    save('r27', 'safe-door', s)
+
+    s = Svg(180, 70, 'pl', 'plate')
+    s.shadow(90, 62, 80, 7)
+    s.ellipse(90, 40, 84, 24, s.vgrad('#FFFFFF', '#C8D4E0'), '#3A4656', OUTLINE)
+    s.ellipse(90, 38, 58, 14, '#E8EEF4', '#B8C4D0', 3)
+    save('r27', 'plate', s)
+
+    def cheese(name, bites):
+        s = Svg(110, 80, 'ch' + str(bites), 'cheese wedge' + (f', {bites} bites gone' if bites else ''))
+        if bites >= 4:
+            for x, y in ((30, 60), (52, 66), (74, 58), (60, 52)):
+                s.circle(x, y, 6, s.vgrad(CHEESE[0], CHEESE[2]), CHEESE[3], 3)
+            save('r27', name, s)
+            return
+        right = 104 - bites * 24
+        s.path(f'M6 66 L{right} 66 L{right} 34 L24 18 z', s.vgrad(CHEESE[0], CHEESE[2], CHEESE[1]), CHEESE[3], OUTLINE)
+        s.path(f'M6 66 L24 18 L{right} 34', 'none', '#FFFFFF', 3, 0.5)
+        for x, y, r in ((30, 48, 6), (54, 56, 5), (74, 44, 4)):
+            if x < right - 8:
+                s.circle(x, y, r, CHEESE[2], None, opacity=0.8)
+        if bites:
+            s.path(f'M{right} 34 q-10 8 0 16 q-10 8 0 16', 'none', CHEESE[3], 4)
+        save('r27', name, s)
+
+    cheese('cheese', 0)
+    for b in range(1, 5):
+        cheese(f'cheese-bite{b}', b)
+
+    s = Svg(200, 150, 'dm', 'glass dome')
+    s.ellipse(100, 138, 92, 10, '#9AA6B4', '#3A4656', 4)
+    s.path('M12 136 C12 30 188 30 188 136 z', '#CFEFFF', '#3A5A7A', OUTLINE, 0.55)
+    s.path('M40 110 C40 60 70 44 96 40', 'none', '#FFFFFF', 7, 0.85)
+    s.circle(100, 38, 10, s.vgrad(STEEL[0], STEEL[2]), STEEL[3], INNER)
+    save('r27', 'dome', s)
+
+    s = Svg(360, 260, 'tb', 'small round side table')
+    s.shadow(180, 248, 150, 12)
+    box(s, 160, 70, 40, 170, WOOD, 8)
+    s.ellipse(180, 238, 90, 14, s.vgrad(WOOD[1], WOOD[2]), WOOD[3], OUTLINE)
+    s.ellipse(180, 56, 170, 40, s.vgrad(WOOD[0], WOOD[2], WOOD[1]), WOOD[3], OUTLINE_BIG)
+    s.path('M40 48 Q180 20 320 48', 'none', '#FFFFFF', 5, 0.6)
+    save('r27', 'table', s)
+
+    s = Svg(240, 180, 'mh', 'mouse hole in the skirting')
+    s.rect(0, 120, 240, 60, s.vgrad(WOOD[0], WOOD[2]), WOOD[3], OUTLINE, rx=6)
+    s.path('M40 180 V110 C40 40 200 40 200 110 V180 z', s.rgrad('#1A1020', '#2A1838'), '#1A1020', OUTLINE)
+    save('r27', 'mouse-hole', s)
+
+    s = Svg(90, 30, 'me', 'mouse eyes in the dark')
+    for x in (28, 62):
+        s.ellipse(x, 15, 10, 12, '#FFF6C8', '#5A3208', 3)
+        s.circle(x + 2, 17, 4, '#1A1020')
+    save('r27', 'mouse-eyes', s)
+
+    s = Svg(240, 120, 'ms', 'skirting in front of the mouse hole')
+    s.rect(0, 60, 240, 60, s.vgrad(WOOD[0], WOOD[2]), WOOD[3], OUTLINE, rx=6)
+    s.path('M40 120 V90 C70 70 170 70 200 90 V120 z', '#1A1020', None)
+    s.line('M12 74 H228', '#FFFFFF', 4, 0.4)
+    save('r27', 'mouse-hole-shade', s)
+
+    s = Svg(150, 90, 'mo', 'mouse')
+    s.shadow(75, 84, 60, 6)
+    s.path('M130 60 C150 70 146 86 120 80', 'none', PINK[2], 5)
+    s.ellipse(80, 56, 52, 28, s.vgrad(GREY[0], GREY[2], GREY[1]), GREY[3], OUTLINE)
+    s.circle(38, 34, 16, s.vgrad(PINK[0], PINK[2]), GREY[3], INNER)
+    s.ellipse(36, 58, 24, 18, s.vgrad(GREY[0], GREY[2]), GREY[3], OUTLINE)
+    s.circle(30, 54, 4, '#1A1020')
+    s.circle(14, 62, 5, PINK[2], PINK[3], 3)
+    s.path('M60 40 Q80 30 100 36', 'none', '#FFFFFF', 4, 0.7)
+    save('r27', 'mouse', s)
+
+
+if __name__ == '__main__':
+    r27()
