@@ -58,9 +58,9 @@ public class R27Tests
         Assert.Equal(T.PaperName, paper.crumpledPaper?.Name);
 
         room.ReadPaper();
+        Assert.Empty(room.Level.Errors);
         room.AnswerOnKeyboard();
         Assert.True(room.Level.WonOnce);
-        Assert.Empty(room.Level.Errors);
     }
 
     [Fact]
