@@ -28,9 +28,10 @@ sealed class RoomLevel : IDisposable
 
     public SceneObject Root => Level.Controller.goRoomTemplate!;
 
-    public static RoomLevel Open(string riddleType, string riddleData, string? translation = null, bool hints = true)
+    public static RoomLevel Open(string riddleType, string riddleData, string? translation = null, bool hints = true, int? seed = null)
     {
-        var room = new RoomLevel(MiniGameLevel.Open(riddleType, riddleData, tapActivator: false, translation: translation));
+        var room = new RoomLevel(MiniGameLevel.Open(riddleType, riddleData, tapActivator: false, translation: translation,
+            setup: seed is { } s ? world => world.Random.Seed(s) : null));
         // The curtain is open; the room's items have recorded their homes.
         room.Host.StepSeconds(0.5);
         if (!hints)
@@ -121,6 +122,15 @@ sealed class RoomLevel : IDisposable
     {
         Host.Click(Root.GetComponentInChildren<MiniGameActivator>()!.SceneObject.FullPath);
         Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.2);
+    }
+
+    /// <summary>Opens the room's activator and solves its power-line game by taps.</summary>
+    public void PlayPowerline()
+    {
+        TapActivator();
+        Host.StepSeconds(MiniGames.Powerline.PowerlineGameTests.SetUp);
+        MiniGames.Powerline.PowerlineGameTests.SolveByTaps(Level);
+        Host.StepSeconds(Game.MiniGames.Powerline.PowerlineGame.EndDelaySeconds + 0.5);
     }
 
     public void Dispose() => Level.Dispose();
