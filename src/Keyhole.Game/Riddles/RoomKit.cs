@@ -123,6 +123,28 @@ public static class RoomKit
         return activator;
     }
 
+    public const string MetalBoxName = "MetalBox", MetalBoxInsideName = "Inside", DoorOpenName = "DoorOpen", DoorClosedName = "DoorClosed";
+    public const string MetalBoxArt = "rooms/r29/";
+    public const float MetalBoxSize = 260;
+
+    /// <summary>
+    /// A metal box on the wall that answers taps: inside it the activator, hidden; over it the
+    /// open door (off) and the closed door. The two door images are what the lock fades.
+    /// </summary>
+    public static SceneObject MetalBox(SceneObject root, float x, float y, int miniGameIndex, bool clickable, Action tapped, out Image open, out Image closed)
+    {
+        SceneObject box = root.Image(MetalBoxName, Place.Centred(x, y, MetalBoxSize, MetalBoxSize), MetalBoxArt + "metal-box");
+        box.AddComponent<Button>().OnClick.AddListener(tapped);
+        Activator(box, MetalBoxSize / 2, MetalBoxSize / 2, miniGameIndex, clickable).SetActive(false);
+        SceneObject doorOpen = box.Image(DoorOpenName, Place.Box(-MetalBoxSize + 24, 0, MetalBoxSize - 24, MetalBoxSize), MetalBoxArt + "metal-box-door-open");
+        doorOpen.GetComponent<Image>()!.RaycastTarget = false;
+        doorOpen.SetActive(false);
+        SceneObject doorClosed = box.Image(DoorClosedName, Place.Fill, MetalBoxArt + "metal-box-door-closed");
+        open = doorOpen.GetComponent<Image>()!;
+        closed = doorClosed.GetComponent<Image>()!;
+        return box;
+    }
+
     /// <summary>A state that lasts <paramref name="seconds"/> and fires the events at its end.</summary>
     public static AnimationClip Clip(string name, float seconds, params string[] endEvents)
     {

@@ -13,6 +13,7 @@ public static class RoomTemplates
     [
         new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
         new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P138", "Powerline"),
+        new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P231", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -36,8 +36,11 @@ public partial class DragItem
             SetButtonHelp(false, false);
         }
 
+        // Stepped here rather than nested, so the last step runs in the same step as the kind's end,
+        // even when that end switches the item off.
         if (KindSteps(target) is { } steps)
-            yield return steps;
+            while (steps.MoveNext())
+                yield return steps.Current;
 
         HelpActionCompleted(0);
     }
