@@ -14,6 +14,7 @@ public static class RoomTemplates
         new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
         new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P138", "Powerline"),
         new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P231", "Powerline"),
+        new(R30.R30Template.Shape, R30.R30Template.Build, RiddleSetup.Riddle, "R30", "NUMBER:7406"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
