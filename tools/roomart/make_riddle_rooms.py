@@ -388,8 +388,30 @@ def r30():
     s.path('M60 50 Q80 34 110 34', 'none', '#FFFFFF', 5, 0.6)
     save('r30', 'hat', s)
 
+
+# ---------- R31 ----------
+
+def r31():
+    s = Svg(300, 360, 'gs', 'globe stand, standing')
+    s.shadow(150, 350, 110, 10)
+    s.path('M40 140 A112 112 0 0 0 260 170', 'none', GOLD[3], 16)
+    s.path('M40 140 A112 112 0 0 0 260 170', 'none', GOLD[1], 8)
+    s.rect(136, 250, 28, 80, s.hgrad(WOOD[2], WOOD[0]), WOOD[3], OUTLINE, rx=8)
+    s.ellipse(150, 334, 90, 18, s.vgrad(WOOD[0], WOOD[2]), WOOD[3], OUTLINE)
+    save('r31', 'globe-stand', s)
+
+    s = Svg(230, 230, 'gl', 'globe')
+    s.circle(115, 115, 108, s.rgrad('#9FDCFF', '#2F7AC8'), BLUE[3], OUTLINE_BIG)
+    for d in ('M50 60 C80 40 110 60 100 90 C90 120 60 110 50 140 C30 120 30 80 50 60 z',
+              'M140 40 C180 50 200 90 180 110 C160 100 150 80 130 70 z',
+              'M120 140 C160 130 190 150 170 190 C140 200 120 180 120 140 z'):
+        s.path(d, s.vgrad(GREEN[0], GREEN[2]), GREEN[3], INNER)
+    s.path('M40 70 A90 90 0 0 1 100 20', 'none', '#FFFFFF', 8, 0.8)
+    save('r31', 'globe', s)
+
 if __name__ == '__main__':
     r27()
     r28()
     r29()
     r30()
+    r31()

@@ -15,6 +15,7 @@ public static class RoomTemplates
         new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P138", "Powerline"),
         new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P231", "Powerline"),
         new(R30.R30Template.Shape, R30.R30Template.Build, RiddleSetup.Riddle, "R30", "NUMBER:7406"),
+        new(R31.R31Template.Shape, R31.R31Template.Build, "Powerline", "R31;P327", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -110,7 +110,7 @@ public static class R30Template
     {
         SceneObject chest = root.Box(ChestName, Place.Centred(ChestX, ChestY, 260, 200));
         chest.Image("Body", Place.Box(0, 60, 260, 140), Art + "chest");
-        DragItem weight = Weight(chest, WeightB, 130, 90, "H3", hook);
+        DragItem weight = Weight(chest, WeightB, 130, 66, "H3", hook);
         chest.Image(LidName, Place.Box(0, 20, 260, 90), Art + "chest-lid");
         var prop = chest.AddComponent<InteractiveRoomDecoration>();
         prop.anim = chest.AddComponent<Animator>();
