@@ -144,13 +144,4 @@ public static class RoomKit
         closed = doorClosed.GetComponent<Image>()!;
         return box;
     }
-
-    /// <summary>A state that lasts <paramref name="seconds"/> and fires the events at its end.</summary>
-    public static AnimationClip Clip(string name, float seconds, params string[] endEvents)
-    {
-        var clip = new AnimationClip(name, seconds);
-        foreach (string e in endEvents)
-            clip.Event(seconds, e);
-        return clip;
-    }
 }

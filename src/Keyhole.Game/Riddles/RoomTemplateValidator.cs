@@ -43,6 +43,9 @@ public static class RoomTemplateValidator
         foreach (DragItem item in items)
             foreach (int gate in KindGates(item.animationType))
                 gates.Add(gate);
+        // Items find the holder they hang under while dragged by its name.
+        if (items.Count > 0 && root.Transform.GetChild(K.ActiveItemHolderName) == null)
+            problems.Add($"{shape.Room}: items but no '{K.ActiveItemHolderName}' directly under the root");
         foreach (DragItem item in items)
             CheckItem(root, item, steps, gates, problems);
         foreach (int gate in gates.Where(g => g > 0 && !items.Any(i => i.ItemNo == g)))

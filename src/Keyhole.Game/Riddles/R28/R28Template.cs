@@ -34,9 +34,9 @@ public static class R28Template
 
     static readonly string[] ActiveEvents =
     [
-        nameof(R28_PlantAnimEvents.BiteFood), nameof(R28_PlantAnimEvents.ChewingFood), nameof(R28_PlantAnimEvents.SwallowFood),
-        nameof(R28_PlantAnimEvents.Coughing), nameof(R28_PlantAnimEvents.Coughing2), nameof(R28_PlantAnimEvents.CoughRiddle),
-        nameof(R28_PlantAnimEvents.CoughOtherItem),
+        R28_PlantAnimEvents.BiteFoodMessage, R28_PlantAnimEvents.ChewingFoodMessage, R28_PlantAnimEvents.SwallowFoodMessage,
+        R28_PlantAnimEvents.CoughingMessage, R28_PlantAnimEvents.Coughing2Message, R28_PlantAnimEvents.CoughRiddleMessage,
+        R28_PlantAnimEvents.CoughOtherItemMessage,
         InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage,
         InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage,
     ];
@@ -122,13 +122,13 @@ public static class R28Template
             .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
             .Position(HeadName, (0, Vector3.Zero), (2.4f, Vector3.Zero), (2.5f, swayed), (2.6f, Vector3.Zero))
             .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (t, PaperOnFloor))
-            .Event(0.2f, nameof(R28_PlantAnimEvents.BiteFood))
-            .Event(0.8f, nameof(R28_PlantAnimEvents.ChewingFood))
-            .Event(1.6f, nameof(R28_PlantAnimEvents.SwallowFood))
-            .Event(2.0f, nameof(R28_PlantAnimEvents.Coughing))
-            .Event(2.4f, nameof(R28_PlantAnimEvents.Coughing2))
-            .Event(2.5f, nameof(R28_PlantAnimEvents.CoughOtherItem))
-            .Event(3.2f, nameof(R28_PlantAnimEvents.CoughRiddle))
+            .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
+            .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)
+            .Event(1.6f, R28_PlantAnimEvents.SwallowFoodMessage)
+            .Event(2.0f, R28_PlantAnimEvents.CoughingMessage)
+            .Event(2.4f, R28_PlantAnimEvents.Coughing2Message)
+            .Event(2.5f, R28_PlantAnimEvents.CoughOtherItemMessage)
+            .Event(3.2f, R28_PlantAnimEvents.CoughRiddleMessage)
             .Event(t, InteractiveRoomDecoration.AnimationFinishedMessage)
             .Event(t, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
         return states;

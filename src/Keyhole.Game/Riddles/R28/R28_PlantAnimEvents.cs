@@ -7,6 +7,10 @@ namespace Keyhole.Game.Riddles.R28;
 /// <summary>The plant's animation events: its eating and coughing sounds, and what it coughs out.</summary>
 public class R28_PlantAnimEvents : Component
 {
+    public const string BiteFoodMessage = nameof(BiteFood), ChewingFoodMessage = nameof(ChewingFood), SwallowFoodMessage = nameof(SwallowFood);
+    public const string CoughingMessage = nameof(Coughing), Coughing2Message = nameof(Coughing2), CoughRiddleMessage = nameof(CoughRiddle);
+    public const string CoughOtherItemMessage = nameof(CoughOtherItem);
+
     public Transform? ItemToCough;
     public Transform? ItemToCoughNewParent;
 
