@@ -120,7 +120,8 @@ public static class RoomTemplateValidator
                     problems.Add($"item '{name}': the batteries fade the image on their first child");
                 break;
             case K.Weight:
-                foreach (Transform hook in item.TargetPoint)
+                // The room hands each weight the next hook in turn.
+                foreach (Transform hook in item.TargetPoint.Concat(root.GetComponent<R30Script>()?.TargetPointWeight ?? []))
                     if (hook?.Parent?.Parent?.Parent != root.Transform || root.GetComponent<R30Script>() == null)
                         problems.Add($"item '{name}': a hook must sit three levels below the room");
                 break;
