@@ -52,10 +52,15 @@ public class R27Tests
         Assert.False(room.Part(T.Wire1Name).ActiveSelf);
         Assert.Equal(R27Script.GateAfterCut, DragItem.OneItemEnabledNo);
 
+        Transform hidden = room.Part(T.MouseName + "/" + T.PaperName).Transform;
+        (System.Numerics.Vector2 place, System.Numerics.Vector3 size) = (room.ScreenOf(hidden), hidden.LossyScale);
         OpenSafeAndFeedMouse(room);
         Assert.Equal("H1,H2,H3,H4,H5", room.StepsDone);
         PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
         Assert.Equal(T.PaperName, paper.crumpledPaper?.Name);
+        // Handed over, the paper shows where it lay, at its size, above the room.
+        Assert.True(System.Numerics.Vector2.Distance(place, room.ScreenOf(paper.crumpledPaper!)) < 1);
+        Assert.Equal(size, paper.crumpledPaper!.LossyScale);
 
         room.ReadPaper();
         Assert.Empty(room.Level.Errors);
