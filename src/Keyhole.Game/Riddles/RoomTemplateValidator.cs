@@ -48,9 +48,27 @@ public static class RoomTemplateValidator
             problems.Add($"{shape.Room}: items but no '{K.ActiveItemHolderName}' directly under the root");
         foreach (DragItem item in items)
             CheckItem(root, item, steps, gates, problems);
+        foreach (SceneObject moved in Moved(root, items))
+            if (moved.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.AnchorMin != rect.AnchorMax)
+                problems.Add($"'{moved.Name}' changes parent in play but stretches with its parent: pin it by a point");
         foreach (int gate in gates.Where(g => g > 0 && !items.Any(i => i.ItemNo == g)))
             problems.Add($"{shape.Room}: the gate opens {gate}, but no item has that number");
         return problems;
+    }
+
+    /// <summary>What moves to another parent in play: the items and the papers handed to the paper riddle.</summary>
+    static IEnumerable<SceneObject> Moved(SceneObject root, List<DragItem> items)
+    {
+        foreach (DragItem item in items)
+            yield return item.SceneObject;
+        foreach (InteractiveRoomDecoration prop in root.GetComponentsInChildren<InteractiveRoomDecoration>(includeHidden: true))
+            if (prop.CrumpledPaper != null)
+                yield return prop.CrumpledPaper;
+        foreach (Rooms.Items.MouseRiddle.MouseRiddleScript mouse in root.GetComponentsInChildren<Rooms.Items.MouseRiddle.MouseRiddleScript>(includeHidden: true))
+            if (mouse.CrumpledPaper != null)
+                yield return mouse.CrumpledPaper.SceneObject;
+        if (root.GetComponent<R30Script>()?.CrumpledPaper is { } paper)
+            yield return paper.SceneObject;
     }
 
     /// <summary>The gate values a kind's own sequence or hooks open.</summary>

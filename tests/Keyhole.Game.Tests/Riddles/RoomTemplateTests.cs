@@ -48,6 +48,15 @@ public class RoomTemplateTests
     }
 
     [Fact]
+    public void AHandedOverPaperThatStretchesWithItsParentFailsTheCheck()
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R28");
+        Game.Layout.Place.Fill.ApplyTo(Engine.UI.RectTransform.Of(root.Transform.Find("CarnivorousPlantHolder/PaperFlight/CrumpledPaper")!.SceneObject));
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("CrumpledPaper", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AHookOutOfItsDepthFailsTheCheck()
     {
         using var rig = new ItemRig();

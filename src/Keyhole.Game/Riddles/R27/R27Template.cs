@@ -170,15 +170,15 @@ public static class R27Template
         return states;
     }
 
-    /// <summary>The mouse runs from its hole to the cheese on the table and back, 3.5 s in all.</summary>
+    /// <summary>The mouse runs out of its hole to the cheese and back, 3.5 s in all (design pixels from the hole's centre, y up).</summary>
     static AnimatorController Run()
     {
-        var home = new Vector3(0, -0.4f, 0);
+        var home = new Vector3(0, -40, 0);
         var states = new AnimatorController(MouseBodyName);
         states.BaseLayer.AddState("idle", new AnimationClip("idle", 0.1f).Active(MouseBodyName, (0, false)));
         states.BaseLayer.AddState(MouseRiddleScript.RunState, new AnimationClip(MouseRiddleScript.RunState, 3.5f)
             .Active(MouseBodyName, (0, true), (3.4f, false))
-            .Position(MouseBodyName, (0, home), (1.2f, new Vector3(-0.6f, -0.6f, 0)), (2.4f, new Vector3(-0.6f, -0.6f, 0)), (3.4f, home)));
+            .Position(MouseBodyName, (0, home), (1.2f, new Vector3(-60, -60, 0)), (2.4f, new Vector3(-60, -60, 0)), (3.4f, home)));
         return states;
     }
 

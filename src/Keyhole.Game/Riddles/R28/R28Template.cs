@@ -80,7 +80,8 @@ public static class R28Template
         body.GetComponent<Image>()!.RaycastTarget = false;
         // The cough moves the paper's holder, so the animator lets go of the paper once it is handed over.
         SceneObject flight = plant.Box(PaperFlightName, Place.Centred(210, 150, 90, 90));
-        SceneObject paper = flight.Image(PaperName, Place.Fill, CrumpledPaperTemplate.Sprite);
+        // Pinned by its centre, not stretched: handed over, it keeps its size under a holder of another size.
+        SceneObject paper = flight.Image(PaperName, Place.Centred(45, 45, 90, 90), CrumpledPaperTemplate.Sprite);
         SceneObject bone = plant.Image(BoneName, Place.Centred(200, 150, 100, 44), Art + "bone");
         bone.GetComponent<Image>()!.RaycastTarget = false;
         plant.Image(JawName, Place.Centred(210, 190, 220, 90), Art + "plant-jaw").GetComponent<Image>()!.RaycastTarget = false;
@@ -101,12 +102,11 @@ public static class R28Template
         return mouth;
     }
 
-    // The paper's holder in the plant's frame, world units from the plant's centre: in the mouth, then on the floor.
-    static readonly Vector3 PaperInMouth = new(0.3f, 1.2f, 0), PaperOnFloor = new(1.5f, -5.1f, 0);
+    // The paper's holder in the plant's frame, design pixels from the plant's centre, y up: in the mouth, then on the floor.
+    static readonly Vector3 PaperInMouth = new(30, 120, 0), PaperOnFloor = new(150, -510, 0);
 
     static AnimatorController PlantStates()
     {
-        var swayed = new Vector3(-0.1f, 0, 0);
         var states = new AnimatorController(PlantName);
         states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 2f, loop: true)
             .Rotation(HeadName, (0, 0), (1f, 4), (2f, 0)));
@@ -120,7 +120,7 @@ public static class R28Template
         states.BaseLayer.AddState(K.ActiveState, new AnimationClip(K.ActiveState, t)
             .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
             .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
-            .Position(HeadName, (0, Vector3.Zero), (2.4f, Vector3.Zero), (2.5f, swayed), (2.6f, Vector3.Zero))
+            .Rotation(HeadName, (0, 0), (2.4f, 0), (2.5f, -12), (2.6f, 0), (3.2f, 0), (3.3f, -16), (3.5f, 0))
             .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (t, PaperOnFloor))
             .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
             .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)

@@ -139,12 +139,13 @@ public static class R30Template
         SceneObject hat = stand.Image(HatName, Place.Centred(110, 40, 200, 120), Art + "hat");
         hat.AddComponent<Button>().OnClick.AddListener(script.HatMoved);
 
-        Vector3 top = new(0, 2.3f, 0), floor = new(0, -4.0f, 0);
+        // Design pixels from the stand's centre, y up.
+        Vector3 top = new(0, 230, 0), floor = new(0, -400, 0);
         var states = new AnimatorController(StandName);
         states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
         states.BaseLayer.AddState(R30Script.WeightState, new AnimationClip(R30Script.WeightState, 1.2f)
             .Rotation(HatName, (0, 0), (0.4f, 25), (1.2f, 25))
-            .Position(HatName, (0, new Vector3(0, 2.6f, 0)), (0.4f, new Vector3(0.5f, 2.8f, 0)), (1.2f, new Vector3(0.5f, 2.8f, 0)))
+            .Position(HatName, (0, new Vector3(0, 260, 0)), (0.4f, new Vector3(50, 280, 0)), (1.2f, new Vector3(50, 280, 0)))
             .Position(FallingName, (0, top), (0.5f, top), (1.1f, floor))
             .Active(FallingName, (0, true), (1.1f, false))
             .Active(WeightC, (0, false), (1.1f, true)));
