@@ -334,10 +334,10 @@ def r30():
     s.rect(0, 174, 200, 16, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER, rx=6)
     save('r30', 'cage-door', s)
 
-    s = Svg(360, 60, 'wb', 'wooden bar for the hooks')
-    s.drop(10, 8, 340, 40, rx=12, offset=8)
-    box(s, 6, 10, 348, 40, WOOD, 14, OUTLINE)
-    s.line('M20 20 H340', '#FFFFFF', 4, 0.5)
+    s = Svg(420, 60, 'wb', 'wooden bar for the hooks')
+    s.drop(10, 8, 400, 40, rx=12, offset=8)
+    box(s, 6, 10, 408, 40, WOOD, 14, OUTLINE)
+    s.line('M20 20 H400', '#FFFFFF', 4, 0.5)
     save('r30', 'weight-bar', s)
 
     s = Svg(40, 60, 'hk', 'brass hook')

@@ -26,12 +26,12 @@ public static class R30Template
     public const string ClosedState = "closed", IdleState = "idle", OpenState = "open";
     public const string Art = "rooms/r30/";
 
-    public const float CageX = 250, CageY = 540, BarX = 250, BarY = 800;
+    public const float CageX = 260, CageY = 540, BarX = 260, BarY = 800;
     public const float StandX = 900, StandY = 1100, ChestX = 500, ChestY = 1640, FloorWeightX = 760, FloorWeightY = 1760;
     public const float WeightSize = 110;
-    static readonly float[] HookX = [-120, 0, 120];
-    /// <summary>The hooks hang close together: a weight must come within 60 pixels of one to hang there.</summary>
-    public const float WeightReach = 0.6f;
+    static readonly float[] HookX = [-150, 0, 150];
+    /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 150 pixels).</summary>
+    public const float WeightReach = 0.9f;
 
     public static readonly RoomShape Shape = new RoomShape(Room, typeof(R30Script))
         .Part(CageName, typeof(Animator))
@@ -95,12 +95,12 @@ public static class R30Template
     /// <summary>The bar under the cage with its three hooks, in the order the weights must hang: three levels below the room.</summary>
     static Transform[] Hooks(SceneObject root)
     {
-        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, 360, 60), Art + "weight-bar");
+        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, 420, 60), Art + "weight-bar");
         bar.GetComponent<Image>()!.RaycastTarget = false;
         SceneObject hooks = bar.Box(HooksName, Place.Fill);
         return [.. HookX.Select((x, i) =>
         {
-            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(180 + x, 60, 40, 60), Art + "hook");
+            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(210 + x, 60, 40, 60), Art + "hook");
             hook.GetComponent<Image>()!.RaycastTarget = false;
             return hook.Transform;
         })];
