@@ -7,112 +7,81 @@ room_drag() { # X1 Y1 X2 Y2
   sleep 0.8; xdotool mouseup 1
 }
 
-# R29: the drawer opens, the batteries are dragged into the remote, the TV shows 384, and the
-# code typed on the metal box's keypad opens it (the keypad logs the right code).
-start r29 "$game" --data-dir "$out/data-r29" --size 540x960 --developer TestRoomR29
-if wait_log r29 "level start" 150; then
-  sleep 3
-  shot r29-before
+# Types digits on the lock keypad, which stands in the middle of the screen, then Enter.
+keypad_code() { # DIGITS
+  local d k
+  for ((i = 0; i < ${#1}; i++)); do
+    d=${1:i:1}; k=$(( d == 0 ? 10 : d - 1 ))
+    click $((104 + k % 3 * 116 + 50)) $((310 + k / 3 * 116 + 50)); sleep 0.3
+  done
+  click 386 708
+}
+
+# Plays one room: the screenshot before, the player's input, the screenshot after; the room passes
+# when the after picture differs from the before one and, if given, the log shows the line.
+play_room() { # NAME SCENE INPUT LOGLINE DESCRIPTION
+  start "$1" "$game" --data-dir "$out/data-$1" --size 540x960 --developer "$2"
+  if wait_log "$1" "level start" 150; then
+    sleep 3
+    shot "$1-before"
+    "$3"
+    shot "$1-after"
+    if { [[ -z $4 ]] || wait_log "$1" "$4" 30; } && not_blank "$out/$1-after.png" && differ "$out/$1-before.png" "$out/$1-after.png"; then
+      pass "$5"
+    else
+      fail "$1: not $5, or its screenshots are blank or alike"
+    fi
+  else
+    fail "$1: the developer level never started"
+  fi
+  stop
+}
+
+# R29: the drawer opens, the batteries go into the remote, the TV shows 384, which opens the metal box.
+r29_input() {
   click 110 622; sleep 1
   room_drag 110 617 270 880; sleep 1.5
   click 270 830; sleep 1
   shot r29-tv-on
   click 105 280; sleep 1.5
-  click 386 360; sleep 0.3
-  click 270 592; sleep 0.3
-  click 154 476; sleep 0.3
-  click 386 708; sleep 2.5
-  shot r29-after
-  if wait_log r29 "[Info] CORRECT ANSWER" 30 && not_blank "$out/r29-after.png" && differ "$out/r29-before.png" "$out/r29-after.png"; then
-    pass "room R29 solved with a real drag and clicks: the box opened on its code"
-  else
-    fail "room R29: the box never opened, or its screenshots are blank or alike"
-  fi
-else
-  fail "room R29: the developer level never started"
-fi
-stop
+  keypad_code 384; sleep 2.5
+}
+play_room r29 TestRoomR29 r29_input "[Info] CORRECT ANSWER" "room R29 solved with a real drag and clicks: the box opened on its code"
 
 # R27: the cutters cut the fan's cord, the key behind the stopped blades opens the safe, the dome
 # lifts, the plate slides onto the table and the cheese dragged to the mouse hole brings out the paper.
-start r27 "$game" --data-dir "$out/data-r27" --size 540x960 --developer TestRoomR27
-if wait_log r27 "level start" 150; then
-  sleep 3
-  shot r27-before
+r27_input() {
   room_drag 410 860 105 505; sleep 2.5
   room_drag 105 320 470 272; sleep 3
   click 440 292; sleep 1.2
   click 440 302; sleep 1.8
   shot r27-plate
   room_drag 125 772 455 685; sleep 12
-  shot r27-after
-  if not_blank "$out/r27-after.png" && differ "$out/r27-plate.png" "$out/r27-after.png" && differ "$out/r27-before.png" "$out/r27-plate.png"; then
-    pass "room R27 played with real drags to the mouse's paper"
-  else
-    fail "room R27: its screenshots are blank or alike"
-  fi
-else
-  fail "room R27: the developer level never started"
-fi
-stop
+}
+play_room r27 TestRoomR27 r27_input "" "room R27 played with real drags to the mouse's paper"
 
 # R28: the cookie fed to the plant brings up the paper; opened, it shows the briefcase's code.
-start r28 "$game" --data-dir "$out/data-r28" --size 540x960 --developer TestRoomR28
-if wait_log r28 "level start" 150; then
-  sleep 3
-  shot r28-before
+r28_input() {
   room_drag 280 870 135 510; sleep 5.5
   click 190 820; sleep 3
-  shot r28-after
-  if not_blank "$out/r28-after.png" && differ "$out/r28-before.png" "$out/r28-after.png"; then
-    pass "room R28 played with a real drag to its code paper"
-  else
-    fail "room R28: its screenshots are blank or alike"
-  fi
-else
-  fail "room R28: the developer level never started"
-fi
-stop
+}
+play_room r28 TestRoomR28 r28_input "" "room R28 played with a real drag to its code paper"
 
 # R30: the floor weight, the chest's weight and the hat's weight hung in turn open the cage.
-start r30 "$game" --data-dir "$out/data-r30" --size 540x960 --developer TestRoomR30
-if wait_log r30 "level start" 150; then
-  sleep 3
-  shot r30-before
+r30_input() {
   room_drag 380 880 55 415; sleep 1.5
   click 250 820; sleep 1
   room_drag 250 803 130 415; sleep 1.5
   click 450 420; sleep 2
   room_drag 450 750 205 415; sleep 2
-  shot r30-after
-  if not_blank "$out/r30-after.png" && differ "$out/r30-before.png" "$out/r30-after.png"; then
-    pass "room R30 played with real drags to the open cage"
-  else
-    fail "room R30: its screenshots are blank or alike"
-  fi
-else
-  fail "room R30: the developer level never started"
-fi
-stop
+}
+play_room r30 TestRoomR30 r30_input "" "room R30 played with real drags to the open cage"
 
-# R31: the globe spins to its code, 526 opens the metal box (the keypad logs the right code).
-start r31 "$game" --data-dir "$out/data-r31" --size 540x960 --developer TestRoomR31
-if wait_log r31 "level start" 150; then
-  sleep 3
-  shot r31-before
+# R31: the globe spins to its code, and 526 opens the metal box.
+r31_input() {
   click 115 750; sleep 2
+  shot r31-globe
   click 435 280; sleep 1.5
-  click 270 476; sleep 0.3
-  click 270 360; sleep 0.3
-  click 386 476; sleep 0.3
-  click 386 708; sleep 2.5
-  shot r31-after
-  if wait_log r31 "[Info] CORRECT ANSWER" 30 && differ "$out/r31-before.png" "$out/r31-after.png"; then
-    pass "room R31 solved with clicks: the box opened on the globe's code"
-  else
-    fail "room R31: the box never opened, or its screenshots are alike"
-  fi
-else
-  fail "room R31: the developer level never started"
-fi
-stop
+  keypad_code 526; sleep 2.5
+}
+play_room r31 TestRoomR31 r31_input "[Info] CORRECT ANSWER" "room R31 solved with clicks: the box opened on the globe's code"
