@@ -136,10 +136,15 @@ public sealed class MovingRingsBoard
     {
         if (ring < 1 || ring > ringCount || (steps != 1 && steps != -1))
             return false;
-        var next = Mod6(ringStep[ring] + steps);
+        // On the way the arc passes over the points strictly between the lower start and the
+        // higher end, so even a one-segment ring cannot pass a dot (a full ring passes them all).
+        var low = steps > 0 ? ringStep[ring] : Mod6(ringStep[ring] - 1);
         for (var d = 0; d < DotCount; d++)
         {
-            if (dotLevel[d] == ring && Covers(next, segments[ring], dotPos[d]))
+            if (dotLevel[d] != ring)
+                continue;
+            var offset = Mod6(dotPos[d] - low);
+            if (segments[ring] == Positions || (offset >= 1 && offset <= segments[ring]))
                 return false;
         }
         return true;
