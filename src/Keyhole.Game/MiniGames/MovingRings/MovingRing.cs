@@ -145,23 +145,22 @@ public class MovingRing : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         prevAngle = MovingRingsMoves.Reduce360(shown) + 360f * MathF.Floor(angle / 360f);
     }
 
-    /// <summary>The snap after a release: onto the nearest step when close enough, else it rests where it was let go.</summary>
+    /// <summary>
+    /// The snap after a release: onto the nearest step when close enough, else the ring rests at
+    /// the rotation it was let go at. Either way the shown rotation, which trails a fast drag,
+    /// settles where the ring's arc counts.
+    /// </summary>
     public IEnumerator SnapToClosestPosition()
     {
-        float target = MovingRingsMoves.SnapTarget(angle, ringNo);
+        float target = MovingRingsMoves.NearestStep(angle);
+        bool snaps = MovingRingsMoves.Snaps(angle, ringNo);
         if (SoundManager.Instance is { } sound)
             sound.Stop_Sound(sound.RotatingRing);
-        if (target == angle)
-        {
-            yield return null;
-            if (mrd != null)
-                mrd.bDragRing = false;
-            yield break;
-        }
         if (mrd != null)
             mrd.bDragRing = true;
         yield return null;
-        angle = target;
+        if (snaps)
+            angle = target;
         // From the shown rotation counted in the turn nearest the target, so a snap across
         // 0 degrees does not spin the ring round once.
         float start = angle + DeltaAngle(angle, angles.ShownRotation);

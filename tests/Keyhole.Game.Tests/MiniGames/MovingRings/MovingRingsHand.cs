@@ -9,8 +9,8 @@ namespace Keyhole.Game.Tests.MiniGames.MovingRings;
 /// <summary>A player's hand on the moving-rings board: ring drags along the arc and dot swipes, through the real pointer.</summary>
 sealed class MovingRingsHand(HeadlessHost host, MovingRingsData board)
 {
-    /// <summary>A drag runs past the step by this much, for the part of the move the drag threshold eats.</summary>
-    const float Overshoot = 3f;
+    /// <summary>Past the pointer's drag threshold.</summary>
+    const float ThresholdPixels = 12f;
     const int DragFrames = 16;
     const float SwipePixels = 14f;
     const int SwipeFrames = 6;
@@ -19,27 +19,31 @@ sealed class MovingRingsHand(HeadlessHost host, MovingRingsData board)
 
     Vector2 Centre => Flat(board.RingsHolder!.Transform.Position);
 
-    /// <summary>Drags ring k by about <paramref name="degrees"/> from the middle of its arc and lets go.</summary>
+    /// <summary>
+    /// Drags ring k by <paramref name="degrees"/> from the middle of its arc and lets go. The press
+    /// lands a little inside the ring and the drag begins with a move outward, which turns nothing,
+    /// so the whole turn along the arc reaches the ring.
+    /// </summary>
     public void DragRing(int k, float degrees, double settleSeconds = 0.5)
     {
         MovingRing ring = board.Ring(k);
         float radius = board.dotSnapDiameter[k];
         float from = ring.angle + ring.angles.ArcLength / 2;
-        Vector2 Screen(float angle) => ToScreen(Centre + MovingRingsTemplate.Polar(radius, angle) * WorldPerPixel);
-        host.World.Input.PressPointer(Screen(from));
+        Vector2 Screen(float r, float angle) => ToScreen(Centre + MovingRingsTemplate.Polar(r, angle) * WorldPerPixel);
+        host.World.Input.PressPointer(Screen(radius - ThresholdPixels, from));
         host.Step();
-        for (int i = 1; i <= DragFrames; i++)
+        for (int i = 0; i <= DragFrames; i++)
         {
-            host.World.Input.MovePointer(Screen(from + degrees * i / DragFrames));
+            host.World.Input.MovePointer(Screen(radius, from + degrees * i / DragFrames));
             host.Step();
         }
-        host.World.Input.ReleasePointer(Screen(from + degrees));
+        host.World.Input.ReleasePointer(Screen(radius, from + degrees));
         host.Step();
         host.StepSeconds(settleSeconds);
     }
 
     /// <summary>Turns ring k by one step either way, as a player drags it.</summary>
-    public void TurnRing(int k, int steps) => DragRing(k, steps * (60 + Overshoot));
+    public void TurnRing(int k, int steps) => DragRing(k, steps * 60);
 
     /// <summary>Swipes dot index <paramref name="dot"/> one way and waits for its move.</summary>
     public void Swipe(int dot, DotDirection direction)
