@@ -38,5 +38,7 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        world.Scenes.Register(MiniGames.MovingRings.MovingRingsEditorScene.SceneName, MiniGames.MovingRings.MovingRingsEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.MovingRings.MovingRingsTemplate.TestSceneName, "MovingRingsPuzzle", "MR01");
     }
 }

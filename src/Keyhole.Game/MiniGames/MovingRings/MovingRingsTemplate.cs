@@ -18,6 +18,8 @@ public static class MovingRingsTemplate
 {
     public const string Path = GameScript.MiniGamesPath + "MovingRingsPuzzle";
     public const string Art = "minigames/moving-rings/";
+    /// <summary>The developer scene that opens the first level with its board.</summary>
+    public const string TestSceneName = "TestMovingRings";
 
     public const string PanelName = "Panel";
     public const string PlateName = "Plate";
@@ -56,6 +58,8 @@ public static class MovingRingsTemplate
     public const float PathWidth = 16;
     public const float ArtMargin = 12;
     public const float RingHitWidth = 88;
+    public const float ArcHitLength = 40;
+    public const float ArcHitWidth = 48;
     public const float DotSize = 88;
     public const float DotHitSize = 128;
     public const float SlotSize = 104;
@@ -101,8 +105,10 @@ public static class MovingRingsTemplate
             for (int p = 0; p < 6; p++)
             {
                 SceneObject position = Turned(level.Box(PositionPrefix + p, Point(0, 0, 0, 0)), 60 * p);
-                float length = Radii[k] - Radii[k - 1];
-                NoHits(position.Image(RadialPathName, Point(0, Radii[k - 1] + length / 2, RadialPathWidth, length), Art + "radial-path"));
+                // From the edge of the inner slot or marker to the edge of this level's marker, so
+                // the markers stay clear to press in the level editor.
+                float from = Radii[k - 1] + (k == 1 ? SlotSize : MarkerSize) / 2 - 4, to = Radii[k] - MarkerSize / 2 + 4;
+                NoHits(position.Image(RadialPathName, Point(0, (from + to) / 2, RadialPathWidth, to - from), Art + "radial-path"));
                 NoHits(position.Image(MarkerPrefix + k, Point(0, Radii[k], MarkerSize, MarkerSize), Art + "marker"));
             }
         }
@@ -112,7 +118,15 @@ public static class MovingRingsTemplate
             SceneObject layer = arcPaths.Box(ArcLayerPrefix + k, Point(0, 0, 0, 0));
             (float x, float y, float w, float h) = ArcBox(Radii[k], PathWidth);
             for (int s = 0; s < 6; s++)
-                NoHits(Turned(layer.Box(ArcPrefix + s, Point(0, 0, 0, 0)), 60 * s).Image(ArcImageName, Point(x, y, w, h), Art + "arc-path-" + k));
+            {
+                SceneObject image = NoHits(Turned(layer.Box(ArcPrefix + s, Point(0, 0, 0, 0)), 60 * s).Image(ArcImageName, Point(x, y, w, h), Art + "arc-path-" + k));
+                // Press areas along the arc, clear of the markers at its ends; only the level editor turns them on.
+                for (int i = 1; i <= 3; i++)
+                {
+                    Vector2 at = Polar(Radii[k], 15 * i);
+                    Turned(image.Box(HitPrefix + i, Point(at.X - x, at.Y - y, ArcHitLength, ArcHitWidth)), 15 * i).AddComponent<RaycastTarget>().Enabled = false;
+                }
+            }
         }
 
         SceneObject holder = root.Box(HolderName, Point(0, 0, 0, 0));
