@@ -50,8 +50,8 @@ public static class MovingRingsTemplate
 
     public const float Width = 1040;
     public const float Height = 1160;
-    /// <summary>The board's centre below the screen's centre.</summary>
-    public const float OffsetY = -30;
+    /// <summary>The board's centre below the screen's centre (design pixels, y down), clear of the question above.</summary>
+    public const float OffsetY = 30;
     /// <summary>Radius of the centre slots and of levels 1 to 4; must match the art generator.</summary>
     public static readonly float[] Radii = [100, 190, 280, 370, 460];
     public const float RingWidth = 60;
