@@ -37,6 +37,7 @@ public class MovingRingsData : Component
     public int[] endLocations = new int[DotCount];
 
     static readonly Func<int, int, bool> AllPaths = static (_, _) => true;
+    readonly MovingRing?[] ringParts = new MovingRing?[MovingRingsBoard.MaxRings];
 
     public void InitData()
     {
@@ -50,7 +51,7 @@ public class MovingRingsData : Component
     public static float SignedAngleTo(Vector2 a, Vector2 b) => MovingRingsMoves.SignedAngleTo(new Point2(a.X, a.Y), new Point2(b.X, b.Y));
 
     /// <summary>The ring of level k (1 to 4).</summary>
-    public MovingRing Ring(int k) => RingsHolder!.Transform.GetChild(k - 1).SceneObject.GetComponent<MovingRing>()!;
+    public MovingRing Ring(int k) => ringParts[k - 1] ??= RingsHolder!.Transform.GetChild(k - 1).SceneObject.GetComponent<MovingRing>()!;
 
     /// <summary>The point (ring, pos) is not covered by the arc of ring <paramref name="ring"/>.</summary>
     public bool TestRingTB(int ring, int pos) => Ring(ring).angles.TestRingTB(pos);
