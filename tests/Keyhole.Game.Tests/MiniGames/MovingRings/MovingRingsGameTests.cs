@@ -15,15 +15,22 @@ public class MovingRingsGameTests
 {
     const string Type = "MovingRingsPuzzle";
 
+    /// <summary>The level opened through its activator, past the set-up, with a hand on its board.</summary>
+    static (MiniGameLevel Level, MovingRingsHand Hand) Playing(string data)
+    {
+        MiniGameLevel level = MiniGameLevel.Open(Type, data);
+        level.Host.StepSeconds(MovingRingsGame.TutorialDelay + 0.1);
+        return (level, new MovingRingsHand(level.Host, level.Get<MovingRingsData>()));
+    }
+
     static MovingRingsBoard Rules(string name) =>
         new(MovingRingsChallengeLoader.Load(Path.Combine(ContentFiles.Root, "content", "Resources", "MovingRingsPuzzle", name + ".json"), out _)!);
 
     [Fact]
     public void TheSolversSolutionPlayedWithRealDragsAndSwipesWinsTheLevelOnce()
     {
-        using var level = MiniGameLevel.Open(Type, "MR02");
-        level.Host.StepSeconds(MovingRingsGame.TutorialDelay + 0.1);
-        var hand = new MovingRingsHand(level.Host, level.Get<MovingRingsData>());
+        var (level, hand) = Playing("MR02");
+        using MiniGameLevel opened = level;
         MovingRingsBoard rules = Rules("MR02");
         Assert.Equal(MovingRingsHand.State(rules), hand.State());
         List<MovingRingsMove> solution = MovingRingsSolver.Solve(rules, out _)!;
@@ -41,9 +48,8 @@ public class MovingRingsGameTests
     [Fact]
     public void ADotSwipedIntoASlotNotItsOwnFailsTheLevel()
     {
-        using var level = MiniGameLevel.Open(Type, "MR01");
-        level.Host.StepSeconds(MovingRingsGame.TutorialDelay + 0.1);
-        var hand = new MovingRingsHand(level.Host, level.Get<MovingRingsData>());
+        var (level, hand) = Playing("MR01");
+        using MiniGameLevel opened = level;
         MovingRingsBoard rules = Rules("MR01");
         (int dot, List<MovingRingsMove> before) = WrongSlotMove(rules);
         foreach (MovingRingsMove move in before)
@@ -164,9 +170,8 @@ public class MovingRingsGameTests
     [MemberData(nameof(SnapCases))]
     public void AReleasedRingSnapsByItsThresholdAndStopsAtTheDotsOnItsLevel(int ring, float degrees, float rests)
     {
-        using var level = MiniGameLevel.Open(Type, "MR01");
-        level.Host.StepSeconds(MovingRingsGame.TutorialDelay + 0.1);
-        var hand = new MovingRingsHand(level.Host, level.Get<MovingRingsData>());
+        var (level, hand) = Playing("MR01");
+        using MiniGameLevel opened = level;
         hand.DragRing(ring, degrees);
         MovingRing moved = hand.Board.Ring(ring);
         Assert.Equal(rests, MovingRingsMoves.Reduce360(moved.angle), 0.01f);
