@@ -164,6 +164,7 @@ public class MovingRingsGameTests
         { 2, -48, 240 },  // from 300: 12 past a step, less than ring 2's 13
         { 2, -150, 180 }, // the dot at 180 degrees holds it at its limit
         { 2, 90, 0 },     // the dot at 60 degrees holds its arc's end at 0
+        { 3, 245, 0 },    // let go at 5 degrees, shown a little before 360: it settles across 0
     };
 
     [Theory]
@@ -172,8 +173,16 @@ public class MovingRingsGameTests
     {
         var (level, hand) = Playing("MR01");
         using MiniGameLevel opened = level;
-        hand.DragRing(ring, degrees);
+        hand.DragRing(ring, degrees, settleSeconds: 0);
         MovingRing moved = hand.Board.Ring(ring);
+        // The shown ring settles the short way, never round through a turn.
+        float farthest = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            level.Host.Step();
+            farthest = MathF.Max(farthest, MathF.Abs(MovingRing.DeltaAngle(rests, moved.Transform.LocalRotation)));
+        }
+        Assert.InRange(farthest, 0, 30);
         Assert.Equal(rests, MovingRingsMoves.Reduce360(moved.angle), 0.01f);
         Assert.Equal(rests, MovingRingsMoves.Reduce360(moved.Transform.LocalRotation), 0.01f);
     }
