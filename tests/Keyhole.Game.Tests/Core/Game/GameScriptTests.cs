@@ -191,7 +191,7 @@ public sealed class GameScriptTests
         // The win clears the statistics; the failure after it is not counted.
         Assert.Equal(0, GameScript.levelFailCount);
         Assert.Equal(0, GameScript.levelTime);
-        Assert.True(host.StepUntilScene(TransitionScene.Name, 8));
+        Assert.True(host.StepUntil(() => PopUpOpen(LevelEndLayout.LevelCompletedName), 8));
     }
 
     [Fact]
