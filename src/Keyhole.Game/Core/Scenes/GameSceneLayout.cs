@@ -79,6 +79,9 @@ public static class GameSceneLayout
         ShrinkTo = 30,
     };
 
+    const float HeaderBottom = 410;
+    const float DeveloperSlice = 36;
+
     static readonly TextStyle InkStyle = new(48, PopUpShellLayout.Ink) { Style = FontStyle.Bold, ShrinkTo = 30 };
     static readonly TextStyle SmallInkStyle = InkStyle with { Size = 38, ShrinkTo = 26 };
     static readonly TextStyle DeveloperStyle = new(40, Color.White) { Style = FontStyle.Bold, Wrap = false };
@@ -105,13 +108,13 @@ public static class GameSceneLayout
         header.Text("TxtLevel", Layout.Place.At(Anchor.Top, 0, 14, 600, 56), "", PriceStyle);
         header.Text("TxtHeader", Layout.Place.At(Anchor.Top, 0, 70, 920, 120), "", HeaderStyle);
 
+        // The panel lies under the top and bottom bars, so the counters, home and help stay in sight and in reach.
+        MiniGamePanel(canvas);
         SceneObject uiHolder = canvas.Box(UIHolderName, Layout.Place.Fill);
         CoinCounterLayout.Build(uiHolder);
         KeyBarLayout.Build(uiHolder);
         uiHolder.Button(ButtonHomeName, Layout.Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/home");
         BottomBar(uiHolder);
-
-        MiniGamePanel(canvas);
         TryAgain(canvas);
 
         PopUpShell.Build(canvas);
@@ -145,10 +148,10 @@ public static class GameSceneLayout
         helpHolder.AddComponent<Animator>().Controller = Pop(ButtonHelpHolderName);
         helpHolder.SetActive(false);
 
-        SceneObject developer = level.Box("DeveloperButtons", Layout.Place.At(Anchor.Left, 16, 0, 170, 420));
-        developer.Button("ButtonSkip", Layout.Place.At(Anchor.Top, 0, 0, 170, 120), PopUpShellLayout.ButtonSprite, "Skip", DeveloperStyle, PopUpShellLayout.ButtonSlice);
-        developer.Button("ButtonSkip10", Layout.Place.At(Anchor.Top, 0, 140, 170, 120), PopUpShellLayout.ButtonSprite, "+10", DeveloperStyle, PopUpShellLayout.ButtonSlice);
-        developer.Button("ButtonSkip100", Layout.Place.At(Anchor.Top, 0, 280, 170, 120), PopUpShellLayout.ButtonSprite, "+100", DeveloperStyle, PopUpShellLayout.ButtonSlice);
+        SceneObject developer = level.Box("DeveloperButtons", Layout.Place.At(Anchor.Bottom, 0, -300, 620, 120));
+        developer.Button("ButtonSkip", Layout.Place.At(Anchor.Left, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "Skip", DeveloperStyle, DeveloperSlice);
+        developer.Button("ButtonSkip10", Layout.Place.At(Anchor.Centre, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "+10", DeveloperStyle, DeveloperSlice);
+        developer.Button("ButtonSkip100", Layout.Place.At(Anchor.Right, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "+100", DeveloperStyle, DeveloperSlice);
         developer.SetActive(false);
     }
 
@@ -156,7 +159,8 @@ public static class GameSceneLayout
     static void MiniGamePanel(SceneObject canvas)
     {
         SceneObject panel = canvas.Box("MiniGamePanel", Layout.Place.Fill);
-        panel.Image("Background", Layout.Place.Fill, null, UiLayout.PopUpShade);
+        // The dimmed background leaves the question header clear.
+        panel.Image("Background", Layout.Place.Inset(0, HeaderBottom, 0, 0), null, UiLayout.PopUpShade).AddComponent<CanvasGroup>();
         SceneObject explanation = panel.Box("ExplanationHolder", Layout.Place.Fill)
             .Image("Explanation", Layout.Place.At(Anchor.Top, 0, 420, 960, 170), "ui/panel", slice: 64);
         explanation.Text("Text", Layout.Place.Inset(40, 20, 40, 20), "Every clue points to the same word. Find it!", InkStyle).Translated("association_explanation");

@@ -37,5 +37,6 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        Game.Developer.LevelRoad.Register(world);
     }
 }

@@ -45,10 +45,10 @@ sealed class LevelEndRig : IDisposable
     }
 
     /// <summary>Enters a test mini-game level with that many levels finished and the given keys once its key is spent.</summary>
-    public LevelEndRig Enter(int finished = 3, int? keysAfterStart = null)
+    public LevelEndRig Enter(int finished = 3, int? keysAfterStart = null, string type = TestMiniGame.Type, string data = "p")
     {
         RiddlesManager r = RiddlesManager.Instance!;
-        (r.riddleType, r.riddleData, r.riddleQuestion) = (TestMiniGame.Type, "p", "Win the test game");
+        (r.riddleType, r.riddleData, r.riddleQuestion) = (type, data, "Win the test game");
         (r.finishedRiddles, r.lastLevel, r.activeRiddleInd) = (finished, Math.Max(100, finished + 2), finished + 1);
         Host.ToLevel();
         Host.Step(2);
