@@ -61,15 +61,23 @@ sealed class LevelEndRig : IDisposable
     /// <summary>Taps the room's activator, lets the game finish and waits until the level-completed pop-up has opened.</summary>
     public LevelEndRig Win()
     {
-        Host.Click(Controller.miniGamesActivators[TestMiniGame.Activator]!.FullPath);
-        Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.1);
+        OpenGame();
         WonAt = Host.Now();
-        Controller.goMiniGame!.GetComponent<TestMiniGame>()!.Finish(true);
+        Game.Finish(true);
         Assert.True(Host.StepUntil(() => MenuManager.activeMenu == LevelEndLayout.LevelCompletedName, 6), "no level-completed pop-up");
         PopUpAt = Host.Now();
         Host.StepSeconds(GameScript.PopUpClickBlockSeconds + 0.1);
         return this;
     }
+
+    /// <summary>Taps the room's activator and waits until the game and the help button are shown.</summary>
+    public void OpenGame()
+    {
+        Host.Click(Controller.miniGamesActivators[TestMiniGame.Activator]!.FullPath);
+        Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.1);
+    }
+
+    public TestMiniGame Game => Controller.goMiniGame!.GetComponent<TestMiniGame>()!;
 
     public void Click(string path)
     {

@@ -179,9 +179,8 @@ public sealed class LevelEndTests
     public void TheRewardSurvivesQuittingDuringTheDoorSequence()
     {
         using var rig = new LevelEndRig().Enter();
-        rig.Host.Click(rig.Controller.miniGamesActivators[TestMiniGame.Activator]!.FullPath);
-        rig.Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.1);
-        rig.Controller.goMiniGame!.GetComponent<TestMiniGame>()!.Finish(true);
+        rig.OpenGame();
+        rig.Game.Finish(true);
         rig.Host.StepSeconds(1);
         int coins = rig.Coins;
 
@@ -202,10 +201,9 @@ public sealed class LevelEndTests
     public void AFailedGameShowsTheTryAgainBannerAndDoesNotUnlock()
     {
         using var rig = new LevelEndRig().Enter();
-        rig.Host.Click(rig.Controller.miniGamesActivators[TestMiniGame.Activator]!.FullPath);
-        rig.Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.1);
+        rig.OpenGame();
 
-        rig.Controller.goMiniGame!.GetComponent<TestMiniGame>()!.Finish(false);
+        rig.Game.Finish(false);
         rig.Host.Step(2);
 
         Assert.True(rig.Active(GameSceneLayout.TryAgainPath));

@@ -103,12 +103,11 @@ public sealed class LevelTextsTests
         TestMiniGame.Hint = "pipes";
         Keyhole.Game.Core.Economy.ShopAndTrade.HelpCostDictionary["pipes"] = 5;
         GameData.Coins = 50;
-        rig.Host.Click(rig.Controller.miniGamesActivators[TestMiniGame.Activator]!.FullPath);
-        rig.Host.StepSeconds(GameScript.MiniGameCreateDelay + GameScript.MiniGameShowSeconds + 0.1);
+        rig.OpenGame();
         int hints = GameScript.usedHintsCount;
 
         rig.Click(GameSceneLayout.ButtonHelpPath);
 
-        Assert.Equal((45, hints + 1, 1), (GameData.Coins, GameScript.usedHintsCount, rig.Controller.goMiniGame!.GetComponent<TestMiniGame>()!.hints));
+        Assert.Equal((45, hints + 1, 1), (GameData.Coins, GameScript.usedHintsCount, rig.Game.hints));
     }
 }
