@@ -13,6 +13,8 @@ using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Activators;
+using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
 using UIText = Keyhole.Engine.UI.Text;
 
@@ -45,6 +47,8 @@ public partial class GameScript : Component
     public const string InitMessage = "Init";
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
 
+    /// <summary>The activator a room riddle template carries.</summary>
+    public const string RoomActivatorName = "MG_Activator";
     public const string FirstTutorialCode = "WP;";
     public const string FirstTutorialData = "R1";
     public const float FirstTutorialBlockSeconds = 5f;
@@ -125,7 +129,10 @@ public partial class GameScript : Component
         if (GameData.gameSceneVisited == 0)
             World.Log.Info("analytics: session_1st_level");
         GameData.gameSceneVisited++;
+        DragItem.OneItemEnabledNo = DragItem.AnyItem;
         RiddleDataOnStart = "";
+        bOnlyTestVideoDoubleBonusLevelEnd = true;
+        bVideoDoubleBonusLevelEndReady = false;
         FindParts();
         LevelTransition.OnShowSceneAnimFinished += OnShowSceneAnimFinished;
         Tutorial.HelpEnabled = () => bHelpEnabled = true;
@@ -237,6 +244,8 @@ public partial class GameScript : Component
             tutorial.FinishedTutorials = tutorial.FinishedTutorials.Replace(setup.ForgetTutorial, "");
         if (setup.NoBackground)
             bShowPopUpBG = false;
+        if (setup.PanelElementOn && PanelElement() is { } element)
+            element.SceneObject.SetActive(true);
         if (setup.HolderOff && miniGameHolder?.ChildCount > 0)
             miniGameHolder.GetChild(0).SceneObject.SetActive(false);
         foreach ((int index, bool on) in setup.Activators)
@@ -260,6 +269,10 @@ public partial class GameScript : Component
                 yield break;
             }
             RectTransform.Of(goRoomTemplate).AnchoredPosition = default;
+            if (setup.Gate is { } gate)
+                DragItem.OneItemEnabledNo = gate;
+            if (setup.DisableRoomActivatorClick && World.Find(RoomActivatorName)?.GetComponent<MiniGameActivator>() is { } roomActivator)
+                roomActivator.bEnableClick = false;
         }
         else if (gameMissing)
         {
@@ -276,6 +289,15 @@ public partial class GameScript : Component
         }
         StartGuidance(level?.riddleType);
         allSceneElementsSet = true;
+    }
+
+    // The element four levels down the panel's first children, where a panel has one.
+    Transform? PanelElement()
+    {
+        Transform? t = miniGameHolder?.Parent;
+        for (int i = 0; i < 4 && t != null; i++)
+            t = t.ChildCount > 0 ? t.GetChild(0) : null;
+        return t;
     }
 
     string? GameTemplate(int index) => index == 0 ? miniGames[0] : miniGames[index] ?? MiniGamesPath + Level?.riddleType;

@@ -242,4 +242,22 @@ public sealed class GameScriptTests
         Assert.Same(game.mgWallHolder[wall], game.miniGamesActivators[22]!.Transform.Parent);
         Assert.False(game.setUpFailed);
     }
+
+    [Theory]
+    [InlineData("Gears", "R24;g", 1, true)]
+    [InlineData("LineFill", "R24;l", 1, false)]
+    [InlineData("Rings", "R24;r", -1, true)]
+    public void ARoomFormSetsTheDragGateAndLineFillInR24LocksTheRoomsActivator(string type, string data, int gate, bool roomActivatorClicks)
+    {
+        using var host = Host();
+        host.World.Resources.RegisterTemplate(RiddleSetup.RoomTemplatesPath + "R24", root =>
+            root.World.CreateObject(GameScript.RoomActivatorName, root).AddComponent<Keyhole.Game.Rooms.Activators.MiniGameActivator>());
+        Keyhole.Game.Rooms.Items.DragItem.OneItemEnabledNo = 5;
+        SetLevel(type, data);
+
+        host.ToLevel();
+
+        Assert.Equal(gate, Keyhole.Game.Rooms.Items.DragItem.OneItemEnabledNo);
+        Assert.Equal(roomActivatorClicks, host.Get<Keyhole.Game.Rooms.Activators.MiniGameActivator>(GameScript.RoomActivatorName).bEnableClick);
+    }
 }
