@@ -16,6 +16,7 @@ using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Paper;
 using UIText = Keyhole.Engine.UI.Text;
 
 namespace Keyhole.Game.Core.Game;
@@ -391,8 +392,16 @@ public partial class GameScript : Component
     {
         RiddlesManager? level = Level;
         bool wordRiddle = level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association;
-        if (wordRiddle)
-            Tutorial.Instance?.StopTutorial();
+        if (wordRiddle && Tutorial.Instance is { } tutorial)
+        {
+            // The pointer goes under the panel, so the keyboard covers it.
+            Transform? pointer = tutorial.animTutorialHolder?.Transform.Parent;
+            if (miniGamePanel != null && pointer?.Parent == miniGamePanel.Transform.Parent)
+                pointer?.SetSiblingIndex(miniGamePanel.Transform.GetSiblingIndex());
+            tutorial.StopTutorial();
+            if (PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
+                paper.bEnableClick = false;
+        }
         bMiniGameActive = true;
         miniGamePanel?.SetActive(true);
         animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.ShowMiniGameState : GameSceneLayout.ShowMiniGameNoBGState);
@@ -447,6 +456,8 @@ public partial class GameScript : Component
         bMiniGameActive = false;
         HideMiniGamePanel();
         HideHelpButton();
+        if (Level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association && PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
+            paper.bEnableClick = true;
         yield return Wait.Seconds(MiniGameShowSeconds);
         if (!bMiniGameActive)
             miniGamePanel?.SetActive(false);
