@@ -46,7 +46,7 @@ public static class GameSceneLayout
     public const string ButtonVideoForEnergyPath = LevelButtonsPath + "/ButtonVideoForEnergy";
     public const string VideoForEnergyPath = LevelButtonsPath + "/VideoForEnergy";
     public const string ButtonWatchVideoForEnergyPath = VideoForEnergyPath + "/ButtonWatchVideo";
-    public const string DeveloperButtonsPath = LevelButtonsPath + "/DeveloperButtons";
+    public const string DeveloperButtonsPath = UIHolderPath + "/DeveloperButtons";
     public const string ButtonSkipPath = DeveloperButtonsPath + "/ButtonSkip";
     public const string ButtonSkip10Path = DeveloperButtonsPath + "/ButtonSkip10";
     public const string ButtonSkip100Path = DeveloperButtonsPath + "/ButtonSkip100";
@@ -84,7 +84,7 @@ public static class GameSceneLayout
 
     static readonly TextStyle InkStyle = new(48, PopUpShellLayout.Ink) { Style = FontStyle.Bold, ShrinkTo = 30 };
     static readonly TextStyle SmallInkStyle = InkStyle with { Size = 38, ShrinkTo = 26 };
-    static readonly TextStyle DeveloperStyle = new(40, Color.White) { Style = FontStyle.Bold, Wrap = false };
+    static readonly TextStyle DeveloperStyle = new(36, Color.White) { Style = FontStyle.Bold, Wrap = false, ShrinkTo = 24 };
 
     static readonly TextStyle PriceStyle = new(40, Color.White) { Font = "LapsusPro", Style = FontStyle.Bold, OutlineColor = Color.Black, OutlineWidth = 3 };
 
@@ -148,10 +148,11 @@ public static class GameSceneLayout
         helpHolder.AddComponent<Animator>().Controller = Pop(ButtonHelpHolderName);
         helpHolder.SetActive(false);
 
-        SceneObject developer = level.Box("DeveloperButtons", Layout.Place.At(Anchor.Bottom, 0, -300, 620, 120));
-        developer.Button("ButtonSkip", Layout.Place.At(Anchor.Left, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "Skip", DeveloperStyle, DeveloperSlice);
-        developer.Button("ButtonSkip10", Layout.Place.At(Anchor.Centre, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "+10", DeveloperStyle, DeveloperSlice);
-        developer.Button("ButtonSkip100", Layout.Place.At(Anchor.Right, 0, 0, 190, 120), PopUpShellLayout.ButtonSprite, "+100", DeveloperStyle, DeveloperSlice);
+        // Beside the help button, clear of a mini-game's board and usable while it is open.
+        SceneObject developer = uiHolder.Box("DeveloperButtons", Layout.Place.Fill);
+        developer.Button("ButtonSkip", Layout.Place.At(Anchor.BottomLeft, 236, -150, 180, 96), PopUpShellLayout.ButtonSprite, "Skip", DeveloperStyle, DeveloperSlice);
+        developer.Button("ButtonSkip10", Layout.Place.At(Anchor.BottomLeft, 236, -40, 180, 96), PopUpShellLayout.ButtonSprite, "+10", DeveloperStyle, DeveloperSlice);
+        developer.Button("ButtonSkip100", Layout.Place.At(Anchor.BottomRight, -236, -40, 180, 96), PopUpShellLayout.ButtonSprite, "+100", DeveloperStyle, DeveloperSlice);
         developer.SetActive(false);
     }
 
