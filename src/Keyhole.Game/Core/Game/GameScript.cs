@@ -104,6 +104,8 @@ public partial class GameScript : Component
     public UIText? RiddleText;
     public bool translatePaperRiddle = true;
     public CanvasGroup? blockButtons;
+    /// <summary>The room riddle's layer: it takes no input while a mini-game is open.</summary>
+    public CanvasGroup? cgRoomDecorations;
     public SceneObject? ButtonHelpHolder;
     public Animator? animButtonHelpHolder;
     public Button? ButtonHelp;
@@ -159,6 +161,7 @@ public partial class GameScript : Component
         blockButtons = Ui<CanvasGroup>(GameSceneLayout.LevelButtonsPath);
         miniGameHolder = Part(GameSceneLayout.MiniGameHolderPath)?.Transform;
         cluesHolder = Part(GameSceneLayout.CluesHolderPath)?.Transform;
+        cgRoomDecorations = Ui<CanvasGroup>(GameSceneLayout.CluesHolderPath);
         ButtonHelpHolder = Part(GameSceneLayout.ButtonHelpHolderPath);
         ButtonHelp = Ui<Button>(GameSceneLayout.ButtonHelpPath);
         ButtonHelp?.OnClick.AddListener(ButtonHelpClicked);
@@ -405,8 +408,7 @@ public partial class GameScript : Component
         bMiniGameActive = true;
         miniGamePanel?.SetActive(true);
         animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.ShowMiniGameState : GameSceneLayout.ShowMiniGameNoBGState);
-        if (blockButtons != null)
-            blockButtons.BlocksRaycasts = false;
+        SetRoomTakesInput(false);
         yield return Wait.Seconds(MiniGameCreateDelay);
         if (goMiniGame == null && GameTemplate(miniGameInd) is { } path && miniGameHolder != null)
         {
@@ -460,9 +462,10 @@ public partial class GameScript : Component
             paper.bEnableClick = true;
         yield return Wait.Seconds(MiniGameShowSeconds);
         if (!bMiniGameActive)
+        {
             miniGamePanel?.SetActive(false);
-        if (blockButtons != null)
-            blockButtons.BlocksRaycasts = true;
+            SetRoomTakesInput(true);
+        }
     }
 
     // The panel rolls out with its sound: the keypad's for word riddles, else the rolling one when it has its background.
@@ -489,6 +492,14 @@ public partial class GameScript : Component
         bShowPopUpBG = false;
         if (holder?.ChildCount > 0)
             World.Destroy(holder.GetChild(0).SceneObject);
+    }
+
+    void SetRoomTakesInput(bool on)
+    {
+        if (cgRoomDecorations != null)
+            cgRoomDecorations.BlocksRaycasts = on;
+        if (blockButtons != null)
+            blockButtons.BlocksRaycasts = on;
     }
 
     void ShowHelpButton()

@@ -103,7 +103,7 @@ public static class GameSceneLayout
             ActivatorLayout.Build(activators, ActivatorPrefix + i, i);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
-        canvas.Box("CluesHolder", Layout.Place.Fill);
+        canvas.Group("CluesHolder", Layout.Place.Fill);
         SceneObject header = canvas.Image(HeaderName, Layout.Place.At(Anchor.Top, 0, 200, 1000, 200), "ui/panel", slice: 64);
         header.Text("TxtLevel", Layout.Place.At(Anchor.Top, 0, 14, 600, 56), "", PriceStyle);
         header.Text("TxtHeader", Layout.Place.At(Anchor.Top, 0, 70, 920, 120), "", HeaderStyle);

@@ -212,6 +212,41 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void AFailureInsideTheRoomDropsTheGameAndShowsTheBannerWithoutItsGlow()
+    {
+        using var rig = new LevelEndRig().Enter();
+        rig.OpenGame();
+        var holder = rig.Host.World.FindIncludingHidden(GameSceneLayout.TryAgainHolderPath)!.Transform;
+        int children = holder.ChildCount;
+
+        rig.Host.World.SendToMainCamera(GameScript.EnableShowTryAgainRoomMessage);
+        rig.Host.World.SendToMainCamera(GameScript.EndGameMessage, false);
+        rig.Host.Step(2);
+
+        Assert.Null(rig.Controller.goMiniGame);
+        Assert.Null(rig.Host.World.FindIncludingHidden(GameSceneLayout.MiniGameHolderPath));
+        Assert.Equal(children - 1, holder.ChildCount);
+        Assert.True(rig.Active(GameSceneLayout.TryAgainPath));
+        Assert.False(rig.Controller.bShowPopUpBG);
+        Assert.True(rig.Host.StepUntilScene(TransitionScene.Name, 2 * GameScript.RestartStepSeconds + 1.5));
+    }
+
+    [Fact]
+    public void WhileAGameIsOpenTheRoomAndTheLevelButtonsTakeNoInputAndAfterItClosesTheyDo()
+    {
+        using var rig = new LevelEndRig().Enter();
+        var room = rig.Host.Get<CanvasGroup>(GameSceneLayout.CluesHolderPath);
+        var buttons = rig.Host.Get<CanvasGroup>(GameSceneLayout.LevelButtonsPath);
+
+        rig.OpenGame();
+        Assert.False(room.BlocksRaycasts || buttons.BlocksRaycasts);
+
+        rig.Controller.HideMiniGame2();
+        rig.Host.StepSeconds(GameScript.MiniGameShowSeconds + 0.1);
+        Assert.True(room.BlocksRaycasts && buttons.BlocksRaycasts);
+    }
+
+    [Fact]
     public void ReplayWithTooFewKeysOffersAKeyAndStaysInTheLevel()
     {
         using var rig = new LevelEndRig().Enter(keysAfterStart: 0);
