@@ -30,6 +30,7 @@ public static class GameScenes
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
         MiniGames.Powerline.PowerlineTemplate.Register(world);
         MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
+        MiniGames.MovingRings.MovingRingsTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -50,6 +51,8 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
         world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
+        world.Scenes.Register(MiniGames.MovingRings.MovingRingsEditorScene.SceneName, MiniGames.MovingRings.MovingRingsEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.MovingRings.MovingRingsTemplate.TestSceneName, "MovingRingsPuzzle", "MR01");
         Game.Developer.LevelRoad.Register(world);
     }
 }
