@@ -32,10 +32,10 @@ public static class UntangleLevelMaker
 {
     const int Attempts = 2000;
     /// <summary>Solved dots keep this far from the drag area's edges.</summary>
-    const float Margin = 0.35f;
-    const float SolvedGap = 0.8f;
-    const float CircleRadius = 2.0f;
-    static readonly Point2 circleCentre = new(0f, 0.1f);
+    const float Margin = 0.3f;
+    const float SolvedGap = 1.7f;
+    const float CircleRadius = 4.2f;
+    static readonly Point2 circleCentre = new(0f, -0.6f);
 
     public static UntangleLevelSource ReadSource(string json) =>
         JsonSerializer.Deserialize<UntangleLevelSource>(json) ?? throw new FormatException("empty level source");
@@ -118,7 +118,7 @@ public static class UntangleLevelMaker
                 break;
             var clear = true;
             for (var d = 0; d < dots.Length && clear; d++)
-                clear = d == a || d == b || UntangleChecker.DistanceToSegment(dots[d], dots[a], dots[b]) >= 2f * UntangleChecker.MinLineGap;
+                clear = d == a || d == b || UntangleChecker.DistanceToSegment(dots[d], dots[a], dots[b]) >= 1.6f * UntangleChecker.MinLineGap;
             foreach (var (c, e) in kept)
             {
                 if (!clear)

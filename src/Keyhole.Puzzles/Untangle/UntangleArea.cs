@@ -1,10 +1,10 @@
 namespace Keyhole.Puzzles.Untangle;
 
-/// <summary>The area a dragged dot may reach, in world units; the template's limit markers stand at its corners.</summary>
+/// <summary>The area a dragged dot may reach, in world units (100 design pixels each); the template's limit markers stand at its corners.</summary>
 public static class UntangleArea
 {
-    public static readonly Point2 TopLeft = new(-2.4f, 2.9f);
-    public static readonly Point2 BottomRight = new(2.4f, -2.9f);
+    public static readonly Point2 TopLeft = new(-4.5f, 4.9f);
+    public static readonly Point2 BottomRight = new(4.5f, -6.1f);
 
     /// <summary>The pointer clamped to the area between the two corners, top, left, bottom, right in turn.</summary>
     public static Point2 Clamp(Point2 p, Point2 topLeft, Point2 bottomRight)

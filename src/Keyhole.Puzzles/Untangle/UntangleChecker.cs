@@ -9,9 +9,9 @@ namespace Keyhole.Puzzles.Untangle;
 public static class UntangleChecker
 {
     /// <summary>Least distance between two dots, in world units.</summary>
-    public const float MinDotGap = 0.45f;
+    public const float MinDotGap = 1.0f;
     /// <summary>Least distance between a solved dot and a line it does not end.</summary>
-    public const float MinLineGap = 0.2f;
+    public const float MinLineGap = 0.5f;
 
     public static List<string> Check(UntangleChalenge challenge)
     {

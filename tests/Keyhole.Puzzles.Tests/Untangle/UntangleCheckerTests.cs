@@ -40,7 +40,7 @@ public class UntangleCheckerTests
                 level.DotsSolutionPos = [new(-1, 1), new(1, -1), new(1, 1), new(-1, -1)];
                 break;
             case "dot off the area":
-                level.DotsSolutionPos[1] = new Point2(2.3f, 3.5f);
+                level.DotsSolutionPos[1] = new Point2(5f, 3.5f);
                 break;
             case "dots on top of each other":
                 level.DotsChalengePos[2] = new Point2(-0.9f, 1f);
