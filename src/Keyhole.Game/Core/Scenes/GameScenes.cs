@@ -24,6 +24,8 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        MiniGames.SeparateDots.SeparateDotsTemplate.Register(world);
+        MiniGames.Untangle.UntangleTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -37,5 +39,7 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName, "SeparateDots", "SD132");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
     }
 }
