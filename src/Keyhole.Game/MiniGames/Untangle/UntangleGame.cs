@@ -4,8 +4,6 @@ using Keyhole.Engine;
 using Keyhole.Engine.Physics;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
@@ -32,7 +30,6 @@ public class UntangleGame : Component
     public const float TestPeriod = 0.2f;
     public const float EndDelay = 1f;
     public const float SecondHintEndDelay = 0.5f;
-    public const float HelpBlockSeconds = 0.2f;
     public const string HelpStartPosName = "HelpStartPos";
     public const string HelpEndPosName = "HelpEndPos";
 
@@ -74,6 +71,8 @@ public class UntangleGame : Component
     public UntangleBoard? board;
     /// <summary>The game has ended: dragging stays off and the crossing check is cancelled.</summary>
     public bool ended;
+    /// <summary>The two paid hints, their prices and the end latch.</summary>
+    public PaidHints? hints;
     Transform[] dots = [];
     Transform[] lines = [];
     RectTransform[] lineImages = [];
@@ -95,8 +94,8 @@ public class UntangleGame : Component
 
     public void Init()
     {
-        GameScript.HelpName = UntangleHints.FirstHelpName;
-        OfferHelp();
+        hints = new PaidHints(World, UntangleHints.FirstHelpName, UntangleHints.SecondHelpName);
+        hints.ShowNextHint();
         string data = RiddlesManager.Instance?.riddleData ?? "";
         untangleChalenge = UntangleChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
         if (untangleChalenge == null)
@@ -135,17 +134,14 @@ public class UntangleGame : Component
     /// <summary>A paid hint: half the dots glide to their solved places, the second time all of them.</summary>
     public void ButtonHelpClicked()
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (!GameScript.bHelpEnabled || board == null || ended)
+        if (hints == null || board == null)
             return;
-        GameScript.bHelpEnabled = false;
-        if (helpClicked >= UntangleHints.MaxHints)
+        int hint = hints.Buy();
+        if (hint == 0)
             return;
         bEnableMoveDots = false;
         EndDrag();
-        helpClicked++;
+        helpClicked = hint;
         StartSequence(CHelp());
         Tutorial.Instance?.StopTutorial();
     }
@@ -234,7 +230,8 @@ public class UntangleGame : Component
         if (!GameScript.bHelpEnabled || ended)
             return;
         Finish();
-        StartSequence(CEndGame());
+        if (hints?.Solved() == true)
+            StartSequence(CEndGame());
     }
 
     // Timed sequences.
@@ -267,15 +264,14 @@ public class UntangleGame : Component
         }
         if (helpClicked < UntangleHints.MaxHints)
         {
-            GameScript.HelpName = UntangleHints.SecondHelpName;
-            OfferHelp();
-            GameScript.bHelpEnabled = true;
+            hints!.ShowNextHint();
+            hints.SetHelp(true);
             bEnableMoveDots = true;
             yield break;
         }
         // The second hint wins whatever the crossing check says.
-        GameScript.bHelpEnabled = false;
         Finish();
+        hints!.Solved();
         yield return SecondHintWait;
         yield return CEndGame();
     }
@@ -316,7 +312,7 @@ public class UntangleGame : Component
         World.Destroy(end.SceneObject);
         if (ended)
             yield break;
-        GameScript.bHelpEnabled = true;
+        hints?.SetHelp(true);
         bEnableMoveDots = true;
     }
 
@@ -393,13 +389,6 @@ public class UntangleGame : Component
         bEnableMoveDots = false;
         EndDrag();
         CancelInvoke();
-    }
-
-    void OfferHelp()
-    {
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(GameScript.HelpName, out int price))
-            World.Log.Error("Untangle: no price for help \"" + GameScript.HelpName + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
     }
 
     static Point2 Corner(Transform? marker) => marker == null ? default : new Point2(marker.Position.X, marker.Position.Y);
