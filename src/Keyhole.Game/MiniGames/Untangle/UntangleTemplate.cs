@@ -61,9 +61,9 @@ public static class UntangleTemplate
         root.AddComponent<UntangleGame>();
     }
 
-    /// <summary>A marker at a world point of the drag area (y up from the screen's centre).</summary>
+    /// <summary>A marker at a world point of the drag area, pinned to the screen's centre whatever its height.</summary>
     static void Limit(SceneObject root, string name, Point2 world) =>
-        root.Box(name, Place.Centred(DesignSpace.Width / 2f + world.x * DesignSpace.PixelsPerUnit, DesignSpace.Height / 2f - world.y * DesignSpace.PixelsPerUnit, 1, 1));
+        root.Box(name, Place.At(Anchor.Centre, world.x * DesignSpace.PixelsPerUnit, -world.y * DesignSpace.PixelsPerUnit, 1, 1));
 
     static void BuildDot(SceneObject root)
     {

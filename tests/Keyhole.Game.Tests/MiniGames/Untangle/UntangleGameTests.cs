@@ -128,6 +128,26 @@ public sealed class UntangleGameTests
     }
 
     [Fact]
+    public void OnATallScreenTheBoardShrinksAndTheSolvedPlacesStillWin()
+    {
+        using var level = MiniGameLevel.Open(UntangleTemplate.RiddleType, Level, setup: _ => ScaleCorrection.bScale = true);
+        UntangleGame game = level.Get<UntangleGame>();
+        Assert.True(ScaleCorrection.bScale);
+        Assert.Equal(UntangleBoard.TallHolderScale, game.DotsHolder!.Transform.LocalScale.X);
+        Point2 stored = game.untangleChalenge!.DotsSolutionPos[1];
+        Assert.Equal(UntangleBoard.TallScreen(stored).y, game.DotsSolutionPos[1].y, 4);
+        Vector3 tl = game.limitTL!.Position;
+        Assert.Equal(UntangleArea.TopLeft.x, tl.X, 3);
+        Assert.Equal(UntangleArea.TopLeft.y, tl.Y, 3);
+
+        for (int d = 0; d < game.dotsCount; d++)
+            DragDot(level, d, game.DotsSolutionPos[d]);
+        level.Host.StepSeconds(UntangleGame.TestPeriod + UntangleGame.EndDelay + 0.1);
+
+        Assert.True(level.WonOnce);
+    }
+
+    [Fact]
     public void NoDotCanBeGrabbedWhileAPopUpIsOpen()
     {
         using var level = Open();
