@@ -30,6 +30,8 @@ public static class DeveloperScenes
         MiniGames.Powerline.PowerlineTemplate.TestSceneName,
         MiniGames.Powerline.PowerlineEditorScene.SceneName,
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
+        MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
+        MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
         MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
         MiniGames.Untangle.UntangleTemplate.TestSceneName,
     ];

@@ -30,6 +30,7 @@ public static class GameScenes
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
         MiniGames.Powerline.PowerlineTemplate.Register(world);
         MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
+        MiniGames.MovingRings.MovingRingsTemplate.Register(world);
         MiniGames.SeparateDots.SeparateDotsTemplate.Register(world);
         MiniGames.Untangle.UntangleTemplate.Register(world);
     }
@@ -52,6 +53,8 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
         world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
+        world.Scenes.Register(MiniGames.MovingRings.MovingRingsEditorScene.SceneName, MiniGames.MovingRings.MovingRingsEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.MovingRings.MovingRingsTemplate.TestSceneName, "MovingRingsPuzzle", "MR01");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName, "SeparateDots", "SD132");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
     }
