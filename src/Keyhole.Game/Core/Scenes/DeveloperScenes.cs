@@ -33,6 +33,8 @@ public static class DeveloperScenes
         MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
         MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
         Game.Developer.LevelRoad.SceneName,
+        MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
+        MiniGames.Untangle.UntangleTemplate.TestSceneName,
     ];
 
     public static void BuildTestScene(Scene scene)
