@@ -33,6 +33,9 @@ public static class DeveloperScenes
         MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
         MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
         MiniGames.LineFill.LineFillTemplate.TestSceneName,
+        Game.Developer.LevelRoad.SceneName,
+        MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
+        MiniGames.Untangle.UntangleTemplate.TestSceneName,
     ];
 
     public static void BuildTestScene(Scene scene)
