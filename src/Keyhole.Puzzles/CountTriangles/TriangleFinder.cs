@@ -8,7 +8,7 @@ namespace Keyhole.Puzzles.CountTriangles;
 /// </summary>
 public static class TriangleFinder
 {
-    /// <summary>How far a dot may lie from a line and still be on it, and the smallest doubled area of a triangle.</summary>
+    /// <summary>How far a dot may lie from a line and still be on it (stored points carry three decimals).</summary>
     public const float Tolerance = 1e-3f;
 
     /// <summary>Every triangle as its corners in ascending order, sorted.</summary>
@@ -39,7 +39,7 @@ public static class TriangleFinder
                     continue;
                 for (int c = b + 1; c < n; c++)
                 {
-                    if (joined[a, c] && joined[b, c] && MathF.Abs(Cross(dots[b] - dots[a], dots[c] - dots[a])) > Tolerance)
+                    if (joined[a, c] && joined[b, c] && !InARow(dots[a], dots[b], dots[c]))
                         found.Add([a, b, c]);
                 }
             }
@@ -63,6 +63,13 @@ public static class TriangleFinder
         float u = Cross(c - a, r) / denominator;
         const float inside = 1e-4f;
         return t > inside && t < 1 - inside && u > inside && u < 1 - inside ? a + r * t : null;
+    }
+
+    /// <summary>Whether one of three dots lies on the line through the other two, within the tolerance.</summary>
+    static bool InARow(Vector2 a, Vector2 b, Vector2 c)
+    {
+        float longest = MathF.Max(Vector2.Distance(a, b), MathF.Max(Vector2.Distance(a, c), Vector2.Distance(b, c)));
+        return longest == 0 || MathF.Abs(Cross(b - a, c - a)) / longest <= Tolerance;
     }
 
     /// <summary>Whether p lies on the segment from a to b.</summary>

@@ -23,7 +23,11 @@ public static class PercentageCutRules
     public const float OnEdgeTolerance = 0.0005f;
     /// <summary>Crossings nearer a corner than this are pushed along the cut by as much.</summary>
     public const float CornerNudge = 0.03f;
-    public const float StartCorner = -10f, EndCorner = 10f;
+    /// <summary>Without a record the shape keeps three points placed at random in this range.</summary>
+    public const float RandomPointRange = 10f;
+    /// <summary>The corners of the area a cut may be drawn in, world points (x right, y up) below the header and above the help button.</summary>
+    public static readonly Vector2 AreaTopLeft = new(-5.2f, 5.2f);
+    public static readonly Vector2 AreaBottomRight = new(5.2f, -6.4f);
 
     /// <summary>The outcome of a cut and the percentage its text shows.</summary>
     public readonly record struct Verdict(bool Success, int Shown);
