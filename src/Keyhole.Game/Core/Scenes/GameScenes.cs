@@ -24,6 +24,8 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        MiniGames.PercentageCut.PercentageCutTemplate.Register(world);
+        MiniGames.CountTriangles.CountTrianglesTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -37,5 +39,7 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName, MiniGames.PercentageCut.PercentageCutTemplate.RiddleType, "PC02;30%");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName, MiniGames.CountTriangles.CountTrianglesTemplate.RiddleType, "CT05;Y");
     }
 }
