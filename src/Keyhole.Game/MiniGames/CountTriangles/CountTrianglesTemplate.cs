@@ -52,8 +52,8 @@ public static class CountTrianglesTemplate
     public const float LineThickness = 14;
     /// <summary>The bar's template size: its least length and its thickness.</summary>
     public static readonly Vector2 MinLineRect = new(LineThickness, LineThickness);
-    public const float DigitWidth = 64, DigitHeight = 104, CounterWidth = 200, CounterHeight = 140, CounterY = 240;
-    public const float MarkerSize = 64, MarkerGap = 10, MarkersY = 410;
+    public const float DigitWidth = 56, DigitHeight = 90, CounterWidth = 180, CounterHeight = 116, CounterY = 462;
+    public const float MarkerSize = 56, MarkerGap = 10, MarkersY = 592;
 
     /// <summary>Over the board's frame.</summary>
     public const int TriangleOrder = WorldBoardLayout.FrameOrder + 4;

@@ -23,7 +23,7 @@ public static class WorldBoardLayout
     /// <summary>Over the room's sprites, in drawing order.</summary>
     public const int ShadeOrder = 300, FrameOrder = 301;
     public static readonly Vector3 FrameCentre = new(0, -0.6f, 0);
-    public static readonly Color ShadeColor = new(0.1f, 0.06f, 0.13f, 0.55f);
+    public static readonly Color ShadeColor = new(0.1f, 0.06f, 0.13f, 0.65f);
     const float BoardScale = DesignSpace.PixelsPerUnit;
     const float ShadePixels = 20f;
     /// <summary>The shade is half as large again as the screen, so it still covers a tall screen.</summary>
