@@ -57,6 +57,29 @@ public sealed class PercentageCutGameTests
         Assert.Empty(level.Errors);
     }
 
+    [Fact]
+    public void OnATallScreenTheBoardShrinksWithTheCanvasAndTheStoredCutStillWins()
+    {
+        using var level = MiniGameLevel.Open(Type, "PC02;30%", tapActivator: false);
+        // A 9 : 19.5 screen: the canvas matches its width and stands 2340 / 1920 times its reference.
+        level.Host.World.App.ScreenHeight = 2340;
+        Keyhole.Game.Core.UI.ScaleCorrection.bScale = true;
+        level.Host.World.Find(Keyhole.Game.Core.Scenes.GameSceneLayout.CanvasName)!.GetComponent<Keyhole.Engine.UI.Canvas>()!.MatchWidthOrHeight = 0;
+        level.Host.Step(2);
+        level.TapActivator();
+        PercentageCutGame game = Ready(level);
+        Assert.True(game.bScale);
+        Assert.Equal(2340f / 1920f, game.scaleCorrection, 3);
+        Assert.Equal(game.scaleCorrection, game.percentageCutLine!.scaleCorrection);
+        Assert.Equal(1 / game.scaleCorrection, game.spriteShapeController!.Transform.LossyScale.X, 3);
+
+        var (start, end) = StoredCut(game);
+        Cut(level, start / game.scaleCorrection, end / game.scaleCorrection);
+        Assert.Equal(4, game.search.intersectionPositions.Count);
+        Assert.Equal(30, game.measuredPercentage);
+        Assert.Equal(new PercentageCutRules.Verdict(true, 30), game.verdict);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 4f, 0f)]
     [InlineData(-4.5f, 0f, 0f, 0f)]
