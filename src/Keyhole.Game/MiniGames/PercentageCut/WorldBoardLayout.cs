@@ -9,8 +9,8 @@ namespace Keyhole.Game.MiniGames.PercentageCut;
 /// <summary>
 /// A mini-game board drawn in the world (spline shapes, run-time meshes) under a template's
 /// root: the world is drawn before every canvas, so the board brings its own shade over the room
-/// and its own frame as world sprites, and an invisible blocker on the canvas keeps taps off the
-/// room. The board's frame is one world unit per 100 design pixels on the design screen and shrinks
+/// and its own frame as world sprites, clears the panel's canvas shade while it is up
+/// (<see cref="PanelShadeLift"/>), and an invisible blocker on the canvas keeps taps off the room. The board's frame is one world unit per 100 design pixels on the design screen and shrinks
 /// with the canvas on a tall one.
 /// </summary>
 public static class WorldBoardLayout
@@ -39,6 +39,7 @@ public static class WorldBoardLayout
         shade.Transform.LocalScale = new Vector3(DesignSpace.Width / ShadePixels * ShadeMargin, DesignSpace.Height / ShadePixels * ShadeMargin, 1);
         shade.GetComponent<SpriteRenderer>()!.Color = ShadeColor;
         Sprite(board, FrameName, frameSprite, FrameOrder).Transform.LocalPosition = FrameCentre;
+        root.AddComponent<PanelShadeLift>();
         return board;
     }
 

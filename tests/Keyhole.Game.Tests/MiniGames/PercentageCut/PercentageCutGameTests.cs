@@ -42,6 +42,8 @@ public sealed class PercentageCutGameTests
         Assert.Equal(game.pcc!.splinePoints.Length, game.spriteShapeController!.PointCount);
         Assert.NotNull(game.coll);
         Assert.Equal("CUT THE SHAPE IN THE RATIO 30 : 70", level.Controller.txtHeader!.Value);
+        // The panel's canvas shade would be drawn over the world-drawn shape: it is clear while the game is up.
+        Assert.Equal(0f, level.Host.World.FindIncludingHidden(PanelShadeLift.ShadePath)!.GetComponent<Keyhole.Engine.UI.Image>()!.Color.A);
 
         var (start, end) = StoredCut(game);
         Cut(level, start, end);
