@@ -32,6 +32,7 @@ public static class DeveloperScenes
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
         MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
         MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
+        MiniGames.LineFill.LineFillTemplate.TestSceneName,
         Game.Developer.LevelRoad.SceneName,
         MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
         MiniGames.Untangle.UntangleTemplate.TestSceneName,

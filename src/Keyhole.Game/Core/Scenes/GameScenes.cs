@@ -26,6 +26,7 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        MiniGames.LineFill.LineFillTemplate.Register(world);
         MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Register(world);
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
         MiniGames.Powerline.PowerlineTemplate.Register(world);
@@ -40,6 +41,7 @@ public static class GameScenes
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
     public static void RegisterDeveloperScenes(World world)
     {
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.LineFill.LineFillTemplate.TestSceneName, MiniGames.LineFill.LineFillTemplate.Type, MiniGames.LineFill.LineFillTemplate.TestLevel);
         world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
         world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
         world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
