@@ -36,6 +36,8 @@ public static class DeveloperScenes
         Game.Developer.LevelRoad.SceneName,
         MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
         MiniGames.Untangle.UntangleTemplate.TestSceneName,
+        MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName,
+        MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
     ];
 
     public static void BuildTestScene(Scene scene)

@@ -34,6 +34,8 @@ public static class GameScenes
         MiniGames.MovingRings.MovingRingsTemplate.Register(world);
         MiniGames.SeparateDots.SeparateDotsTemplate.Register(world);
         MiniGames.Untangle.UntangleTemplate.Register(world);
+        MiniGames.PercentageCut.PercentageCutTemplate.Register(world);
+        MiniGames.CountTriangles.CountTrianglesTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -60,5 +62,7 @@ public static class GameScenes
         Game.Developer.LevelRoad.Register(world);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName, "SeparateDots", "SD132");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName, MiniGames.PercentageCut.PercentageCutTemplate.RiddleType, "PC02;30%");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName, MiniGames.CountTriangles.CountTrianglesTemplate.RiddleType, "CT05;Y");
     }
 }
