@@ -38,5 +38,7 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        world.Scenes.Register(MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleEditorLayout.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");
     }
 }

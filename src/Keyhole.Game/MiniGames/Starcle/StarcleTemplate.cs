@@ -12,7 +12,10 @@ namespace Keyhole.Game.MiniGames.Starcle;
 /// </summary>
 public static class StarcleTemplate
 {
-    public const string Path = GameScript.MiniGamesPath + "Starcles";
+    public const string RiddleType = "Starcles";
+    public const string Path = GameScript.MiniGamesPath + RiddleType;
+    /// <summary>The developer scene that opens the first Starcle level in the level scene.</summary>
+    public const string TestSceneName = "TestStarcle";
 
     public const string FrameName = "Frame";
     public const string BoardName = "Board";
