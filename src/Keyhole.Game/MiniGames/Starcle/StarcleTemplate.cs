@@ -7,7 +7,7 @@ namespace Keyhole.Game.MiniGames.Starcle;
 
 /// <summary>
 /// The Starcle mini-game as the level controller creates it: the board frame, the board with its
-/// holders (circles' hit objects, pieces at rest, the turning pivot, hubs, the goal picture) and
+/// holders (circles' hit objects, pieces at rest, the turning pivot, the goal picture, the hubs over all) and
 /// the goal-picture button.
 /// </summary>
 public static class StarcleTemplate
@@ -69,9 +69,9 @@ public static class StarcleTemplate
         board.Box(PositionsHolderName, holder);
         board.Box(ElementsHolderName, holder);
         board.Box(RotatingPartsHolderName, holder);
-        board.Box(HubsName, holder);
         if (goalPicture)
             board.Group(HintHolderName, holder, alpha: 0).SetActive(false);
+        board.Box(HubsName, holder);
         return board;
     }
 }
