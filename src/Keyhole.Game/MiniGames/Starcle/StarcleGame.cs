@@ -84,7 +84,10 @@ public class StarcleGame : Component
 
     // Called from outside.
 
-    public void Init()
+    public void Init() => SetUp(RiddlesManager.Instance?.riddleData ?? "");
+
+    /// <summary>The set-up of "Init" for the level record named by the data.</summary>
+    internal void SetUp(string data)
     {
         SetGoalButton(false);
         moveLock.Block(MoveBlocker.SettingUp);
@@ -92,7 +95,6 @@ public class StarcleGame : Component
         OfferHelp(StarcleHints.HelpName1);
         cam = World.MainCamera;
 
-        string data = RiddlesManager.Instance?.riddleData ?? "";
         starcleChallenge = StarcleChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
         if (starcleChallenge == null)
         {
