@@ -26,7 +26,7 @@ public class StarcleDragBench
     [GlobalSetup]
     public void Setup()
     {
-        string content = FindContent();
+        string content = LevelsBenchmarks.FindContent();
         host = new HeadlessHost(content).Setup(world =>
         {
             world.Resources.RegisterLoader(path =>
@@ -90,16 +90,5 @@ public class StarcleDragBench
     {
         float a = degrees * MathF.PI / 180;
         return host.World.MainCamera!.WorldToScreen(new Vector3(centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0));
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")) && Directory.Exists(content))
-                return content;
-        }
-        throw new DirectoryNotFoundException("content folder");
     }
 }

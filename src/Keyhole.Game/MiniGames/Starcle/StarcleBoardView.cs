@@ -205,6 +205,46 @@ public sealed class StarcleBoardView
         rotatingPartsHolder.LocalRotation = 0;
     }
 
+    /// <summary>The pointer's angle about the pivot, in degrees, as a drag measures it.</summary>
+    public float PointerAngle(Vector2 world)
+    {
+        Vector3 pivot = rotatingPartsHolder.Position;
+        return MathF.Atan2(pivot.Y - world.Y, pivot.X - world.X) * 180f / MathF.PI;
+    }
+
+    /// <summary>One frame of a drag: the pivot turns toward the pointer's angle since the press, by the smoothing factor.</summary>
+    public void TurnToward(Camera cam, Vector2 screen, float startAngle, float factor)
+    {
+        Vector3 p = cam.ScreenToWorld(screen);
+        float target = PointerAngle(new Vector2(p.X, p.Y)) - startAngle;
+        rotatingPartsHolder.LocalRotation = Slerp(rotatingPartsHolder.LocalRotation, target, factor);
+    }
+
+    /// <summary>The rules turn the circle, and its pieces are put exactly on the places they now fill.</summary>
+    public void AfterTurn(StarcleBoard board, int circle, int steps)
+    {
+        board.Turn(circle, steps);
+        for (int s = 0; s < StarcleGeometry.SlotsPerCircle; s++)
+            PlaceOnBoard(board, board.PieceInSlot(circle, (PartPosition)s));
+    }
+
+    /// <summary>A turn about the screen's normal from one angle toward another along the shorter arc.</summary>
+    public static float Slerp(float from, float to, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        float delta = Normalise(to - from);
+        if (delta > 180f)
+            delta -= 360f;
+        return from + delta * t;
+    }
+
+    /// <summary>An angle in 0 (included) to 360.</summary>
+    public static float Normalise(float degrees)
+    {
+        float a = degrees % 360f;
+        return a < 0 ? a + 360f : a;
+    }
+
     /// <summary>Every piece on the pivot back among the pieces at rest, last first, where it now stands.</summary>
     public void ReleasePivot()
     {

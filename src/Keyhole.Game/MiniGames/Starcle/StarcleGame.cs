@@ -142,8 +142,7 @@ public class StarcleGame : Component
         activeCircle = circle;
         activeStarkle = board.CircleKey(circle);
         view.TakeOnPivot(board, circle);
-        Vector3 pivot = rotatingPartsHolder!.Position;
-        startMouseAngle = AngleFrom(pivot, mousePos);
+        startMouseAngle = view.PointerAngle(mousePos);
         bDrag = true;
     }
 
@@ -163,12 +162,7 @@ public class StarcleGame : Component
     }
 
     /// <summary>The pivot turns toward the pointer's angle, smoothed.</summary>
-    public void RotateObject()
-    {
-        Vector3 p = cam!.ScreenToWorld(World.Input.PointerPosition);
-        float target = AngleFrom(rotatingPartsHolder!.Position, new Vector2(p.X, p.Y)) - startMouseAngle;
-        rotatingPartsHolder.LocalRotation = Slerp(rotatingPartsHolder.LocalRotation, target, World.Time.DeltaTime * rotationSpeed);
-    }
+    public void RotateObject() => view!.TurnToward(cam!, World.Input.PointerPosition, startMouseAngle, World.Time.DeltaTime * rotationSpeed);
 
     // The game's own operations.
 
@@ -219,9 +213,7 @@ public class StarcleGame : Component
         activeCircle = -1;
         if (circle < 0)
             return;
-        board!.Turn(circle, rotatedSteps);
-        for (int s = 0; s < StarcleGeometry.SlotsPerCircle; s++)
-            view!.PlaceOnBoard(board, board.PieceInSlot(circle, (PartPosition)s));
+        view!.AfterTurn(board!, circle, rotatedSteps);
         TestEnd();
     }
 
@@ -277,7 +269,7 @@ public class StarcleGame : Component
         while (t <= 1)
         {
             t += World.Time.DeltaTime * TurnSpeed;
-            rotatingPartsHolder!.LocalRotation = Slerp(0, angle, animCurve.Evaluate(t));
+            rotatingPartsHolder!.LocalRotation = StarcleBoardView.Slerp(0, angle, animCurve.Evaluate(t));
             yield return null;
         }
         yield return null;
@@ -290,7 +282,7 @@ public class StarcleGame : Component
     /// <summary>A released turn comes to rest on the nearest whole step, then the data follow.</summary>
     public IEnumerator SnapRotationAndSetParts()
     {
-        float start = Normalise(rotatingPartsHolder!.LocalRotation);
+        float start = StarcleBoardView.Normalise(rotatingPartsHolder!.LocalRotation);
         int steps = StarcleMoves.SnapSteps(start);
         float target = steps * StarcleGeometry.StepDegrees;
         if (steps != 0)
@@ -299,7 +291,7 @@ public class StarcleGame : Component
         while (t < 1)
         {
             t += World.Time.DeltaTime * SnapSpeed;
-            rotatingPartsHolder.LocalRotation = Slerp(start, target, animCurve.Evaluate(t));
+            rotatingPartsHolder.LocalRotation = StarcleBoardView.Slerp(start, target, animCurve.Evaluate(t));
             yield return null;
         }
         rotatingPartsHolder.LocalRotation = target;
@@ -437,23 +429,5 @@ public class StarcleGame : Component
         for (int i = 0; i < centres.Length; i++)
             points[i] = new Puzzles.Point2(centres[i].X, centres[i].Y);
         return StarcleMoves.NearestCircle(points, new Puzzles.Point2(local.X, local.Y));
-    }
-
-    static float AngleFrom(Vector3 pivot, Vector2 p) => MathF.Atan2(pivot.Y - p.Y, pivot.X - p.X) * 180f / MathF.PI;
-
-    static float Normalise(float degrees)
-    {
-        float a = degrees % 360f;
-        return a < 0 ? a + 360f : a;
-    }
-
-    /// <summary>A turn about the screen's normal from one angle toward another along the shorter arc.</summary>
-    internal static float Slerp(float from, float to, float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        float delta = Normalise(to - from);
-        if (delta > 180f)
-            delta -= 360f;
-        return from + delta * t;
     }
 }

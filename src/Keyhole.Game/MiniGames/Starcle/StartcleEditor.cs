@@ -210,8 +210,7 @@ public class StartcleEditor : Component
         activeCircle = circles[chosen];
         activeStarkle = board.CircleKey(activeCircle);
         view.TakeOnPivot(board, activeCircle);
-        Vector3 pivot = rotatingPartsHolder!.Position;
-        startMouseAngle = Angle(pivot, world);
+        startMouseAngle = view.PointerAngle(world);
         bDrag = true;
     }
 
@@ -230,21 +229,14 @@ public class StartcleEditor : Component
             RotateObject();
     }
 
-    public void RotateObject()
-    {
-        Vector3 p = cam!.ScreenToWorld(World.Input.PointerPosition);
-        float target = Angle(rotatingPartsHolder!.Position, new Vector2(p.X, p.Y)) - startMouseAngle;
-        rotatingPartsHolder.LocalRotation = StarcleGame.Slerp(rotatingPartsHolder.LocalRotation, target, rotationSpeed * World.Time.DeltaTime);
-    }
+    public void RotateObject() => view.TurnToward(cam!, World.Input.PointerPosition, startMouseAngle, rotationSpeed * World.Time.DeltaTime);
 
     /// <summary>The piece shifts of a turn, as in the game; no win test.</summary>
     public void SetDataAfterRotation(int rotatedSteps)
     {
         if (activeCircle < 0 || board == null)
             return;
-        board.Turn(activeCircle, rotatedSteps);
-        for (int s = 0; s < StarcleGeometry.SlotsPerCircle; s++)
-            view.PlaceOnBoard(board, board.PieceInSlot(activeCircle, (PartPosition)s));
+        view.AfterTurn(board, activeCircle, rotatedSteps);
         if (rotatedSteps != 0)
         {
             turns.Add((activeStarkle, rotatedSteps));
@@ -262,7 +254,7 @@ public class StartcleEditor : Component
         float target = steps * StarcleGeometry.StepDegrees;
         for (float t = 0; t < SnapSeconds; t += World.Time.DeltaTime)
         {
-            rotatingPartsHolder.LocalRotation = StarcleGame.Slerp(rotatingPartsHolder.LocalRotation, target, World.Time.DeltaTime * SnapSpeed);
+            rotatingPartsHolder.LocalRotation = StarcleBoardView.Slerp(rotatingPartsHolder.LocalRotation, target, World.Time.DeltaTime * SnapSpeed);
             yield return null;
         }
         rotatingPartsHolder.LocalRotation = target;
@@ -308,8 +300,6 @@ public class StartcleEditor : Component
 
     // The triangle hangs from its pivot at the top corner: (0, 0), (-d/2, -h), (d/2, -h).
     static bool InTriangle(Vector2 p, int d, float h) => p.Y <= 0 && p.Y >= -h && MathF.Abs(p.X) <= -p.Y * d / (2 * h);
-
-    static float Angle(Vector3 pivot, Vector2 p) => MathF.Atan2(pivot.Y - p.Y, pivot.X - p.X) * 180f / MathF.PI;
 
     /// <summary>The record with every piece on the place the turns have brought it to.</summary>
     static StarcleChallenge TurnedRecord(StarcleBoard board, StarcleChallenge record)
