@@ -100,6 +100,7 @@ public class StarcleGame : Component
         {
             World.Log.Error("Starcle: level \"" + data + "\" cannot be played: " + error);
             GameScript.HelpName = "";
+            World.SendToMainCamera(GameScript.SetButtonHelpMessage, 0);
             return;
         }
         distance = starcleChallenge.distance;
@@ -136,7 +137,7 @@ public class StarcleGame : Component
         if (!bEnableMove || bDrag || board == null || view == null || cam == null)
             return;
         mousePos = e.WorldPosition;
-        int circle = StarcleMovesNearest(mousePos);
+        int circle = NearestCircle(mousePos);
         if (circle < 0)
             return;
         activeCircle = circle;
@@ -422,7 +423,7 @@ public class StarcleGame : Component
     }
 
     /// <summary>The circle nearest a world point, by the board's rule.</summary>
-    int StarcleMovesNearest(Vector2 world)
+    int NearestCircle(Vector2 world)
     {
         Vector2 local = positionsHolder!.InverseTransformPoint(world);
         Span<Puzzles.Point2> points = centres.Length <= 64 ? stackalloc Puzzles.Point2[centres.Length] : new Puzzles.Point2[centres.Length];

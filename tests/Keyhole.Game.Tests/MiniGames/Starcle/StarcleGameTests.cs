@@ -229,6 +229,7 @@ public sealed class StarcleGameTests
         Assert.Single(level.Errors);
         Assert.Contains("S999", level.Errors[0]);
         Assert.Equal("", GameScript.HelpName);
+        Assert.False(level.Host.Get(GameSceneLayout.PriceTagPath).ActiveSelf);
         Assert.False(game.bEnableMove);
         Assert.Equal(0, level.LevelEnds);
     }
