@@ -13,7 +13,26 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName, Rooms.Objects.TestRoomObjects.SceneName, Rooms.Paper.TestPaper.SceneName, MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleTemplate.TestSceneName];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        TestScene.SceneName,
+        Test_JAPANESE.SceneName,
+        Economy.EconomyTestScene.Name,
+        Rooms.RoomLooksScene.SceneName,
+        TestKeyboard.SceneName,
+        Tutorials.TestTutorial.SceneName,
+        Rooms.Objects.TestRoomObjects.SceneName,
+        Rooms.Paper.TestPaper.SceneName,
+        MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName,
+        MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName,
+        GameScenes.TestHexaLabyrinth,
+        GameScenes.TestAttractSymbols,
+        MiniGames.Powerline.PowerlineTemplate.TestSceneName,
+        MiniGames.Powerline.PowerlineEditorScene.SceneName,
+        MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
+        MiniGames.Starcle.StartcleEditor.SceneName,
+        MiniGames.Starcle.StarcleTemplate.TestSceneName,
+    ];
 
     public static void BuildTestScene(Scene scene)
     {
