@@ -30,6 +30,7 @@ public static class DeveloperScenes
         MiniGames.Powerline.PowerlineTemplate.TestSceneName,
         MiniGames.Powerline.PowerlineEditorScene.SceneName,
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
+        MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
     ];
 
     public static void BuildTestScene(Scene scene)

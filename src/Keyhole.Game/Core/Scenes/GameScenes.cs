@@ -30,6 +30,7 @@ public static class GameScenes
         MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
         MiniGames.Powerline.PowerlineTemplate.Register(world);
         MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
+        MiniGames.ConnectDots.ConnectDotsTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -50,5 +51,6 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
         world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName, MiniGames.ConnectDots.ConnectDotsTemplate.Type, MiniGames.ConnectDots.ConnectDotsTemplate.TestLevel);
     }
 }
