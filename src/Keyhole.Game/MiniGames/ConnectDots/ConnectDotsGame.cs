@@ -328,8 +328,9 @@ public class ConnectDotsGame : Component
             return [];
         Vector3 world = camera.ScreenToWorld(screen);
         int n = World.Physics2D().OverlapPointAll(new Vector2(world.X, world.Y), hitShapes);
+        // Other shapes under the pointer (room pieces) take places too; this grows once at most.
         if (n > hitDots.Length)
-            n = hitDots.Length;
+            hitDots = new int[n];
         for (int h = 0; h < n; h++)
             hitDots[h] = DotNumber(hitShapes[h].SceneObject);
         return hitDots.AsSpan(0, n);
