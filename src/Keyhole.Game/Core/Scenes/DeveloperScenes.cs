@@ -40,6 +40,7 @@ public static class DeveloperScenes
         MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
         MiniGames.Starcle.StartcleEditor.SceneName,
         MiniGames.Starcle.StarcleTemplate.TestSceneName,
+        MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
     ];
 
     public static void BuildTestScene(Scene scene)

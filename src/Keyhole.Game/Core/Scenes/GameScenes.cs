@@ -37,6 +37,7 @@ public static class GameScenes
         MiniGames.PercentageCut.PercentageCutTemplate.Register(world);
         MiniGames.CountTriangles.CountTrianglesTemplate.Register(world);
         MiniGames.Starcle.StarcleTemplate.Register(world);
+        MiniGames.ConnectDots.ConnectDotsTemplate.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -67,5 +68,6 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName, MiniGames.CountTriangles.CountTrianglesTemplate.RiddleType, "CT05;Y");
         world.Scenes.Register(MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleEditorLayout.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName, MiniGames.ConnectDots.ConnectDotsTemplate.Type, MiniGames.ConnectDots.ConnectDotsTemplate.TestLevel);
     }
 }
