@@ -19,7 +19,7 @@ namespace Keyhole.Game.Core.Game;
 /// riddle and its activator, opens the curtain, spends the level's key, counts the level's time and
 /// runs the mini-game panel and the help button.
 /// </summary>
-public class GameScript : Component
+public partial class GameScript : Component
 {
     public const int ActivatorCount = 32;
     public const string MiniGamesPath = "MiniGames/";
@@ -231,6 +231,7 @@ public class GameScript : Component
             Fail("missing mini-game for " + level?.riddleType);
             yield break;
         }
+        SetUpWordLevel();
 
         if (setup.PaperRiddle && level != null && GameData.TutorialActive
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)
@@ -344,6 +345,7 @@ public class GameScript : Component
     {
         bMiniGameActive = true;
         miniGamePanel?.SetActive(true);
+        SetPaperClick(false);
         yield return Wait.Seconds(MiniGameCreateDelay);
         if (goMiniGame == null && GameTemplate(miniGameInd) is { } path && miniGameHolder != null)
         {
@@ -383,6 +385,7 @@ public class GameScript : Component
     {
         bMiniGameActive = false;
         ButtonHelpHolder?.SetActive(false);
+        SetPaperClick(true);
         yield return Wait.Seconds(MiniGameShowSeconds);
         miniGamePanel?.SetActive(false);
     }
