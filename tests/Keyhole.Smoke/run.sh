@@ -61,6 +61,14 @@ not_blank() { # FILE: the picture has more than one colour
 click() { # X Y in window pixels: press and release a few frames apart
   xdotool mousemove --window "$win" "$1" "$2" mousedown 1; sleep 0.1; xdotool mouseup 1
 }
+drag() { # X1 Y1 X2 Y2 in window pixels: press, move in eight steps, release
+  xdotool mousemove --window "$win" "$1" "$2" mousedown 1; sleep 0.1
+  for i in 1 2 3 4 5 6 7 8; do xdotool mousemove --window "$win" $(($1 + ($3 - $1) * i / 8)) $(($2 + ($4 - $2) * i / 8)); sleep 0.05; done
+  sleep 0.1; xdotool mouseup 1
+}
+wait_log() { # NAME TEXT TENTHS: waits until NAME's log holds TEXT
+  for _ in $(seq "$3"); do grep -qF "$2" "$out/$1.log" 2>/dev/null && return 0; sleep 0.1; done; return 1
+}
 differ() { local n; n=$(compare -metric AE "$1" "$2" null: 2>&1 | cut -d' ' -f1); [[ ${n%.*} -gt 100 ]]; }
 stop() { # ends the app the way a closing session does, and waits for it
   kill -TERM "$app" 2>/dev/null
@@ -69,6 +77,8 @@ stop() { # ends the app the way a closing session does, and waits for it
   return 0
 }
 
+# SMOKE_STEPS=GLOB runs only those step files (tests/Keyhole.Smoke/steps/*.sh), skipping the sections below.
+if [[ -z ${SMOKE_STEPS:-} ]]; then
 # 0. The game refuses to start, with one clear message and before any window, where it cannot run:
 #    a DISPLAY with no X server behind it, only WAYLAND_DISPLAY, no content folder. Nothing is written.
 refuse() { # NAME CODE TEXT ENV...
@@ -115,8 +125,8 @@ started=$(sed -n 's/.*boot screen started \([0-9.]*\) s after start.*/\1/p' "$ou
 bar=$(sed -n 's/.*boot bar: full after \([0-9.]*\) s.*/\1/p' "$out/road.log" | head -1)
 home=$(sed -n 's/.*home screen shown \([0-9.]*\) s after start.*/\1/p' "$out/road.log" | head -1)
 if [[ -n $started && -n $bar && -n $home ]]; then
-  # The specified boot without an advert layer: 0.2 s wait, a third of a second of fade-in, 10 s of bar.
-  echo "smoke: start-up: boot screen at ${started} s, bar full after ${bar} s, home at ${home} s; over the specified 10.533 s: $(awk -v h="$home" 'BEGIN { printf "%.3f", h - 10.5333 }') s"
+  # The boot without an advert layer: 0.2 s wait, a third of a second of fade-in, 10 s of bar.
+  echo "smoke: start-up: boot screen at ${started} s, bar full after ${bar} s, home at ${home} s; over the 10.533 s of the boot without adverts: $(awk -v h="$home" 'BEGIN { printf "%.3f", h - 10.5333 }') s"
 fi
 stop
 
@@ -138,10 +148,10 @@ stop
 
 # 4. The effects scene: the curtain opens and closes by its animator, coins fly to the counter.
 start effects "$gallery" --data-dir "$out/data-gallery" --size 540x960 --scene effects
-wait_log() { for _ in $(seq 200); do grep -q "$1" "$out/effects.log" && return 0; sleep 0.05; done; return 1; }
-wait_log "curtain opening finished"; sleep 0.2; shot effects-open
-wait_log "coin burst"; sleep 0.3; shot effects-coins
-wait_log "curtain closing started"; sleep 1.2; shot effects-closed
+wait_effects() { for _ in $(seq 200); do grep -q "$1" "$out/effects.log" && return 0; sleep 0.05; done; return 1; }
+wait_effects "curtain opening finished"; sleep 0.2; shot effects-open
+wait_effects "coin burst"; sleep 0.3; shot effects-coins
+wait_effects "curtain closing started"; sleep 1.2; shot effects-closed
 if not_blank "$out/effects-open.png" && differ "$out/effects-open.png" "$out/effects-closed.png"; then pass "curtain open and closed differ ($out/effects-open.png, $out/effects-closed.png)"; else fail "curtain open and closed look the same"; fi
 if not_blank "$out/effects-coins.png" && differ "$out/effects-open.png" "$out/effects-coins.png"; then pass "coin burst in flight ($out/effects-coins.png)"; else fail "no coins in flight"; fi
 skia=$(ls "$(dirname "$game")" | grep -iE "skia|svg|harfbuzz" | tr '\n' ' ')
@@ -149,6 +159,16 @@ if [[ -z $skia ]] && [[ -f $(dirname "$game")/content/Art/art.json ]]; then pass
 if grep -q "gallery: sheet icons has 3 sprites, key sprite <" "$out/gallery.log"; then pass "sprites and sheets load by resource path"; else fail "sprites by resource path: $(grep 'sheet icons' "$out/gallery.log")"; fi
 if grep -q "effects: curtain closing started" "$out/effects.log" && grep -q "effects: curtain opening finished" "$out/effects.log"; then pass "curtain events logged"; else fail "curtain events missing from the log"; fi
 stop
+
+fi
+
+# Steps of their own for each part of the game, in file-name order.
+for step in ${SMOKE_STEPS:-tests/Keyhole.Smoke/steps/*.sh}; do
+  [[ -f $step ]] || continue
+  echo "smoke: step $(basename "$step")"
+  # shellcheck source=/dev/null
+  source "$step"
+done
 
 # 5. Logs: no glyph dropped from an atlas, no crash.
 if grep -q "Failed to package character" "$out"/*.log; then fail "a font atlas dropped glyphs"; else pass "no glyph dropped from a font atlas"; fi

@@ -212,6 +212,10 @@ public partial class GameScript : Component
             miniGamesActivators[index]?.SetActive(on);
         foreach (int index in setup.Placed)
             SetMiniGameActivatorPosition(index);
+        // Our rooms have no hand-placed spot for the other shown activators: they go on the wall the door leaves free.
+        foreach ((int index, bool on) in setup.Activators)
+            if (on && !setup.Placed.Contains(index) && miniGamesActivators[index]?.ActiveSelf == true)
+                SetMiniGameActivatorPosition(index);
 
         string? shownGame = setup.Activators.LastOrDefault(a => a.On).On ? GameTemplate(setup.Activators.Last(a => a.On).Index) : null;
         bool gameMissing = setup.Activators.Count(a => a.On) > 0 && setup.Activators[^1].On

@@ -48,7 +48,8 @@ public static class DeveloperScenes
         scene.World.Find(MainCameraName)!.AddComponent<Rooms.Objects.TestRoomObjects>();
     }
 
-    static void KeptObjects(Scene scene)
+    /// <summary>Makes the kept objects of the boot scene unless they already exist.</summary>
+    public static void KeptObjects(Scene scene)
     {
         if (scene.World.FindIncludingHidden(GameData.ObjectName) == null)
             BootObjects.Create(scene);

@@ -6,6 +6,7 @@ using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Activators;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -63,7 +64,7 @@ public static class GameSceneLayout
         Place(world, room, "MGWallHolder1", RoomLayout.RightSlotX[1], RoomLayout.Top + RoomLayout.WallTile);
         SceneObject activators = world.CreateObject("Activators", room);
         for (int i = 0; i < GameScript.ActivatorCount; i++)
-            world.CreateObject(ActivatorPrefix + i, activators).SetActive(false);
+            ActivatorLayout.Build(activators, ActivatorPrefix + i, i);
 
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         canvas.Box("CluesHolder", Layout.Place.Fill);

@@ -48,7 +48,7 @@ public sealed class GameScriptTests
 
         Assert.Equal(keys - spent, GameEnergyScript.keys);
         Assert.Equal(spent == 0, PopUpOpen(PopUpShellLayout.ComingSoonName));
-        Assert.Equal(spent == 1, host.Get(GameSceneLayout.ActivatorsPath + "/" + GameSceneLayout.ActivatorPrefix + TestMiniGame.Activator).ActiveSelf);
+        Assert.Equal(spent == 1, Controller(host).miniGamesActivators[TestMiniGame.Activator]!.ActiveSelf);
         Assert.Equal("HOW MANY PIPES?", host.Get<UIText>(GameSceneLayout.TxtHeaderPath).Value);
     }
 
