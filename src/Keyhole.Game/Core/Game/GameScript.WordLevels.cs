@@ -60,7 +60,7 @@ public partial class GameScript
             if (goRoomTemplate?.GetComponent<CorrectActivatorPosition>() is { activatorCorrectedPosition: { } place }
                 && miniGamesActivators[0] is { } activator)
             {
-                activator.Transform.SetParent(place.Transform);
+                activator.Transform.SetParent(place.Transform, keepWorldPlacement: true);
                 activator.Transform.LocalPosition = default;
             }
             ButtonHelpHolder?.SetActive(false);

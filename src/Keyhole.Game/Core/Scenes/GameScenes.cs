@@ -24,6 +24,7 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        Rooms.Templates.WordRoomTemplates.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>

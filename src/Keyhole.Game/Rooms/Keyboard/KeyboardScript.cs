@@ -254,6 +254,16 @@ public class KeyboardScript : Component
             label.Value = letter;
             ChangeFont(label);
         }
+        World.Log.Info("keyboard keys " + KeyLabels(inUse));
+    }
+
+    /// <summary>The keys in use with their letters, "1=A 2=B ...", for the log that window tests read.</summary>
+    string KeyLabels(int[] inUse)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (int key in inUse)
+            line.Append(key).Append('=').Append(KeyText(key).Value).Append(' ');
+        return line.ToString().TrimEnd();
     }
 
     /// <summary>Clears the typed letters; revealed letters stay as guides. Allows input.</summary>

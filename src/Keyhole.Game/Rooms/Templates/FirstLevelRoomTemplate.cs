@@ -1,0 +1,91 @@
+using System.Numerics;
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Objects;
+using Keyhole.Game.Rooms.Paper;
+using Step = Keyhole.Game.Rooms.Hints.HelpRiddleRoom.HelpAction;
+
+namespace Keyhole.Game.Rooms.Templates;
+
+/// <summary>
+/// The first level's room: a briefcase in the corner hides the riddle paper. Opening it is hint
+/// step "H1" and hands the paper over; reading the paper is "H2".
+/// </summary>
+public static class FirstLevelRoomTemplate
+{
+    public const string BriefcaseName = "Briefcase";
+    public const string TapName = "Tap";
+    public const string BodyName = "Body";
+    public const string LidName = "Lid";
+    public const string PaperName = "Paper";
+    public const string OpenState = "Open";
+    public const string CloseState = "Close";
+    public const string SoundName = "briefcase";
+    public const string OpenStep = "H1";
+    public const string PaperStep = "H2";
+
+    public const float X = WordRoomTemplates.LeftCornerX - 20, Y = 1780, Width = 260, Height = 220;
+    /// <summary>The paper rises above the open case, clear of the case's tap area.</summary>
+    public const float PaperX = 150, PaperY = 0, PaperSize = 110;
+
+    const float MoveSeconds = 0.5f, LidOpenDegrees = 75, PaperRiseAt = 0.2f;
+
+    public static void Build(SceneObject root)
+    {
+        WordRoomTemplates.FillParent(root);
+        root.AddComponent<WordRoom>().paperHintStep = PaperStep;
+        SceneObject briefcase = Briefcase(root);
+
+        HelpRiddleRoom hints = WordRoomTemplates.Hints(root, Step.TapOnPosition, Step.TapOnPosition);
+        HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[0], BriefcaseName, X, Y);
+        HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[1], PaperName, X - Width / 2 + PaperX, Y - Height / 2 + PaperY);
+        briefcase.Transform.SetAsLastSibling();
+    }
+
+    static SceneObject Briefcase(SceneObject root)
+    {
+        SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(X, Y, Width, Height));
+        SceneObject paper = briefcase.Image(PaperName, Place.Centred(PaperX, PaperY, PaperSize, PaperSize), CrumpledPaperTemplate.Sprite);
+        paper.SetActive(false);
+        briefcase.Image(BodyName, Place.Box(0, 80, Width, 140), "room/objects/briefcase");
+        // Hinged at its bottom left corner, the lid stands up when open.
+        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.BottomLeft), new Vector2(0, -110), new Vector2(Width, 78));
+        briefcase.Image(LidName, lidPlace, "room/objects/briefcase-lid");
+        Button tap = WordRoomTemplates.TapArea(briefcase, TapName, Place.Box(0, 40, Width, Height - 40));
+
+        briefcase.AddComponent<Animator>().Controller = OpenAndClose();
+        var prop = briefcase.AddComponent<InteractiveRoomDecoration>();
+        prop.anim = briefcase.GetComponent<Animator>();
+        prop.animationNames = [OpenState, CloseState];
+        prop.soundName = SoundName;
+        prop.CrumpledPaper = paper;
+        prop.helpRiddleRoomAction = OpenStep;
+        prop.helpAfterAnimationEnd = true;
+        tap.OnClick.AddListener(prop.ActionActivated);
+        return briefcase;
+    }
+
+    static AnimatorController OpenAndClose()
+    {
+        var small = new Vector3(0.3f, 0.3f, 1);
+        var states = new AnimatorController(BriefcaseName);
+        states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
+        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, MoveSeconds)
+            .Rotation(LidName, (0, 0), (MoveSeconds, LidOpenDegrees))
+            .Active(PaperName, (0, false), (PaperRiseAt, true))
+            .Scale(PaperName, (PaperRiseAt, small), (MoveSeconds, Vector3.One))
+            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage)
+            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
+        states.BaseLayer.AddState(CloseState, new AnimationClip(CloseState, MoveSeconds)
+            .Rotation(LidName, (0, LidOpenDegrees), (MoveSeconds, 0))
+            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+            .Event(0, InteractiveRoomDecoration.AnimationDisableCrumpledPaperMessage)
+            .Active(PaperName, (0.05f, false))
+            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage));
+        return states;
+    }
+}
