@@ -28,10 +28,10 @@ public static class FirstLevelRoomTemplate
     public const string PaperStep = "H2";
 
     public const float X = WordRoomTemplates.LeftCornerX - 20, Y = 1780, Width = 260, Height = 220;
-    /// <summary>The paper rises above the open case, clear of the case's tap area.</summary>
-    public const float PaperX = 150, PaperY = 0, PaperSize = 110;
+    /// <summary>The paper lies in the case behind its lid and front; handed over, it shows above them.</summary>
+    public const float PaperX = 150, PaperY = 100, PaperSize = 110;
 
-    const float MoveSeconds = 0.5f, LidOpenDegrees = 75, PaperRiseAt = 0.2f;
+    const float MoveSeconds = 0.5f, LidOpenDegrees = 75;
 
     public static void Build(SceneObject root)
     {
@@ -48,8 +48,8 @@ public static class FirstLevelRoomTemplate
     static SceneObject Briefcase(SceneObject root)
     {
         SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(X, Y, Width, Height));
+        // Not animated: the case's animator keeps driving what it animates, even once handed over.
         SceneObject paper = briefcase.Image(PaperName, Place.Centred(PaperX, PaperY, PaperSize, PaperSize), CrumpledPaperTemplate.Sprite);
-        paper.SetActive(false);
         briefcase.Image(BodyName, Place.Box(0, 80, Width, 140), "room/objects/briefcase");
         // Hinged at its bottom left corner, the lid stands up when open.
         var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.BottomLeft), new Vector2(0, -110), new Vector2(Width, 78));
@@ -70,13 +70,10 @@ public static class FirstLevelRoomTemplate
 
     static AnimatorController OpenAndClose()
     {
-        var small = new Vector3(0.3f, 0.3f, 1);
         var states = new AnimatorController(BriefcaseName);
         states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
         states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, MoveSeconds)
             .Rotation(LidName, (0, 0), (MoveSeconds, LidOpenDegrees))
-            .Active(PaperName, (0, false), (PaperRiseAt, true))
-            .Scale(PaperName, (PaperRiseAt, small), (MoveSeconds, Vector3.One))
             .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
             .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage)
             .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
@@ -84,7 +81,6 @@ public static class FirstLevelRoomTemplate
             .Rotation(LidName, (0, LidOpenDegrees), (MoveSeconds, 0))
             .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
             .Event(0, InteractiveRoomDecoration.AnimationDisableCrumpledPaperMessage)
-            .Active(PaperName, (0.05f, false))
             .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage));
         return states;
     }
