@@ -71,6 +71,9 @@ public partial class GameScript
         FindPaperRiddle();
         PaperRiddle?.SetActive(true);
         WriteRiddleText();
+        // A number form has no question of its own in the tables until the form builds it.
+        if (txtHeader != null && txtHeader.Value.Length == 0)
+            txtHeader.Value = KnownLanguages.ToUpper(level.riddleQuestion ?? "", GameLanguageManager.Language);
         StartSequence(CAfterWordRoom());
         if (GameData.TutorialActive && level.riddleData == FirstTutorialData
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode))

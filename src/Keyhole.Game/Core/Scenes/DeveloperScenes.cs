@@ -13,7 +13,7 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName, Rooms.Objects.TestRoomObjects.SceneName, Rooms.Paper.TestPaper.SceneName];
+    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName, Rooms.Objects.TestRoomObjects.SceneName, Rooms.Paper.TestPaper.SceneName, Rooms.Templates.TestWordLevels.SceneName];
 
     public static void BuildTestScene(Scene scene)
     {

@@ -16,6 +16,10 @@ public static class AssociationTemplate
     public const string ClueName = "Clue";
     public const string KeyboardPlaceName = "KeyboardPlace";
     public const string CardSprite = "room/objects/clue-card";
+    public const string ShelfName = "Shelf";
+    public const string ShelfSprite = "room/objects/shelf";
+    /// <summary>The shelf's board lies under the typewriter's feet.</summary>
+    const float ShelfBelow = 110;
     public const int CardCount = 4;
     public const float CardWidth = 420, CardHeight = 280;
     public const float KeyboardPlaceX = 540, KeyboardPlaceY = 1190;
@@ -41,6 +45,7 @@ public static class AssociationTemplate
         }
         if (!keyboardOnBoard)
             return;
+        root.Image(ShelfName, Place.Centred(KeyboardPlaceX, KeyboardPlaceY + ShelfBelow, 340, 70), ShelfSprite).GetComponent<Image>()!.RaycastTarget = false;
         SceneObject place = root.Box(KeyboardPlaceName, Place.Centred(KeyboardPlaceX, KeyboardPlaceY, 8, 8));
         root.AddComponent<CorrectActivatorPosition>().activatorCorrectedPosition = place;
     }
