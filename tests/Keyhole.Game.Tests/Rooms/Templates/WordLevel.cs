@@ -110,6 +110,14 @@ sealed class WordLevel : IDisposable
         Assert.True(Controller.goMiniGame != null && KeyboardScript.bEnableKeyboard, "the keyboard did not open");
     }
 
+    /// <summary>The keyboard's own back button, then the panel's closing.</summary>
+    public void CloseKeyboard()
+    {
+        Host.Click(Controller.goMiniGame!.Transform.GetChild(KeyboardTemplate.ButtonExitName)!.SceneObject.FullPath);
+        Host.StepSeconds(GameScript.MiniGameShowSeconds + 0.1);
+        Assert.False(Controller.bMiniGameActive);
+    }
+
     /// <summary>Taps, for each letter, a key in play that shows it.</summary>
     public void Type(string word)
     {

@@ -178,8 +178,7 @@ public sealed class WordLevelTests
         Assert.False(level.Paper.bEnableClick);
         level.Paper.CrumpledPaperClicked();
         Assert.False(level.Paper.bRidleEnabled);
-        level.Controller.HideMiniGame2();
-        level.Host.StepSeconds(GameScript.MiniGameShowSeconds + 0.1);
+        level.CloseKeyboard();
         Assert.True(level.Paper.bEnableClick);
     }
 
@@ -218,5 +217,48 @@ public sealed class WordLevelTests
         level.Type(level.Riddle.riddleAnswer!);
         level.Host.StepSeconds(1);
         Assert.True(level.WonOnce);
+    }
+
+    [Fact]
+    public void FiveWrongCodesOnTheLockFailTheLevelAndTheLevelPlaysAgain()
+    {
+        using var level = WordLevel.Open(4, WordRoomTemplates.LockedCabinet);
+        LockedCabinetRoom room = level.Room.GetComponent<LockedCabinetRoom>()!;
+        string wrong = room.code == "1111" ? "2222" : "1111";
+        level.TapInRoom(LockedCabinetTemplate.LockButtonName);
+        for (int i = 0; i < Keyhole.Game.Rooms.Keypad.DecimalKeyboardScript.MistakesToFail; i++)
+        {
+            foreach (char digit in wrong)
+                level.Host.Click(room.keypad!.Transform.Find("Panel/Key" + digit)!.SceneObject.FullPath);
+            level.Host.Click(room.keypad!.Transform.Find("Panel/ButtonEnter2")!.SceneObject.FullPath);
+            level.Host.StepSeconds(Keyhole.Game.Rooms.Keypad.DecimalKeyboardScript.WrongCodeSeconds + 0.1);
+        }
+
+        Assert.False(room.bUnlocked);
+        Assert.Equal(1, level.LevelFails);
+        Assert.True(level.Host.StepUntil(() => level.Host.World.Scenes.ActiveSceneName == TransitionScene.Name, 8));
+        Assert.True(level.Host.StepUntilScene(GameScene.Name, 8));
+        Assert.Equal((level.FinishedAtStart, 0), (level.Finished, level.LevelEnds));
+    }
+
+    [Fact]
+    public void ABoughtRoomHintIsShownAgainTwoSecondsAfterTheKeyboardCloses()
+    {
+        using var level = WordLevel.Open(1);
+        HelpRiddleRoom hints = level.Room.GetComponentInChildren<HelpRiddleRoom>()!;
+        Keyhole.Game.Core.State.GameData.Coins = 1000;
+        level.Host.Click(hints.ButtonHelp!.SceneObject.FullPath);
+        // Past the coin counter's count-down, which holds the click shield.
+        level.Host.StepSeconds(2);
+        Assert.Equal(0, hints.uncompletedActionIndex);
+        level.OpenKeyboard();
+        Tutorial.Instance!.StopTutorial();
+        Tutorial.Instance.tutStartPos = [];
+
+        level.CloseKeyboard();
+        level.Host.StepSeconds(KeyboardScript.ContinueTutorialDelay + 0.1);
+
+        Assert.Equal(0, hints.uncompletedActionIndex);
+        Assert.Same(hints.HelpPositionsHolder[0].GetChild(0), Assert.Single(Tutorial.Instance.tutStartPos));
     }
 }
