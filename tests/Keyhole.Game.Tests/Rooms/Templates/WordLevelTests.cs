@@ -261,4 +261,21 @@ public sealed class WordLevelTests
         Assert.Equal(0, hints.uncompletedActionIndex);
         Assert.Same(hints.HelpPositionsHolder[0].GetChild(0), Assert.Single(Tutorial.Instance.tutStartPos));
     }
+
+    [Fact]
+    public void TheLevelsHelpButtonBuysTheKeyboardsLetterHintAndChargesItOnce()
+    {
+        using var level = WordLevel.Open(4);
+        Keyhole.Game.Core.State.GameData.Coins = 1000;
+        level.OpenKeyboard();
+        int price = Keyhole.Game.Core.Economy.ShopAndTrade.HelpCostDictionary["word_puzzle_letter"];
+        Assert.True(price > 0);
+        Assert.Equal(price.ToString(), level.Host.Text(GameSceneLayout.TxtHelpPrice2Path));
+
+        level.Host.Click(GameSceneLayout.ButtonHelpPath);
+        level.Host.StepSeconds(2);
+
+        Assert.Equal(1000 - price, Keyhole.Game.Core.State.GameData.Coins);
+        Assert.Equal(level.Keyboard.riddleAnswer[..1], level.Keyboard.helpLetters[0]);
+    }
 }
