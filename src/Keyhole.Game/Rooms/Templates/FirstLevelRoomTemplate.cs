@@ -56,7 +56,7 @@ public static class FirstLevelRoomTemplate
         briefcase.Image(LidName, lidPlace, "room/objects/briefcase-lid");
         Button tap = WordRoomTemplates.TapArea(briefcase, TapName, Place.Box(0, 40, Width, Height - 40));
 
-        briefcase.AddComponent<Animator>().Controller = OpenAndClose();
+        briefcase.AddComponent<Animator>().Controller = PropAnimations.Lid(BriefcaseName, LidName, OpenState, CloseState, LidOpenDegrees, MoveSeconds);
         var prop = briefcase.AddComponent<InteractiveRoomDecoration>();
         prop.anim = briefcase.GetComponent<Animator>();
         prop.animationNames = [OpenState, CloseState];
@@ -66,22 +66,5 @@ public static class FirstLevelRoomTemplate
         prop.helpAfterAnimationEnd = true;
         tap.OnClick.AddListener(prop.ActionActivated);
         return briefcase;
-    }
-
-    static AnimatorController OpenAndClose()
-    {
-        var states = new AnimatorController(BriefcaseName);
-        states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
-        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, MoveSeconds)
-            .Rotation(LidName, (0, 0), (MoveSeconds, LidOpenDegrees))
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
-        states.BaseLayer.AddState(CloseState, new AnimationClip(CloseState, MoveSeconds)
-            .Rotation(LidName, (0, LidOpenDegrees), (MoveSeconds, 0))
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Event(0, InteractiveRoomDecoration.AnimationDisableCrumpledPaperMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage));
-        return states;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
@@ -70,8 +69,8 @@ public static class LockedCabinetTemplate
         SceneObject paper = cabinet.Image(PaperName, Place.Centred(CabinetWidth / 2, CabinetHeight / 2 + 40, 90, 82), CrumpledPaperTemplate.Sprite);
         SceneObject left = cabinet.Image(DoorLeftName, Place.At(Anchor.Left, DoorInset, 0, DoorWidth, DoorHeight), Art + "cabinet-door-left");
         SceneObject right = cabinet.Image(DoorRightName, Place.At(Anchor.Right, -DoorInset, 0, DoorWidth, DoorHeight), Art + "cabinet-door-right");
-        left.AddComponent<Animator>().Controller = Door(DoorLeftName);
-        right.AddComponent<Animator>().Controller = Door(DoorRightName);
+        left.AddComponent<Animator>().Controller = PropAnimations.Door(DoorLeftName, MoveSeconds, DoorOpenScale);
+        right.AddComponent<Animator>().Controller = PropAnimations.Door(DoorRightName, MoveSeconds, DoorOpenScale);
         float swung = DoorWidth * -DoorOpenScale;
         Button openL = WordRoomTemplates.TapArea(cabinet, DoorOpenLName, Place.At(Anchor.Left, DoorInset, 0, DoorWidth, DoorHeight));
         Button closeL = WordRoomTemplates.TapArea(cabinet, DoorCloseLName, Place.At(Anchor.Left, DoorInset - swung, 0, swung, DoorHeight));
@@ -119,14 +118,4 @@ public static class LockedCabinetTemplate
         return melody;
     }
 
-    static AnimatorController Door(string name)
-    {
-        var states = new AnimatorController(name);
-        states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
-        states.BaseLayer.AddState(CabinetWithDoors.DoorOpenState, new AnimationClip(CabinetWithDoors.DoorOpenState, MoveSeconds)
-            .Scale("", (0, Vector3.One), (MoveSeconds, new Vector3(DoorOpenScale, 1, 1))));
-        states.BaseLayer.AddState(CabinetWithDoors.DoorCloseState, new AnimationClip(CabinetWithDoors.DoorCloseState, MoveSeconds)
-            .Scale("", (0, new Vector3(DoorOpenScale, 1, 1)), (MoveSeconds, Vector3.One)));
-        return states;
-    }
 }

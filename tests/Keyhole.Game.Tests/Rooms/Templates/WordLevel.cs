@@ -19,8 +19,8 @@ namespace Keyhole.Game.Tests.Rooms.Templates;
 /// </summary>
 sealed class WordLevel : IDisposable
 {
-    public const string LevelEndLine = "level end ";
-    public const string LevelFailLine = "level fail ";
+    public const string LevelEndLine = MiniGames.MiniGameLevel.LevelEndLine;
+    public const string LevelFailLine = MiniGames.MiniGameLevel.LevelFailLine;
 
     public HeadlessHost Host { get; }
     public List<string> Lines { get; } = [];
