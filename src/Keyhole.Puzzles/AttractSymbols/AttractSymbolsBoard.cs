@@ -24,6 +24,8 @@ public sealed class AttractSymbolsBoard
     readonly List<Symbol> moving = [];
     readonly List<int> endsLeft = [];
     readonly HashSet<AttractCell> blocked = [];
+    readonly List<Symbol> stepSymbols = [];
+    readonly List<AttractSymbolMove> lastMoves = [];
 
     /// <summary>A moving symbol: its name ("M" and its index in the record), cell and set.</summary>
     public sealed class Symbol
@@ -35,6 +37,9 @@ public sealed class AttractSymbolsBoard
         internal AttractCell newPosition;
         internal bool bMoveNP;
         internal bool bRemove;
+        internal AttractCell stepFrom;
+        internal AttractLanding landing;
+        internal int landedOn;
 
         public string symbols => AttractSymbolSets.Set(mask);
     }
@@ -53,6 +58,8 @@ public sealed class AttractSymbolsBoard
     public IReadOnlyList<Symbol> Moving => moving;
     /// <summary>Indexes (into the record's end lists) of the end cells not yet matched.</summary>
     public IReadOnlyList<int> EndsLeft => endsLeft;
+    /// <summary>Every symbol that was moving when the last step began, in list order, with what it did.</summary>
+    public IReadOnlyList<AttractSymbolMove> LastMoves => lastMoves;
     /// <summary>How many matches were made by a symbol whose set had grown by merging.</summary>
     public int MergedMatches { get; private set; }
 
@@ -69,6 +76,7 @@ public sealed class AttractSymbolsBoard
         blocked.Clear();
         Ended = false;
         MergedMatches = 0;
+        lastMoves.Clear();
         for (var i = 0; i < challenge.StartSymbolsPositions.Length; i++)
         {
             var mask = AttractSymbolSets.Mask(challenge.StartSymbols[i]);
@@ -87,10 +95,16 @@ public sealed class AttractSymbolsBoard
     /// <summary>One step toward a cell: pull, merge, land.</summary>
     public AttractStepResult Step(AttractCell pos)
     {
+        lastMoves.Clear();
         if (Ended)
             return AttractStepResult.Ignored;
+        stepSymbols.Clear();
+        stepSymbols.AddRange(moving);
         foreach (var s in moving)
         {
+            s.stepFrom = s.position;
+            s.landing = AttractLanding.None;
+            s.landedOn = -1;
             var target = new AttractCell(s.position.x + Math.Sign(pos.x - s.position.x), s.position.y + Math.Sign(pos.y - s.position.y));
             s.bMoveNP = !blocked.Contains(target);
             s.newPosition = s.bMoveNP ? target : s.position;
@@ -125,8 +139,10 @@ public sealed class AttractSymbolsBoard
                 var end = endsLeft[e];
                 if (challenge.EndSymbolsPositions[end] != s.position)
                     continue;
+                s.landedOn = end;
                 if (AttractSymbolSets.Mask(challenge.EndSymbols[end]) == s.mask)
                 {
+                    s.landing = AttractLanding.Matched;
                     if (s.mask != s.startMask)
                         MergedMatches++;
                     blocked.Add(s.position);
@@ -135,12 +151,15 @@ public sealed class AttractSymbolsBoard
                 }
                 else
                 {
+                    s.landing = AttractLanding.Wrong;
                     lost = true;
                     Ended = true;
                 }
                 break;
             }
         }
+        foreach (var s in stepSymbols)
+            lastMoves.Add(new AttractSymbolMove(s.elementName, s.stepFrom, s.newPosition, s.newPosition != s.stepFrom, s.bRemove, s.symbols, s.landing, s.landedOn));
         if (lost)
             return AttractStepResult.Lost;
         if (endsLeft.Count == 0)

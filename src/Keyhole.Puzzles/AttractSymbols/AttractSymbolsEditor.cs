@@ -29,6 +29,10 @@ public sealed class AttractSymbolsEditor
     public string solution { get; private set; } = "";
     public string txtMode { get; private set; } = "";
     public IReadOnlyList<string> Log => log;
+    /// <summary>The board the running test plays on (its last step's moves drive the animation); null before a test.</summary>
+    public AttractSymbolsBoard? TestBoard => test;
+    /// <summary>The level as it stood when the test began.</summary>
+    public AttractSymbolsChallenge? TestedLevel => tested;
     public IReadOnlyList<(AttractCell Cell, string Set)> MovingElements => movingElements;
     public IReadOnlyList<(AttractCell Cell, string Set)> EndElements => endElements;
     public IReadOnlyList<AttractCell> ObstacleElements => obstacleElements;

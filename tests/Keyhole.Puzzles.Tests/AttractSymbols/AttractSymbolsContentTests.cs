@@ -40,8 +40,8 @@ public class AttractSymbolsContentTests
         var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
             .Where(l => !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame AttractSymbols")
-            .Select(cells => "A" + cells[0])
+            .Where(cells => cells.Length == 8 && (cells[7] == "minigame AttractSymbols" || cells[1] == "AttractSymbols"))
+            .Select(cells => cells[1] == "AttractSymbols" ? cells[2] : "A" + cells[0])
             .ToList();
         Assert.NotEmpty(planned);
         Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));

@@ -49,8 +49,8 @@ public class HexaLabyrinthContentTests
         var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
             .Where(l => !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame HexaLabyrinth")
-            .Select(cells => "H" + cells[0])
+            .Where(cells => cells.Length == 8 && (cells[7] == "minigame HexaLabyrinth" || cells[1] == "HexaLabyrinth"))
+            .Select(cells => cells[1] == "HexaLabyrinth" ? cells[2] : "H" + cells[0])
             .ToList();
         Assert.NotEmpty(planned);
         Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));

@@ -57,12 +57,13 @@ public class MovingRingsContentTests
         var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
             .Where(l => !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame MovingRingsPuzzle")
-            .Select(cells => cells[0])
+            .Where(cells => cells.Length == 8 && (cells[1] == "MovingRingsPuzzle" || cells[7] == "minigame MovingRingsPuzzle"))
             .ToList();
         Assert.NotEmpty(planned);
-        Assert.All(planned, place => Assert.True(source.places.TryGetValue(place, out var name)
-            && File.Exists(Path.Combine(folder, name + ".json")), place));
+        // A place the catalogue has turned into the game plays the level the source gives it.
+        Assert.All(planned, cells => Assert.True(source.places.TryGetValue(cells[0], out var name)
+            && File.Exists(Path.Combine(folder, name + ".json"))
+            && (cells[1] != "MovingRingsPuzzle" || cells[2] == name), cells[0]));
 
         var records = MovingRingsLevelMaker.MakeAll(source);
         Assert.Equal(records.Keys, LevelNames());

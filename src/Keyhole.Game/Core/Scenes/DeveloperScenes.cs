@@ -13,7 +13,27 @@ public static class DeveloperScenes
 {
     const string MainCameraName = "Main Camera";
 
-    public static readonly IReadOnlyList<string> Names = [TestScene.SceneName, Test_JAPANESE.SceneName, Economy.EconomyTestScene.Name, Rooms.RoomLooksScene.SceneName, TestKeyboard.SceneName, Tutorials.TestTutorial.SceneName, Rooms.Objects.TestRoomObjects.SceneName, Rooms.Paper.TestPaper.SceneName, Rooms.Templates.TestWordLevels.SceneName];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        TestScene.SceneName,
+        Test_JAPANESE.SceneName,
+        Economy.EconomyTestScene.Name,
+        Rooms.RoomLooksScene.SceneName,
+        TestKeyboard.SceneName,
+        Tutorials.TestTutorial.SceneName,
+        Rooms.Objects.TestRoomObjects.SceneName,
+        Rooms.Paper.TestPaper.SceneName,
+        MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName,
+        MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName,
+        GameScenes.TestHexaLabyrinth,
+        GameScenes.TestAttractSymbols,
+        MiniGames.Powerline.PowerlineTemplate.TestSceneName,
+        MiniGames.Powerline.PowerlineEditorScene.SceneName,
+        MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
+        MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
+        MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
+        Rooms.Templates.TestWordLevels.SceneName,
+    ];
 
     public static void BuildTestScene(Scene scene)
     {

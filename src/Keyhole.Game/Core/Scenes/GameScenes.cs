@@ -13,6 +13,8 @@ public static class GameScenes
 {
     /// <summary>The scene the game starts with.</summary>
     public const string First = BootScene.Name;
+    public const string TestHexaLabyrinth = "TestHexaLabyrinth";
+    public const string TestAttractSymbols = "TestAttractSymbols";
 
     public static void Register(World world)
     {
@@ -24,6 +26,11 @@ public static class GameScenes
         KeyboardTemplate.Register(world);
         DecimalKeyboardTemplate.Register(world);
         Rooms.Paper.CrumpledPaperTemplate.Register(world);
+        MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Register(world);
+        MiniGames.AttractSymbols.AttractSymbolsTemplate.Register(world);
+        MiniGames.Powerline.PowerlineTemplate.Register(world);
+        MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
+        MiniGames.MovingRings.MovingRingsTemplate.Register(world);
         Rooms.Templates.WordRoomTemplates.Register(world);
     }
 
@@ -38,6 +45,15 @@ public static class GameScenes
         world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
         world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
         world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        world.Scenes.Register(MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName, MiniGames.HexaLabyrinth.HexaLabyrinthEditor.Build);
+        world.Scenes.Register(MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName, MiniGames.AttractSymbols.AttractSymbolsEditor.Build);
+        MiniGames.TestMiniGameLevel.Register(world, TestHexaLabyrinth, MiniGames.HexaLabyrinth.HexaLabyrinthTemplate.Type, "H333");
+        MiniGames.TestMiniGameLevel.Register(world, TestAttractSymbols, MiniGames.AttractSymbols.AttractSymbolsTemplate.Type, "A324");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Powerline.PowerlineTemplate.TestSceneName, "Powerline", MiniGames.Powerline.PowerlineTemplate.TestLevel);
+        world.Scenes.Register(MiniGames.Powerline.PowerlineEditorScene.SceneName, MiniGames.Powerline.PowerlineEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
+        world.Scenes.Register(MiniGames.MovingRings.MovingRingsEditorScene.SceneName, MiniGames.MovingRings.MovingRingsEditorScene.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.MovingRings.MovingRingsTemplate.TestSceneName, "MovingRingsPuzzle", "MR01");
         world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
     }
 }

@@ -16,6 +16,7 @@ public class AnimationEvents : Component
     public const string AnimationStartedMessage = "AnimationStarted";
     public const string AnimationFinishedMessage = "AnimationFinishedCrumpledPaper";
     public const string CustomMessage = "AnimEventsCustomMessage";
+    public const string TutorialCombineGridsAnimationFinishedEvent = nameof(TutorialCombineGridsAnimationFinished);
     public const string SteamMagicLampName = "SteamMagicLamp";
     public const string MagicLampPath = "RoomDecorations/MagicLamp";
     public const string BaloonMoveState = "baloonMove";
@@ -122,7 +123,11 @@ public class AnimationEvents : Component
         sound?.Play_Sound(sound.Beep);
     }
 
-    public void TutorialCombineGridsAnimationFinished() => World.Destroy(SceneObject);
+    public void TutorialCombineGridsAnimationFinished()
+    {
+        Game.GameScript.bHelpEnabled = true;
+        World.Destroy(SceneObject);
+    }
 
     // The drop plays again from its start and stops a moment later, however often it is asked for.
     void RestartDrop(SoundManager sound, AudioSource? drop)

@@ -1,0 +1,263 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Economy;
+using Keyhole.Game.Core.Game;
+using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.Core.UI;
+using Keyhole.Puzzles.HexaLabyrinth;
+
+namespace Keyhole.Game.MiniGames.HexaLabyrinth;
+
+/// <summary>
+/// The hexagon labyrinth: the cursor walks through open passages, each closing behind it; stuck
+/// on the end cell with every passage used wins, stuck anywhere else loses. The board (walls,
+/// cursor, end test) is <see cref="HexaLabyrinthBoard"/>; this component shows it and moves it.
+/// </summary>
+public class HexaLabyrinthGame : HexaLabyrinthView
+{
+    public const string InitMessage = nameof(Init);
+    public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
+    public const string ResourceFolder = "HexaLabyrinth/";
+
+    public const float OpeningSeconds = 2f;
+    public const float PlacedSeconds = 1f;
+    public const float TutorialStartSeconds = 1f;
+    public const float TutorialTapSeconds = 1.1f;
+    public const float TutorialHideSeconds = 0.5f;
+    public const float TutorialStopSeconds = 0.8f;
+    public const float HelpBlockSeconds = 0.2f;
+    public const float HintRebuildSeconds = 0.5f;
+    public const float HintPlacedSeconds = 0.9f;
+    public const float HintStepSeconds = 1.1f;
+    public const float HintEndSeconds = 1f;
+    public static readonly Color EndMarkerColor = new(1, 0, 0, 1);
+
+    public bool bEnableMove;
+    public HexaLabyrinthChallenge? hlc;
+    public int helpClicked;
+
+    HexaLabyrinthBoard? board;
+    bool bHelpWanted;
+    bool bMoveRunning;
+    bool bEnded;
+
+    /// <summary>The rules' board, once a level is loaded.</summary>
+    public HexaLabyrinthBoard? Board => board;
+    /// <summary>A cursor move is animating.</summary>
+    public bool MoveRunning => bMoveRunning;
+
+    protected override bool IsWalled(string key, int side) => board == null || board.IsWalled(board.CellOf(key), side);
+
+    protected override string? Neighbour(string key, int side)
+    {
+        int n = board == null ? -1 : board.Neighbour(board.CellOf(key), side);
+        return n < 0 ? null : board!.CellKey(n);
+    }
+
+    // Messages from the level controller.
+
+    public void Init()
+    {
+        SetHelp(false);
+        GameScript.HelpName = HexaLabyrinthHints.HelpName1;
+        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
+        string data = RiddlesManager.Instance?.riddleData ?? "";
+        hlc = HexaLabyrinthChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        if (hlc == null)
+        {
+            // Nothing to play: no hint may be sold for it.
+            World.Log.Error("hexagon labyrinth " + data + ": " + error);
+            GameScript.HelpName = "";
+            return;
+        }
+        CreateGrid();
+        StartSequence(CInit());
+    }
+
+    public void ButtonHelpClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
+        SoundManager.Instance?.Play_ButtonClick();
+        if (!GameScript.bHelpEnabled || board == null)
+            return;
+        SetHelp(false);
+        if (!HexaLabyrinthHints.CanBuy(helpClicked))
+            return;
+        bEnableMove = false;
+        helpClicked++;
+        StartSequence(CHelp());
+        Tutorial.Instance?.StopTutorial();
+    }
+
+    // Player input.
+
+    public override void NextCursorPositionClicked(int wallInd)
+    {
+        if (!bEnableMove || board == null || wallInd < 0 || wallInd >= HexaGrid.Sides)
+            return;
+        int here = board.Cursor;
+        int next = board.Neighbour(here, wallInd);
+        if (board.IsWalled(here, wallInd) || next < 0)
+            return;
+        bEnableMove = false;
+        StartSequence(MoveCursorPosition(board.CellKey(here), board.CellKey(next), true));
+    }
+
+    // The board.
+
+    /// <summary>
+    /// Shows the level's board: the listed cells on first use, then every wall as the level has
+    /// it, the faces and the end marker. A hint's rebuild reuses the cells, so every used passage
+    /// opens again.
+    /// </summary>
+    public void CreateGrid()
+    {
+        if (hlc == null || GridHolder == null || prefGrid == null)
+            return;
+        GridSize = hlc.GridSize;
+        startPos = hlc.StartPosition;
+        endPos = hlc.EndPosition;
+        solution = hlc.Solution;
+        board ??= new HexaLabyrinthBoard(hlc);
+        board.Reset();
+        if (gridElements.Count == 0)
+            CreateCells(key => board.CellOf(key) >= 0);
+        foreach ((string key, HexaGirdElement element) in gridElements)
+        {
+            element.cell = board.CellOf(key);
+            for (int k = 0; k < HexaGrid.Sides; k++)
+            {
+                element.neighbours[k] = Neighbour(key, k);
+                SetWall(key, k);
+            }
+            element.cellObject.Transform.GetChild(HexaLabyrinthTemplate.FaceIndex).SceneObject.SetActive(true);
+        }
+        ShowMarker(endPos, true, EndMarkerColor);
+    }
+
+    /// <summary>
+    /// One cursor move (or the placing on the start cell, when both keys are equal), made on the
+    /// board at once and then shown; stuck afterwards, the move's end test ends the level.
+    /// bEM: moves are allowed again when it ends.
+    /// </summary>
+    public IEnumerator MoveCursorPosition(string startCPos, string endCPos, bool bEM)
+    {
+        if (board == null)
+            yield break;
+        bEnableMove = false;
+        bMoveRunning = true;
+        ApplyHelp();
+        int from = board.CellOf(startCPos), to = board.CellOf(endCPos);
+        HexaMoveResult result = from == to ? board.Place() : board.MoveBetween(from, to);
+        var stuck = new StrongBox<bool>();
+        yield return AnimateMove(startCPos, endCPos, stuck);
+        bMoveRunning = false;
+        if (!stuck.Value)
+        {
+            bEnableMove = bEM;
+            ApplyHelp();
+            yield break;
+        }
+        bEnded = true;
+        World.SendToMainCamera(GameScript.EndGameMessage, result == HexaMoveResult.Won);
+    }
+
+    // The help switch: what the game wants, and never while a move runs (a hint would rebuild the
+    // board under it, with the coins already taken).
+
+    void SetHelp(bool on)
+    {
+        bHelpWanted = on;
+        ApplyHelp();
+    }
+
+    void ApplyHelp()
+    {
+        if (!bEnded)
+            GameScript.bHelpEnabled = bHelpWanted && !bMoveRunning;
+    }
+
+    // Tutorial.
+
+    bool TutorialDue() => GameData.TutorialActive && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(HexaLabyrinthHints.TutorialCode);
+
+    public void SetTutorial()
+    {
+        if (TutorialDue())
+        {
+            SetHelp(false);
+            Tutorial.Instance!.SaveFinishedTutuorial(HexaLabyrinthHints.TutorialCode);
+            StartSequence(CSetTutorial());
+        }
+        else
+            SetHelp(true);
+    }
+
+    // Timed sequences.
+
+    public IEnumerator CInit()
+    {
+        yield return Wait.Seconds(OpeningSeconds);
+        cursor?.SceneObject.SetActive(true);
+        bool tutorial = TutorialDue();
+        StartSequence(MoveCursorPosition(startPos, startPos, !tutorial));
+        yield return Wait.Seconds(PlacedSeconds);
+        if (tutorial)
+            SetTutorial();
+        else
+            SetHelp(true);
+    }
+
+    public IEnumerator CSetTutorial()
+    {
+        SetHelp(false);
+        yield return Wait.Seconds(TutorialStartSeconds);
+        string[] keys = HexaGrid.SplitSolution(solution);
+        if (keys.Length > 1 && Tutorial.Instance is { } tutorial && CellObject(keys[1]) is { } target)
+        {
+            tutorial.tutStartPos = [target.Transform];
+            tutorial.tutEndPos = [target.Transform];
+            tutorial.ShowPointerAndTapOnPosition(0);
+            yield return Wait.Seconds(TutorialTapSeconds);
+            StartSequence(MoveCursorPosition(keys[0], keys[1], true));
+            yield return Wait.Seconds(TutorialHideSeconds);
+            tutorial.HidePointer();
+            yield return Wait.Seconds(TutorialStopSeconds);
+            tutorial.StopTutorial();
+        }
+        SetHelp(true);
+    }
+
+    public IEnumerator CHelp()
+    {
+        yield return Wait.EndOfFrame;
+        string[] keys = HexaGrid.SplitSolution(solution);
+        ResetMarkers();
+        if (CellObject(startPos) is { } start && cursor != null)
+            cursor.Position = start.Transform.Position;
+        CreateGrid();
+        yield return Wait.Seconds(HintRebuildSeconds);
+        StartSequence(MoveCursorPosition(startPos, startPos, false));
+        yield return Wait.Seconds(HintPlacedSeconds);
+        int moves = HexaLabyrinthHints.MovesReplayed(helpClicked, keys.Length);
+        for (int i = 1; i <= moves; i++)
+        {
+            StartSequence(MoveCursorPosition(keys[i - 1], keys[i], false));
+            yield return Wait.Seconds(HintStepSeconds);
+        }
+        if (helpClicked == 1)
+        {
+            GameScript.HelpName = HexaLabyrinthHints.HelpName2;
+            World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
+            SetHelp(true);
+            bEnableMove = true;
+        }
+        else
+            yield return Wait.Seconds(HintEndSeconds);
+    }
+}
