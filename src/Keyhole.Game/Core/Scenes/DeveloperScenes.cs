@@ -32,6 +32,9 @@ public static class DeveloperScenes
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
         MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
         MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
+        Game.Developer.LevelRoad.SceneName,
+        MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
+        MiniGames.Untangle.UntangleTemplate.TestSceneName,
         Rooms.Templates.TestWordLevels.SceneName,
     ];
 

@@ -31,6 +31,8 @@ public static class GameScenes
         MiniGames.Powerline.PowerlineTemplate.Register(world);
         MiniGames.CombineGrids.CombineGridsTemplate.Register(world);
         MiniGames.MovingRings.MovingRingsTemplate.Register(world);
+        MiniGames.SeparateDots.SeparateDotsTemplate.Register(world);
+        MiniGames.Untangle.UntangleTemplate.Register(world);
         Rooms.Templates.WordRoomTemplates.Register(world);
     }
 
@@ -54,6 +56,9 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName, "CombineGrids", MiniGames.CombineGrids.CombineGridsTemplate.TestLevel);
         world.Scenes.Register(MiniGames.MovingRings.MovingRingsEditorScene.SceneName, MiniGames.MovingRings.MovingRingsEditorScene.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.MovingRings.MovingRingsTemplate.TestSceneName, "MovingRingsPuzzle", "MR01");
+        Game.Developer.LevelRoad.Register(world);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName, "SeparateDots", "SD132");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
         world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
     }
 }

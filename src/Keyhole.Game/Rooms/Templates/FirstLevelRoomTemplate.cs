@@ -27,9 +27,9 @@ public static class FirstLevelRoomTemplate
     public const string OpenStep = "H1";
     public const string PaperStep = "H2";
 
-    public const float X = WordRoomTemplates.LeftCornerX - 20, Y = 1780, Width = 260, Height = 220;
+    public const float X = WordRoomTemplates.LeftCornerX, Y = WordRoomTemplates.CornerY + 10, Width = 208, Height = 176;
     /// <summary>The paper lies in the case behind its lid and front; handed over, it shows above them.</summary>
-    public const float PaperX = 150, PaperY = 100, PaperSize = 110;
+    public const float PaperX = 120, PaperY = 80, PaperSize = 96;
 
     const float MoveSeconds = 0.5f, LidOpenDegrees = 75;
 
@@ -50,11 +50,11 @@ public static class FirstLevelRoomTemplate
         SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(X, Y, Width, Height));
         // Not animated: the case's animator keeps driving what it animates, even once handed over.
         SceneObject paper = briefcase.Image(PaperName, Place.Centred(PaperX, PaperY, PaperSize, PaperSize), CrumpledPaperTemplate.Sprite);
-        briefcase.Image(BodyName, Place.Box(0, 80, Width, 140), "room/objects/briefcase");
+        briefcase.Image(BodyName, Place.Box(0, 64, Width, 112), "room/objects/briefcase");
         // Hinged at its bottom left corner, the lid stands up when open.
-        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.BottomLeft), new Vector2(0, -110), new Vector2(Width, 78));
+        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.BottomLeft), new Vector2(0, -88), new Vector2(Width, 62));
         briefcase.Image(LidName, lidPlace, "room/objects/briefcase-lid");
-        Button tap = WordRoomTemplates.TapArea(briefcase, TapName, Place.Box(0, 40, Width, Height - 40));
+        Button tap = WordRoomTemplates.TapArea(briefcase, TapName, Place.Box(0, 32, Width, Height - 32));
 
         briefcase.AddComponent<Animator>().Controller = PropAnimations.Lid(BriefcaseName, LidName, OpenState, CloseState, LidOpenDegrees, MoveSeconds);
         var prop = briefcase.AddComponent<InteractiveRoomDecoration>();

@@ -34,7 +34,7 @@ public static class LockedCabinetTemplate
     public const string CodeStep = "H1", DoorStep = "H2", PaperStep = "H3";
 
     public const float CabinetX = 150, CabinetY = 1150, CabinetWidth = 240, CabinetHeight = 288;
-    public const float MusicBoxX = WordRoomTemplates.RightCornerX, MusicBoxY = 1760;
+    public const float MusicBoxX = WordRoomTemplates.RightCornerX + 5, MusicBoxY = WordRoomTemplates.CornerY;
     public const float LockButtonX = 960, LockButtonY = 1080;
     const float DoorWidth = 110, DoorHeight = 240, DoorInset = 5;
     const float MoveSeconds = 0.5f, DoorOpenScale = -0.7f;
@@ -96,17 +96,17 @@ public static class LockedCabinetTemplate
 
     static PlayMelodyCode MusicBox(SceneObject root)
     {
-        SceneObject box = root.Box(MusicBoxName, Place.Centred(MusicBoxX, MusicBoxY, 256, 224));
-        box.Image("Body", Place.Box(0, 48, 256, 176), Art + "music-box").GetComponent<Image>()!.RaycastTarget = false;
-        box.Image("Lid", Place.At(Anchor.TopLeft, 8, 44, 232, 48), Art + "music-box-lid").GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject box = root.Box(MusicBoxName, Place.Centred(MusicBoxX, MusicBoxY, 205, 180));
+        box.Image("Body", Place.Box(0, 38, 205, 141), Art + "music-box").GetComponent<Image>()!.RaycastTarget = false;
+        box.Image("Lid", Place.At(Anchor.TopLeft, 6, 35, 186, 38), Art + "music-box-lid").GetComponent<Image>()!.RaycastTarget = false;
 
         SceneObject notes = root.Box(NotesName, Place.Fill);
-        notes.Box(MelodyStartName, Place.Centred(MusicBoxX - 30, MusicBoxY - 100, 10, 10));
-        notes.Box(MelodyEndName, Place.Centred(MusicBoxX - 90, MusicBoxY - 520, 10, 10));
+        notes.Box(MelodyStartName, Place.Centred(MusicBoxX - 30, MusicBoxY - 80, 10, 10));
+        notes.Box(MelodyEndName, Place.Centred(MusicBoxX - 60, MusicBoxY - 330, 10, 10));
         var melody = notes.AddComponent<PlayMelodyCode>();
         for (int i = 0; i < LockedCabinetRoom.CodeLength; i++)
         {
-            SceneObject note = notes.Image(NotePrefix + i, Place.Centred(MusicBoxX, MusicBoxY - 100, 72, 108), Art + "note");
+            SceneObject note = notes.Image(NotePrefix + i, Place.Centred(MusicBoxX, MusicBoxY - 80, 72, 108), Art + "note");
             note.GetComponent<Image>()!.RaycastTarget = false;
             note.Text(DigitName, Place.At(Anchor.Right, 40, 0, 60, 70), "", DigitStyle);
             melody.melodyArray.Add(note.GetComponent<Image>()!);

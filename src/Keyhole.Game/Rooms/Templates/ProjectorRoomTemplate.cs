@@ -20,11 +20,11 @@ public static class ProjectorRoomTemplate
     public const string FilmRollName = "FilmRoll";
     public const string VariationPrefix = "Variation";
     public const float ScreenX = 540, ScreenY = 660, ScreenWidth = 640, ScreenHeight = 440;
-    public const float ProjectorX = WordRoomTemplates.RightCornerX, ProjectorY = 1780;
+    public const float ProjectorX = WordRoomTemplates.RightCornerX + 5, ProjectorY = WordRoomTemplates.CornerY;
 
     /// <summary>Film-roll places of the first set-up; the second has one place of its own.</summary>
-    public static readonly (float X, float Y)[] FirstPlaces = [(120, 1560), (150, 1810), (330, 1820)];
-    public static readonly (float X, float Y) SecondPlace = (700, 1820);
+    public static readonly (float X, float Y)[] FirstPlaces = [(WordRoomTemplates.LeftCornerX - 20, WordRoomTemplates.CornerY - 70), (WordRoomTemplates.LeftCornerX + 30, WordRoomTemplates.CornerY + 50), (WordRoomTemplates.LeftCornerX - 30, WordRoomTemplates.CornerY - 220)];
+    public static readonly (float X, float Y) SecondPlace = (WordRoomTemplates.LeftCornerX + 20, WordRoomTemplates.CornerY + 10);
 
     const string Art = "room/objects/";
     static readonly TextStyle ScreenStyle = new(56, new Color(0.16f, 0.2f, 0.27f)) { Style = FontStyle.Bold, ShrinkTo = 28 };
@@ -50,9 +50,9 @@ public static class ProjectorRoomTemplate
         variation0.SetActive(false);
         variation1.SetActive(false);
 
-        SceneObject projector = root.Image(ProjectorName, Place.Centred(ProjectorX, ProjectorY, 288, 224), Art + "projector");
+        SceneObject projector = root.Image(ProjectorName, Place.Centred(ProjectorX, ProjectorY, 216, 168), Art + "projector");
         projector.GetComponent<Image>()!.RaycastTarget = false;
-        SceneObject filmRoll = root.Image(FilmRollName, Place.Centred(FirstPlaces[0].X, FirstPlaces[0].Y, 144, 144), Art + "film-roll");
+        SceneObject filmRoll = root.Image(FilmRollName, Place.Centred(FirstPlaces[0].X, FirstPlaces[0].Y, 120, 120), Art + "film-roll");
 
         var script = projector.AddComponent<ProjectorScript>();
         script.KeypadPosition = root.Transform.GetChild(KeypadPositionName);

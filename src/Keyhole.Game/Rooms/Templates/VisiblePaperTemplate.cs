@@ -9,13 +9,13 @@ public static class VisiblePaperTemplate
 {
     public const string PaperName = "CrumpledPaper";
     public const string SpotsName = "Spots";
-    public const float PaperSize = 130;
+    public const float PaperSize = 120;
 
-    /// <summary>Floor spots in the corners, clear of the door places and the bottom buttons.</summary>
+    /// <summary>Floor spots in the corners (<see cref="WordRoomTemplates.CornerY"/>).</summary>
     public static readonly (float X, float Y)[] Spots =
     [
-        (WordRoomTemplates.LeftCornerX, 1520), (WordRoomTemplates.RightCornerX, 1520),
-        (WordRoomTemplates.LeftCornerX - 20, 1760), (WordRoomTemplates.RightCornerX + 20, 1760),
+        (WordRoomTemplates.LeftCornerX - 5, WordRoomTemplates.CornerY - 60), (WordRoomTemplates.RightCornerX + 5, WordRoomTemplates.CornerY - 60),
+        (WordRoomTemplates.LeftCornerX + 15, WordRoomTemplates.CornerY + 45), (WordRoomTemplates.RightCornerX - 15, WordRoomTemplates.CornerY + 45),
     ];
 
     public static void Build(SceneObject root)

@@ -24,8 +24,11 @@ public static class WordRoomTemplates
     /// <summary>Association puzzles are numbered like the riddles that show them, "A001" to "A575".</summary>
     public const int AssociationCount = 575;
 
-    /// <summary>Props stand on the floor in the corners, clear of the door places where the keyboard stands.</summary>
-    public const float LeftCornerX = 170, RightCornerX = 910;
+    /// <summary>
+    /// Props stand on the floor in the corners: clear of the door places, where the keyboard stands,
+    /// and above the level's replay, help and video buttons along the bottom.
+    /// </summary>
+    public const float LeftCornerX = 115, RightCornerX = 965, CornerY = 1550;
 
     public static readonly string[] WordRooms = [FirstLevel, VisiblePaper, ProjectorNumbers, LockedCabinet];
 

@@ -72,7 +72,7 @@ sealed class WordLevel : IDisposable
         Host.ToLevel();
         RiddleNo = RiddlesManager.Instance!.activeRiddleNo;
         // Past the projector's set-up and the first-level pointer.
-        Host.StepSeconds(GameScript.SetTutorialDelay + 0.5);
+        Host.StepSeconds(GameScript.TutorialDelay + 0.5);
     }
 
     public GameScript Controller => Host.World.MainCamera!.SceneObject.GetComponent<GameScript>()!;
