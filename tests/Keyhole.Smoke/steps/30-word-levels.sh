@@ -42,7 +42,13 @@ fi
 if wait_log words "level end 1" 60; then pass "typing \"$answer\" on the keys wins level 1 ($out/words-typed.png)"; else fail "level 1 not won (keys: $keys, answer: $answer)"; fi
 for s in room briefcase paper tutorial keyboard; do not_blank "$out/words-$s.png" || fail "words-$s.png is blank"; done
 if differ "$out/words-room.png" "$out/words-paper.png" && differ "$out/words-tutorial.png" "$out/words-keyboard.png"; then pass "the paper and the keyboard open on screen"; else fail "the paper or the keyboard did not show"; fi
-sleep 2; shot words-won
+# The level-completed pop-up: claim the reward, then go on to level 2.
+for _ in $(seq 80); do grep -q "level reward" "$out/words.log" && break; click 270 712; sleep 0.25; done
+shot words-won
+if grep -q "level reward" "$out/words.log"; then pass "the reward of level 1 is claimed ($out/words-won.png)"; else fail "no reward claimed after the win"; fi
+for _ in $(seq 60); do (($(grep -c "level start" "$out/words.log") >= 2)) && break; click 270 672; sleep 0.25; done
+sleep 3; shot words-level2
+if (($(grep -c "level start" "$out/words.log") >= 2)) && grep -q "scene GameScene loaded" "$out/words.log"; then pass "level 2 follows ($out/words-level2.png)"; else fail "level 2 did not start: $(tail -3 "$out/words.log")"; fi
 stop
 
 # The answer keyboard in four languages: the developer scene's language button steps EN, RU, JA, GR.
