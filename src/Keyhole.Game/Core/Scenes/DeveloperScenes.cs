@@ -32,9 +32,14 @@ public static class DeveloperScenes
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
         MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
         MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
+        MiniGames.LineFill.LineFillTemplate.TestSceneName,
         Game.Developer.LevelRoad.SceneName,
         MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
         MiniGames.Untangle.UntangleTemplate.TestSceneName,
+        MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName,
+        MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
+        MiniGames.Starcle.StartcleEditor.SceneName,
+        MiniGames.Starcle.StarcleTemplate.TestSceneName,
         Rooms.Templates.TestWordLevels.SceneName,
     ];
 
