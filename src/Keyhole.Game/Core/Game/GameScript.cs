@@ -283,6 +283,7 @@ public partial class GameScript : Component
             Fail("missing mini-game for " + level?.riddleType);
             yield break;
         }
+        SetUpWordLevel();
 
         if (setup.PaperRiddle && level != null && GameData.TutorialActive
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)

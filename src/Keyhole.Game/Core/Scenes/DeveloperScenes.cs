@@ -41,6 +41,7 @@ public static class DeveloperScenes
         MiniGames.Starcle.StartcleEditor.SceneName,
         MiniGames.Starcle.StarcleTemplate.TestSceneName,
         MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
+        Rooms.Templates.TestWordLevels.SceneName,
     ];
 
     public static void BuildTestScene(Scene scene)

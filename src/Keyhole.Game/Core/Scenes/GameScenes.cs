@@ -38,6 +38,7 @@ public static class GameScenes
         MiniGames.CountTriangles.CountTrianglesTemplate.Register(world);
         MiniGames.Starcle.StarcleTemplate.Register(world);
         MiniGames.ConnectDots.ConnectDotsTemplate.Register(world);
+        Rooms.Templates.WordRoomTemplates.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -69,5 +70,6 @@ public static class GameScenes
         world.Scenes.Register(MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleEditorLayout.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName, MiniGames.ConnectDots.ConnectDotsTemplate.Type, MiniGames.ConnectDots.ConnectDotsTemplate.TestLevel);
+        world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
     }
 }
