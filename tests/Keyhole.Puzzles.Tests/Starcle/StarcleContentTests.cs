@@ -62,16 +62,17 @@ public class StarcleContentTests
     }
 
     [Fact]
-    public void EveryCataloguePlaceForStarclesHasItsLevel()
+    public void EveryCatalogueStarcleLevelHasItsRecordAndNoPlaceIsLeftPlanned()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+        var rows = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
             .Where(l => !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame Starcles")
-            .Select(cells => "S" + cells[0])
+            .Where(cells => cells.Length == 8)
             .ToList();
-        Assert.NotEmpty(planned);
-        Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        var levels = rows.Where(cells => cells[1] == "Starcles").Select(cells => cells[2]).ToList();
+        Assert.NotEmpty(levels);
+        Assert.All(levels, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        Assert.DoesNotContain(rows, cells => cells[7] == "minigame Starcles");
     }
 
     [Fact]
