@@ -6,8 +6,8 @@ namespace Keyhole.Puzzles.Tests.ConnectDots;
 /// <summary>Every shipped connect-dots figure, proven with the rules.</summary>
 public class ConnectDotsContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "ConnectDots");
+    static readonly string root = ContentFiles.Root;
+    static readonly string folder = ContentFiles.Resources("ConnectDots");
 
     static List<string> LevelNames() =>
         [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
@@ -67,20 +67,8 @@ public class ConnectDotsContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = ConnectDotsLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "connectdots", "connectdots.json")));
-        var made = ConnectDotsLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+        var made = ConnectDotsLevelMaker.MakeAll(ConnectDotsLevelMaker.ReadSource(ContentFiles.ToolSource("connectdots")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -6,8 +6,8 @@ namespace Keyhole.Puzzles.Tests.Starcle;
 /// <summary>Every shipped Starcle level, proven with the rules.</summary>
 public class StarcleContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "Starcles");
+    static readonly string root = ContentFiles.Root;
+    static readonly string folder = ContentFiles.Resources("Starcles");
 
     static List<string> LevelNames() =>
         [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
@@ -87,20 +87,7 @@ public class StarcleContentTests
     [Fact]
     public void ShippedRecordsAreExactlyWhatTheToolMakesFromItsSource()
     {
-        var source = StarcleLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "starcles", "starcles.json")));
-        var made = StarcleLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("checkout root");
+        var made = StarcleLevelMaker.MakeAll(StarcleLevelMaker.ReadSource(ContentFiles.ToolSource("starcles")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }
