@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.State;
 
 namespace Keyhole.Game.MiniGames;
 
@@ -41,6 +42,8 @@ public class TestMiniGameLevel : Component
             World.Log.Error("test level: no level catalogue");
             yield break;
         }
+        // What the end of the boot screen applies: the coin balance, the key limits and the hint prices.
+        GameData.LoadConfig_PPrefs();
         level.riddleType = riddleType;
         level.riddleData = riddleData;
         level.riddleTranslation = riddleType;

@@ -8,7 +8,7 @@ using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keypad;
-using Keyhole.Game.Rooms.Paper;
+using Keyhole.Game.Rooms.Templates;
 
 namespace Keyhole.Game.Riddles;
 
@@ -26,17 +26,8 @@ public static class RoomKit
     public const float ActivatorSize = 200;
     const float MarkerSize = 8;
 
-    /// <summary>Room props sort below the paper riddle, so a paper handed over from a prop shows above them.</summary>
-    public const int SortOrder = PaperRiddleLayout.SortOrder - 1;
-
-    /// <summary>The root covers the clue holder; its canvas sorts below the paper riddle.</summary>
-    public static void Root(SceneObject root)
-    {
-        Place.Fill.ApplyTo(RectTransform.Of(root));
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortOrder = SortOrder;
-    }
+    /// <summary>The root covers the clue holder; its canvas sorts below the paper riddle, as every room's does.</summary>
+    public static void Root(SceneObject root) => WordRoomTemplates.FillParent(root);
 
     /// <summary>"ActiveItemHolder" directly under the root, over the whole room, so a held item's grandparent is the root.</summary>
     public static SceneObject ItemHolder(SceneObject root) => root.Box(DragItemKinds.ActiveItemHolderName, Place.Fill);
@@ -76,7 +67,7 @@ public static class RoomKit
     /// <summary>A tap area over a prop; it draws nothing.</summary>
     public static Button Tap(SceneObject parent, Place place, Action clicked, string name = TapName)
     {
-        Button button = parent.Image(name, place, null, Color.Clear).AddComponent<Button>();
+        Button button = WordRoomTemplates.TapArea(parent, name, place);
         button.OnClick.AddListener(clicked);
         return button;
     }

@@ -55,7 +55,19 @@ public sealed class MovingRingsBoard
             segments[k] = c.ringsSegments[k - 1];
             startStep[k] = Mod6((int)MathF.Round(c.ringsStartRotation[k - 1] / 60f, MidpointRounding.ToEven));
         }
-        // Every point starts with all its directions, the centre only outward, the rim never outward.
+        FillPathGrid(connections, ringCount, (r, s) => c.ringPaths[6 * r + s], (k, p) => c.sidePaths[6 * k + p]);
+        Array.Copy(c.dotsStartPositions, start, DotCount);
+        Array.Copy(c.endLocations, endLocations, DotCount);
+        Reset();
+    }
+
+    /// <summary>
+    /// Fills [level, position, direction] for levels 0 to <paramref name="ringCount"/>: every point
+    /// starts with all its directions, the centre only outward and the rim never outward; then the
+    /// radial paths (level k to k + 1 at p) and the arc paths (level r + 1, p to p + 1) set theirs.
+    /// </summary>
+    public static void FillPathGrid(bool[,,] connections, int ringCount, Func<int, int, bool> ringPath, Func<int, int, bool> sidePath)
+    {
         for (var k = 0; k <= ringCount; k++)
         {
             for (var p = 0; p < Positions; p++)
@@ -70,13 +82,10 @@ public sealed class MovingRingsBoard
         {
             for (var i = 0; i < Positions; i++)
             {
-                connections[m, i, 0] = connections[m + 1, i, 2] = c.sidePaths[6 * m + i];
-                connections[m + 1, i, 3] = connections[m + 1, (i + 1) % 6, 1] = c.ringPaths[6 * m + i];
+                connections[m, i, 0] = connections[m + 1, i, 2] = sidePath(m, i);
+                connections[m + 1, i, 3] = connections[m + 1, (i + 1) % 6, 1] = ringPath(m, i);
             }
         }
-        Array.Copy(c.dotsStartPositions, start, DotCount);
-        Array.Copy(c.endLocations, endLocations, DotCount);
-        Reset();
     }
 
     public int RingCount => ringCount;
@@ -136,10 +145,15 @@ public sealed class MovingRingsBoard
     {
         if (ring < 1 || ring > ringCount || (steps != 1 && steps != -1))
             return false;
-        var next = Mod6(ringStep[ring] + steps);
+        // On the way the arc passes over the points strictly between the lower start and the
+        // higher end, so even a one-segment ring cannot pass a dot (a full ring passes them all).
+        var low = steps > 0 ? ringStep[ring] : Mod6(ringStep[ring] - 1);
         for (var d = 0; d < DotCount; d++)
         {
-            if (dotLevel[d] == ring && Covers(next, segments[ring], dotPos[d]))
+            if (dotLevel[d] != ring)
+                continue;
+            var offset = Mod6(dotPos[d] - low);
+            if (segments[ring] == Positions || (offset >= 1 && offset <= segments[ring]))
                 return false;
         }
         return true;

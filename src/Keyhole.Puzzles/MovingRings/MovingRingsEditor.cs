@@ -31,13 +31,16 @@ public static class MovingRingsEditor
     /// that belonged to the dot takes the slot's previous owner, so endLocations stays an order
     /// of the dots and keeps the game's reading (the dot of each slot).
     /// </summary>
-    public static void AssignSlot(MovingRingsChallenge c, int dot, int slot)
+    public static void AssignSlot(MovingRingsChallenge c, int dot, int slot) => AssignSlot(c.endLocations, dot, slot);
+
+    /// <summary>The same on the slot table itself (entry p: the dot index whose slot p is).</summary>
+    public static void AssignSlot(int[] endLocations, int dot, int slot)
     {
-        var previous = Array.IndexOf(c.endLocations, dot - 1);
-        var owner = c.endLocations[slot];
-        c.endLocations[slot] = dot - 1;
+        var previous = Array.IndexOf(endLocations, dot - 1);
+        var owner = endLocations[slot];
+        endLocations[slot] = dot - 1;
         if (previous >= 0 && previous != slot)
-            c.endLocations[previous] = owner;
+            endLocations[previous] = owner;
     }
 
     /// <summary>Sets dot <paramref name="dot"/>'s (1 to 6) start point; refused (false) when another dot starts there.</summary>

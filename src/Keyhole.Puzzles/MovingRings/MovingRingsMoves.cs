@@ -43,11 +43,13 @@ public static class MovingRingsMoves
     };
 
     /// <summary>The rotation a released ring comes to rest at: the nearest step when within the threshold, else where it was let go.</summary>
-    public static float SnapTarget(float angle, int ringNo)
-    {
-        var target = 60f * MathF.Round(angle / 60f, MidpointRounding.ToEven);
-        return MathF.Abs(target - angle) < SnapThreshold(ringNo) ? target : angle;
-    }
+    public static float SnapTarget(float angle, int ringNo) => Snaps(angle, ringNo) ? NearestStep(angle) : angle;
+
+    /// <summary>The 60-degree step nearest a rotation, halves to the even one.</summary>
+    public static float NearestStep(float angle) => 60f * MathF.Round(angle / 60f, MidpointRounding.ToEven);
+
+    /// <summary>A ring released at this rotation is close enough to its nearest step to snap onto it.</summary>
+    public static bool Snaps(float angle, int ringNo) => MathF.Abs(NearestStep(angle) - angle) < SnapThreshold(ringNo);
 
     /// <summary>The shown rotation's catch-up factor for a gap of d degrees.</summary>
     public static float CatchUpSpeed(float d) => d > 20f && d < 120f ? d * 0.5f : d < 20f ? 10f : 60f;

@@ -1,7 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
@@ -19,7 +18,6 @@ sealed class MiniGameLevel : IDisposable
 {
     public const string LevelEndLine = "level end ";
     public const string LevelFailLine = "level fail ";
-    public const string NumberPrefix = "NUMBER:";
 
     /// <summary>The first-time tutorial codes of the mini-games, counted as seen by <c>tutorialsDone</c>.</summary>
     public const string KnownTutorialCodes = "ST;MR;HL;ATS;PL;CG;PC;TR;SD;UN;LF;CD;";
@@ -58,12 +56,7 @@ sealed class MiniGameLevel : IDisposable
             tutorial.FinishedTutorials += KnownTutorialCodes;
         RiddlesManager r = RiddlesManager.Instance!;
         (r.riddleType, r.riddleData, r.riddleTranslation) = (riddleType, riddleData, translation ?? riddleType);
-        if (translation != null && GameLanguageManager.AllRiddlesQuestons.Count == 0)
-            GameLanguageManager.LoadRiddlesTranslations();
         r.ChangeTranslation();
-        // A number riddle's question is its number, and so is its answer.
-        if (translation?.StartsWith(NumberPrefix, StringComparison.Ordinal) == true)
-            r.riddleQuestion = r.riddleAnswer = translation[NumberPrefix.Length..];
         (r.finishedRiddles, r.lastLevel, r.activeRiddleInd) = (3, 100, 4);
         level.FinishedAtStart = r.finishedRiddles;
         level.Host.ToLevel();

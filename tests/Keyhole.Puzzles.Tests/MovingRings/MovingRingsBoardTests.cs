@@ -51,7 +51,7 @@ public class MovingRingsBoardTests
     }
 
     [Fact]
-    public void ARingCannotTurnOverADotOnItsLevelButTurnsFreelyWithoutOne()
+    public void ARingCannotSweepOverADotOnItsLevel()
     {
         var c = MovingRingsFixtures.Open(2, 1);
         c.dotsStartPositions = [new(1, 0), new(2, 1), new(2, 2), new(2, 3), new(2, 4), new(2, 5)];
@@ -66,9 +66,12 @@ public class MovingRingsBoardTests
         for (var i = 0; i < 4; i++)
             Assert.True(board.Turn(1, -1));
         Assert.False(board.CanTurn(1, -1));
-        // Ring 2, one segment, covers no point of its own level at any step.
-        for (var i = 0; i < 6; i++)
-            Assert.True(board.Turn(2, 1));
+        // Ring 2, one segment between the dots at 60 and 300 degrees: it covers no point, yet it
+        // may not pass either dot, so it rests at 0 or 300 only.
+        Assert.False(board.CanTurn(2, 1));
+        Assert.True(board.Turn(2, -1));
+        Assert.False(board.CanTurn(2, -1));
+        Assert.True(board.Turn(2, 1));
     }
 
     [Theory]

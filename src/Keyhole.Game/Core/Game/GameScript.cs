@@ -1,6 +1,10 @@
 using System.Collections;
 using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.Audio;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
@@ -9,8 +13,10 @@ using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
+using Keyhole.Game.Rooms.Paper;
 using UIText = Keyhole.Engine.UI.Text;
 
 namespace Keyhole.Game.Core.Game;
@@ -18,9 +24,10 @@ namespace Keyhole.Game.Core.Game;
 /// <summary>
 /// The level controller on the level scene's main camera: builds the room, sets up the level's
 /// riddle and its activator, opens the curtain, spends the level's key, counts the level's time and
-/// runs the mini-game panel and the help button.
+/// runs the mini-game panel and the help button. The level's end and its texts are in the other
+/// parts of this class.
 /// </summary>
-public class GameScript : Component
+public partial class GameScript : Component
 {
     public const int ActivatorCount = 32;
     public const string MiniGamesPath = "MiniGames/";
@@ -41,6 +48,8 @@ public class GameScript : Component
     public const string InitMessage = "Init";
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
 
+    /// <summary>The activator a room riddle template carries.</summary>
+    public const string RoomActivatorName = "MG_Activator";
     public const string FirstTutorialCode = "WP;";
     public const string FirstTutorialData = "R1";
     public const float FirstTutorialBlockSeconds = 5f;
@@ -59,12 +68,26 @@ public class GameScript : Component
     public static int levelRestartCount;
     public static int levelFailCount;
     public static int usedHintsCount;
+    /// <summary>Set by the melody game when it fades the music out: leaving a level starts it again.</summary>
+    public static bool bContinueMusic;
+    /// <summary>Single-reward claims in this run; never reset.</summary>
+    public static int missedBonusCount;
+    /// <summary>While set, a "ready" answer for the multiplier video is only recorded.</summary>
+    public static bool bOnlyTestVideoDoubleBonusLevelEnd = true;
+    public static bool bVideoDoubleBonusLevelEndReady;
+    /// <summary>The language font of the controller's texts; none while the language has none of its own.</summary>
+    public static string? activeFont;
 
     static GameScript() => ClassState.RegisterReset(() =>
     {
         bHelpEnabled = false;
         HelpName = "";
         levelTime = levelRestartCount = levelFailCount = usedHintsCount = 0;
+        bContinueMusic = false;
+        missedBonusCount = 0;
+        bOnlyTestVideoDoubleBonusLevelEnd = true;
+        bVideoDoubleBonusLevelEndReady = false;
+        activeFont = null;
     });
 
     public SceneObject?[] miniGamesActivators = new SceneObject?[ActivatorCount];
@@ -77,10 +100,20 @@ public class GameScript : Component
     public SceneObject? goMiniGame;
     public SceneObject? goRoomTemplate;
     public SceneObject? miniGamePanel;
+    public Animator? animMiniGame;
+    public Animator? animTryAgain;
+    public SceneObject? PaperRiddle;
+    public UIText? RiddleText;
+    public bool translatePaperRiddle = true;
+    public CanvasGroup? blockButtons;
+    /// <summary>The room riddle's layer: it takes no input while a mini-game is open.</summary>
+    public CanvasGroup? cgRoomDecorations;
     public SceneObject? ButtonHelpHolder;
+    public Animator? animButtonHelpHolder;
     public Button? ButtonHelp;
     public UIText? txtHelpPrice1, txtHelpPrice2, txtHeader, txtLevel;
     public RoomScript? room;
+    public TranslateText? translateTextLevel;
     public int miniGameInd;
     public bool bShowPopUpBG = true;
     public bool bMiniGameActive;
@@ -101,7 +134,10 @@ public class GameScript : Component
         if (GameData.gameSceneVisited == 0)
             World.Log.Info("analytics: session_1st_level");
         GameData.gameSceneVisited++;
+        DragItem.OneItemEnabledNo = DragItem.AnyItem;
         RiddleDataOnStart = "";
+        bOnlyTestVideoDoubleBonusLevelEnd = true;
+        bVideoDoubleBonusLevelEndReady = false;
         FindParts();
         LevelTransition.OnShowSceneAnimFinished += OnShowSceneAnimFinished;
         Tutorial.HelpEnabled = () => bHelpEnabled = true;
@@ -122,8 +158,12 @@ public class GameScript : Component
         keyboardHolder = Enumerable.Range(0, RoomLayout.DoorPlaceCount).Select(i => InRoom(GameSceneLayout.KeyboardHolderPrefix + i)).OfType<Transform>().ToArray();
         mgWallHolder = Enumerable.Range(0, 2).Select(i => InRoom(GameSceneLayout.WallHolderPrefix + i)).OfType<Transform>().ToArray();
         miniGamePanel = Part(GameSceneLayout.MiniGamePanelPath);
+        animMiniGame = miniGamePanel?.GetComponent<Animator>();
+        animTryAgain = Ui<Animator>(GameSceneLayout.TryAgainPath);
+        blockButtons = Ui<CanvasGroup>(GameSceneLayout.LevelButtonsPath);
         miniGameHolder = Part(GameSceneLayout.MiniGameHolderPath)?.Transform;
         cluesHolder = Part(GameSceneLayout.CluesHolderPath)?.Transform;
+        cgRoomDecorations = Ui<CanvasGroup>(GameSceneLayout.CluesHolderPath);
         ButtonHelpHolder = Part(GameSceneLayout.ButtonHelpHolderPath);
         ButtonHelp = Ui<Button>(GameSceneLayout.ButtonHelpPath);
         ButtonHelp?.OnClick.AddListener(ButtonHelpClicked);
@@ -132,21 +172,19 @@ public class GameScript : Component
         txtHeader = Ui<UIText>(GameSceneLayout.TxtHeaderPath);
         txtLevel = Ui<UIText>(GameSceneLayout.TxtLevelPath);
         Ui<Button>(GameSceneLayout.ButtonHomePath)?.OnClick.AddListener(ShowPopUpAreYouSureToLeave);
-        if (PopUp(PopUpShellLayout.AreYouSureName) is { } sure)
-        {
-            sure.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(ButtonHomeYesClicked);
-            sure.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonNoName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => MenuManager.Instance?.ClosePopUpMenu(sure));
-        }
-        if (PopUp(PopUpShellLayout.ComingSoonName) is { } soon)
-            soon.Transform.Find(PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonOkName)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(LoadHomeScene);
+        FindLevelEndParts(Part, Ui<Button>);
     }
 
     static SceneObject? PopUp(string name) => MenuManager.Instance?.Transform.Find(PopUpShellLayout.PopUpsName + "/" + name)?.SceneObject;
 
     protected override IEnumerator OnStartSequence()
     {
+        GameLanguageManager.OnTranslate += Translate;
         bHelpEnabled = true;
+        animButtonHelpHolder = ButtonHelpHolder?.GetComponent<Animator>();
         EscapeButtonManager.AddEscapeButonFunction(ShowPopUpAreYouSureToLeaveEntry);
+        animTryAgain?.SceneObject.SetActive(false);
+        ShowDeveloperButtons();
         yield return Wait.EndOfFrame;
 
         room = GetComponent<RoomScript>();
@@ -169,10 +207,13 @@ public class GameScript : Component
         }
         yield return Wait.EndOfFrame;
 
-        if (txtLevel != null && Level != null)
-            txtLevel.Value = "LEVEL " + (Level.finishedRiddles + 1);
+        if (blockButtons != null)
+            blockButtons.Interactable = true;
+        translateTextLevel = txtLevel?.GetComponent<TranslateText>();
+        SetLevelLabel();
         if (txtHeader != null)
-            txtHeader.Value = (Level?.riddleQuestion ?? "").ToUpperInvariant();
+            txtHeader.Value = Capitals(Level?.riddleQuestion);
+        SetFont();
         RiddleDataOnStart = Level?.riddleData ?? "";
 
         if (setUpFailed)
@@ -209,6 +250,8 @@ public class GameScript : Component
             tutorial.FinishedTutorials = tutorial.FinishedTutorials.Replace(setup.ForgetTutorial, "");
         if (setup.NoBackground)
             bShowPopUpBG = false;
+        if (setup.PanelElementOn && PanelElement() is { } element)
+            element.SceneObject.SetActive(true);
         if (setup.HolderOff && miniGameHolder?.ChildCount > 0)
             miniGameHolder.GetChild(0).SceneObject.SetActive(false);
         foreach ((int index, bool on) in setup.Activators)
@@ -223,7 +266,6 @@ public class GameScript : Component
         string? shownGame = setup.Activators.LastOrDefault(a => a.On).On ? GameTemplate(setup.Activators.Last(a => a.On).Index) : null;
         bool gameMissing = setup.Activators.Count(a => a.On) > 0 && setup.Activators[^1].On
             && (shownGame == null || World.Resources.LoadTemplate(shownGame) == null);
-        DragItem.OneItemEnabledNo = setup.Gate ?? DragItem.AnyItem;
         if (setup.Template != null && cluesHolder != null)
         {
             goRoomTemplate = World.Instantiate(setup.Template, cluesHolder);
@@ -234,12 +276,17 @@ public class GameScript : Component
             }
             goRoomTemplate.Name += CreatedRootSuffix;
             RectTransform.Of(goRoomTemplate).AnchoredPosition = default;
+            if (setup.Gate is { } gate)
+                DragItem.OneItemEnabledNo = gate;
+            if (setup.DisableRoomActivatorClick && World.Find(RoomActivatorName)?.GetComponent<MiniGameActivator>() is { } roomActivator)
+                roomActivator.bEnableClick = false;
         }
         else if (gameMissing)
         {
             Fail("missing mini-game for " + level?.riddleType);
             yield break;
         }
+        SetUpWordLevel();
 
         if (setup.PaperRiddle && level != null && GameData.TutorialActive
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)
@@ -248,7 +295,17 @@ public class GameScript : Component
             yield return Wait.Seconds(FirstTutorialBlockSeconds);
             BlockClicks.Instance?.SetBlockAll(false);
         }
+        StartGuidance(level?.riddleType);
         allSceneElementsSet = true;
+    }
+
+    // The element four levels down the panel's first children, where a panel has one.
+    Transform? PanelElement()
+    {
+        Transform? t = miniGameHolder?.Parent;
+        for (int i = 0; i < 4 && t != null; i++)
+            t = t.ChildCount > 0 ? t.GetChild(0) : null;
+        return t;
     }
 
     string? GameTemplate(int index) => index == 0 ? miniGames[0] : miniGames[index] ?? MiniGamesPath + Level?.riddleType;
@@ -325,20 +382,9 @@ public class GameScript : Component
         if (RiddleDataOnStart.Length > 0 && Level != null)
             Level.riddleData = RiddleDataOnStart;
         LevelTransition.OnShowSceneAnimFinished -= OnShowSceneAnimFinished;
+        GameLanguageManager.OnTranslate -= Translate;
         if (Tutorial.HelpEnabled != null)
             Tutorial.HelpEnabled = null;
-    }
-
-    // Leaving.
-
-    public void ShowPopUpAreYouSureToLeave() => ShowPopUp(PopUpShellLayout.AreYouSureName);
-
-    public void ButtonHomeYesClicked() => LoadHomeScene();
-
-    public void LoadHomeScene()
-    {
-        CancelInvoke(nameof(LevelTimeCounter));
-        LevelTransition.Instance?.HideSceneAndLoadNext(HomeScene.SceneName);
     }
 
     // The mini-game frame.
@@ -351,27 +397,49 @@ public class GameScript : Component
 
     IEnumerator CShowMiniGame()
     {
+        RiddlesManager? level = Level;
+        bool wordRiddle = level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association;
+        if (wordRiddle && Tutorial.Instance is { } tutorial)
+        {
+            // The pointer goes under the panel, so the keyboard covers it.
+            Transform? pointer = tutorial.animTutorialHolder?.Transform.Parent;
+            if (miniGamePanel != null && pointer?.Parent == miniGamePanel.Transform.Parent)
+                pointer?.SetSiblingIndex(miniGamePanel.Transform.GetSiblingIndex());
+            tutorial.StopTutorial();
+            if (PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
+                paper.bEnableClick = false;
+        }
         bMiniGameActive = true;
         miniGamePanel?.SetActive(true);
+        animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.ShowMiniGameState : GameSceneLayout.ShowMiniGameNoBGState);
+        SetRoomTakesInput(false);
         yield return Wait.Seconds(MiniGameCreateDelay);
         if (goMiniGame == null && GameTemplate(miniGameInd) is { } path && miniGameHolder != null)
         {
-            RiddlesManager? level = Level;
-            bool wordRiddle = level?.riddleType == RiddleSetup.Riddle;
             goMiniGame = World.Instantiate(path, miniGameHolder);
             if (goMiniGame == null)
                 World.Log.Error("missing mini-game " + path);
             else
             {
-                if (wordRiddle && goMiniGame.GetComponent<KeyboardScript>() is { } keyboard)
+                if (level?.riddleType == RiddleSetup.Riddle && goMiniGame.GetComponent<KeyboardScript>() is { } keyboard)
                     keyboard.bOnlyNumbers = KeyboardScript.UsesDigits(level?.riddleType, level?.riddleData, level?.riddleTranslation);
+                if (level?.riddleType is "EquationSystem" or "MaskNumbers")
+                    goMiniGame.Transform.SetAsFirstSibling();
                 goMiniGame.SetActive(true);
                 goMiniGame.SendMessage(InitMessage);
                 SetHeaderPlaceholders();
             }
         }
+        if (wordRiddle)
+            PlaySound(s => s.ShowKeypad);
+        else if (bShowPopUpBG)
+            PlaySound(s => s.RollingIn);
+        if (level?.riddleType is "MatchsticksFigure" or "MatchsticksEquation")
+            PlaySound(s => s.Matchbox);
         yield return Wait.Seconds(MiniGameShowSeconds);
-        ButtonHelpHolder?.SetActive(true);
+        ShowHelpButton();
+        if (wordRiddle)
+            Tutorial.Instance?.StopTutorial();
     }
 
     void SetHeaderPlaceholders()
@@ -382,7 +450,7 @@ public class GameScript : Component
         {
             string[] f = RiddleSetup.Fields(level.riddleData ?? "");
             if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
-                txtHeader.Value = (level.riddleQuestion ?? "").ToUpperInvariant().Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
+                txtHeader.Value = Capitals(level.riddleQuestion).Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
         }
     }
 
@@ -390,19 +458,66 @@ public class GameScript : Component
 
     IEnumerator CHideMiniGame2()
     {
+        Tutorial.Instance?.StopTutorial();
         bMiniGameActive = false;
-        ButtonHelpHolder?.SetActive(false);
+        HideMiniGamePanel();
+        HideHelpButton();
+        if (Level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association && PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
+            paper.bEnableClick = true;
         yield return Wait.Seconds(MiniGameShowSeconds);
-        miniGamePanel?.SetActive(false);
+        if (!bMiniGameActive)
+        {
+            miniGamePanel?.SetActive(false);
+            SetRoomTakesInput(true);
+        }
+    }
+
+    // The panel rolls out with its sound: the keypad's for word riddles, else the rolling one when it has its background.
+    void HideMiniGamePanel()
+    {
+        animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.HideMiniGameState : GameSceneLayout.HideMiniGameNoBGState);
+        if (Level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association)
+            PlaySound(s => s.HideKeypad);
+        else if (bShowPopUpBG)
+            PlaySound(s => s.RollingOut);
     }
 
     public void EnableShowTryAgainRoom()
     {
+        Transform? holder = animTryAgain?.Transform.Parent;
+        holder?.SceneObject.SetActive(true);
         if (miniGameHolder != null)
+        {
+            miniGameHolder.SceneObject.SetActive(false);
             World.Destroy(miniGameHolder.SceneObject);
+        }
         miniGameHolder = null;
         goMiniGame = null;
         bShowPopUpBG = false;
+        if (holder?.ChildCount > 0)
+            World.Destroy(holder.GetChild(0).SceneObject);
+    }
+
+    void SetRoomTakesInput(bool on)
+    {
+        if (cgRoomDecorations != null)
+            cgRoomDecorations.BlocksRaycasts = on;
+        if (blockButtons != null)
+            blockButtons.BlocksRaycasts = on;
+    }
+
+    void ShowHelpButton()
+    {
+        ButtonHelpHolder?.SetActive(true);
+        animButtonHelpHolder?.Play(GameSceneLayout.ShowState, -1, 0);
+    }
+
+    void HideHelpButton() => ButtonHelpHolder?.SetActive(false);
+
+    static void PlaySound(Func<SoundManager, AudioSource?> pick)
+    {
+        if (SoundManager.Instance is { } sound)
+            sound.Play_Sound(pick(sound));
     }
 
     protected override void Update()
@@ -410,6 +525,7 @@ public class GameScript : Component
         bool usable = bHelpEnabled && HelpName.Length > 0;
         if (ButtonHelp != null && ButtonHelp.Interactable != usable)
             ButtonHelp.Interactable = usable;
+        KeepLevelCompletedInteraction();
     }
 
     public void SetButtonHelp(int helpCost)
@@ -427,93 +543,17 @@ public class GameScript : Component
             return;
         BlockClicks.Instance?.SetBlockAllDelay(HelpClickBlockSeconds, false);
         BlockClicks.Instance?.SetBlockAll(true);
+        PlaySound(s => s.ButtonClick);
         if (HelpName == FreeHelp)
         {
             goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
             usedHintsCount++;
         }
         else if (GetComponent<ShopAndTrade>()?.TestAndPayForHelp(HelpName) == true)
-            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
-    }
-
-    // The level's end.
-
-    /// <summary>A level ends once per scene: a second result (a hint bought during the end, a second wrong code) is ignored.</summary>
-    public bool levelEnded;
-
-    public void EndGame(bool solved)
-    {
-        if (!EndLevel())
-            return;
-        if (!solved)
         {
-            levelFailCount++;
-            World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
-            StartSequence(CRestartGame());
-            return;
+            // The payment does not count the hint, so the controller does.
+            usedHintsCount++;
+            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
         }
-        RoomScript.ResetRoomLook();
-        World.Log.Info("level end " + (Level?.activeRiddleInd ?? 0) + " in " + levelTime + " s");
-        UnlockNextLevel();
-        GameData.sessionRiddlesSolved++;
-        ResetLevelStatistics();
-        StartSequence(CHideMiniGameAndGoOn());
     }
-
-    bool EndLevel()
-    {
-        if (levelEnded)
-            return false;
-        levelEnded = true;
-        BlockClicks.Instance?.SetBlockAll(true);
-        CancelInvoke(nameof(LevelTimeCounter));
-        HelpName = "";
-        bHelpEnabled = false;
-        return true;
-    }
-
-    public void UnlockNextLevel()
-    {
-        Level?.UnlockNextLevel();
-        RiddleDataOnStart = "";
-    }
-
-    IEnumerator CRestartGame()
-    {
-        ButtonHelpHolder?.SetActive(false);
-        yield return Wait.Seconds(RestartStepSeconds);
-        miniGamePanel?.SetActive(false);
-        yield return Wait.Seconds(RestartStepSeconds);
-        LoadNext();
-    }
-
-    // Until the level-completed pop-up exists, a win goes on to the next level once the panel has closed.
-    IEnumerator CHideMiniGameAndGoOn()
-    {
-        ButtonHelpHolder?.SetActive(false);
-        yield return Wait.Seconds(MiniGameShowSeconds);
-        miniGamePanel?.SetActive(false);
-        LoadNext();
-    }
-
-    public void ActivateLevelFailedMessage()
-    {
-        if (EndLevel())
-            StartSequence(CActivateLevelFailedMessage());
-    }
-
-    IEnumerator CActivateLevelFailedMessage()
-    {
-        ButtonHelpHolder?.SetActive(false);
-        yield return Wait.Seconds(RoomFailBannerSeconds);
-        miniGamePanel?.SetActive(true);
-        levelFailCount++;
-        World.Log.Info("level fail " + (Level?.activeRiddleNo ?? 0));
-        yield return Wait.Seconds(RestartStepSeconds);
-        LoadNext();
-    }
-
-    /// <summary>The level now current again: the next after a win, the same after a failure; home when the keys do not suffice.</summary>
-    public void LoadNext() =>
-        LevelTransition.Instance?.HideSceneAndLoadNext(GameEnergyScript.keys < energyToPlayLevel ? HomeScene.SceneName : GameScene.Name);
 }

@@ -30,6 +30,18 @@ public static class DeveloperScenes
         MiniGames.Powerline.PowerlineTemplate.TestSceneName,
         MiniGames.Powerline.PowerlineEditorScene.SceneName,
         MiniGames.CombineGrids.CombineGridsTemplate.TestSceneName,
+        MiniGames.MovingRings.MovingRingsEditorScene.SceneName,
+        MiniGames.MovingRings.MovingRingsTemplate.TestSceneName,
+        MiniGames.LineFill.LineFillTemplate.TestSceneName,
+        Game.Developer.LevelRoad.SceneName,
+        MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
+        MiniGames.Untangle.UntangleTemplate.TestSceneName,
+        MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName,
+        MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
+        MiniGames.Starcle.StartcleEditor.SceneName,
+        MiniGames.Starcle.StarcleTemplate.TestSceneName,
+        MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
+        Rooms.Templates.TestWordLevels.SceneName,
         .. Riddles.RoomTemplates.TestSceneNames,
     ];
 

@@ -191,7 +191,7 @@ public sealed class GameScriptTests
         // The win clears the statistics; the failure after it is not counted.
         Assert.Equal(0, GameScript.levelFailCount);
         Assert.Equal(0, GameScript.levelTime);
-        Assert.True(host.StepUntilScene(TransitionScene.Name, 8));
+        Assert.True(host.StepUntil(() => PopUpOpen(LevelEndLayout.LevelCompletedName), 8));
     }
 
     [Fact]
@@ -241,5 +241,23 @@ public sealed class GameScriptTests
         Assert.InRange(wall, 0, game.mgWallHolder.Length - 1);
         Assert.Same(game.mgWallHolder[wall], game.miniGamesActivators[22]!.Transform.Parent);
         Assert.False(game.setUpFailed);
+    }
+
+    [Theory]
+    [InlineData("Gears", "R24;g", 1, true)]
+    [InlineData("LineFill", "R24;l", 1, false)]
+    [InlineData("Rings", "R24;r", -1, true)]
+    public void ARoomFormSetsTheDragGateAndLineFillInR24LocksTheRoomsActivator(string type, string data, int gate, bool roomActivatorClicks)
+    {
+        using var host = Host();
+        host.World.Resources.RegisterTemplate(RiddleSetup.RoomTemplatesPath + "R24", root =>
+            root.World.CreateObject(GameScript.RoomActivatorName, root).AddComponent<Keyhole.Game.Rooms.Activators.MiniGameActivator>());
+        Keyhole.Game.Rooms.Items.DragItem.OneItemEnabledNo = 5;
+        SetLevel(type, data);
+
+        host.ToLevel();
+
+        Assert.Equal(gate, Keyhole.Game.Rooms.Items.DragItem.OneItemEnabledNo);
+        Assert.Equal(roomActivatorClicks, host.Get<Keyhole.Game.Rooms.Activators.MiniGameActivator>(GameScript.RoomActivatorName).bEnableClick);
     }
 }

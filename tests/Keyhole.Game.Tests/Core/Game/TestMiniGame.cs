@@ -30,4 +30,7 @@ sealed class TestMiniGame : Component
     }
 
     public void ButtonHelpClicked() => hints++;
+
+    /// <summary>Reports the result once, as a solved or failed game does.</summary>
+    public void Finish(bool solved) => World.SendToMainCamera(GameScript.EndGameMessage, solved);
 }
