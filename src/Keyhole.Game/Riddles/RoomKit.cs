@@ -8,6 +8,7 @@ using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Templates;
 
 namespace Keyhole.Game.Riddles;
@@ -112,6 +113,27 @@ public static class RoomKit
         mg.miniGameIndex = miniGameIndex;
         mg.bEnableClick = clickable;
         return activator;
+    }
+
+    public const string IdleState = "idle";
+
+    /// <summary>
+    /// A prop that plays one state when tapped: its clip (given its tracks) tells the prop when it
+    /// starts and ends, and the prop reports <paramref name="step"/> at the tap.
+    /// </summary>
+    public static InteractiveRoomDecoration TappedProp(SceneObject o, string state, float seconds, Func<AnimationClip, AnimationClip> tracks, string step = "")
+    {
+        var states = new AnimatorController(o.Name);
+        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
+        states.BaseLayer.AddState(state, tracks(new AnimationClip(state, seconds).Event(0, InteractiveRoomDecoration.AnimationStartedMessage))
+            .Event(seconds, InteractiveRoomDecoration.AnimationFinishedMessage));
+        var prop = o.AddComponent<InteractiveRoomDecoration>();
+        prop.anim = o.AddComponent<Animator>();
+        prop.anim.Controller = states;
+        prop.animationNames = [state];
+        prop.helpRiddleRoomAction = step;
+        o.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
+        return prop;
     }
 
     public const string MetalBoxName = "MetalBox", MetalBoxInsideName = "Inside", DoorOpenName = "DoorOpen", DoorClosedName = "DoorClosed";

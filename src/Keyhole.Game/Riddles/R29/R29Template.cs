@@ -17,7 +17,7 @@ public static class R29Template
     public const string TVName = "TV", ScreenName = "Screen", PowerName = "Power", AntennaName = "Antenna", CodeName = "Code";
     public const string RemoteName = "Remote", TargetPointBatteriesName = "TargetPointBatteries";
     public const string CabinetName = "Cabinet", BodyName = "Body", DrawerOpenName = "DrawerOpen", FrontName = "Front", BatteriesName = "Batteries";
-    public const string OpenState = "open", IdleState = "idle";
+    public const string OpenState = "open";
     public const string Art = "rooms/r29/";
     public const int MiniGameIndex = 26;
 
@@ -89,18 +89,8 @@ public static class R29Template
         drawer.SetActive(false);
         RoomKit.Item(cabinet, BatteriesName, Place.Centred(150, 95, 120, 70), Art + "batteries", K.Batteries, 0, "H2", slot);
         cabinet.Image(FrontName, Place.Box(20, 60, 260, 90), Art + "drawer-front");
-        var prop = cabinet.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = cabinet.AddComponent<Animator>();
-        var states = new AnimatorController(CabinetName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, 0.4f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+        RoomKit.TappedProp(cabinet, OpenState, 0.4f, clip => clip
             .Active(FrontName, (0, true), (0.2f, false))
-            .Active(DrawerOpenName, (0, false), (0.2f, true))
-            .Event(0.4f, InteractiveRoomDecoration.AnimationFinishedMessage));
-        prop.anim.Controller = states;
-        prop.animationNames = [OpenState];
-        prop.helpRiddleRoomAction = "H1";
-        cabinet.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
+            .Active(DrawerOpenName, (0, false), (0.2f, true)), "H1");
     }
 }

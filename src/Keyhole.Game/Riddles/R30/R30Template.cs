@@ -112,18 +112,7 @@ public static class R30Template
         chest.Image("Body", Place.Box(0, 60, 260, 140), Art + "chest");
         DragItem weight = Weight(chest, WeightB, 130, 66, "H3", hook);
         chest.Image(LidName, Place.Box(0, 20, 260, 90), Art + "chest-lid");
-        var prop = chest.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = chest.AddComponent<Animator>();
-        var states = new AnimatorController(ChestName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, 0.4f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Active(LidName, (0, true), (0.3f, false))
-            .Event(0.4f, InteractiveRoomDecoration.AnimationFinishedMessage));
-        prop.anim.Controller = states;
-        prop.animationNames = [OpenState];
-        prop.helpRiddleRoomAction = "H2";
-        chest.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
+        RoomKit.TappedProp(chest, OpenState, 0.4f, clip => clip.Active(LidName, (0, true), (0.3f, false)), "H2");
         return weight;
     }
 

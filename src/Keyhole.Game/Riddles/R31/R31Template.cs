@@ -15,7 +15,7 @@ public static class R31Template
 {
     public const string Room = "R31";
     public const string GlobeName = "Globe", SphereName = "Sphere", StandName = "Stand", CodeName = "Code";
-    public const string RotateState = "rotate", IdleState = "idle";
+    public const string RotateState = "rotate";
     public const string Art = "rooms/r31/";
     public const int MiniGameIndex = 26;
     public const float GlobeX = 230, GlobeY = 1560, BoxX = 870, BoxY = 560;
@@ -49,19 +49,9 @@ public static class R31Template
         globe.Image(StandName, Place.Fill, Art + "globe-stand");
         SceneObject sphere = globe.Image(SphereName, Place.Centred(150, 140, 230, 230), Art + "globe");
         sphere.Text(CodeName, Place.Centred(115, 115, 200, 100), R31Script.Code, CodeStyle).SetActive(false);
-        var prop = globe.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = globe.AddComponent<Animator>();
-        var states = new AnimatorController(GlobeName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(RotateState, new AnimationClip(RotateState, 1.5f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+        RoomKit.TappedProp(globe, RotateState, 1.5f, clip => clip
             .Rotation(SphereName, (0, 0), (0.5f, -200), (1.2f, -340), (1.5f, -360))
-            .Active(SphereName + "/" + CodeName, (0, false), (1.5f, true))
-            .Event(1.5f, InteractiveRoomDecoration.AnimationFinishedMessage));
-        prop.anim.Controller = states;
-        prop.animationNames = [RotateState];
-        Button tap = globe.AddComponent<Button>();
-        tap.OnClick.AddListener(prop.ActionActivated);
-        tap.OnClick.AddListener(script.GlobeRotated);
+            .Active(SphereName + "/" + CodeName, (0, false), (1.5f, true)));
+        globe.GetComponent<Button>()!.OnClick.AddListener(script.GlobeRotated);
     }
 }
