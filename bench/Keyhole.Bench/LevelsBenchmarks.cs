@@ -45,7 +45,7 @@ public class LevelsBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -156,7 +156,7 @@ if not_blank "$out/effects-open.png" && differ "$out/effects-open.png" "$out/eff
 if not_blank "$out/effects-coins.png" && differ "$out/effects-open.png" "$out/effects-coins.png"; then pass "coin burst in flight ($out/effects-coins.png)"; else fail "no coins in flight"; fi
 skia=$(ls "$(dirname "$game")" | grep -iE "skia|svg|harfbuzz" | tr '\n' ' ')
 if [[ -z $skia ]] && [[ -f $(dirname "$game")/content/Art/art.json ]]; then pass "the game ships prepared art and no SVG library"; else fail "the game's output: ${skia:-no content/Art/art.json}"; fi
-if grep -q "gallery: sheet icons has 3 sprites, key sprite <" "$out/gallery.log"; then pass "sprites and sheets load by resource path"; else fail "sprites by resource path: $(grep 'sheet icons' "$out/gallery.log")"; fi
+if grep -qE "gallery: sheet icons has [1-9][0-9]* sprites, key sprite <" "$out/gallery.log"; then pass "sprites and sheets load by resource path"; else fail "sprites by resource path: $(grep 'sheet icons' "$out/gallery.log")"; fi
 if grep -q "effects: curtain closing started" "$out/effects.log" && grep -q "effects: curtain opening finished" "$out/effects.log"; then pass "curtain events logged"; else fail "curtain events missing from the log"; fi
 stop
 

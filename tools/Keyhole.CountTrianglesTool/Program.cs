@@ -1,5 +1,5 @@
 using Keyhole.CountTrianglesTool;
-using Keyhole.PercentageCutTool;
+using Keyhole.LevelToolKit;
 
 // Writes the count-triangles figure records from tools/counttriangles/counttriangles.json (--check: only report stale ones).
 return LevelToolRun.Run(args, "count-triangles", Path.Combine("counttriangles", "counttriangles.json"), "CountTriangles",

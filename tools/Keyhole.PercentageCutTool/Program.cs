@@ -1,3 +1,4 @@
+using Keyhole.LevelToolKit;
 using Keyhole.PercentageCutTool;
 
 // Writes the percentage-cut level records from tools/percentagecut/percentagecut.json (--check: only report stale ones).

@@ -10,4 +10,5 @@ public enum MoveBlocker
     GoalPicture = 4,
     HintRunning = 8,
     Tutorial = 16,
+    Solved = 32,
 }

@@ -192,8 +192,9 @@ public class KeyboardTests
 
         Assert.Equal([letterHelp, removeHelp], rig.Charged);
         Assert.Equal(KeyboardRig.StartCoins - ShopAndTrade.HelpCostDictionary[letterHelp] - ShopAndTrade.HelpCostDictionary[removeHelp], KeyboardRig.Coins);
-        // The prices are the keyboard's own labels; the frame's help price is not asked for.
-        Assert.Empty(rig.Camera.HelpPrices);
+        // The level's help button offers the letter hint at its price, free to the frame: the keyboard charges it.
+        Assert.Equal([ShopAndTrade.HelpCostDictionary[letterHelp]], rig.Camera.HelpPrices);
+        Assert.Equal(Keyhole.Game.Core.Game.GameScript.FreeHelp, Keyhole.Game.Core.Game.GameScript.HelpName);
     }
 
     [Fact]

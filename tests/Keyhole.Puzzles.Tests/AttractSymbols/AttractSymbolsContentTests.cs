@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.AttractSymbols;
 /// <summary>Every shipped attract-symbols level, proven with the rules.</summary>
 public class AttractSymbolsContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "AttractSymbols");
+    static readonly string folder = ContentFiles.Resources("AttractSymbols");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -37,9 +35,7 @@ public class AttractSymbolsContentTests
     [Fact]
     public void EveryCataloguePlaceForAttractSymbolsHasItsLevel()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var planned = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && (cells[7] == "minigame AttractSymbols" || cells[1] == "AttractSymbols"))
             .Select(cells => cells[1] == "AttractSymbols" ? cells[2] : "A" + cells[0])
             .ToList();
@@ -53,7 +49,7 @@ public class AttractSymbolsContentTests
     [Fact]
     public void ShippedLayoutsAreTheOnesTheToolDraws()
     {
-        var source = AttractLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "attractsymbols", "attractsymbols.json")));
+        var source = AttractLevelMaker.ReadSource(ContentFiles.ToolSource("attractsymbols"));
         Assert.Equal(source.levels.Select(l => l.name).Order(StringComparer.Ordinal), LevelNames());
         foreach (var recipe in source.levels)
         {
@@ -62,15 +58,5 @@ public class AttractSymbolsContentTests
             (drawn.solution1, drawn.solution2) = (shipped.solution1, shipped.solution2);
             Assert.True(AttractSymbolsChallengeLoader.ToJson(drawn) == AttractSymbolsChallengeLoader.ToJson(shipped), $"{recipe.name} is out of date; run the tool");
         }
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found");
     }
 }

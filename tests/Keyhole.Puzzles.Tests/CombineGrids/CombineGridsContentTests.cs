@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.CombineGrids;
 /// <summary>Every shipped combine-grids level, proven with the rules.</summary>
 public class CombineGridsContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "CombineGrids");
+    static readonly string folder = ContentFiles.Resources("CombineGrids");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -41,9 +39,7 @@ public class CombineGridsContentTests
     [Fact]
     public void EveryCataloguePlaceHasItsLevelTheFirstBeingTheTutorialLevel()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var planned = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && cells[7] == "minigame CombineGrids")
             .Select(cells => cells[0])
             .ToList();
@@ -62,20 +58,8 @@ public class CombineGridsContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = CombineGridsLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "combinegrids", "combinegrids.json")));
+        var source = CombineGridsLevelMaker.ReadSource(ContentFiles.ToolSource("combinegrids"));
         var made = CombineGridsLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

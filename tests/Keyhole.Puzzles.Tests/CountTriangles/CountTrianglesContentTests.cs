@@ -1,16 +1,14 @@
 using Keyhole.CountTrianglesTool;
 using Keyhole.Puzzles.CountTriangles;
-using Keyhole.Puzzles.Tests.PercentageCut;
 
 namespace Keyhole.Puzzles.Tests.CountTriangles;
 
 /// <summary>Every shipped figure: its triangle list is the figure's true triangles.</summary>
 public class CountTrianglesContentTests
 {
-    static readonly string folder = CatalogueRows.Resources("CountTriangles");
+    static readonly string folder = ContentFiles.Resources("CountTriangles");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -42,7 +40,7 @@ public class CountTrianglesContentTests
     [Fact]
     public void CataloguePlacesShowPlaceholdersExactlyForFiguresOfAtMostTwelveTriangles()
     {
-        var planned = CatalogueRows.Planned("CountTriangles");
+        var planned = ContentFiles.Planned("CountTriangles");
         Assert.Equal(6, planned.Count);
         foreach (var (riddle, type, data) in planned)
         {
@@ -68,10 +66,8 @@ public class CountTrianglesContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = CountTrianglesLevelMaker.ReadSource(File.ReadAllText(CatalogueRows.Tools(Path.Combine("counttriangles", "counttriangles.json"))));
+        var source = CountTrianglesLevelMaker.ReadSource(ContentFiles.ToolSource("counttriangles"));
         var made = CountTrianglesLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

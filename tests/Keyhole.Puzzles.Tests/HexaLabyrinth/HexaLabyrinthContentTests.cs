@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.HexaLabyrinth;
 /// <summary>Every shipped hexagon labyrinth level, proven with the rules.</summary>
 public class HexaLabyrinthContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "HexaLabyrinth");
+    static readonly string folder = ContentFiles.Resources("HexaLabyrinth");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -46,9 +44,7 @@ public class HexaLabyrinthContentTests
     [Fact]
     public void EveryCataloguePlaceForTheLabyrinthHasItsLevel()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var planned = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && (cells[7] == "minigame HexaLabyrinth" || cells[1] == "HexaLabyrinth"))
             .Select(cells => cells[1] == "HexaLabyrinth" ? cells[2] : "H" + cells[0])
             .ToList();
@@ -60,20 +56,7 @@ public class HexaLabyrinthContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var made = HexaLevelMaker.MakeAll(HexaLevelMaker.ReadSource(
-            File.ReadAllText(Path.Combine(root, "tools", "hexalabyrinth", "hexalabyrinth.json"))));
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.True(json == File.ReadAllText(Path.Combine(folder, name + ".json")), $"{name} is out of date; run the tool");
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found");
+        var made = HexaLevelMaker.MakeAll(HexaLevelMaker.ReadSource(ContentFiles.ToolSource("hexalabyrinth")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

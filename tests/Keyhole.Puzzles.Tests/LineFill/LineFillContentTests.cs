@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.LineFill;
 /// <summary>Every shipped line-fill level, proven with the rules.</summary>
 public class LineFillContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "LineFill");
+    static readonly string folder = ContentFiles.Resources("LineFill");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -35,9 +33,7 @@ public class LineFillContentTests
     [Fact]
     public void EveryCataloguePlaceForLineFillHasItsLevel()
     {
-        var rows = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var rows = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && cells[1] == "LineFill")
             .ToList();
         Assert.NotEmpty(rows);
@@ -47,17 +43,7 @@ public class LineFillContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var made = LineFillLevelMaker.MakeAll(LineFillLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "linefill", "linefill.json"))));
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+        var made = LineFillLevelMaker.MakeAll(LineFillLevelMaker.ReadSource(ContentFiles.ToolSource("linefill")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

@@ -6,12 +6,9 @@ namespace Keyhole.Puzzles.Tests.MovingRings;
 /// <summary>Every shipped moving-rings level, proven with the rules.</summary>
 public class MovingRingsContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "MovingRingsPuzzle");
-    static readonly string sourcePath = Path.Combine(root, "tools", "movingrings", "movingrings.json");
+    static readonly string folder = ContentFiles.Resources("MovingRingsPuzzle");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -53,10 +50,8 @@ public class MovingRingsContentTests
     [Fact]
     public void EveryCataloguePlaceForMovingRingsHasItsLevelAndTheRecordsAreTheToolsOutput()
     {
-        var source = MovingRingsLevelMaker.ReadSource(File.ReadAllText(sourcePath));
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var source = MovingRingsLevelMaker.ReadSource(ContentFiles.ToolSource("movingrings"));
+        var planned = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && (cells[1] == "MovingRingsPuzzle" || cells[7] == "minigame MovingRingsPuzzle"))
             .ToList();
         Assert.NotEmpty(planned);
@@ -66,18 +61,7 @@ public class MovingRingsContentTests
             && (cells[1] != "MovingRingsPuzzle" || cells[2] == name), cells[0]));
 
         var records = MovingRingsLevelMaker.MakeAll(source);
-        Assert.Equal(records.Keys, LevelNames());
-        Assert.All(records, r => Assert.Equal(r.Value, File.ReadAllText(Path.Combine(folder, r.Key + ".json"))));
+        ContentFiles.AssertRecordsAreTheToolsOutput(records, folder);
         Assert.True(records.Count >= 10);
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found");
     }
 }

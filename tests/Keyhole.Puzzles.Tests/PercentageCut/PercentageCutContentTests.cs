@@ -6,9 +6,9 @@ namespace Keyhole.Puzzles.Tests.PercentageCut;
 /// <summary>Every shipped percentage-cut level, proven with the game's own crossing search.</summary>
 public class PercentageCutContentTests
 {
-    static readonly string folder = CatalogueRows.Resources("PercentageCut");
+    static readonly string folder = ContentFiles.Resources("PercentageCut");
     static readonly PercentageCutLevelSource source =
-        PercentageCutLevelMaker.ReadSource(File.ReadAllText(CatalogueRows.Tools(Path.Combine("percentagecut", "percentagecut.json"))));
+        PercentageCutLevelMaker.ReadSource(ContentFiles.ToolSource("percentagecut"));
 
     public static TheoryData<string> Levels() => new(source.levels.Select(l => l.name));
 
@@ -38,7 +38,7 @@ public class PercentageCutContentTests
     [Fact]
     public void EveryCataloguePlaceNamesAShippedLevelAndItsOwnShare()
     {
-        var planned = CatalogueRows.Planned("PercentageCut");
+        var planned = ContentFiles.Planned("PercentageCut");
         Assert.Equal(5, planned.Count);
         foreach (var (riddle, type, data) in planned)
         {
@@ -68,9 +68,7 @@ public class PercentageCutContentTests
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
         var made = PercentageCutLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 
     static bool IsConvex(System.Numerics.Vector2[] p)

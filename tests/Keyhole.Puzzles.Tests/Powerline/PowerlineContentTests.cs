@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.Powerline;
 /// <summary>Every shipped power-line level, proven with the rules.</summary>
 public class PowerlineContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "Powerline");
+    static readonly string folder = ContentFiles.Resources("Powerline");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -64,9 +62,7 @@ public class PowerlineContentTests
     [Fact]
     public void EveryCataloguePlaceForPowerlineHasItsLevel()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
+        var planned = ContentFiles.CatalogueCells()
             .Where(cells => cells.Length == 8 && cells[7] == "minigame Powerline")
             .Select(cells => "P" + cells[0])
             .ToList();
@@ -93,20 +89,8 @@ public class PowerlineContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = PowerlineLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "powerline", "powerline.json")));
+        var source = PowerlineLevelMaker.ReadSource(ContentFiles.ToolSource("powerline"));
         var made = PowerlineLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

@@ -6,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.SeparateDots;
 /// <summary>Every shipped separate-dots level, proven with the rules.</summary>
 public class SeparateDotsContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "SeparateDots");
+    static readonly string folder = ContentFiles.Resources("SeparateDots");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -38,9 +36,9 @@ public class SeparateDotsContentTests
     [Fact]
     public void EveryCataloguePlaceOfTheGamePlaysAShippedLevel()
     {
-        var rows = CatalogueRows(root, "SeparateDots");
+        var rows = ContentFiles.Planned("SeparateDots");
         Assert.Equal(5, rows.Count);
-        Assert.All(rows, row => Assert.True(row.type == "SeparateDots" && File.Exists(Path.Combine(folder, row.data + ".json")), row.data));
+        Assert.All(rows, row => Assert.True(row.Type == "SeparateDots" && File.Exists(Path.Combine(folder, row.Data + ".json")), row.Data));
     }
 
     [Fact]
@@ -55,28 +53,8 @@ public class SeparateDotsContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = SeparateDotsLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "separatedots", "separatedots.json")));
+        var source = SeparateDotsLevelMaker.ReadSource(ContentFiles.ToolSource("separatedots"));
         var made = SeparateDotsLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    /// <summary>The catalogue rows planned for a game: their riddle type and data.</summary>
-    internal static List<(string type, string data)> CatalogueRows(string root, string game) =>
-        [.. File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame " + game)
-            .Select(cells => (cells[1], cells[2]))];
-
-    internal static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("Keyhole.sln not found above " + AppContext.BaseDirectory);
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

@@ -6,8 +6,8 @@ namespace Keyhole.Puzzles.Tests.Starcle;
 /// <summary>Every shipped Starcle level, proven with the rules.</summary>
 public class StarcleContentTests
 {
-    static readonly string root = FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "Starcles");
+    static readonly string root = ContentFiles.Root;
+    static readonly string folder = ContentFiles.Resources("Starcles");
 
     static List<string> LevelNames() =>
         [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
@@ -62,16 +62,17 @@ public class StarcleContentTests
     }
 
     [Fact]
-    public void EveryCataloguePlaceForStarclesHasItsLevel()
+    public void EveryCatalogueStarcleLevelHasItsRecordAndNoPlaceIsLeftPlanned()
     {
-        var planned = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
+        var rows = File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
             .Where(l => !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame Starcles")
-            .Select(cells => "S" + cells[0])
+            .Where(cells => cells.Length == 8)
             .ToList();
-        Assert.NotEmpty(planned);
-        Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        var levels = rows.Where(cells => cells[1] == "Starcles").Select(cells => cells[2]).ToList();
+        Assert.NotEmpty(levels);
+        Assert.All(levels, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        Assert.DoesNotContain(rows, cells => cells[7] == "minigame Starcles");
     }
 
     [Fact]
@@ -86,20 +87,7 @@ public class StarcleContentTests
     [Fact]
     public void ShippedRecordsAreExactlyWhatTheToolMakesFromItsSource()
     {
-        var source = StarcleLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "starcles", "starcles.json")));
-        var made = StarcleLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
-                return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("checkout root");
+        var made = StarcleLevelMaker.MakeAll(StarcleLevelMaker.ReadSource(ContentFiles.ToolSource("starcles")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

@@ -1,4 +1,3 @@
-using Keyhole.Puzzles.Tests.SeparateDots;
 using Keyhole.Puzzles.Untangle;
 using Keyhole.UntangleTool;
 
@@ -7,11 +6,9 @@ namespace Keyhole.Puzzles.Tests.Untangle;
 /// <summary>Every shipped untangle level, proven with the rules.</summary>
 public class UntangleContentTests
 {
-    static readonly string root = SeparateDotsContentTests.FindRoot();
-    static readonly string folder = Path.Combine(root, "content", "Resources", "Untangle");
+    static readonly string folder = ContentFiles.Resources("Untangle");
 
-    static List<string> LevelNames() =>
-        [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    static List<string> LevelNames() => ContentFiles.RecordNames(folder);
 
     public static TheoryData<string> Levels() => new(LevelNames());
 
@@ -44,9 +41,9 @@ public class UntangleContentTests
     [Fact]
     public void EveryCataloguePlaceOfTheGamePlaysAShippedLevel()
     {
-        var rows = SeparateDotsContentTests.CatalogueRows(root, "Untangle");
+        var rows = ContentFiles.Planned("Untangle");
         Assert.Equal(5, rows.Count);
-        Assert.All(rows, row => Assert.True(row.type == "Untangle" && File.Exists(Path.Combine(folder, row.data + ".json")), row.data));
+        Assert.All(rows, row => Assert.True(row.Type == "Untangle" && File.Exists(Path.Combine(folder, row.Data + ".json")), row.Data));
     }
 
     [Fact]
@@ -61,10 +58,8 @@ public class UntangleContentTests
     [Fact]
     public void ShippedRecordsAreExactlyTheToolsOutput()
     {
-        var source = UntangleLevelMaker.ReadSource(File.ReadAllText(Path.Combine(root, "tools", "untangle", "untangle.json")));
+        var source = UntangleLevelMaker.ReadSource(ContentFiles.ToolSource("untangle"));
         var made = UntangleLevelMaker.MakeAll(source);
-        Assert.Equal(made.Keys, LevelNames());
-        foreach (var (name, json) in made)
-            Assert.Equal(json, File.ReadAllText(Path.Combine(folder, name + ".json")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
     }
 }

@@ -53,27 +53,30 @@ public partial class GameScript
                 }
                 else if (translatePaperRiddle)
                 {
-                    SetRiddleText((level.riddleQuestion ?? "").ToUpperInvariant());
+                    SetRiddleText(Capitals(level.riddleQuestion));
                     Projector()?.TranslateAssociation();
                 }
                 break;
             case RiddleSetup.Association:
                 goMiniGame?.GetComponent<KeyboardScript>()?.Init();
-                SetRiddleText((level.riddleQuestion ?? "").ToUpperInvariant());
-                SetHeader((level.riddleQuestion ?? "").ToUpperInvariant());
+                SetRiddleText(Capitals(level.riddleQuestion));
+                SetHeader(Capitals(level.riddleQuestion));
                 break;
             case "PercentageCut":
-                SetHeader((level.riddleQuestion ?? "").ToUpperInvariant());
+                SetHeader(Capitals(level.riddleQuestion));
                 SetHeaderPlaceholders();
                 break;
             case "FillWatter":
                 // The capacities are the mini-game's: until it exists the header keeps what it shows.
                 break;
             default:
-                SetHeader((level.riddleQuestion ?? "").ToUpperInvariant());
+                SetHeader(Capitals(level.riddleQuestion));
                 break;
         }
     }
+
+    /// <summary>A question in capitals by its language's rules (the Turkish dotted i, Greek without accents).</summary>
+    static string Capitals(string? text) => KnownLanguages.ToUpper(text ?? "", GameLanguageManager.Language);
 
     /// <summary>The translated word for "level", one space and the level's number.</summary>
     void SetLevelLabel()

@@ -210,7 +210,7 @@ public partial class GameScript : Component
         translateTextLevel = txtLevel?.GetComponent<TranslateText>();
         SetLevelLabel();
         if (txtHeader != null)
-            txtHeader.Value = (Level?.riddleQuestion ?? "").ToUpperInvariant();
+            txtHeader.Value = Capitals(Level?.riddleQuestion);
         SetFont();
         RiddleDataOnStart = Level?.riddleData ?? "";
 
@@ -283,6 +283,7 @@ public partial class GameScript : Component
             Fail("missing mini-game for " + level?.riddleType);
             yield break;
         }
+        SetUpWordLevel();
 
         if (setup.PaperRiddle && level != null && GameData.TutorialActive
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)
@@ -446,7 +447,7 @@ public partial class GameScript : Component
         {
             string[] f = RiddleSetup.Fields(level.riddleData ?? "");
             if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
-                txtHeader.Value = (level.riddleQuestion ?? "").ToUpperInvariant().Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
+                txtHeader.Value = Capitals(level.riddleQuestion).Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
         }
     }
 

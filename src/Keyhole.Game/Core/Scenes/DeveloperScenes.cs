@@ -38,6 +38,10 @@ public static class DeveloperScenes
         MiniGames.Untangle.UntangleTemplate.TestSceneName,
         MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName,
         MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
+        MiniGames.Starcle.StartcleEditor.SceneName,
+        MiniGames.Starcle.StarcleTemplate.TestSceneName,
+        MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
+        Rooms.Templates.TestWordLevels.SceneName,
     ];
 
     public static void BuildTestScene(Scene scene)

@@ -36,6 +36,9 @@ public static class GameScenes
         MiniGames.Untangle.UntangleTemplate.Register(world);
         MiniGames.PercentageCut.PercentageCutTemplate.Register(world);
         MiniGames.CountTriangles.CountTrianglesTemplate.Register(world);
+        MiniGames.Starcle.StarcleTemplate.Register(world);
+        MiniGames.ConnectDots.ConnectDotsTemplate.Register(world);
+        Rooms.Templates.WordRoomTemplates.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -64,5 +67,9 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName, MiniGames.PercentageCut.PercentageCutTemplate.RiddleType, "PC02;30%");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName, MiniGames.CountTriangles.CountTrianglesTemplate.RiddleType, "CT05;Y");
+        world.Scenes.Register(MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleEditorLayout.Build);
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");
+        MiniGames.TestMiniGameLevel.Register(world, MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName, MiniGames.ConnectDots.ConnectDotsTemplate.Type, MiniGames.ConnectDots.ConnectDotsTemplate.TestLevel);
+        world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
     }
 }

@@ -26,6 +26,7 @@ public class KeyboardScript : Component
     // Answered by the level controller on the main camera.
     public const string EndGameMessage = "EndGame";
     public const string HideMiniGame2Message = "HideMiniGame2";
+    public const string SetButtonHelpMessage = "SetButtonHelp";
 
     // Answered by the room's hint steps.
     public const string ContinueTutorialMessage = "ContinueTutorial";
@@ -165,6 +166,9 @@ public class KeyboardScript : Component
             txtPriceHelp1.Value = Price(LetterHelpName);
         if (txtPriceHelp2 != null)
             txtPriceHelp2.Value = Price(RemoveHelpName);
+        // The level's help button gives the letter hint, which the keyboard charges itself: the button must not charge too.
+        Core.Game.GameScript.HelpName = Core.Game.GameScript.FreeHelp;
+        World.SendToMainCamera(SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(LetterHelpName), required: false);
         bEnableKeyboard = false;
 
         string alphabet = bOnlyNumbers ? KeyboardAlphabets.onlyDigits : KeyboardAlphabets.For(GameLanguageManager.Language);
@@ -254,6 +258,16 @@ public class KeyboardScript : Component
             label.Value = letter;
             ChangeFont(label);
         }
+        World.Log.Info("keyboard keys " + KeyLabels(inUse));
+    }
+
+    /// <summary>The keys in use with their letters, "1=A 2=B ...", for the log that window tests read.</summary>
+    string KeyLabels(int[] inUse)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (int key in inUse)
+            line.Append(key).Append('=').Append(KeyText(key).Value).Append(' ');
+        return line.ToString().TrimEnd();
     }
 
     /// <summary>Clears the typed letters; revealed letters stay as guides. Allows input.</summary>

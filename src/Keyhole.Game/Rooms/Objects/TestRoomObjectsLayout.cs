@@ -171,8 +171,8 @@ public static class TestRoomObjectsLayout
         cabinet.Button(ActivatorName, Place.Centred(290, 340, 128, 128), "room/keypad-button");
         SceneObject left = cabinet.Image(DoorLeftName, Place.At(Anchor.Left, 8, 0, 184, 400), Art + "cabinet-door-left");
         SceneObject right = cabinet.Image(DoorRightName, Place.At(Anchor.Right, -8, 0, 184, 400), Art + "cabinet-door-right");
-        left.AddComponent<Animator>().Controller = Door(DoorLeftName);
-        right.AddComponent<Animator>().Controller = Door(DoorRightName);
+        left.AddComponent<Animator>().Controller = PropAnimations.Door(DoorLeftName, MoveSeconds, DoorOpenScale);
+        right.AddComponent<Animator>().Controller = PropAnimations.Door(DoorRightName, MoveSeconds, DoorOpenScale);
         SceneObject openL = TapArea(cabinet, DoorOpenLName, Place.At(Anchor.Left, 8, 0, 184, 400));
         SceneObject closeL = TapArea(cabinet, DoorCloseLName, Place.At(Anchor.Left, 8 - 130, 0, 130, 400));
         SceneObject openR = TapArea(cabinet, DoorOpenRName, Place.At(Anchor.Right, -8, 0, 184, 400));
@@ -200,7 +200,7 @@ public static class TestRoomObjectsLayout
         lid.Transform.LocalRotation = 0;
         box.AddComponent<Button>();
         box.AddComponent<Image>().Color = Color.Clear;
-        box.AddComponent<Animator>().Controller = Lid();
+        box.AddComponent<Animator>().Controller = PropAnimations.Lid(MusicBoxName, LidName, LidOpenState, LidCloseState, LidOpenDegrees, MoveSeconds);
         var prop = box.AddComponent<InteractiveRoomDecoration>();
         prop.anim = box.GetComponent<Animator>();
         prop.animationNames = [LidOpenState, LidCloseState];
@@ -234,34 +234,6 @@ public static class TestRoomObjectsLayout
 
     public const string LidOpenState = "Open";
     public const string LidCloseState = "Close";
-
-    static AnimatorController Lid()
-    {
-        var states = new AnimatorController(MusicBoxName);
-        states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
-        states.BaseLayer.AddState(LidOpenState, new AnimationClip(LidOpenState, MoveSeconds)
-            .Rotation(LidName, (0, 0), (MoveSeconds, LidOpenDegrees))
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
-        states.BaseLayer.AddState(LidCloseState, new AnimationClip(LidCloseState, MoveSeconds)
-            .Rotation(LidName, (0, LidOpenDegrees), (MoveSeconds, 0))
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Event(0, InteractiveRoomDecoration.AnimationDisableCrumpledPaperMessage)
-            .Event(MoveSeconds, InteractiveRoomDecoration.AnimationFinishedMessage));
-        return states;
-    }
-
-    static AnimatorController Door(string name)
-    {
-        var states = new AnimatorController(name);
-        states.BaseLayer.AddState("Closed", new AnimationClip("Closed", 0.1f));
-        states.BaseLayer.AddState(CabinetWithDoors.DoorOpenState, new AnimationClip(CabinetWithDoors.DoorOpenState, MoveSeconds)
-            .Scale("", (0, Vector3.One), (MoveSeconds, new Vector3(DoorOpenScale, 1, 1))));
-        states.BaseLayer.AddState(CabinetWithDoors.DoorCloseState, new AnimationClip(CabinetWithDoors.DoorCloseState, MoveSeconds)
-            .Scale("", (0, new Vector3(DoorOpenScale, 1, 1)), (MoveSeconds, Vector3.One)));
-        return states;
-    }
 
     static AnimatorController Pendulum()
     {

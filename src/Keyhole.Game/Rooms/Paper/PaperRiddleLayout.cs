@@ -39,6 +39,8 @@ public static class PaperRiddleLayout
     public static PaperRidleScript Build(Scene scene)
     {
         SceneObject root = DesignSpace.Canvas(scene, PaperRidleScript.ObjectName, SortOrder);
+        // Built off, so that in a running scene the script wakes with its parts set.
+        root.SetActive(false);
         root.Box(CrumpledPaperHolderName, Place.Fill);
         SceneObject holder = root.Box(RiddleHolderName, Place.Centred(DesignSpace.Width / 2f, DesignSpace.Height / 2f, 8, 8));
 
@@ -58,6 +60,7 @@ public static class PaperRiddleLayout
         script.buttonClose = close.GetComponent<Button>();
         // On from the start with nothing to show, so the canvas is laid out before a paper arrives.
         script.Enabled = false;
+        root.SetActive(true);
         return script;
     }
 

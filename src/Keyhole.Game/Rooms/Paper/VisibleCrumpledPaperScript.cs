@@ -1,3 +1,4 @@
+using System.Collections;
 using Keyhole.Engine;
 
 namespace Keyhole.Game.Rooms.Paper;
@@ -9,10 +10,14 @@ public class VisibleCrumpledPaperScript : Component
     public List<Transform> CrumpledPaperStartPositions = new();
     public Transform? RiddlePaperHolder;
 
-    protected override void Start()
+    protected override IEnumerator? OnStartSequence() => PlacePaper();
+
+    IEnumerator PlacePaper()
     {
+        // The spots are read once the room has been laid out.
+        yield return null;
         if (CrumpledPaper == null)
-            return;
+            yield break;
         if (CrumpledPaperStartPositions.Count > 0)
             CrumpledPaper.Position = CrumpledPaperStartPositions[World.Random.Range(0, CrumpledPaperStartPositions.Count)].Position;
         RiddlePaperHolder = World.FindIncludingHidden(PaperRidleScript.CrumpledPaperHolderPath)?.Transform;

@@ -38,6 +38,20 @@ public sealed class LevelTextsTests
     }
 
     [Fact]
+    public void TheHeaderIsInCapitalsByTheLanguagesRulesAfterALanguageChange()
+    {
+        using var rig = Rig().Enter(type: "Powerline", data: "P138");
+        RiddlesManager.Instance!.riddleTranslation = "Powerline";
+
+        GameLanguageManager.ChangeLanguage("TR");
+
+        string question = RiddlesManager.Instance!.riddleQuestion!;
+        Assert.Contains('i', question);
+        Assert.Equal(KnownLanguages.ToUpper(question, "TR"), rig.Host.Text(GameSceneLayout.TxtHeaderPath));
+        Assert.Contains('İ', rig.Host.Text(GameSceneLayout.TxtHeaderPath));
+    }
+
+    [Fact]
     public void JapaneseGivesTheHeaderItsFontAndAnotherLanguageGivesTheSceneFontBack()
     {
         using var rig = Rig().Enter();

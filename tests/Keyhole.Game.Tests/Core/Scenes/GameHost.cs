@@ -21,8 +21,6 @@ static class GameHost
             world.Resources.RegisterLoader(path =>
                 File.Exists(Path.Combine(content, "Art", path + ".svg")) ? new Sprite(path, path, new Rect(0, 0, 100, 100)) : null);
             GameScenes.Register(world);
-            // The shipped first level's room riddle comes later; an empty room stands in for it.
-            world.Resources.RegisterTemplate(Keyhole.Game.Core.Game.RiddleSetup.RoomTemplatesPath + "R1", _ => { });
         });
     }
 }

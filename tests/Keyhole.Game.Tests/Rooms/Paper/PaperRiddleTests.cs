@@ -228,7 +228,7 @@ public class PaperRiddleTests
     }
 
     [Fact]
-    public void APaperInViewGoesToOneOfItsSpotsAndIsHandedOverAtOnce()
+    public void APaperInViewGoesToOneOfItsSpotsAndIsHandedOverAfterItsFirstFrame()
     {
         using var rig = new RoomRig();
         SceneObject paper = rig.World.Instantiate(CrumpledPaperTemplate.Path, rig.Room)!;
@@ -239,7 +239,8 @@ public class PaperRiddleTests
         visible.CrumpledPaperStartPositions.AddRange(spots);
         var empty = rig.Room.SceneObject.AddComponent<VisibleCrumpledPaperScript>();
 
-        rig.Host.Step();
+        // It waits a frame, for a room created in a running scene to be laid out.
+        rig.Host.Step(2);
 
         Assert.Contains(spots, s => Near(s.Position, paper.Transform.Position));
         Assert.Equal((paper.Transform, visible.RiddlePaperHolder), (rig.Paper.crumpledPaper, paper.Transform.Parent));

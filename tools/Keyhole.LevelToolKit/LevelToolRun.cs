@@ -1,4 +1,4 @@
-namespace Keyhole.PercentageCutTool;
+namespace Keyhole.LevelToolKit;
 
 /// <summary>
 /// The command line of a level tool: makes the records from the source and writes those that are
@@ -12,7 +12,7 @@ public static class LevelToolRun
     {
         var check = args.Contains("--check");
         var paths = args.Where(a => a != "--check").ToArray();
-        var root = FindRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
+        var root = RepoRoot();
         var sourcePath = paths.Length > 0 ? paths[0] : Path.Combine(root, "tools", sourceFile);
         var folder = paths.Length > 1 ? paths[1] : Path.Combine(root, "content", "Resources", resourceFolder);
         SortedDictionary<string, string> records;
@@ -47,13 +47,14 @@ public static class LevelToolRun
         return 0;
     }
 
-    static string? FindRoot(string start)
+    /// <summary>The checkout (the folder holding Keyhole.sln) above the tool's build folder, else the current folder.</summary>
+    public static string RepoRoot()
     {
-        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Keyhole.sln")))
                 return dir.FullName;
         }
-        return null;
+        return Directory.GetCurrentDirectory();
     }
 }
