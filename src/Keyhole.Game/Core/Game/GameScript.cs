@@ -213,6 +213,8 @@ public partial class GameScript : Component
         SetLevelLabel();
         if (txtHeader != null)
             txtHeader.Value = Capitals(Level?.riddleQuestion);
+        // The shares are the level's own from its start, not only once its game is opened.
+        SetHeaderPlaceholders();
         SetFont();
         RiddleDataOnStart = Level?.riddleData ?? "";
 
