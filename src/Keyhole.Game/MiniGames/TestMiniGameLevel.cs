@@ -46,7 +46,7 @@ public class TestMiniGameLevel : Component
         GameData.LoadConfig_PPrefs();
         level.riddleType = riddleType;
         level.riddleData = riddleData;
-        level.riddleTranslation = riddleType;
+        level.riddleTranslation = CatalogueTranslation(level) ?? riddleType;
         level.ChangeTranslation();
         if (level.activeRiddleInd <= level.finishedRiddles)
             level.activeRiddleInd = level.finishedRiddles + 1;
@@ -64,5 +64,14 @@ public class TestMiniGameLevel : Component
             game.ShowMiniGame(index);
         }
         World.Destroy(SceneObject);
+    }
+
+    // A catalogue row of the same riddle gives its question key (a room's number form, say).
+    string? CatalogueTranslation(RiddlesManager level)
+    {
+        foreach (RiddleStruct riddle in level.AllRiddles.Values)
+            if (riddle.RiddleType == riddleType && riddle.Data == riddleData)
+                return riddle.RiddleTranslation;
+        return null;
     }
 }

@@ -19,6 +19,8 @@ namespace Keyhole.Game.Core.Game;
 public partial class GameScript
 {
     public const string NumberQuestionPrefix = "NUMBER:";
+    /// <summary>The riddle tables' lead-in of a number-code level, which has no question of its own.</summary>
+    public const string NumberLeadInKey = "NUMBER";
 
     bool AssociationLevel => Level?.riddleType == RiddleSetup.Association;
 
@@ -94,6 +96,15 @@ public partial class GameScript
         if (txtHeader != null && txtHeader.Value.Length == 0)
             txtHeader.Value = KnownLanguages.ToUpper(level.riddleQuestion ?? "", GameLanguageManager.Language);
     }
+
+    /// <summary>
+    /// The question the header shows: a number-code level's is its lead-in, since its question is the
+    /// code itself (the answer), and the tables have no entry for it that would replace the last level's.
+    /// </summary>
+    static string? HeaderQuestion(RiddlesManager? level) =>
+        level is { riddleType: RiddleSetup.Riddle, riddleTranslation: { } key } && key.StartsWith(NumberQuestionPrefix, StringComparison.Ordinal)
+            ? GameLanguageManager.AllRiddlesQuestons.GetValueOrDefault(NumberLeadInKey, "")
+            : level?.riddleQuestion;
 
     IEnumerator CSetProjector()
     {

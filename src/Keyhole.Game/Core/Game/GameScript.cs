@@ -212,7 +212,7 @@ public partial class GameScript : Component
         translateTextLevel = txtLevel?.GetComponent<TranslateText>();
         SetLevelLabel();
         if (txtHeader != null)
-            txtHeader.Value = Capitals(Level?.riddleQuestion);
+            txtHeader.Value = Capitals(HeaderQuestion(Level));
         // The shares are the level's own from its start, not only once its game is opened.
         SetHeaderPlaceholders();
         SetFont();

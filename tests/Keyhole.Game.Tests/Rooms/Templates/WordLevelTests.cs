@@ -104,6 +104,18 @@ public sealed class WordLevelTests
         Assert.Empty(level.Errors);
     }
 
+    [Theory]
+    [InlineData(10)] // the code in the projector room
+    [InlineData(27)] // the code on the paper the mouse brings
+    public void ANumberCodeLevelsHeaderAsksForTheCodeWithoutShowingIt(int riddleNo)
+    {
+        using var level = WordLevel.Open(riddleNo);
+        string header = level.Host.Text(GameSceneLayout.TxtHeaderPath);
+
+        Assert.Equal(Upper(GameLanguageManager.AllRiddlesQuestons[GameScript.NumberLeadInKey]), header);
+        Assert.DoesNotContain(level.Riddle.riddleAnswer!, header);
+    }
+
     [Fact]
     public void FiveWrongAnswersFailTheLevelAndPlayItAgain()
     {
