@@ -86,8 +86,9 @@ public sealed class DesktopHost : IDisposable
         engine.Log.Info($"start: window {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
-        Renderer = new SceneRenderer(engine, Sprites, Fonts);
         firstStep.GetAwaiter().GetResult();
+        // Made once the first step is over: it looks up the engine's services, which that step may be adding to.
+        Renderer = new SceneRenderer(engine, Sprites, Fonts);
         engine.Render = DrawFrame;
         open = true;
     }

@@ -43,10 +43,10 @@ sealed class MiniGameLevel : IDisposable
     /// <summary>
     /// Enters a level of <paramref name="riddleType"/> with <paramref name="riddleData"/>. With
     /// <paramref name="tutorialsDone"/> every first-time tutorial counts as seen; <paramref name="setup"/> runs on the world before the level loads
-    /// (templates a test brings along).
+    /// (templates a test brings along); <paramref name="translation"/> is the riddle's translation key when it is not the type.
     /// </summary>
     public static MiniGameLevel Open(string riddleType, string riddleData, bool tutorialsDone = true, int coins = 1000, bool tapActivator = true,
-        Action<World>? setup = null)
+        Action<World>? setup = null, string? translation = null)
     {
         var level = new MiniGameLevel(GameHost.Create().ToHome());
         setup?.Invoke(level.Host.World);
@@ -55,7 +55,7 @@ sealed class MiniGameLevel : IDisposable
         if (tutorialsDone && Tutorial.Instance is { } tutorial)
             tutorial.FinishedTutorials += KnownTutorialCodes;
         RiddlesManager r = RiddlesManager.Instance!;
-        (r.riddleType, r.riddleData, r.riddleTranslation) = (riddleType, riddleData, riddleType);
+        (r.riddleType, r.riddleData, r.riddleTranslation) = (riddleType, riddleData, translation ?? riddleType);
         r.ChangeTranslation();
         (r.finishedRiddles, r.lastLevel, r.activeRiddleInd) = (3, 100, 4);
         level.FinishedAtStart = r.finishedRiddles;

@@ -59,6 +59,8 @@ public partial class GameScript : Component
     public const float HelpClickBlockSeconds = 1f;
     public const float RestartStepSeconds = 2f;
     public const float RoomFailBannerSeconds = 0.5f;
+    /// <summary>The created room's root differs from the bare room name, which rooms give it themselves when items look for it.</summary>
+    public const string CreatedRootSuffix = "(Clone)";
 
     public static bool bHelpEnabled;
     public static string HelpName = "";
@@ -211,6 +213,8 @@ public partial class GameScript : Component
         SetLevelLabel();
         if (txtHeader != null)
             txtHeader.Value = Capitals(Level?.riddleQuestion);
+        // The shares are the level's own from its start, not only once its game is opened.
+        SetHeaderPlaceholders();
         SetFont();
         RiddleDataOnStart = Level?.riddleData ?? "";
 
@@ -272,6 +276,7 @@ public partial class GameScript : Component
                 Fail("missing room template " + setup.Template);
                 yield break;
             }
+            goRoomTemplate.Name += CreatedRootSuffix;
             RectTransform.Of(goRoomTemplate).AnchoredPosition = default;
             if (setup.Gate is { } gate)
                 DragItem.OneItemEnabledNo = gate;

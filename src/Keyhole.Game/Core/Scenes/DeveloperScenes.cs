@@ -42,6 +42,7 @@ public static class DeveloperScenes
         MiniGames.Starcle.StarcleTemplate.TestSceneName,
         MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName,
         Rooms.Templates.TestWordLevels.SceneName,
+        .. Riddles.RoomTemplates.TestSceneNames,
     ];
 
     public static void BuildTestScene(Scene scene)

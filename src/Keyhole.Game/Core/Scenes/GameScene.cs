@@ -13,6 +13,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         Camera camera = GameSceneLayout.Build(scene);
+        // Every level scene has the paper riddle: on and empty, so that it is laid out before a room hands its paper over.
+        Rooms.Paper.PaperRiddleLayout.Build(scene);
         scene.World.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<RoomScript>();
         camera.AddComponent<ShopAndTrade>();

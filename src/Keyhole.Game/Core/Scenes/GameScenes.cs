@@ -39,6 +39,7 @@ public static class GameScenes
         MiniGames.Starcle.StarcleTemplate.Register(world);
         MiniGames.ConnectDots.ConnectDotsTemplate.Register(world);
         Rooms.Templates.WordRoomTemplates.Register(world);
+        Riddles.RoomTemplates.Register(world);
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
@@ -71,5 +72,6 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.ConnectDots.ConnectDotsTemplate.TestSceneName, MiniGames.ConnectDots.ConnectDotsTemplate.Type, MiniGames.ConnectDots.ConnectDotsTemplate.TestLevel);
         world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
+        Riddles.RoomTemplates.RegisterTestScenes(world);
     }
 }

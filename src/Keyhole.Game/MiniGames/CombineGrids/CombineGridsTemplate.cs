@@ -42,8 +42,8 @@ public static class CombineGridsTemplate
     const float GivenCell = 72, GivenGap = 8, GivenTop = 56;
     const float GivenSize = Side * GivenCell + (Side - 1) * GivenGap;
     const float GivenX = 250;
-    const float LineTop = GivenTop + GivenSize + 48, LineHeight = 120;
-    const float AnswerCell = 104, AnswerGap = 10, AnswerTop = LineTop + LineHeight + 56;
+    const float LineTop = GivenTop + GivenSize + 32, LineHeight = 120;
+    const float AnswerCell = 96, AnswerGap = 10, AnswerTop = LineTop + LineHeight + 40;
     const float AnswerSize = Side * AnswerCell + (Side - 1) * AnswerGap;
     const float FramePad = 20;
 

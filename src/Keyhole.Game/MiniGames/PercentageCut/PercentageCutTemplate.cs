@@ -78,7 +78,7 @@ public static class PercentageCutTemplate
         cut.World.CreateObject(LimitBRName, cut).Transform.LocalPosition = new Vector3(br, 0);
         cut.AddComponent<PercentageCutLine>();
 
-        root.Text(TxtPercentageName, Place.At(Anchor.Bottom, 0, -300, 600, 160), "", PercentageStyle).SetActive(false);
+        root.Text(TxtPercentageName, Place.At(Anchor.Bottom, 0, -420, 600, 160), "", PercentageStyle).SetActive(false);
         root.AddComponent<PercentageCutGame>();
     }
 

@@ -52,6 +52,22 @@ public sealed class LevelTextsTests
     }
 
     [Fact]
+    public void APercentageCutHeaderShowsTheLevelsSharesFromTheStartBeforeTheGameIsOpened()
+    {
+        using var rig = Rig();
+        RiddlesManager r = RiddlesManager.Instance!;
+        (r.riddleType, r.riddleData, r.riddleQuestion) = ("PercentageCut", "PC02;30%", "Cut the shape in the ratio X% : Y%");
+        (r.finishedRiddles, r.lastLevel, r.activeRiddleInd) = (3, 100, 4);
+
+        rig.Host.ToLevel();
+
+        string header = rig.Host.Text(GameSceneLayout.TxtHeaderPath);
+
+        Assert.Contains("30 : 70", header);
+        Assert.DoesNotContain("X%", header);
+    }
+
+    [Fact]
     public void JapaneseGivesTheHeaderItsFontAndAnotherLanguageGivesTheSceneFontBack()
     {
         using var rig = Rig().Enter();

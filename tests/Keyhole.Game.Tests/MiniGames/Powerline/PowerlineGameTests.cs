@@ -10,7 +10,7 @@ namespace Keyhole.Game.Tests.MiniGames.Powerline;
 [Collection(GameStateCollection.Name)]
 public sealed class PowerlineGameTests
 {
-    const double SetUp = PowerlineGame.SetUpSeconds + PowerlineGame.TutorialDelaySeconds + 0.1;
+    internal const double SetUp = PowerlineGame.SetUpSeconds + PowerlineGame.TutorialDelaySeconds + 0.1;
     const double Turn = PowerlineGame.TurnHoldSeconds + 0.05;
 
     static MiniGameLevel Open(string data, bool tutorialsDone = true)
@@ -28,7 +28,7 @@ public sealed class PowerlineGameTests
     static int TapsToSolve(PowerlineBoard board, int cell) => (board.Rotation(cell) - board.SolvedRotation(cell) + 360) % 360 / 90;
 
     /// <summary>Taps every piece, lamp and the source into its solved rotation through the real hit testing.</summary>
-    static void SolveByTaps(MiniGameLevel level)
+    internal static void SolveByTaps(MiniGameLevel level)
     {
         PowerlineGame game = Game(level);
         PowerlineBoard board = game.Board!;

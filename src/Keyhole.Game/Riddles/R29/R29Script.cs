@@ -1,0 +1,66 @@
+using Keyhole.Engine;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Rooms.Objects;
+
+namespace Keyhole.Game.Riddles.R29;
+
+/// <summary>
+/// The TV room: batteries in the remote let the TV show the code of the metal box that hides
+/// the mini-game's activator.
+/// </summary>
+public class R29Script : RoomRiddleScript
+{
+    public const string Code = "384";
+    public const int TVCodeChild = 3;
+    public const string BatteriesInPlaceMessage = nameof(BatteriesInPlace);
+
+    public TVScript? tv;
+    public bool bBatteriesInPlace;
+    public DecimalKeyboardScript? dks;
+    public bool bCodeCorrect;
+    public Image? imgMetalBoxDoorOpen;
+    public Image? imgMetalBoxDoorClosed;
+    public SceneObject? MG_Activator;
+    public string helpRiddleRoomAction = "";
+
+    protected override void Start()
+    {
+        PrepareMetalBoxLock(dks, Code, MG_Activator);
+        if (tv == null)
+            return;
+        tv.bEnable = false;
+        TVCode()?.SetActive(false);
+    }
+
+    public void BatteriesInPlace()
+    {
+        if (tv != null)
+            tv.bEnable = true;
+        bBatteriesInPlace = true;
+        helpRiddleRoomAction = "H3";
+    }
+
+    public void RemoteClicked()
+    {
+        if (!bBatteriesInPlace || tv == null)
+            return;
+        tv.TVClicked2();
+        TVCode()?.SetActive(tv.bTVOn);
+        ReportIfExpected(ref helpRiddleRoomAction, "H3", "H4");
+    }
+
+    public void MetalBoxClicked()
+    {
+        if (OpenKeypad(bCodeCorrect, dks))
+            ReportIfExpected(ref helpRiddleRoomAction, "H4");
+    }
+
+    public void CorrectCode()
+    {
+        bCodeCorrect = true;
+        OpenMetalBox(imgMetalBoxDoorOpen, imgMetalBoxDoorClosed, MG_Activator);
+    }
+
+    SceneObject? TVCode() => tv != null && tv.Transform.ChildCount > TVCodeChild ? tv.Transform.GetChild(TVCodeChild).SceneObject : null;
+}

@@ -1,0 +1,96 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Objects;
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Riddles.R29;
+
+/// <summary>
+/// R29: the batteries lie in a drawer of the cabinet; put into the remote, they let the TV be
+/// switched on, and the TV shows the code of the metal box on the wall, which holds the activator.
+/// </summary>
+public static class R29Template
+{
+    public const string Room = "R29";
+    public const string TVName = "TV", ScreenName = "Screen", PowerName = "Power", AntennaName = "Antenna", CodeName = "Code";
+    public const string RemoteName = "Remote", TargetPointBatteriesName = "TargetPointBatteries";
+    public const string CabinetName = "Cabinet", BodyName = "Body", DrawerOpenName = "DrawerOpen", FrontName = "Front", BatteriesName = "Batteries";
+    public const string OpenState = "open";
+    public const string Art = "rooms/r29/";
+    public const int MiniGameIndex = 26;
+
+    public const float TVX = 860, TVY = 860, RemoteX = 540, RemoteY = 1700, CabinetX = 220, CabinetY = 1270, BoxX = 210, BoxY = 560;
+
+    static readonly TextStyle CodeStyle = new(84, new Color(0.55f, 1f, 0.6f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.05f, 0.2f, 0.08f), OutlineWidth = 4 };
+
+    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R29Script))
+        .Part(TVName, typeof(TVScript))
+        .Part(TVName + "/" + CodeName, typeof(Text))
+        .State(TVName, TVScript.TVOnTransitionState).State(TVName, TVScript.TVOffTransitionState)
+        .Part(RemoteName + "/" + TargetPointBatteriesName)
+        .Part(CabinetName, typeof(InteractiveRoomDecoration))
+        .State(CabinetName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
+        .Part(RoomKit.MetalBoxName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
+        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
+
+    public static void Build(SceneObject root)
+    {
+        RoomKit.Root(root);
+        var script = root.AddComponent<R29Script>();
+        script.tv = TV(root);
+        SceneObject box = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, true, script.MetalBoxClicked, out Image open, out Image closed);
+        script.imgMetalBoxDoorOpen = open;
+        script.imgMetalBoxDoorClosed = closed;
+        script.MG_Activator = box.Transform.GetChild(K.MgActivatorName)!.SceneObject;
+
+        SceneObject remote = root.Image(RemoteName, Place.Centred(RemoteX, RemoteY, 120, 260), Art + "remote");
+        remote.AddComponent<Button>().OnClick.AddListener(script.RemoteClicked);
+        Transform slot = RoomKit.Target(remote, TargetPointBatteriesName, 60, 190);
+        Cabinet(root, slot);
+
+        RoomKit.ItemHolder(root);
+        RoomKit.Hints(root,
+            RoomKit.TapStep(CabinetX, CabinetY - 30),
+            RoomKit.DragStep(CabinetX, CabinetY - 30, RemoteX, RemoteY + 60),
+            RoomKit.TapStep(RemoteX, RemoteY - 60),
+            RoomKit.TapStep(BoxX, BoxY));
+        script.dks = RoomKit.Keypad(root);
+    }
+
+    /// <summary>The TV on the wall; its fourth child is the code it shows while it is on.</summary>
+    static TVScript TV(SceneObject root)
+    {
+        SceneObject tv = root.Image(TVName, Place.Centred(TVX, TVY, 320, 288), "room/objects/tv");
+        tv.GetComponent<Image>()!.RaycastTarget = false;
+        tv.Image(ScreenName, Place.Box(38, 40, 192, 160), "room/objects/tv-screen-on").SetActive(false);
+        tv.Image(PowerName, Place.Centred(272, 230, 28, 28), Art + "tv-power");
+        tv.Image(AntennaName, Place.At(Anchor.Top, -20, -70, 160, 80), Art + "tv-antenna");
+        tv.Text(CodeName, Place.Box(38, 40, 192, 160), R29Script.Code, CodeStyle);
+        var states = new AnimatorController(TVName);
+        states.BaseLayer.AddState(TVScript.TVOffState, new AnimationClip(TVScript.TVOffState, 0.1f).Active(ScreenName, (0, false)));
+        states.BaseLayer.AddState(TVScript.TVOnState, new AnimationClip(TVScript.TVOnState, 0.1f).Active(ScreenName, (0, true)));
+        states.BaseLayer.AddState(TVScript.TVOffTransitionState, new AnimationClip(TVScript.TVOffTransitionState, 0.3f).Active(ScreenName, (0, true), (0.3f, false)));
+        states.BaseLayer.AddState(TVScript.TVOnTransitionState, new AnimationClip(TVScript.TVOnTransitionState, 0.3f)
+            .Active(ScreenName, (0, false), (0.1f, true), (0.2f, false), (0.3f, true)));
+        tv.AddComponent<Animator>().Controller = states;
+        var script = tv.AddComponent<TVScript>();
+        script.animTV = tv.GetComponent<Animator>();
+        return script;
+    }
+
+    /// <summary>A low cabinet whose drawer slides open on a tap and shows the batteries.</summary>
+    static void Cabinet(SceneObject root, Transform slot)
+    {
+        SceneObject cabinet = root.Box(CabinetName, Place.Centred(CabinetX, CabinetY, 300, 260));
+        cabinet.Image(BodyName, Place.Fill, Art + "cabinet");
+        SceneObject drawer = cabinet.Image(DrawerOpenName, Place.Box(20, 60, 260, 110), Art + "drawer-open");
+        drawer.SetActive(false);
+        RoomKit.Item(cabinet, BatteriesName, Place.Centred(150, 95, 120, 70), Art + "batteries", K.Batteries, 0, "H2", slot);
+        cabinet.Image(FrontName, Place.Box(20, 60, 260, 90), Art + "drawer-front");
+        RoomKit.TappedProp(cabinet, OpenState, 0.4f, clip => clip
+            .Active(FrontName, (0, true), (0.2f, false))
+            .Active(DrawerOpenName, (0, false), (0.2f, true)), "H1");
+    }
+}

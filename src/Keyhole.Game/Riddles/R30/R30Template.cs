@@ -1,0 +1,145 @@
+using System.Numerics;
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Objects;
+using Keyhole.Game.Rooms.Paper;
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Riddles.R30;
+
+/// <summary>
+/// R30: a cage on the left wall holds the riddle paper; its door rises a little with each weight
+/// hung on the hooks of the bar below it, in turn. One weight lies on the floor, one in the
+/// chest, and one falls from the clothes stand when its hat is moved.
+/// </summary>
+public static class R30Template
+{
+    public const string Room = "R30";
+    public const string CageName = "Cage", CageDoorName = "Door", PaperName = "CrumpledPaper";
+    public const string BarName = "WeightBar", HooksName = "Hooks", HookPrefix = "TargetPointWeight";
+    public const string StandName = "ClothesStand", HatName = "Hat", FallingName = "FallingWeight";
+    public const string ChestName = "Chest", LidName = "Lid";
+    public const string WeightA = "WeightFloor", WeightB = "WeightChest", WeightC = "WeightStand";
+    public const string ClosedState = "closed", IdleState = "idle", OpenState = "open";
+    public const string Art = "rooms/r30/";
+
+    public const float CageX = 260, CageY = 540, BarX = 260, BarY = 800;
+    public const float StandX = 900, StandY = 1100, ChestX = 500, ChestY = 1640, FloorWeightX = 760, FloorWeightY = 1760;
+    public const float WeightSize = 110;
+    static readonly float[] HookX = [-150, 0, 150];
+    /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 150 pixels).</summary>
+    public const float WeightReach = 0.9f;
+
+    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R30Script))
+        .Part(CageName, typeof(Animator))
+        .State(CageName, R30Script.OpenStatePrefix + 1).State(CageName, R30Script.OpenStatePrefix + 2).State(CageName, R30Script.OpenStatePrefix + 3)
+        .Part(StandName, typeof(Animator))
+        .State(StandName, R30Script.WeightState)
+        .Part(ChestName, typeof(InteractiveRoomDecoration))
+        .State(ChestName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage);
+
+    public static void Build(SceneObject root)
+    {
+        RoomKit.Root(root);
+        var script = root.AddComponent<R30Script>();
+        script.CrumpledPaper = Cage(root, out script.animCage);
+        Transform[] hooks = Hooks(root);
+        script.TargetPointWeight = hooks;
+
+        DragItem chestWeight = Chest(root, hooks[0]);
+        DragItem standWeight = ClothesStand(root, script, hooks[0]);
+        DragItem floorWeight = Weight(root, WeightA, FloorWeightX, FloorWeightY, "H1", hooks[0]);
+        script.Weight = [floorWeight, chestWeight, standWeight];
+
+        RoomKit.ItemHolder(root);
+        RoomKit.Hints(root,
+            RoomKit.DragStep(FloorWeightX, FloorWeightY, BarX + HookX[0], BarY + 60),
+            RoomKit.TapStep(ChestX, ChestY),
+            RoomKit.DragStep(ChestX, ChestY - 40, BarX + HookX[1], BarY + 60),
+            RoomKit.TapStep(StandX, StandY - 270),
+            RoomKit.DragStep(StandX, StandY + 400, BarX + HookX[2], BarY + 60));
+    }
+
+    static DragItem Weight(SceneObject parent, string name, float x, float y, string step, Transform hook)
+    {
+        DragItem weight = RoomKit.Item(parent, name, Place.Centred(x, y, WeightSize, WeightSize), Art + "weight", K.Weight, 0, step, hook);
+        weight.testDistance = WeightReach;
+        return weight;
+    }
+
+    /// <summary>The cage with the paper behind its bars; the door rises by a third per weight.</summary>
+    static Transform Cage(SceneObject root, out Animator? animCage)
+    {
+        SceneObject cage = root.Image(CageName, Place.Centred(CageX, CageY, 260, 280), Art + "cage");
+        cage.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject paper = cage.Image(PaperName, Place.Centred(130, 190, 100, 100), CrumpledPaperTemplate.Sprite);
+        cage.Image(CageDoorName, Place.Box(30, 70, 200, 190), Art + "cage-door");
+        var states = new AnimatorController(CageName);
+        states.BaseLayer.AddState(ClosedState, new AnimationClip(ClosedState, 0.1f));
+        // The door is hung by its top edge: it rises as its height shrinks, a third per weight.
+        for (int n = 1; n <= 3; n++)
+        {
+            Vector3 from = new(1, 1 - (n - 1) / 3f, 1), to = new(1, 1 - n / 3f, 1);
+            states.BaseLayer.AddState(R30Script.OpenStatePrefix + n, new AnimationClip(R30Script.OpenStatePrefix + n, 0.5f)
+                .Scale(CageDoorName, (0, from), (0.5f, to))
+                .Active(CageDoorName, (0, true), (0.5f, n < 3)));
+        }
+        animCage = cage.AddComponent<Animator>();
+        animCage.Controller = states;
+        return paper.Transform;
+    }
+
+    /// <summary>The bar under the cage with its three hooks, in the order the weights must hang: three levels below the room.</summary>
+    static Transform[] Hooks(SceneObject root)
+    {
+        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, 420, 60), Art + "weight-bar");
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject hooks = bar.Box(HooksName, Place.Fill);
+        return [.. HookX.Select((x, i) =>
+        {
+            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(210 + x, 60, 40, 60), Art + "hook");
+            hook.GetComponent<Image>()!.RaycastTarget = false;
+            return hook.Transform;
+        })];
+    }
+
+    static DragItem Chest(SceneObject root, Transform hook)
+    {
+        SceneObject chest = root.Box(ChestName, Place.Centred(ChestX, ChestY, 260, 200));
+        chest.Image("Body", Place.Box(0, 60, 260, 140), Art + "chest");
+        DragItem weight = Weight(chest, WeightB, 130, 66, "H3", hook);
+        chest.Image(LidName, Place.Box(0, 20, 260, 90), Art + "chest-lid");
+        RoomKit.TappedProp(chest, OpenState, 0.4f, clip => clip.Active(LidName, (0, true), (0.3f, false)), "H2");
+        return weight;
+    }
+
+    /// <summary>The clothes stand: moving its hat drops the weight hidden under it, which lands on the floor.</summary>
+    static DragItem ClothesStand(SceneObject root, R30Script script, Transform hook)
+    {
+        SceneObject stand = root.Box(StandName, Place.Centred(StandX, StandY, 220, 600));
+        stand.Image("Stand", Place.Fill, Art + "clothes-stand").GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject falling = stand.Image(FallingName, Place.Centred(110, 70, WeightSize, WeightSize), Art + "weight");
+        falling.GetComponent<Image>()!.RaycastTarget = false;
+        DragItem weight = Weight(stand, WeightC, 110, 700, "H5", hook);
+        weight.SceneObject.SetActive(false);
+        SceneObject hat = stand.Image(HatName, Place.Centred(110, 40, 200, 120), Art + "hat");
+        hat.AddComponent<Button>().OnClick.AddListener(script.HatMoved);
+
+        // Design pixels from the stand's centre, y up.
+        Vector3 top = new(0, 230, 0), floor = new(0, -400, 0);
+        var states = new AnimatorController(StandName);
+        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
+        states.BaseLayer.AddState(R30Script.WeightState, new AnimationClip(R30Script.WeightState, 1.2f)
+            .Rotation(HatName, (0, 0), (0.4f, 25), (1.2f, 25))
+            .Position(HatName, (0, new Vector3(0, 260, 0)), (0.4f, new Vector3(50, 280, 0)), (1.2f, new Vector3(50, 280, 0)))
+            .Position(FallingName, (0, top), (0.5f, top), (1.1f, floor))
+            .Active(FallingName, (0, true), (1.1f, false))
+            .Active(WeightC, (0, false), (1.1f, true)));
+        script.animClothesStand = stand.AddComponent<Animator>();
+        script.animClothesStand.Controller = states;
+        return weight;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
+using Keyhole.Game.Core.UI;
+using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms.Activators;
+using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Rooms.Objects;
+using Keyhole.Game.Rooms.Templates;
+
+namespace Keyhole.Game.Riddles;
+
+/// <summary>
+/// The pieces room templates are built of, in design pixels of the whole screen: the root over
+/// the clue holder, the held-item holder, items with their picture, test point and animation
+/// relay, tap areas, target points, the hint steps, the lock keypad and the activator.
+/// </summary>
+public static class RoomKit
+{
+    public const string PictureName = "Picture";
+    public const string TapName = "Tap";
+    public const string KeypadName = "Keypad";
+    public const string ActivatorSprite = "activators/wall-device";
+    public const float ActivatorSize = 200;
+    const float MarkerSize = 8;
+
+    /// <summary>The root covers the clue holder; its canvas sorts below the paper riddle, as every room's does.</summary>
+    public static void Root(SceneObject root) => WordRoomTemplates.FillParent(root);
+
+    /// <summary>"ActiveItemHolder" directly under the root, over the whole room, so a held item's grandparent is the root.</summary>
+    public static SceneObject ItemHolder(SceneObject root) => root.Box(DragItemKinds.ActiveItemHolderName, Place.Fill);
+
+    /// <summary>
+    /// An item at design pixel x, y (of its parent): an invisible hit area with its picture as
+    /// child 0 and its test point at the centre.
+    /// </summary>
+    public static DragItem Item(SceneObject parent, string name, Place place, string sprite, string kind, int itemNo, string step = "", params Transform[] targets)
+    {
+        SceneObject o = parent.Image(name, place, null, Color.Clear);
+        o.Image(PictureName, Place.Fill, sprite).GetComponent<Image>()!.RaycastTarget = false;
+        Vector2 size = place.SizeDelta;
+        o.Box(DragItemKinds.TestPointName, Place.Centred(size.X / 2, size.Y / 2, MarkerSize, MarkerSize));
+        var item = o.AddComponent<DragItem>();
+        item.animationType = kind;
+        item.ItemNo = itemNo;
+        item.helpRiddleRoomAction = step;
+        item.TargetPoint = targets;
+        return item;
+    }
+
+    /// <summary>The item's picture gets the animator with the states, and the relay that passes their events to the item.</summary>
+    public static Animator Animate(DragItem item, AnimatorController states)
+    {
+        SceneObject picture = item.Transform.GetChild(PictureName)!.SceneObject;
+        Animator animator = picture.AddComponent<Animator>();
+        animator.Controller = states;
+        picture.AddComponent<AnimationEvents>();
+        item.animator = animator;
+        return animator;
+    }
+
+    public static Transform Target(SceneObject parent, string name, float x, float y) =>
+        parent.Box(name, Place.Centred(x, y, MarkerSize, MarkerSize)).Transform;
+
+    /// <summary>A tap area over a prop; it draws nothing.</summary>
+    public static Button Tap(SceneObject parent, Place place, Action clicked, string name = TapName)
+    {
+        Button button = WordRoomTemplates.TapArea(parent, name, place);
+        button.OnClick.AddListener(clicked);
+        return button;
+    }
+
+    /// <summary>The room's hint steps, each with its pointer positions (one for a tap, two for a drag).</summary>
+    public static HelpRiddleRoom Hints(SceneObject root, params (HelpRiddleRoom.HelpAction Kind, Vector2[] At)[] steps)
+    {
+        HelpRiddleRoom hints = HelpRiddleRoomLayout.Build(root, steps.Select(s => s.Kind).ToList());
+        for (int i = 0; i < steps.Length; i++)
+        {
+            Vector2[] at = steps[i].At;
+            string[] names = steps[i].Kind == HelpRiddleRoom.HelpAction.MoveToPosition
+                ? [HelpRiddleRoom.StartMarkerName, HelpRiddleRoom.EndMarkerName]
+                : at.Select((_, j) => HelpRiddleRoom.StartMarkerName[..1] + (j + 1)).ToArray();
+            for (int j = 0; j < at.Length; j++)
+                HelpRiddleRoomLayout.Marker(hints.HelpPositionsHolder[i], names[j], at[j].X, at[j].Y);
+        }
+        return hints;
+    }
+
+    public static (HelpRiddleRoom.HelpAction, Vector2[]) TapStep(float x, float y) => (HelpRiddleRoom.HelpAction.TapOnPosition, [new(x, y)]);
+
+    public static (HelpRiddleRoom.HelpAction, Vector2[]) DragStep(float x1, float y1, float x2, float y2) =>
+        (HelpRiddleRoom.HelpAction.MoveToPosition, [new(x1, y1), new(x2, y2)]);
+
+    /// <summary>The lock keypad over the whole room, switched off; its right code goes to the room root.</summary>
+    public static DecimalKeyboardScript Keypad(SceneObject root)
+    {
+        SceneObject keypad = root.World.Instantiate(DecimalKeyboardTemplate.LockPath, root.Transform)!;
+        keypad.Name = KeypadName;
+        var dks = keypad.GetComponent<DecimalKeyboardScript>()!;
+        dks.MessageDestination = root.Transform;
+        keypad.SetActive(false);
+        return dks;
+    }
+
+    /// <summary>The room's own activator "MG_Activator", opening the mini-game of index <paramref name="miniGameIndex"/>.</summary>
+    public static SceneObject Activator(SceneObject parent, float x, float y, int miniGameIndex, bool clickable = true)
+    {
+        SceneObject activator = parent.Image(DragItemKinds.MgActivatorName, Place.Centred(x, y, ActivatorSize, ActivatorSize), ActivatorSprite);
+        var mg = activator.AddComponent<MiniGameActivator>();
+        mg.miniGameIndex = miniGameIndex;
+        mg.bEnableClick = clickable;
+        return activator;
+    }
+
+    public const string IdleState = "idle";
+
+    /// <summary>
+    /// A prop that plays one state when tapped: its clip (given its tracks) tells the prop when it
+    /// starts and ends, and the prop reports <paramref name="step"/> at the tap.
+    /// </summary>
+    public static InteractiveRoomDecoration TappedProp(SceneObject o, string state, float seconds, Func<AnimationClip, AnimationClip> tracks, string step = "")
+    {
+        var states = new AnimatorController(o.Name);
+        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
+        states.BaseLayer.AddState(state, tracks(new AnimationClip(state, seconds).Event(0, InteractiveRoomDecoration.AnimationStartedMessage))
+            .Event(seconds, InteractiveRoomDecoration.AnimationFinishedMessage));
+        var prop = o.AddComponent<InteractiveRoomDecoration>();
+        prop.anim = o.AddComponent<Animator>();
+        prop.anim.Controller = states;
+        prop.animationNames = [state];
+        prop.helpRiddleRoomAction = step;
+        o.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
+        return prop;
+    }
+
+    public const string MetalBoxName = "MetalBox", MetalBoxInsideName = "Inside", DoorOpenName = "DoorOpen", DoorClosedName = "DoorClosed";
+    public const string MetalBoxArt = "rooms/r29/";
+    public const float MetalBoxSize = 260;
+
+    /// <summary>
+    /// A metal box on the wall that answers taps: inside it the activator, hidden; over it the
+    /// open door (off) and the closed door. The two door images are what the lock fades.
+    /// </summary>
+    public static SceneObject MetalBox(SceneObject root, float x, float y, int miniGameIndex, bool clickable, Action tapped, out Image open, out Image closed)
+    {
+        SceneObject box = root.Image(MetalBoxName, Place.Centred(x, y, MetalBoxSize, MetalBoxSize), MetalBoxArt + "metal-box");
+        box.AddComponent<Button>().OnClick.AddListener(tapped);
+        Activator(box, MetalBoxSize / 2, MetalBoxSize / 2, miniGameIndex, clickable).SetActive(false);
+        SceneObject doorOpen = box.Image(DoorOpenName, Place.Box(-MetalBoxSize + 24, 0, MetalBoxSize - 24, MetalBoxSize), MetalBoxArt + "metal-box-door-open");
+        doorOpen.GetComponent<Image>()!.RaycastTarget = false;
+        doorOpen.SetActive(false);
+        SceneObject doorClosed = box.Image(DoorClosedName, Place.Fill, MetalBoxArt + "metal-box-door-closed");
+        open = doorOpen.GetComponent<Image>()!;
+        closed = doorClosed.GetComponent<Image>()!;
+        return box;
+    }
+}

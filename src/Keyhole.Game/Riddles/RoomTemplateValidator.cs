@@ -1,0 +1,155 @@
+using Keyhole.Engine;
+using Keyhole.Engine.Animation;
+using Keyhole.Game.Core.UI;
+using Keyhole.Game.Riddles.R27;
+using Keyhole.Game.Riddles.R29;
+using Keyhole.Game.Riddles.R30;
+using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Objects;
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Riddles;
+
+/// <summary>
+/// Checks a built room against what its code looks up, so a mis-authored template fails a test
+/// rather than a player: its declared parts, states and events, and for every item its test
+/// point, targets, hint step, its number against the gates that can open, and what its kind
+/// reaches from where it hangs.
+/// </summary>
+public static class RoomTemplateValidator
+{
+    static readonly HashSet<string> KnownKinds =
+    [
+        "", K.WreckingBar, K.WreckingBar2, K.Knife, K.Lighter, K.IceCube, K.Hammer, K.Cookie, K.Meat, K.Dynamite, K.PumpHose, K.FilmRoll,
+        K.HidenItem, K.KeyStatue, K.KeyPainting, K.KeyMagicHat, K.InsulationTape, K.WeightWreckingBar, K.PaintPiece,
+        K.WireCutters, K.Batteries, K.Weight,
+    ];
+
+    /// <summary>Every problem found, one line each; empty for a sound room.</summary>
+    public static List<string> Check(SceneObject root, RoomShape shape)
+    {
+        var problems = new List<string>();
+        if (root.GetComponent<Component>() is null || !root.GetComponents<Component>().Any(c => shape.Script.IsInstanceOfType(c)))
+            problems.Add($"{shape.Room}: the root carries no {shape.Script.Name}");
+        foreach ((string path, Type? component) in shape.Parts)
+            CheckPart(root, path, component, problems);
+        foreach ((string path, string state, string[] events) in shape.States)
+            CheckState(root.Transform.Find(path)?.SceneObject.GetComponent<Animator>(), path, state, events, problems);
+
+        List<DragItem> items = root.GetComponentsInChildren<DragItem>(includeHidden: true).ToList();
+        int steps = root.Transform.Find(HelpRiddleRoom.ObjectName)?.SceneObject.GetComponent<HelpRiddleRoom>()?.HelpActionsList.Count ?? 0;
+        var gates = new HashSet<int>(shape.Gates);
+        foreach (DragItem item in items)
+            foreach (int gate in KindGates(item.animationType))
+                gates.Add(gate);
+        // Items find the holder they hang under while dragged by its name.
+        if (items.Count > 0 && root.Transform.GetChild(K.ActiveItemHolderName) == null)
+            problems.Add($"{shape.Room}: items but no '{K.ActiveItemHolderName}' directly under the root");
+        foreach (DragItem item in items)
+            CheckItem(root, item, steps, gates, problems);
+        foreach (SceneObject moved in Moved(root, items))
+            if (moved.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.AnchorMin != rect.AnchorMax)
+                problems.Add($"'{moved.Name}' changes parent in play but stretches with its parent: pin it by a point");
+        foreach (int gate in gates.Where(g => g > 0 && !items.Any(i => i.ItemNo == g)))
+            problems.Add($"{shape.Room}: the gate opens {gate}, but no item has that number");
+        return problems;
+    }
+
+    /// <summary>What moves to another parent in play: the items and the papers handed to the paper riddle.</summary>
+    static IEnumerable<SceneObject> Moved(SceneObject root, List<DragItem> items)
+    {
+        foreach (DragItem item in items)
+            yield return item.SceneObject;
+        foreach (InteractiveRoomDecoration prop in root.GetComponentsInChildren<InteractiveRoomDecoration>(includeHidden: true))
+            if (prop.CrumpledPaper != null)
+                yield return prop.CrumpledPaper;
+        foreach (Rooms.Items.MouseRiddle.MouseRiddleScript mouse in root.GetComponentsInChildren<Rooms.Items.MouseRiddle.MouseRiddleScript>(includeHidden: true))
+            if (mouse.CrumpledPaper != null)
+                yield return mouse.CrumpledPaper.SceneObject;
+        if (root.GetComponent<R30Script>()?.CrumpledPaper is { } paper)
+            yield return paper.SceneObject;
+    }
+
+    /// <summary>The gate values a kind's own sequence or hooks open.</summary>
+    static int[] KindGates(string kind) => kind switch
+    {
+        K.HidenItem or K.Hammer => [2],
+        K.PaintPiece or K.Meat or K.Fertilizer or K.HornGramophone or K.GlobeRecord or K.LPRecord => [1],
+        _ => [],
+    };
+
+    static void CheckPart(SceneObject root, string path, Type? component, List<string> problems)
+    {
+        Transform? part = root.Transform.Find(path);
+        if (part == null)
+            problems.Add($"no '{path}' below the root");
+        else if (component != null && !part.SceneObject.GetComponents<Component>().Any(component.IsInstanceOfType))
+            problems.Add($"'{path}' carries no {component.Name}");
+    }
+
+    static void CheckState(Animator? animator, string where, string state, string[] events, List<string> problems)
+    {
+        AnimatorState? found = animator?.Controller?.Layers.Select(l => l.FindState(state)).FirstOrDefault(s => s != null);
+        if (found == null)
+        {
+            problems.Add($"'{where}' has no animator state '{state}'");
+            return;
+        }
+        foreach (string e in events.Where(e => !found.Clip.Events.Any(x => x.Method == e)))
+            problems.Add($"'{where}' state '{state}' sends no {e}");
+    }
+
+    static void CheckItem(SceneObject root, DragItem item, int steps, HashSet<int> gates, List<string> problems)
+    {
+        string name = item.SceneObject.Name;
+        Transform t = item.Transform;
+        if (!KnownKinds.Contains(item.animationType))
+            problems.Add($"item '{name}': unknown kind '{item.animationType}'");
+        if (t.GetChild(K.TestPointName) == null)
+            problems.Add($"item '{name}' has no {K.TestPointName}");
+        if (item.TargetPoint.Length == 0 && item.animationType != K.Meat)
+            problems.Add($"item '{name}' has no target");
+        foreach (Transform target in item.TargetPoint)
+            if (target == null || !target.IsChildOf(root.Transform))
+                problems.Add($"item '{name}' has a target outside the room");
+        if (item.helpRiddleRoomAction.Length > 0
+            && (!int.TryParse(item.helpRiddleRoomAction.AsSpan(1), out int step) || item.helpRiddleRoomAction[0] != 'H' || step < 1 || step > steps))
+            problems.Add($"item '{name}': hint step '{item.helpRiddleRoomAction}' is not one of the room's {steps}");
+        if (item.ItemNo is not (DragItem.AnyItem or 0) && !gates.Contains(item.ItemNo))
+            problems.Add($"item '{name}' is number {item.ItemNo}, which no gate opens");
+        if (item.animator != null && item.animator.SceneObject.GetComponent<AnimationEvents>() == null)
+            problems.Add($"item '{name}': its animation's events do not reach it");
+
+        Transform? holder = root.Transform.GetChild(K.ActiveItemHolderName);
+        bool heldUnderRoot = holder != null;
+        Transform? first = item.TargetPoint.FirstOrDefault();
+        switch (item.animationType)
+        {
+            case K.WireCutters:
+                if (!heldUnderRoot || root.GetComponent<R27Script>() == null)
+                    problems.Add($"item '{name}': the cutters find their room as the grandparent of the held item");
+                CheckState(item.animator, name, K.CutState, [AnimationEvents.DragItemAnimationChangeStateMessage, AnimationEvents.DragItemAnimationFinishedMessage], problems);
+                break;
+            case K.Batteries:
+                if (first?.Parent?.Parent != root.Transform || root.GetComponent<R29Script>() == null)
+                    problems.Add($"item '{name}': the batteries' target must sit two levels below the room");
+                if (t.ChildCount == 0 || t.GetChild(0).SceneObject.GetComponent<Engine.UI.Image>() == null)
+                    problems.Add($"item '{name}': the batteries fade the image on their first child");
+                break;
+            case K.Weight:
+                // The room hands each weight the next hook in turn.
+                foreach (Transform hook in item.TargetPoint.Concat(root.GetComponent<R30Script>()?.TargetPointWeight ?? []))
+                    if (hook?.Parent?.Parent?.Parent != root.Transform || root.GetComponent<R30Script>() == null)
+                        problems.Add($"item '{name}': a hook must sit three levels below the room");
+                break;
+            case K.Cookie or K.Meat:
+                if (!heldUnderRoot || root.Transform.GetChild(K.CarnivorousPlantHolderName)?.SceneObject.GetComponent<InteractiveRoomDecoration>() == null)
+                    problems.Add($"item '{name}': the plant '{K.CarnivorousPlantHolderName}' must be a direct child of the room");
+                break;
+            case var kind when K.NeedsAnimator(kind) && item.animator == null:
+                problems.Add($"item '{name}': a {kind} acts only with an animator");
+                break;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Keyhole.Engine;
+using Keyhole.Game.Core.Game;
+using Keyhole.Game.Riddles.R27;
+
+namespace Keyhole.Game.Riddles;
+
+/// <summary>The shipped riddle rooms, each registered under "_Predzadaci/" and its room name, with the level that plays it.</summary>
+public static class RoomTemplates
+{
+    public const string TestScenePrefix = "TestRoom";
+
+    public static readonly IReadOnlyList<RoomEntry> All =
+    [
+        new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
+        new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P138", "Powerline"),
+        new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P231", "Powerline"),
+        new(R30.R30Template.Shape, R30.R30Template.Build, RiddleSetup.Riddle, "R30", "NUMBER:7406"),
+        new(R31.R31Template.Shape, R31.R31Template.Build, "Powerline", "R31;P327", "Powerline"),
+    ];
+
+    public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
+
+    public static string PathOf(string room) => RiddleSetup.RoomTemplatesPath + room;
+
+    public static void Register(World world)
+    {
+        foreach (RoomEntry room in All)
+            world.Resources.RegisterTemplate(PathOf(room.Shape.Room), room.Build);
+    }
+
+    /// <summary>Developer scenes "TestRoomR27" ...: the room's level in the level scene, its game left closed.</summary>
+    public static void RegisterTestScenes(World world)
+    {
+        foreach (RoomEntry room in All)
+            MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
+    }
+}

@@ -1,0 +1,97 @@
+using Keyhole.Engine;
+using Keyhole.Game.Riddles.R30;
+using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Paper;
+using Keyhole.Game.Tests.Core;
+using T = Keyhole.Game.Riddles.R30.R30Template;
+
+namespace Keyhole.Game.Tests.Riddles;
+
+[Collection(GameStateCollection.Name)]
+public class R30Tests
+{
+    const string Hooks = T.BarName + "/" + T.HooksName + "/" + T.HookPrefix;
+    const string ChestWeight = T.ChestName + "/" + T.WeightB, StandWeight = T.StandName + "/" + T.WeightC;
+
+    static RoomLevel Open() => RoomLevel.Open("Riddle", "R30", "NUMBER:7406");
+
+    [Fact]
+    public void WalkThroughFromTheLevelStartToTheOpenDoor()
+    {
+        using RoomLevel room = Open();
+        R30Script script = room.Script<R30Script>();
+        var cage = room.Part(T.CageName).GetComponent<Engine.Animation.Animator>()!;
+        var states = new List<string>();
+
+        room.Drag(T.WeightA, Hooks + 1);
+        room.Host.StepSeconds(0.7);
+        states.Add(cage.CurrentStateName);
+        room.Tap(T.ChestName);
+        room.Host.StepSeconds(0.6);
+        room.Drag(ChestWeight, Hooks + 2);
+        room.Host.StepSeconds(0.7);
+        states.Add(cage.CurrentStateName);
+        room.Tap(T.StandName + "/" + T.HatName);
+        room.Host.StepSeconds(1.5);
+        room.Drag(StandWeight, Hooks + 3);
+        room.Host.StepSeconds(0.7);
+        states.Add(cage.CurrentStateName);
+
+        Assert.Equal(["open1", "open2", "open3"], states);
+        Assert.Equal(3, script.connected);
+        Assert.Equal("H1,H2,H3,H4,H5", room.StepsDone);
+        Assert.Equal(T.PaperName, room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper?.Name);
+        room.ReadPaper();
+        Assert.Empty(room.Level.Errors);
+        room.AnswerOnKeyboard();
+        Assert.True(room.Level.WonOnce);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void TheFirstWeightFitsOnlyTheFirstHook(int hook, bool hung)
+    {
+        using RoomLevel room = Open();
+        room.Drag(T.WeightA, Hooks + hook);
+        room.Host.StepSeconds(0.7);
+        Assert.Equal(hung ? 1 : 0, room.Script<R30Script>().connected);
+    }
+
+    [Fact]
+    public void AfterEachWeightTheOthersFitOnlyTheNextHook()
+    {
+        using RoomLevel room = Open();
+        R30Script script = room.Script<R30Script>();
+        room.Drag(T.WeightA, Hooks + 1);
+        room.Host.StepSeconds(0.7);
+        Assert.All(script.Weight, w => Assert.Same(script.TargetPointWeight[1], w.TargetPoint[0]));
+        room.Tap(T.ChestName);
+        room.Host.StepSeconds(0.6);
+        room.Drag(ChestWeight, Hooks + 1);
+        room.Host.StepSeconds(0.7);
+        Assert.Equal(1, script.connected);
+        room.Drag(ChestWeight, Hooks + 2);
+        room.Host.StepSeconds(0.7);
+        Assert.Equal(2, script.connected);
+        Assert.All(script.Weight, w => Assert.Same(script.TargetPointWeight[2], w.TargetPoint[0]));
+    }
+
+    [Fact]
+    public void TheHatDropsItsWeightOnce()
+    {
+        using RoomLevel room = Open();
+        R30Script script = room.Script<R30Script>();
+        room.Tap(T.StandName + "/" + T.HatName);
+        room.Host.StepSeconds(1.5);
+        Assert.False(script.bHatEnabled);
+        Assert.True(room.Part(StandWeight).ActiveSelf);
+        Assert.Equal("", script.helpRiddleRoomAction);
+        script.animClothesStand!.Play(T.IdleState);
+        room.Host.Step();
+        script.HatMoved();
+        room.Host.Step();
+        Assert.Equal(T.IdleState, script.animClothesStand.CurrentStateName);
+    }
+}

@@ -1,0 +1,87 @@
+using Keyhole.Engine;
+using Keyhole.Game.Core.Game;
+using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Rooms.Activators;
+using Keyhole.Game.Tests.Core.Content;
+using Keyhole.Game.Riddles;
+using Keyhole.Game.Tests.Core;
+using Keyhole.Game.Tests.Rooms.Items;
+
+namespace Keyhole.Game.Tests.Riddles;
+
+/// <summary>Every shipped room is built and checked against what its code looks up.</summary>
+[Collection(GameStateCollection.Name)]
+public class RoomTemplateTests
+{
+    public static TheoryData<string> Rooms => new(RoomTemplates.All.Select(r => r.Shape.Room));
+
+    static (SceneObject Root, RoomShape Shape) Build(ItemRig rig, string room)
+    {
+        RoomShape shape = RoomTemplates.All.Single(r => r.Shape.Room == room).Shape;
+        SceneObject root = rig.World.Instantiate(RoomTemplates.PathOf(room), rig.Room)!;
+        return (root, shape);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EachShippedRoomHasWhatItsCodeLooksUp(string room)
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, room);
+        Assert.Empty(RoomTemplateValidator.Check(root, shape));
+    }
+
+    [Theory]
+    [InlineData("R27", "Wire1Cut")]
+    [InlineData("R27", "ActiveItemHolder")]
+    [InlineData("R27", "SafeDeposit/Dome")]
+    [InlineData("R28", "CarnivorousPlantHolder")]
+    [InlineData("R29", "TV/Code")]
+    [InlineData("R30", "ActiveItemHolder")]
+    [InlineData("R31", "Globe/Sphere")]
+    public void ARenamedChildFailsTheCheck(string room, string path)
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, room);
+        root.Transform.Find(path)!.SceneObject.Name += "Renamed";
+        Assert.NotEmpty(RoomTemplateValidator.Check(root, shape));
+    }
+
+    [Fact]
+    public void AHandedOverPaperThatStretchesWithItsParentFailsTheCheck()
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R28");
+        Game.Layout.Place.Fill.ApplyTo(Engine.UI.RectTransform.Of(root.Transform.Find("CarnivorousPlantHolder/PaperFlight/CrumpledPaper")!.SceneObject));
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("CrumpledPaper", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AHookOutOfItsDepthFailsTheCheck()
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R30");
+        root.Transform.Find("WeightBar/Hooks/TargetPointWeight2")!.SetParent(root.Transform);
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("three levels below", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EachRoomHasItsCataloguePlaceAndItsActivatorOpensThatLevelsGame(string room)
+    {
+        RoomEntry entry = RoomTemplates.All.Single(r => r.Shape.Room == room);
+        var riddles = new OrderedDictionary<int, RiddleStruct>();
+        LevelCatalogue.Fill(LevelCatalogue.SelectRiddles(File.ReadAllText(ContentFiles.Resource("_GameData/levels.xml")), _ => { })!, riddles, _ => { });
+        Assert.Single(riddles.Values, r => (r.RiddleType, r.Data, r.RiddleTranslation) == (entry.RiddleType, entry.RiddleData, entry.Translation));
+
+        RiddleSetup setup = RiddleSetup.For(entry.RiddleType, entry.RiddleData);
+        Assert.Equal(RoomTemplates.PathOf(room), setup.Template);
+        using var rig = new ItemRig();
+        (SceneObject root, _) = Build(rig, room);
+        MiniGameActivator? activator = root.GetComponentInChildren<MiniGameActivator>(includeHidden: true);
+        if (entry.RiddleType == RiddleSetup.Riddle)
+            Assert.Null(activator);
+        else
+            Assert.Equal(setup.Activators.Single(a => !a.On).Index, activator!.miniGameIndex);
+    }
+}
