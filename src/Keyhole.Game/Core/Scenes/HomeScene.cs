@@ -5,6 +5,7 @@ using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
 
@@ -68,6 +69,7 @@ public class HomeScene : Component
             StartSequence(LogFirstFrame());
         if (SoundManager.Instance is { } sound && sound.MenuMusic is { IsPlaying: false } && SoundManager.musicOn == 1)
             sound.Play_Music();
+        GameLanguageManager.OnTranslate += Translate;
         BlockClicks.Instance?.SetBlockAll(true);
         EscapeButtonManager.AddEscapeButonFunction(ExitGameName);
         yield return Wait.Seconds(RewardWait);
@@ -77,6 +79,11 @@ public class HomeScene : Component
         LevelTransition.Instance?.ShowScene();
         StartSequence(TestAndShowPopUps());
     }
+
+    protected override void OnDestroy() => GameLanguageManager.OnTranslate -= Translate;
+
+    /// <summary>A language chosen here gives the current level its question and answer in that language.</summary>
+    public void Translate() => RiddlesManager.Instance?.ChangeTranslation();
 
     public void ButtonPlayClicked()
     {

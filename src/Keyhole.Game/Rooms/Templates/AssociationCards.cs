@@ -36,6 +36,8 @@ public class AssociationCards : Component
             bool shown = i < clues.Length;
             cards[i].Transform.Parent!.SceneObject.SetActive(shown);
             cards[i].Value = shown ? KnownLanguages.ToUpper(clues[i], GameLanguageManager.Language) : "";
+            // A clue wraps between its words only; one long word shrinks instead of breaking in two.
+            cards[i].Wrap = shown && clues[i].Contains(' ');
         }
     }
 }

@@ -139,4 +139,20 @@ public sealed class HomeSceneTests
 
         Assert.Empty(problems);
     }
+    [Fact]
+    public void ALanguageChosenOnTheHomeScreenGivesTheLevelItsQuestionInThatLanguage()
+    {
+        using var host = GameHost.Create().ToHome();
+        var level = Keyhole.Game.Core.Levels.RiddlesManager.Instance!;
+        string english = level.riddleQuestion!;
+
+        GameLanguageManager.ChangeLanguage("RU");
+        host.Step();
+
+        string russian = GameLanguageManager.AllRiddlesQuestons[level.riddleTranslation!];
+        Assert.NotEqual(english, russian);
+        Assert.Equal((russian, GameLanguageManager.AllRiddlesAnswers[level.riddleTranslation!]), (level.riddleQuestion, level.riddleAnswer));
+        host.ToLevel();
+        Assert.Equal(KnownLanguages.ToUpper(russian, "RU"), host.Text(GameSceneLayout.TxtHeaderPath));
+    }
 }

@@ -50,4 +50,19 @@ public sealed class WordRoomLayoutTests
         var crossing = from t in taps from r in Reserved(level) where Cross(t.Item2, r.Area) select t.Item1 + " over " + r.Name;
         Assert.Empty(crossing);
     }
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("RU")]
+    [InlineData("DE")]
+    public void AClueWordTooLongForItsCardShrinksAndIsNeverBrokenAcrossTwoLines(string language)
+    {
+        using var level = WordLevel.Open(2, language: language);
+        level.Host.Step(2);
+        foreach (Text card in level.Room.GetComponent<AssociationCards>()!.cards.Where(c => c.SceneObject.ActiveInHierarchy))
+        {
+            string[] words = card.Value.Split(' ');
+            Assert.True(card.Lines.Count <= words.Length, $"\"{card.Value}\" is laid out in {card.Lines.Count} lines");
+            Assert.All(card.Lines.Skip(1), line => Assert.Equal(' ', card.Value[line.Start - 1]));
+        }
+    }
 }
