@@ -38,9 +38,9 @@ if wait_log combine "level start" 150; then
   sleep 6
   shot combine-tutorial
   sleep 7
-  click 327 572; sleep 0.5
+  click 323 554; sleep 0.5
   shot combine-mid
-  click 327 743; sleep 0.5
+  click 323 713; sleep 0.5
   shot combine-solved
   if wait_log combine "level end" 40; then
     sleep 2
