@@ -35,6 +35,7 @@ public class ShopAndTrade : Component
 
     public const string MinCoinsWarningKey = "MinCoinsWarning";
     public const string CoinsPurchase = "Coins";
+    public const string EnergyPurchase = "Energy";
     public const string VideoNotAvailableKey = "video_not_available";
     public const string VideoNotAvailableText = "VIDEO NOT AVAILABLE";
     public const string DailyRewardPopUpPath = "Canvas/PopUps/PopUpDailyReward";
@@ -158,7 +159,7 @@ public class ShopAndTrade : Component
         bridge?.LogHint(helpName);
         bridge?.LogSpendVirtualCurrency(helpName, price);
         bridge?.FlurryEvent("HelpClicked", "HelpName", helpName);
-        // The level controller's used-hint count rises here once the game scene has one.
+        Game.GameScript.usedHintsCount++;
         return true;
     }
 
@@ -277,6 +278,22 @@ public class ShopAndTrade : Component
                 Rewarded(World.Find(GameData.ObjectName), source);
                 break;
         }
+    }
+
+    /// <summary>With no advert layer to answer a request, the video is not available at once.</summary>
+    public void AnswerWhenNoAdverts()
+    {
+        if (EconomyNeighbours.Bridge == null)
+            FinishWatchingVideoError();
+    }
+
+    /// <summary>The keys page of the shop; without a shop, the pop-up that offers a video for a key.</summary>
+    public void ShowEnergyShop()
+    {
+        if (popUpShopScript != null)
+            popUpShopScript.ShowPopUpShop(EnergyPurchase);
+        else if (GameEnergyScript.keys < GameEnergyScript.maxKeys)
+            MenuManager.Instance?.ShowStandardPopUpMenu(MenuManager.StandardPopUps.WatchVideoEnergy);
     }
 
     public void FinishWatchingVideoError()

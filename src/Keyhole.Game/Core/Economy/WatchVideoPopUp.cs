@@ -57,9 +57,12 @@ public class WatchVideoPopUp : Component
     {
         BlockClicks.BlockBriefly();
         PopUpSounds.Click();
-        ShopAndTrade.Instance?.WatchVideo((int)purpose);
+        ShopAndTrade? shop = ShopAndTrade.Instance;
+        shop?.WatchVideo((int)purpose);
         MenuManager.Instance?.ClosePopUpMenu(SceneObject);
         World.Log.Info(logLine);
         EconomyNeighbours.Bridge?.LogEvent(eventName);
+        // After the close, so the message's back-key entry is the one on top.
+        shop?.AnswerWhenNoAdverts();
     }
 }

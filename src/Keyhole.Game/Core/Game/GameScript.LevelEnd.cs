@@ -32,7 +32,6 @@ public partial class GameScript : IRewardedVideoReceiver
     public const string GAMEPLAY_LEVEL_51_ID = "4";
     public const string DoubleRewardVideoId = "12";
     public const string OutOfEnergyEvent = "out_of_energy";
-    public const string ShopEnergyPage = "Energy";
     public const string SpecialOfferPrefix = "PopUpSpecialOffer";
     public const int ShowPopUpMissBonusAfterSkipped = 3;
 
@@ -361,22 +360,15 @@ public partial class GameScript : IRewardedVideoReceiver
         EconomyNeighbours.Bridge?.LogEvent(OutOfEnergyEvent);
     }
 
-    // No special offers exist here; without a shop the standard pop-up offers a video for a key.
-    void OpenKeysShop()
-    {
-        if (GetComponent<ShopAndTrade>()?.popUpShopScript is { } shop)
-            shop.ShowPopUpShop(ShopEnergyPage);
-        else if (GameEnergyScript.keys < GameEnergyScript.maxKeys)
-            MenuManager.Instance?.ShowStandardPopUpMenu(MenuManager.StandardPopUps.WatchVideoEnergy);
-    }
+    // No special offers exist here, so the keys shop opens.
+    void OpenKeysShop() => GetComponent<ShopAndTrade>()?.ShowEnergyShop();
 
     // A rewarded video through the shop; with no advert layer to answer, it is not available at once.
     void RequestVideo(ShopAndTrade.WatchVideoSource purpose)
     {
         ShopAndTrade? shop = GetComponent<ShopAndTrade>();
         shop?.WatchVideo((int)purpose);
-        if (EconomyNeighbours.Bridge == null)
-            shop?.FinishWatchingVideoError();
+        shop?.AnswerWhenNoAdverts();
     }
 
     // Moving on.

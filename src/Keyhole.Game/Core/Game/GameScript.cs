@@ -351,7 +351,7 @@ public partial class GameScript : Component
         else
         {
             if (RoomScript.miniGameWallHolderPlace == -1)
-                RoomScript.miniGameWallHolderPlace = Random.Shared.Next(mgWallHolder.Length);
+                RoomScript.miniGameWallHolderPlace = World.Random.Range(0, mgWallHolder.Length);
             parent = mgWallHolder.ElementAtOrDefault(RoomScript.miniGameWallHolderPlace);
         }
         if (parent == null)
@@ -552,10 +552,6 @@ public partial class GameScript : Component
             usedHintsCount++;
         }
         else if (GetComponent<ShopAndTrade>()?.TestAndPayForHelp(HelpName) == true)
-        {
-            // The payment does not count the hint, so the controller does.
-            usedHintsCount++;
             goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
-        }
     }
 }

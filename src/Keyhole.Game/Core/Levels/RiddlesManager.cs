@@ -281,7 +281,7 @@ public class RiddlesManager : Component
         World.SendToMainCamera(DeleteRiddleDataOnStartString, null, required: false);
         RoomScript.ResetRoomLook();
         if (World.Scenes.ActiveSceneName != HomeSceneName)
-            World.Scenes.Load(HomeSceneName);
+            Scenes.LevelTransition.ChangeScene(World, HomeSceneName);
     }
 
     public static void ResetProgressStatic()
@@ -313,7 +313,7 @@ public class RiddlesManager : Component
         LoadAllRiddles();
         RoomScript.ResetRoomLook();
         World.SendToMainCamera(DeleteRiddleDataOnStartString, null, required: false);
-        World.Scenes.Load(GameSceneName);
+        Scenes.LevelTransition.ChangeScene(World, GameSceneName);
     }
 
     public static void GoToLevelStatic(int level)
@@ -325,7 +325,7 @@ public class RiddlesManager : Component
         }
         StoreJump(level);
         RoomScript.ResetRoomLook();
-        GameEngine.Current.Scenes.Load(GameSceneName);
+        Scenes.LevelTransition.ChangeScene(GameEngine.Current, GameSceneName);
     }
 
     void BuildOrder() => BuildOrder(Settings.GetInt(ActiveRiddleKey, 0), Settings.GetInt(FinishedRiddlesKey, 0));

@@ -37,6 +37,7 @@ public static class DeveloperScenes
         MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName,
         MiniGames.Untangle.UntangleTemplate.TestSceneName,
         MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName,
+        MiniGames.PercentageCut.PercentageCutEditor.SceneName,
         MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName,
         MiniGames.Starcle.StartcleEditor.SceneName,
         MiniGames.Starcle.StarcleTemplate.TestSceneName,

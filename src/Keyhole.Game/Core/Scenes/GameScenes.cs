@@ -67,6 +67,7 @@ public static class GameScenes
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.SeparateDots.SeparateDotsTemplate.TestSceneName, "SeparateDots", "SD132");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Untangle.UntangleTemplate.TestSceneName, "Untangle", "UN117");
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.PercentageCut.PercentageCutTemplate.TestSceneName, MiniGames.PercentageCut.PercentageCutTemplate.RiddleType, "PC02;30%");
+        world.Scenes.Register(MiniGames.PercentageCut.PercentageCutEditor.SceneName, MiniGames.PercentageCut.PercentageCutEditor.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.CountTriangles.CountTrianglesTemplate.TestSceneName, MiniGames.CountTriangles.CountTrianglesTemplate.RiddleType, "CT05;Y");
         world.Scenes.Register(MiniGames.Starcle.StartcleEditor.SceneName, MiniGames.Starcle.StarcleEditorLayout.Build);
         MiniGames.TestMiniGameLevel.Register(world, MiniGames.Starcle.StarcleTemplate.TestSceneName, MiniGames.Starcle.StarcleTemplate.RiddleType, "S141");

@@ -29,7 +29,6 @@ public class HomeScene : Component
     public const string ClaimEventCoinsKey = "claimSEC";
     public const string ClaimEventKeysKey = "claimSEE";
     public const string DailyRewardPopUp = "DailyReward";
-    public const string EnergyShopPage = "Energy";
 
     public const float RewardWait = 0.1f;
     public const float CurtainWait = 0.4f;
@@ -98,7 +97,8 @@ public class HomeScene : Component
     public void NotEnoghKeys()
     {
         gameEnergyScript?.PlayNoEnergy();
-        // The energy offers and the shop come with the adverts and offers; without them nothing more opens.
+        // No energy offers exist here, so the keys shop opens.
+        GetComponent<ShopAndTrade>()?.ShowEnergyShop();
     }
 
     /// <summary>

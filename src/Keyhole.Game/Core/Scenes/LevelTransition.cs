@@ -94,6 +94,15 @@ public class LevelTransition : Component
             MenuManager.bFirstLoadMainScene = false;
     }
 
+    /// <summary>A scene change through the current scene's curtain; a scene without one loads the target at once.</summary>
+    public static void ChangeScene(World world, string levelName)
+    {
+        if (Instance != null)
+            Instance.HideSceneAndLoadNext(levelName);
+        else
+            world.Scenes.Load(levelName);
+    }
+
     public void ShowScene() => anim?.SetBool(CurtainLayout.CloseParameter, false);
 
     public void HideAndShowSceneWithoutLoading()

@@ -34,14 +34,10 @@ public class AnimationEvents : Component
 
     SceneObject? Parent => Transform.Parent?.SceneObject;
 
-    // The curtain answers these two once the scene transition exists.
-    public void AnimEventHideSceneAnimStarted()
-    {
-    }
+    // A curtain animated on a child object reaches the scene's curtain through these two.
+    public void AnimEventHideSceneAnimStarted() => Scenes.LevelTransition.Instance?.AnimEventHideSceneAnimStarted();
 
-    public void AnimEventShowSceneAnimFinished()
-    {
-    }
+    public void AnimEventShowSceneAnimFinished() => Scenes.LevelTransition.Instance?.AnimEventShowSceneAnimFinished();
 
     public void DragItemAnimationFinished() => Parent?.SendMessage(DragItemAnimationFinishedMessage);
 

@@ -68,16 +68,6 @@ public class EscapeButtonManager : Component
             stack.RemoveAt(stack.Count - 1);
     }
 
-    /// <summary>Removes the topmost copy of this very entry; false when the stack holds none.</summary>
-    public static bool RemoveEscapeButonFunction(string entry)
-    {
-        int i = stack.LastIndexOf(entry);
-        if (i < 0)
-            return false;
-        stack.RemoveAt(i);
-        return true;
-    }
-
     void SendTopEntry()
     {
         string entry = stack[^1];

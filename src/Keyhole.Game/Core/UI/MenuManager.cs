@@ -10,8 +10,7 @@ namespace Keyhole.Game.Core.UI;
 
 /// <summary>
 /// The scene's pop-ups, on the canvas object "Canvas": opens and closes them with their animation,
-/// names the one on top (<see cref="activeMenu"/>) and gives each the back-key entry that closes it.
-/// Open pop-ups are kept as a stack, so closing one leaves the name of the one still open below it.
+/// names the one opened last (<see cref="activeMenu"/>) and gives each the back-key entry that closes it.
 /// </summary>
 public class MenuManager : Component
 {
@@ -36,9 +35,6 @@ public class MenuManager : Component
     public Menu? currentPopUpMenu;
     public string OpenNewMenuAfterClosing = "";
 
-    // Pop-ups shown and not yet closed, the top one last, each with the back-key entry its opening pushed.
-    readonly List<(SceneObject PopUp, string? Entry)> open = new();
-
     static MenuManager() => ClassState.RegisterReset(() =>
     {
         Instance = null;
@@ -46,19 +42,6 @@ public class MenuManager : Component
         bPopUpVisible = false;
         bFirstLoadMainScene = true;
     });
-
-    /// <summary>The open pop-up on top, or none.</summary>
-    public SceneObject? TopPopUp => open.Count > 0 ? open[^1].PopUp : null;
-
-    /// <summary>The pop-ups shown and not yet closed, the top one last.</summary>
-    public IEnumerable<SceneObject> OpenPopUps
-    {
-        get
-        {
-            foreach ((SceneObject popUp, _) in open)
-                yield return popUp;
-        }
-    }
 
     protected override void Awake()
     {
@@ -103,43 +86,25 @@ public class MenuManager : Component
         menu.SetActive(true);
         currentPopUpMenu = menu.GetComponent<Menu>();
         currentPopUpMenu?.OpenMenu();
-        int shown = open.FindIndex(o => o.PopUp == menu);
-        string? entry;
-        if (shown >= 0)
-        {
-            // Opened again while open: it moves to the top and keeps its one entry.
-            entry = open[shown].Entry;
-            open.RemoveAt(shown);
-        }
-        else
-        {
-            entry = EntryFor(menu.Name);
-            if (entry != null)
-                EscapeButtonManager.AddEscapeButonFunction(entry);
-        }
-        open.Add((menu, entry));
         activeMenu = menu.Name;
         bPopUpVisible = true;
         PopUpSounds.Show();
+        if (EntryFor(menu.Name) is { } entry)
+            EscapeButtonManager.AddEscapeButonFunction(entry);
     }
 
+    /// <summary>
+    /// Closes the pop-up and takes the top entry off the back-key stack, whichever pop-up pushed it;
+    /// the name on top is emptied only when it is this pop-up's.
+    /// </summary>
     public void ClosePopUpMenu(SceneObject menu)
     {
         menu.GetComponent<Menu>()?.CloseMenu();
+        if (activeMenu == menu.Name)
+            activeMenu = "";
         PopUpSounds.Hide();
-        // Only the entry this pop-up pushed leaves the back-key stack; pop-ups hidden some other
-        // way since are dropped with theirs.
-        for (int i = open.Count - 1; i >= 0; i--)
-        {
-            (SceneObject popUp, string? entry) = open[i];
-            if (popUp != menu && popUp && popUp.ActiveInHierarchy)
-                continue;
-            if (entry != null)
-                EscapeButtonManager.RemoveEscapeButonFunction(entry);
-            open.RemoveAt(i);
-        }
-        activeMenu = TopPopUp?.Name ?? "";
-        bPopUpVisible = open.Count > 0;
+        bPopUpVisible = false;
+        EscapeButtonManager.RemoveTopEscapeButonFunction();
         if (OpenNewMenuAfterClosing.Length == 0)
             return;
         SceneObject? next = World.FindIncludingHidden(OpenNewMenuAfterClosing);

@@ -61,6 +61,14 @@ public static class PercentageCutTemplate
 
     static void Build(SceneObject root)
     {
+        BuildBoard(root);
+        root.Text(TxtPercentageName, Place.At(Anchor.Bottom, 0, -420, 600, 160), "", PercentageStyle).SetActive(false);
+        root.AddComponent<PercentageCutGame>();
+    }
+
+    /// <summary>The board filling the root: frame, shape, piece, markers, hint line and the cut line; returns the board.</summary>
+    public static SceneObject BuildBoard(SceneObject root)
+    {
         Place.Fill.ApplyTo(RectTransform.Of(root));
         SceneObject board = WorldBoardLayout.Build(root, FrameSprite);
 
@@ -77,9 +85,7 @@ public static class PercentageCutTemplate
         cut.World.CreateObject(LimitTLName, cut).Transform.LocalPosition = new Vector3(tl, 0);
         cut.World.CreateObject(LimitBRName, cut).Transform.LocalPosition = new Vector3(br, 0);
         cut.AddComponent<PercentageCutLine>();
-
-        root.Text(TxtPercentageName, Place.At(Anchor.Bottom, 0, -420, 600, 160), "", PercentageStyle).SetActive(false);
-        root.AddComponent<PercentageCutGame>();
+        return board;
     }
 
     static void BuildMarker(SceneObject root)
