@@ -124,7 +124,7 @@ public sealed class GameScriptTests
     }
 
     [Fact]
-    public void APaidHintShowsItsPriceOnTheHelpButton()
+    public void APaidHintShowsItsPriceOnTheHelpButtonAndCountsOnceWhenBought()
     {
         using var host = Host();
         TestMiniGame.Hint = "pipes";
@@ -138,6 +138,13 @@ public sealed class GameScriptTests
         Assert.True(host.Get(GameSceneLayout.PriceTagPath).ActiveSelf);
         Assert.Equal("-5", host.Get<UIText>(GameSceneLayout.TxtHelpPrice1Path).Value);
         Assert.Equal("5", host.Get<UIText>(GameSceneLayout.TxtHelpPrice2Path).Value);
+
+        Keyhole.Game.Core.State.GameData.Coins = 20;
+        int hints = GameScript.usedHintsCount;
+        host.Click(GameSceneLayout.ButtonHelpPath);
+        host.StepSeconds(1);
+        Assert.Equal((15, hints + 1), (Keyhole.Game.Core.State.GameData.Coins, GameScript.usedHintsCount));
+        Assert.Equal(1, Controller(host).goMiniGame!.GetComponent<TestMiniGame>()!.hints);
     }
 
     [Fact]
@@ -241,6 +248,33 @@ public sealed class GameScriptTests
         Assert.InRange(wall, 0, game.mgWallHolder.Length - 1);
         Assert.Same(game.mgWallHolder[wall], game.miniGamesActivators[22]!.Transform.Parent);
         Assert.False(game.setUpFailed);
+    }
+
+    [Fact]
+    public void ACentreDoorsWallPlaceIsDrawnFromTheEnginesRandomSource()
+    {
+        using var host = Host();
+        host.World.Resources.RegisterTemplate(GameScript.MiniGamesPath + "ColorHue", _ => { });
+        SetLevel("ColorHue", "c");
+        host.ToLevel();
+        GameScript game = Controller(host);
+        game.room!.doorPosition = Keyhole.Game.Rooms.RoomScript.DoorPositionEnum.center;
+        var expected = new List<int>();
+        var drawn = new List<int>();
+
+        // Seeded alike, the engine's source draws the same places; a generator of its own would not.
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            expected.Add(new Keyhole.Engine.Platform.GameRandom(seed).Range(0, game.mgWallHolder.Length));
+            Keyhole.Game.Rooms.RoomScript.miniGameWallHolderPlace = -1;
+            host.World.Random.Seed(seed);
+            game.SetMiniGameActivatorPosition(22);
+            drawn.Add(Keyhole.Game.Rooms.RoomScript.miniGameWallHolderPlace);
+            Assert.Same(game.mgWallHolder[drawn[^1]], game.miniGamesActivators[22]!.Transform.Parent);
+        }
+
+        Assert.Equal(expected, drawn);
+        Assert.True(expected.Distinct().Count() > 1, "the seeds draw one place only");
     }
 
     [Theory]

@@ -62,12 +62,40 @@ public sealed class HomeSceneTests
 
         Assert.Equal(HomeSceneLayout.IdleState, host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath).CurrentStateName);
         Assert.Equal(GameEnergyScript.NoEnergyState, host.Get<Animator>(HomeSceneLayout.KeyBarPath).CurrentStateName);
+        Assert.Equal(PopUpShellLayout.WatchVideoEnergyName, MenuManager.activeMenu);
+        host.PressBack();
+        host.StepSeconds(1);
+        Assert.Equal("", MenuManager.activeMenu);
         // A late play message without keys loads nothing and leaves the screen usable.
         host.World.SendToMainCamera(HomeScene.ButtonPlayClickedName);
         host.StepSeconds(4);
         Assert.Equal(HomeScene.SceneName, host.World.Scenes.ActiveSceneName);
         Assert.Equal(CurtainLayout.OpenState, host.Get<Animator>(CurtainLayout.CurtainPath).CurrentStateName);
         Assert.False(host.Get<CanvasGroup>(PopUpShellLayout.BlockAllPath).BlocksRaycasts);
+    }
+
+    [Fact]
+    public void WatchingTheVideoForAKeyWithNoAdvertsSaysItIsNotAvailableAndTheBackKeyClosesTheMessage()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        GameEnergyScript.SetKeysValue(0);
+        host.Click(HomeSceneLayout.ButtonPlayPath);
+        host.StepSeconds(1);
+        string popUps = HomeSceneLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/";
+
+        host.Click(popUps + PopUpShellLayout.WatchVideoEnergyName + "/" + PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName);
+        host.StepSeconds(1);
+
+        Assert.False(host.Get(popUps + PopUpShellLayout.WatchVideoEnergyName).ActiveSelf);
+        Assert.Equal(PopUpShellLayout.MessageName, MenuManager.activeMenu);
+        Assert.Equal(GameLanguageManager.AllTranslations.GetValueOrDefault(ShopAndTrade.VideoNotAvailableKey, ShopAndTrade.VideoNotAvailableText),
+            host.Text(popUps + PopUpShellLayout.MessageName + "/" + PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.TextMessageName));
+        Assert.Equal(0, GameEnergyScript.keys);
+        host.PressBack();
+        host.StepSeconds(1);
+        Assert.False(host.Get(popUps + PopUpShellLayout.MessageName).ActiveSelf);
+        Assert.Equal([HomeScene.ExitGameName], EscapeButtonManager.EscapeButonFunctionStack);
     }
 
     [Theory]

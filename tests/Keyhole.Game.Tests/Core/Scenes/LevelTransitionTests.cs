@@ -159,4 +159,51 @@ public sealed class LevelTransitionTests
         Assert.InRange(picture.Alpha, 0, 0.3f);
         Assert.Null(LevelTransition.Instance);
     }
+
+    /// <summary>The progress reset from a level and the developer jump from home leave through the curtain.</summary>
+    [Theory]
+    [InlineData("reset", GameScene.Name, HomeScene.SceneName)]
+    [InlineData("jump", HomeScene.SceneName, GameScene.Name)]
+    public void TheResetAndTheJumpChangeSceneBehindTheClosingCurtain(string change, string from, string target)
+    {
+        using var host = GameHost.Create().ToHome();
+        if (from == GameScene.Name)
+            host.ToLevel();
+        host.StepSeconds(1);
+        var riddles = Keyhole.Game.Core.Levels.RiddlesManager.Instance!;
+
+        if (change == "reset")
+        {
+            ResetProgressPopUp.instance!.ShowPopUpSettings();
+            host.StepSeconds(0.6);
+            host.Click(PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + SettingsPopUpLayout.ResetProgressName
+                + "/" + PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName);
+        }
+        else
+            riddles.GoToLevel(3);
+        host.Step();
+
+        Assert.Equal(from, Scene(host));
+        Assert.Equal(CurtainLayout.ClosingState, Curtain(host).CurrentStateName);
+        Assert.True(host.StepUntilScene(TransitionScene.Name, 2));
+        Assert.True(host.StepUntilScene(target, 2));
+        Assert.Equal(change == "reset" ? 0 : 2, riddles.finishedRiddles);
+    }
+
+    [Theory]
+    [InlineData(nameof(AnimationEvents.AnimEventHideSceneAnimStarted), 1, 0)]
+    [InlineData(nameof(AnimationEvents.AnimEventShowSceneAnimFinished), 0, 1)]
+    public void ACurtainAnimatedOnAChildRaisesTheCurtainsEventsThroughItsRelay(string method, int hidden, int shown)
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        var (hides, shows) = (0, 0);
+        LevelTransition.OnHideSceneAnimStarted += () => hides++;
+        LevelTransition.OnShowSceneAnimFinished += () => shows++;
+        var child = host.World.CreateObject("Fold", host.Get(CurtainLayout.CurtainPath)).AddComponent<AnimationEvents>();
+
+        child.SceneObject.SendMessage(method);
+
+        Assert.Equal((hidden, shown), (hides, shows));
+    }
 }
