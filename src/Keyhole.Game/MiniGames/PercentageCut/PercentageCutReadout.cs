@@ -13,6 +13,7 @@ namespace Keyhole.Game.MiniGames.PercentageCut;
 /// </summary>
 public class PercentageCutReadout : Component
 {
+    public const string PromptText = "DRAW A CUT ACROSS THE SHAPE";
     public const string NoCutText = "NO CUT: START AND END OUTSIDE THE SHAPE";
 
     public PercentageCutEditor? editor;
@@ -24,6 +25,12 @@ public class PercentageCutReadout : Component
 
     readonly PercentageCutSearch search = new();
     readonly PolygonCutRaycaster rays = new();
+
+    protected override void Start()
+    {
+        if (txtResult != null)
+            txtResult.Value = PromptText;
+    }
 
     public void SplitShape()
     {

@@ -26,6 +26,7 @@ public sealed class PercentageCutEditorTests
         Assert.Equal(8, editor.splinePointsCount);
         Assert.False(editor.PercentageCutTest!.ActiveSelf);
         Assert.True(editor.SplineEditor!.ActiveSelf);
+        Assert.Equal(PercentageCutReadout.PromptText, host.Text(EditorSceneLayout.CanvasName + "/" + EditorSceneLayout.TxtModeName));
 
         // PC02's U, cut through both arms as its record stores it, then a cut that starts inside it.
         Cut(host, new Vector2(-3.9f, 0.81f), new Vector2(3.9f, 0.81f));
