@@ -177,9 +177,9 @@ public sealed class StoredSettings
         if (saveFailureReported) return;
         saveFailureReported = true;
         log.Error($"Stored settings could not be saved to {FilePath}: {reason}");
-        // The file left unread at start was told about then.
+        // A notice not yet shown tells of this too: whether progress is kept is read when it is taken.
         if (!unreadableFile)
-            notice = new StorageNotice(StorageProblem.SaveFailed, FilePath, notice?.CopyPath, ProgressKept: false);
+            notice ??= new StorageNotice(StorageProblem.SaveFailed, FilePath, null, ProgressKept: false);
     }
 
     private void EnsureLoaded()
