@@ -154,8 +154,10 @@ public class HomeScene : Component
     // A problem with the saved progress is told once, at the first home screen after it happened.
     void ShowStorageNotice()
     {
-        if (MenuManager.Instance is { } menus && World.Settings.TakeNotice() is { } notice)
-            menus.ShowPopUpMessage(StorageNoticeText.For(notice));
+        if (MenuManager.Instance is not { } menus || World.Settings.TakeNotice() is not { } notice)
+            return;
+        World.Log.Info($"stored progress message shown: {notice.Problem}, progress {(notice.ProgressKept ? "kept" : "not kept")}");
+        menus.ShowPopUpMessage(StorageNoticeText.For(notice));
     }
 
     // The start-up time, once the first home frame is drawn.
