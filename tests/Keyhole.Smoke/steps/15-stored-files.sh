@@ -53,3 +53,18 @@ printf 'not a folder' >"$out/data-blocked"
 bad_start blocked "$out/data-blocked/keyhole" "stored progress message shown: FolderNotWritable, progress not kept" "unwritable data folder"
 if grep -q "progress NOT saved" "$out/blocked.log" && [[ $(cat "$out/data-blocked") == "not a folder" ]]; then pass "unwritable data folder: the quit says progress is not saved"
 else fail "unwritable data folder: quit log or file changed"; fi
+
+# A full disk: a small memory file system filled up. An empty probe file would still fit there;
+# the start's write check writes real bytes and finds it full.
+full="$out/data-full"
+mkdir -p "$full"
+if mount -t tmpfs -o size=64k tmpfs "$full" 2>/dev/null; then
+  mkdir -p "$full/keyhole"
+  dd if=/dev/zero of="$full/filler" bs=1k count=128 2>/dev/null
+  bad_start full "$full/keyhole" "stored progress message shown: FolderNotWritable, progress not kept" "full data folder"
+  if grep -q "No space left on device" "$out/full.log" && grep -q "progress NOT saved" "$out/full.log"; then pass "full data folder: the write check finds no space, the quit says progress is not saved"
+  else fail "full data folder: no space not found"; fi
+  umount "$full"
+else
+  echo "smoke: skip full data folder: no tmpfs mount allowed here"
+fi
