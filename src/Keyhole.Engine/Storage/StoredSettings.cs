@@ -236,7 +236,7 @@ public sealed class StoredSettings
             if (KeepAside(move: false) is not { } copy)
             {
                 entries.Clear();
-                LeaveUnreadable($"{skipped.Count} entries are damaged and no copy of it could be kept");
+                LeaveUnreadable($"{skipped.Count} entries are damaged and no copy of the file could be kept");
                 return;
             }
             log.Warning($"Stored settings: {skipped.Count} unreadable entries skipped, defaults used ({string.Join(", ", skipped.Take(10))}); the file as it was is kept as {copy}");
