@@ -46,7 +46,13 @@ public static class AtomicFile
         return removed;
     }
 
-    /// <summary>Null when a file can be written into the folder, else the reason it cannot.</summary>
+    /// <summary>Size of the probe written by <see cref="WriteProblem"/>: more than a settings file needs.</summary>
+    public const int ProbeBytes = 16 * 1024;
+
+    /// <summary>
+    /// Null when a file can be written into the folder, else the reason it cannot. Real bytes are
+    /// written and flushed to disk, so a full disk shows here and not at the first save.
+    /// </summary>
     public static string? WriteProblem(string folder)
     {
         string probe = Path.Combine(folder, ".write-check" + TempSuffix);
@@ -54,13 +60,20 @@ public static class AtomicFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None)) { }
-            File.Delete(probe);
+            using (var fs = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(new byte[ProbeBytes]);
+                fs.Flush(flushToDisk: true);
+            }
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return ex.Message;
+        }
+        finally
+        {
+            TryDelete(probe);
         }
     }
 

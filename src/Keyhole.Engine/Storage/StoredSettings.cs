@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -13,6 +14,12 @@ public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Largest file read: a real one holds a few kilobytes, so anything this big is not ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Ending of the copy kept of a damaged file, before its time stamp.</summary>
+    public const string DamagedSuffix = ".damaged-";
+
     private enum Kind { Int, Float, String }
 
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Text);
@@ -22,6 +29,7 @@ public sealed class StoredSettings
     private bool loaded;
     private bool unreadableFile;
     private bool saveFailureReported;
+    private StorageNotice? notice;
 
     public StoredSettings(string filePath, Log log)
     {
@@ -129,6 +137,19 @@ public sealed class StoredSettings
     /// <summary>Null while the data folder can be written, else why progress will not be kept.</summary>
     public string? WriteProblem { get; private set; }
 
+    /// <summary>
+    /// What went wrong with the file or its folder since the last call, for the one message the
+    /// player sees; null when nothing did. The player is told once: the notice is cleared here.
+    /// </summary>
+    public StorageNotice? TakeNotice()
+    {
+        EnsureLoaded();
+        if (notice is null) return null;
+        StorageNotice taken = notice with { ProgressKept = WriteProblem is null && !unreadableFile && !LastSaveFailed };
+        notice = null;
+        return taken;
+    }
+
     /// <summary>Forgets memory and reads the file again (as a new run would).</summary>
     public void Reload()
     {
@@ -139,6 +160,7 @@ public sealed class StoredSettings
         saveFailureReported = false;
         LastSaveFailed = false;
         WriteProblem = null;
+        notice = null;
         EnsureLoaded();
     }
 
@@ -155,6 +177,9 @@ public sealed class StoredSettings
         if (saveFailureReported) return;
         saveFailureReported = true;
         log.Error($"Stored settings could not be saved to {FilePath}: {reason}");
+        // A notice not yet shown tells of this too: whether progress is kept is read when it is taken.
+        if (!unreadableFile)
+            notice ??= new StorageNotice(StorageProblem.SaveFailed, FilePath, null, ProgressKept: false);
     }
 
     private void EnsureLoaded()
@@ -169,18 +194,14 @@ public sealed class StoredSettings
         {
             log.Error($"Progress will not be kept: the data folder {folder} cannot be written ({WriteProblem})");
             saveFailureReported = true;
+            notice = new StorageNotice(StorageProblem.FolderNotWritable, folder, null, ProgressKept: false);
         }
         if (!Path.Exists(FilePath)) return;
 
-        byte[] bytes;
-        try
+        byte[]? bytes = RegularFile.TryRead(FilePath, MaxFileBytes, out string? problem);
+        if (bytes is null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            unreadableFile = true;
-            log.Error($"Stored settings file {FilePath} cannot be read ({ex.Message}); playing on with defaults, the file is left as it is");
+            LeaveUnreadable(problem!);
             return;
         }
 
@@ -190,23 +211,62 @@ public sealed class StoredSettings
             using JsonDocument doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the file holds no object of settings");
+            int index = 0;
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                if (TryReadEntry(p.Value, out Entry e)) entries[p.Name] = e;
-                else skipped.Add(p.Name);
+                index++;
+                if (TryReadName(p, out string? name) && TryReadEntry(p.Value, out Entry e)) entries[name] = e;
+                else skipped.Add(name ?? $"entry {index}");
             }
         }
         catch (Exception ex) when (ex is JsonException or FormatException)
         {
             entries.Clear();
-            string aside = KeepAside(move: true);
+            if (KeepAside(move: true) is not { } aside)
+            {
+                LeaveUnreadable($"it is damaged ({ex.Message}) and could not be moved aside");
+                return;
+            }
             log.Error($"Stored settings file was damaged ({ex.Message}); kept as {aside}, starting from defaults");
+            NoticeDamaged(aside);
             return;
         }
         if (skipped.Count > 0)
         {
-            string copy = KeepAside(move: false);
+            if (KeepAside(move: false) is not { } copy)
+            {
+                entries.Clear();
+                LeaveUnreadable($"{skipped.Count} entries are damaged and no copy of the file could be kept");
+                return;
+            }
             log.Warning($"Stored settings: {skipped.Count} unreadable entries skipped, defaults used ({string.Join(", ", skipped.Take(10))}); the file as it was is kept as {copy}");
+            NoticeDamaged(copy);
+        }
+    }
+
+    // The file stays as it is and is never saved over: this run plays on from defaults.
+    private void LeaveUnreadable(string reason)
+    {
+        unreadableFile = true;
+        log.Error($"Stored settings file {FilePath} cannot be read ({reason}); playing on with defaults, the file is left as it is");
+        notice ??= new StorageNotice(StorageProblem.FileUnreadable, FilePath, null, ProgressKept: false);
+    }
+
+    private void NoticeDamaged(string copy) =>
+        notice ??= new StorageNotice(StorageProblem.FileDamaged, FilePath, copy, ProgressKept: true);
+
+    // A name that is no valid UTF-8 cannot be turned into a key.
+    private static bool TryReadName(JsonProperty p, [NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
         }
     }
 
@@ -228,29 +288,48 @@ public sealed class StoredSettings
                           && double.IsFinite(f) && Math.Abs(f) <= float.MaxValue:
                 entry = new Entry(Kind.Float, 0, f, null);
                 return true;
-            case "s" when v.Value.ValueKind == JsonValueKind.String:
-                entry = new Entry(Kind.String, 0, 0, v.Value.GetString() ?? "");
+            case "s" when v.Value.ValueKind == JsonValueKind.String && TryGetText(v.Value, out string? text):
+                entry = new Entry(Kind.String, 0, 0, text);
                 return true;
             default:
                 return false;
         }
     }
 
+    // Text that is no valid UTF-8 makes the entry unreadable.
+    private static bool TryGetText(JsonElement value, [NotNullWhen(true)] out string? text)
+    {
+        try
+        {
+            text = value.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = null;
+            return false;
+        }
+    }
+
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
 
-    private string KeepAside(bool move)
+    // The copy's path, or null when none could be made; an earlier copy is never replaced.
+    private string? KeepAside(bool move)
     {
-        string aside = $"{FilePath}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        string stamp = FilePath + DamagedSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = stamp;
+        for (int n = 2; Path.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
-            if (move) File.Move(FilePath, aside, overwrite: true);
-            else File.Copy(FilePath, aside, overwrite: true);
+            if (move) File.Move(FilePath, aside, overwrite: false);
+            else File.Copy(FilePath, aside, overwrite: false);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return "(could not be kept aside)";
+            log.Warning($"Stored settings file {FilePath} could not be kept aside as {aside}: {ex.Message}");
+            return null;
         }
     }
 

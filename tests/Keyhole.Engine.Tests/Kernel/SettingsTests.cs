@@ -63,23 +63,77 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("damaged"));
     }
 
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "cut short", "{\"Coins\": {\"i\": 5}"u8.ToArray() },
+        { "no json", "not json at all"u8.ToArray() },
+        { "array", "[1, 2]"u8.ToArray() },
+        { "null", "null"u8.ToArray() },
+        { "empty", [] },
+        { "mark only", [0xEF, 0xBB, 0xBF] },
+        { "mark twice", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. "{}"u8] },
+        { "bad byte between entries", [.. "{\"Coins\": {\"i\": 5}, "u8, 0xFF, .. "}"u8] },
+        { "nested too deep", "{\"a\": "u8.ToArray().Concat(Enumerable.Repeat((byte)'[', 100)).ToArray() },
+    };
+
     [Theory]
-    [InlineData("{\"Coins\": {\"i\": 5}")] // cut short
-    [InlineData("not json at all")]
-    [InlineData("[1, 2]")]
-    [InlineData("")]
-    public void DamagedFileIsMovedAsideAndDefaultsApply(string content)
+    [MemberData(nameof(DamagedFiles))]
+    public void DamagedFileIsMovedAsideAsItWasAndDefaultsApply(string what, byte[] content)
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(FilePath, content);
+        File.WriteAllBytes(FilePath, content);
         var s = new StoredSettings(FilePath, log);
         Assert.Equal(100, s.GetInt("Coins", 100));
-        Assert.False(File.Exists(FilePath));
-        Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + ".damaged-*"));
+        Assert.False(File.Exists(FilePath), what);
+        string aside = Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + StoredSettings.DamagedSuffix + "*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.Equal(1, log.Count("Stored settings file was damaged"));
+        Assert.Equal(new StorageNotice(StorageProblem.FileDamaged, FilePath, aside, ProgressKept: true), s.TakeNotice());
+        Assert.Null(s.TakeNotice());
         s.SetInt("Coins", 3);
         Assert.True(s.Save());
         Assert.Equal(3, new StoredSettings(FilePath, log).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void EarlierCopyOfADamagedFileIsNeverReplaced()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "first");
+        _ = new StoredSettings(FilePath, log).Keys;
+        File.WriteAllText(FilePath, "second");
+        _ = new StoredSettings(FilePath, log).Keys;
+
+        string[] copies = Directory.GetFiles(folder, StoredSettings.FileName + StoredSettings.DamagedSuffix + "*");
+        Assert.Equal(["first", "second"], copies.Select(File.ReadAllText).Order());
+    }
+
+    // Invalid UTF-8 in a text, in a name, and an overlong form; the entries around them stay.
+    public static TheoryData<string, byte[]> EntriesOfBadText => new()
+    {
+        { "text", [.. "\"Bad\": {\"s\": \"a"u8, 0xFF, .. "b\"}"u8] },
+        { "name", [.. "\"B"u8, 0xC3, .. "\": {\"i\": 1}"u8] },
+        { "overlong", [.. "\"Bad\": {\"s\": \""u8, 0xC0, 0xAF, .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntriesOfBadText))]
+    public void EntryOfInvalidUtf8IsSkippedTheFileKeptAsideAndTheOthersSaved(string what, byte[] badEntry)
+    {
+        Directory.CreateDirectory(folder);
+        byte[] content = [.. "{\"Coins\": {\"i\": 120}, "u8, .. badEntry, .. ", \"Ver\": {\"s\": \"#1.0\"}}"u8];
+        File.WriteAllBytes(FilePath, content);
+
+        var s = new StoredSettings(FilePath, log);
+
+        Assert.Equal((120, "#1.0"), (s.GetInt("Coins"), s.GetString("Ver")));
+        Assert.Equal(["Coins", "Ver"], s.Keys.Order());
+        string copy = Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + StoredSettings.DamagedSuffix + "*"));
+        Assert.Equal(content, File.ReadAllBytes(copy));
+        Assert.Equal(StorageProblem.FileDamaged, s.TakeNotice()?.Problem);
+        Assert.True(s.Save(), what);
+        var again = new StoredSettings(FilePath, log);
+        Assert.Equal((120, "#1.0"), (again.GetInt("Coins"), again.GetString("Ver")));
     }
 
     // Each file holds one good entry beside one that cannot be read.
@@ -137,22 +191,82 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
-    public void FileThatCannotBeReadIsNeverSavedOver()
-    {
-        // A folder in the file's place cannot be read as a file, whoever runs the test.
-        Directory.CreateDirectory(Path.Combine(FilePath, "kept"));
-        var s = new StoredSettings(FilePath, log);
+    public enum NotAFile { Folder, Pipe, LinkToEndlessDevice, TooLarge }
 
-        Assert.Equal(100, s.GetInt("Coins", 100));
+    // Each stands where the settings file should be and is read by whoever runs the test, root too.
+    private string MakeInPlaceOfTheFile(NotAFile kind)
+    {
+        Directory.CreateDirectory(folder);
+        switch (kind)
+        {
+            case NotAFile.Folder:
+                Directory.CreateDirectory(Path.Combine(FilePath, "kept"));
+                return "kept";
+            case NotAFile.Pipe:
+                Assert.Equal(0, TestPipe.Make(FilePath));
+                return "pipe";
+            case NotAFile.LinkToEndlessDevice:
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                return "/dev/zero";
+            default:
+                byte[] big = new byte[StoredSettings.MaxFileBytes + 1];
+                "{\"Coins\": {\"i\": 7}}"u8.CopyTo(big);
+                big.AsSpan(20).Fill((byte)' ');
+                File.WriteAllBytes(FilePath, big);
+                return "big";
+        }
+    }
+
+    private string WhatIsInPlaceOfTheFile()
+    {
+        var info = new FileInfo(FilePath);
+        if (info.LinkTarget is { } target) return target;
+        if (Directory.Exists(Path.Combine(FilePath, "kept"))) return "kept";
+        if (info.Exists && info.Length == 0) return "pipe";
+        return info.Length > StoredSettings.MaxFileBytes ? "big" : "replaced";
+    }
+
+    [Theory]
+    [InlineData(NotAFile.Folder, "it is a folder, not a file")]
+    [InlineData(NotAFile.Pipe, "it is a pipe, not a file")]
+    [InlineData(NotAFile.LinkToEndlessDevice, "it is a device, not a file")]
+    [InlineData(NotAFile.TooLarge, "it is larger than 1048576 bytes")]
+    public async Task FileThatCannotBeReadIsLeftAsItIsAndNeverSavedOver(NotAFile kind, string reason)
+    {
+        string before = MakeInPlaceOfTheFile(kind);
+
+        // A pipe must not hold the start until something writes into it.
+        var s = new StoredSettings(FilePath, log);
+        int coins = await Task.Run(() => s.GetInt("Coins", 100)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(100, coins);
+        Assert.Equal(new StorageNotice(StorageProblem.FileUnreadable, FilePath, null, ProgressKept: false), s.TakeNotice());
         s.SetInt("Coins", 5);
         Assert.False(s.Save());
         Assert.False(s.Save());
+        Assert.Null(s.TakeNotice());
 
-        Assert.True(Directory.Exists(Path.Combine(FilePath, "kept")));
+        Assert.Equal(before, WhatIsInPlaceOfTheFile());
+        Assert.Empty(Directory.GetFiles(folder, "*" + StoredSettings.DamagedSuffix + "*"));
         Assert.True(s.LastSaveFailed);
-        Assert.Equal(1, log.Count($"Stored settings file {FilePath} cannot be read"));
+        Assert.Equal(1, log.Count($"Stored settings file {FilePath} cannot be read ({reason})"));
         Assert.Equal(1, log.Count($"Stored settings could not be saved to {FilePath}: {FilePath} could not be read at start"));
+    }
+
+    [Fact]
+    public void SaveThatFailsLaterIsToldOnceWithProgressNotKept()
+    {
+        var s = new StoredSettings(FilePath, log);
+        s.SetInt("Coins", 1);
+        Assert.True(s.Save());
+        Assert.Null(s.TakeNotice());
+
+        s.BeforeReplace = () => throw new IOException("No space left on device");
+        s.Save();
+        s.Save();
+
+        Assert.Equal(new StorageNotice(StorageProblem.SaveFailed, FilePath, null, ProgressKept: false), s.TakeNotice());
+        Assert.Null(s.TakeNotice());
     }
 
     [Fact]
@@ -172,11 +286,19 @@ public sealed class SettingsTests : IDisposable
             Assert.NotNull(s.WriteProblem);
             Assert.Equal(1, log.Count($"Progress will not be kept: the data folder {folder} cannot be written (it is a file, not a folder)"));
             Assert.Equal(0, log.Count("Stored settings could not be saved"));
+            Assert.Equal(new StorageNotice(StorageProblem.FolderNotWritable, folder, null, ProgressKept: false), s.TakeNotice());
         }
         finally
         {
             File.Delete(folder);
         }
+    }
+
+    [Fact]
+    public void WriteCheckLeavesNothingInTheFolder()
+    {
+        Assert.Null(AtomicFile.WriteProblem(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 
     [Fact]

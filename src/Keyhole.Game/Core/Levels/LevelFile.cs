@@ -9,6 +9,9 @@ public static class LevelFile
 {
     public const string FileName = "ldata.csv";
 
+    /// <summary>Largest file read: the full order of thousands of levels is some tens of kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Scramble key. Digits and ';' turn into the letters 'a'..'j' and never into a line break.</summary>
     public const char ScrambleKey = (char)0x5A;
 
@@ -30,6 +33,10 @@ public static class LevelFile
             sb.Append((char)(c ^ ScrambleKey)).Append('\n');
         return sb.ToString();
     }
+
+    /// <summary>The file's text; a byte order mark is dropped and bytes that are no UTF-8 read as U+FFFD.</summary>
+    public static string Text(byte[] bytes) =>
+        Encoding.UTF8.GetString(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes);
 
     /// <summary>Reads back a file written with any line-break convention.</summary>
     public static string Decode(string fileText)

@@ -152,7 +152,7 @@ public class RiddlesManager : Component
         var filePath = path ?? World.App.PersistentDataPath + "/" + LevelFile.FileName;
         var start = start_level_order ?? LevelLists.DefaultStartList();
         var write = true;
-        if (File.Exists(filePath))
+        if (Path.Exists(filePath))
         {
             var text = ReadLevelFile(filePath);
             var numbers = KeepCatalogueNumbers((text ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries), "Level file");
@@ -433,15 +433,13 @@ public class RiddlesManager : Component
 
     string? ReadLevelFile(string filePath)
     {
-        try
+        var bytes = RegularFile.TryRead(filePath, LevelFile.MaxFileBytes, out var problem);
+        if (bytes == null)
         {
-            return LevelFile.Decode(File.ReadAllText(filePath, Encoding.UTF8));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn("Level file unreadable, left as it is: " + e.Message);
+            Warn($"Level file unreadable, left as it is: {filePath}: {problem}");
             return null;
         }
+        return LevelFile.Decode(LevelFile.Text(bytes));
     }
 
     void WriteLevelFile(string filePath, string orderText)

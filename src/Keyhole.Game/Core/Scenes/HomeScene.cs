@@ -146,8 +146,18 @@ public class HomeScene : Component
         }
         yield return Wait.Seconds(PopUpWait);
         BlockClicks.Instance?.SetBlockAllDelay(ShieldReleaseDelay, false);
+        ShowStorageNotice();
         // The daily reward does not exist here, so the chain goes straight on.
         ShowNextPopUpAfter(DailyRewardPopUp);
+    }
+
+    // A problem with the saved progress is told once, at the first home screen after it happened.
+    void ShowStorageNotice()
+    {
+        if (MenuManager.Instance is not { } menus || World.Settings.TakeNotice() is not { } notice)
+            return;
+        World.Log.Info($"stored progress message shown: {notice.Problem}, progress {(notice.ProgressKept ? "kept" : "not kept")}");
+        menus.ShowPopUpMessage(StorageNoticeText.For(notice));
     }
 
     // The start-up time, once the first home frame is drawn.

@@ -30,7 +30,8 @@ public class TranslationContentTests
     {
         var english = Interface.Value["EN"];
 
-        Assert.All(["level", "max_energy", "claim", "chalenge_message", "video_not_available", LanguageTemplates.LogoTaglineKey],
+        Assert.All(["level", "max_energy", "claim", "chalenge_message", "video_not_available", LanguageTemplates.LogoTaglineKey,
+                .. Keyhole.Game.Core.Scenes.StorageNoticeText.Keys],
             key => Assert.True(english.ContainsKey(key), key));
     }
 

@@ -123,6 +123,37 @@ public class LevelOrderTests
         Assert.Equal([device.LevelFilePath], Directory.GetFiles(device.Host.DataFolder, LevelFile.FileName + "*"));
     }
 
+    public enum NotALevelFile { Folder, Pipe, LinkToEndlessDevice }
+
+    // What stands where the level file should be is kept as it is; the run plays the order the file would hold.
+    [Theory]
+    [InlineData(NotALevelFile.Folder, "it is a folder, not a file")]
+    [InlineData(NotALevelFile.Pipe, "it is a pipe, not a file")]
+    [InlineData(NotALevelFile.LinkToEndlessDevice, "it is a device, not a file")]
+    public async Task LevelFileThatIsNoRegularFileIsLeftAsItIs(NotALevelFile kind, string reason)
+    {
+        using var device = new LevelsFixture();
+        string path = device.LevelFilePath;
+        if (kind == NotALevelFile.Folder)
+            Directory.CreateDirectory(path);
+        else if (kind == NotALevelFile.Pipe)
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                await mkfifo.WaitForExitAsync();
+        else
+            File.CreateSymbolicLink(path, "/dev/zero");
+        device.StoreProgress("*", 5, 4);
+
+        var m = await Task.Run(device.Start).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(ShippedLevels.FullOrder, LevelsFixture.Order(m)[..ShippedLevels.FullOrder.Length]);
+        Assert.Equal((5, 5), (m.activeRiddleInd, m.activeRiddleNo));
+        Assert.True(device.Logged($"Level file unreadable, left as it is: {path.Replace('\\', '/')}: {reason}"), reason);
+        var entry = new FileInfo(path);
+        Assert.Equal((kind == NotALevelFile.Folder, kind == NotALevelFile.LinkToEndlessDevice ? "/dev/zero" : null),
+            (Directory.Exists(path), entry.LinkTarget));
+        Assert.Equal(kind == NotALevelFile.Folder ? [] : [path], Directory.GetFiles(device.Host.DataFolder, LevelFile.FileName + "*"));
+    }
+
     [Fact]
     public void PlayersWithWinsButNoStartListKeepTheCatalogueOrder()
     {

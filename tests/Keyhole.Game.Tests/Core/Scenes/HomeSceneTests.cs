@@ -1,5 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Engine.Storage;
+using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Scenes;
@@ -182,5 +184,48 @@ public sealed class HomeSceneTests
         Assert.Equal((russian, GameLanguageManager.AllRiddlesAnswers[level.riddleTranslation!]), (level.riddleQuestion, level.riddleAnswer));
         host.ToLevel();
         Assert.Equal(KnownLanguages.ToUpper(russian, "RU"), host.Text(GameSceneLayout.TxtHeaderPath));
+    }
+
+    static string MessagePath => $"{HomeSceneLayout.CanvasName}/{PopUpShellLayout.MessagePath}";
+
+    static string MessageShown(HeadlessHost host) =>
+        MenuManager.activeMenu == PopUpShellLayout.MessageName ? host.Text($"{MessagePath}/{PopUpShellLayout.BodyPath}/{PopUpShellLayout.TextMessageName}") : "";
+
+    [Fact]
+    public void DamagedSettingsAreToldOnceOnTheHomeScreenWithWhereTheCopyIs()
+    {
+        using var host = GameHost.Create();
+        string file = Path.Combine(host.DataFolder, StoredSettings.FileName);
+        File.WriteAllBytes(file, [.. "{\"LANG\": {\"s\": \"E"u8, 0xFF, .. "\"}}"u8]);
+
+        host.ToHome();
+        host.StepSeconds(1);
+
+        string copy = Assert.Single(Directory.GetFiles(host.DataFolder, StoredSettings.FileName + StoredSettings.DamagedSuffix + "*"));
+        Assert.Equal($"Your saved progress was damaged. A copy is kept at:\n{copy}\nFrom now on your progress is saved.", MessageShown(host));
+        host.Click($"{MessagePath}/{PopUpShellLayout.BodyPath}/{PopUpShellLayout.ButtonOkName}");
+        host.StepSeconds(1);
+        host.ToLevel().LeaveLevel(byBackKey: false);
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+        host.StepSeconds(2);
+        Assert.Equal("", MessageShown(host));
+    }
+
+    [Fact]
+    public void SaveThatFailsInALevelIsToldAtTheNextHomeScreen()
+    {
+        using var host = GameHost.Create().ToHome();
+        host.StepSeconds(1);
+        Assert.Equal("", MessageShown(host));
+        string file = Path.Combine(host.DataFolder, StoredSettings.FileName);
+        File.Delete(file);
+        // A folder in the file's place stops every save, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(file, "in the way"));
+
+        host.ToLevel().LeaveLevel(byBackKey: false);
+        Assert.True(host.StepUntilScene(HomeScene.SceneName));
+        host.StepSeconds(2);
+
+        Assert.Equal($"Your progress could not be saved to:\n{file}\nYour progress is not being saved.", MessageShown(host));
     }
 }
