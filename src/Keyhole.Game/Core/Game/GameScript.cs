@@ -548,8 +548,12 @@ public partial class GameScript : Component
         PlaySound(s => s.ButtonClick);
         if (HelpName == FreeHelp)
         {
+            // The answer keyboard sells its letter hint behind a free help button and pays (and
+            // counts) it itself: one press is one hint.
+            int counted = usedHintsCount;
             goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
-            usedHintsCount++;
+            if (usedHintsCount == counted)
+                usedHintsCount++;
         }
         else if (GetComponent<ShopAndTrade>()?.TestAndPayForHelp(HelpName) == true)
             goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);

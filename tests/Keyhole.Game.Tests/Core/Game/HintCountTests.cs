@@ -1,4 +1,5 @@
 using Keyhole.Game.Core.Game;
+using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Keyboard;
@@ -14,6 +15,7 @@ public sealed class HintCountTests
     [InlineData(1, "room")]
     [InlineData(4, KeyboardTemplate.ButtonHelpLetterName)]
     [InlineData(4, KeyboardTemplate.ButtonHelpRemoveName)]
+    [InlineData(4, "level")] // the level's help button, which sells the keyboard's letter hint
     public void APaidRoomOrKeyboardHintCountsOnce(int riddleNo, string button)
     {
         using var level = WordLevel.Open(riddleNo);
@@ -21,6 +23,11 @@ public sealed class HintCountTests
         string pressed;
         if (button == "room")
             pressed = level.Room.GetComponentInChildren<HelpRiddleRoom>()!.ButtonHelp!.SceneObject.FullPath;
+        else if (button == "level")
+        {
+            level.OpenKeyboard();
+            pressed = GameSceneLayout.ButtonHelpPath;
+        }
         else
         {
             level.OpenKeyboard();
