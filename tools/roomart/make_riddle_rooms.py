@@ -74,11 +74,17 @@ def r27():
 
     s = Svg(200, 120, 'wc', 'wire cutters')
     s.shadow(100, 110, 86, 8)
-    s.path('M20 40 L100 62 L20 84 Q6 62 20 40 z', s.vgrad(RED[0], RED[2], RED[1]), RED[3], OUTLINE)
-    s.path('M30 30 L100 58', 'none', '#FFFFFF', 4, 0.6)
-    s.path('M96 50 L186 36 L190 48 L104 66 z', s.hgrad(STEEL[2], STEEL[0]), STEEL[3], OUTLINE)
-    s.path('M96 74 L186 88 L190 76 L104 60 z', s.hgrad(STEEL[2], STEEL[0]), STEEL[3], OUTLINE)
-    s.circle(102, 62, 9, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    # two rubber grips that part towards their ends, jaws of steel beyond the pivot
+    s.path('M116 54 C90 46 50 30 18 22 C8 20 4 32 12 38 C44 50 84 60 112 66 z', s.vgrad(RED[0], RED[2], RED[1]), RED[3], OUTLINE)
+    s.path('M116 70 C90 78 50 94 18 102 C8 104 4 92 12 86 C44 74 84 64 112 58 z', s.vgrad(RED[1], RED[2]), RED[3], OUTLINE)
+    s.path('M24 30 C50 38 80 46 104 54', 'none', '#FFFFFF', 4, 0.55)
+    for x in (36, 52, 68):
+        s.line(f'M{x} {30 + (x - 36) // 4} l-3 10', RED[3], 3, 0.5)
+    s.path('M110 52 C140 40 170 42 192 58 C170 56 142 58 116 66 z', s.vgrad(STEEL[0], STEEL[2]), STEEL[3], OUTLINE)
+    s.path('M110 72 C140 84 170 82 192 64 C170 68 142 66 116 58 z', s.vgrad(STEEL[1], STEEL[2]), STEEL[3], OUTLINE)
+    s.line('M126 50 C148 44 166 46 180 52', '#FFFFFF', 3, 0.7)
+    s.circle(114, 62, 11, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    s.circle(111, 59, 3, '#FFFFFF', None, opacity=0.8)
     save('r27', 'wire-cutters', s)
 
     s = Svg(260, 260, 'sf', 'wall safe, open inside')
@@ -143,7 +149,13 @@ def r27():
 
     s = Svg(240, 180, 'mh', 'mouse hole in the skirting')
     s.rect(0, 120, 240, 60, s.vgrad(WOOD[0], WOOD[2]), WOOD[3], OUTLINE, rx=6)
-    s.path('M40 180 V110 C40 40 200 40 200 110 V180 z', s.rgrad('#1A1020', '#2A1838'), '#1A1020', OUTLINE)
+    s.line('M12 134 H228', '#FFFFFF', 4, 0.4)
+    # a worn wooden rim round the arch, the dark going deeper towards its back
+    s.path('M28 180 V110 C28 26 212 26 212 110 V180 z', s.vgrad(WOOD[1], WOOD[2]), WOOD[3], OUTLINE)
+    s.path('M42 180 V112 C42 46 198 46 198 112 V180 z', s.vgrad('#3A2418', '#120A10'), '#1A1020', INNER)
+    s.path('M56 180 V118 C56 66 184 66 184 118 V180 z', s.rgrad('#000000', '#1A1020', 0.9, 0.6))
+    s.path('M40 100 C48 62 88 44 120 42', 'none', WOOD[0], 4, 0.7)
+    s.ellipse(120, 176, 66, 6, '#000000', opacity=0.5)
     save('r27', 'mouse-hole', s)
 
     s = Svg(90, 30, 'me', 'mouse eyes in the dark')
@@ -394,18 +406,37 @@ def r30():
 def r31():
     s = Svg(300, 360, 'gs', 'globe stand, standing')
     s.shadow(150, 350, 110, 10)
-    s.path('M40 140 A112 112 0 0 0 260 170', 'none', GOLD[3], 16)
-    s.path('M40 140 A112 112 0 0 0 260 170', 'none', GOLD[1], 8)
-    s.rect(136, 250, 28, 80, s.hgrad(WOOD[2], WOOD[0]), WOOD[3], OUTLINE, rx=8)
+    # the meridian ring the globe turns in, pinned at both poles, on a turned wooden foot
+    s.circle(150, 140, 126, 'none', GOLD[3], 18)
+    s.circle(150, 140, 126, 'none', s.vgrad(GOLD[0], GOLD[2], GOLD[1]), 10)
+    s.path('M58 64 A126 126 0 0 1 150 14', 'none', '#FFFFFF', 4, 0.7)
+    for y in (8, 272):
+        s.circle(150, y, 11, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    s.path('M138 280 C138 296 126 304 126 318 H174 C174 304 162 296 162 280 z', s.hgrad(WOOD[2], WOOD[0]), WOOD[3], OUTLINE)
     s.ellipse(150, 334, 90, 18, s.vgrad(WOOD[0], WOOD[2]), WOOD[3], OUTLINE)
+    s.path('M80 328 Q150 318 220 328', 'none', '#FFFFFF', 4, 0.5)
     save('r31', 'globe-stand', s)
 
     s = Svg(230, 230, 'gl', 'globe')
     s.circle(115, 115, 108, s.rgrad('#9FDCFF', '#2F7AC8'), BLUE[3], OUTLINE_BIG)
+    s.add('<clipPath id="gl-clip"><circle cx="115" cy="115" r="104"/></clipPath>')
+    s.add('<g clip-path="url(#gl-clip)">')
     for d in ('M50 60 C80 40 110 60 100 90 C90 120 60 110 50 140 C30 120 30 80 50 60 z',
               'M140 40 C180 50 200 90 180 110 C160 100 150 80 130 70 z',
-              'M120 140 C160 130 190 150 170 190 C140 200 120 180 120 140 z'):
+              'M120 140 C160 130 190 150 170 190 C140 200 120 180 120 140 z',
+              'M30 160 C50 150 70 170 60 196 C44 190 34 178 30 160 z'):
         s.path(d, s.vgrad(GREEN[0], GREEN[2]), GREEN[3], INNER)
+    # latitudes and meridians, faint, so it reads as a ball as it turns
+    for ry in (0, 40, 75):
+        for sign in ((1,) if ry == 0 else (1, -1)):
+            y = 115 + sign * ry
+            half = math.sqrt(108 * 108 - ry * ry)
+            s.ellipse(115, y, half, 10 + ry / 12, 'none', '#FFFFFF', 2, 0.35)
+    for rx in (40, 80):
+        s.ellipse(115, 115, rx, 108, 'none', '#FFFFFF', 2, 0.3)
+    s.line('M115 7 V223', '#FFFFFF', 2, 0.3)
+    s.add('</g>')
+    s.circle(115, 115, 108, s.rgrad('#FFFFFF', '#0A2850', 0, 0.35))
     s.path('M40 70 A90 90 0 0 1 100 20', 'none', '#FFFFFF', 8, 0.8)
     save('r31', 'globe', s)
 

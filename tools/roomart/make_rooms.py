@@ -151,8 +151,12 @@ def tile_data(index, fn):
     """How the four wall tiles of one wall are turned and mirrored, per pattern."""
     if fn is sf.wall_diagonal:
         return f'T{index};M1:X;M2:Y;M3:XY;'
-    if fn in (sf.wall_planks, sf.wall_bricks, sf.wall_stripes):
+    # Only a turn or mirror that maps the pattern onto itself keeps the joins between tiles
+    # unseen: stripes and boards are not mirror-symmetric, the half-drop flowers not turn-symmetric.
+    if fn in (sf.wall_bricks, sf.wall_flowers):
         return f'T{index};M1:X;M3:X;'
+    if fn in (sf.wall_stripes, sf.wall_planks):
+        return f'T{index};'
     return f'T{index};R1:90;R2:270;R3:180;'
 
 

@@ -270,7 +270,8 @@ def door2(f, d, g, p, open_=False):
     door_frame(s, f)
     if open_:
         opening(s, d)
-        return s; leaf(s, d)
+        return s
+    leaf(s, d)
     for x in (70, 210):
         inset(s, x, 76, 120, 250, d, 12); inset(s, x, 376, 120, 300, d, 12)
     knob(s, 314, 360, g)
@@ -282,7 +283,8 @@ def door3(f, d, g, p, open_=False):
     door_frame(s, f)
     if open_:
         opening(s, d)
-        return s; leaf(s, d)
+        return s
+    leaf(s, d)
     s.rect(76, 76, 248, 260, d[3], rx=10)
     for i in range(3):
         for j in range(3):
@@ -296,7 +298,8 @@ def door3(f, d, g, p, open_=False):
 
 def door4(f, d, g, p, open_=False):
     s = Svg(400, 720, p, 'arched door with a round window' + (', open' if open_ else '') + '; bottom edge stands on the floor line')
-    s.rect(14, 20, 380, 700, '#1A1020', rx=24, opacity=0.35, extra=f' filter="{s.blur(8)}"')
+    # the shadow follows the arch, not a box round it
+    s.path('M14 716 V208 A190 190 0 0 1 394 208 V716 z', '#1A1020', opacity=0.35, extra=f' filter="{s.blur(8)}"')
     s.path('M6 716 V200 A194 194 0 0 1 394 200 V716 z', s.hgrad(f[2], f[1], shade(f[2], -0.1)), f[3], OUTLINE_BIG)
     if open_:
         opening(s, d, arched=True)

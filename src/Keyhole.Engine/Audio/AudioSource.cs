@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     private double position;
     private double delayLeft;
     private int voice;
+    private bool voiceLoops;
     private readonly List<OneShot> oneShots = new();
 
     private enum Phase { Stopped, Scheduled, Playing, Paused }
@@ -162,7 +163,8 @@ public sealed class AudioSource : Component
         if (Loop && length > 0)
         {
             position %= length;
-            StartVoice(); // the next pass
+            // A looped voice runs on into the next pass on the device: restarting it would leave a step.
+            if (!voiceLoops) StartVoice();
         }
         else
         {
@@ -191,7 +193,8 @@ public sealed class AudioSource : Component
     {
         IAudioOutput output = AudioSystem.Of(World).Output;
         if (voice != 0) output.Stop(voice);
-        voice = output.Play(clip!, (float)position, EffectiveVolume);
+        voice = output.Play(clip!, (float)position, EffectiveVolume, Loop);
+        voiceLoops = Loop;
     }
 
     private void StopVoice()

@@ -35,6 +35,7 @@ internal sealed class AudioSystem(World engine) : IFrameSystem
     public void Step(FramePhase phase)
     {
         if (phase != FramePhase.Input) return;
+        engine.GetService<IAudioOutput>()?.Update();
         sources.Run(engine.Time.realDelta, static (s, dt) => s.Tick(dt));
     }
 }

@@ -6,8 +6,11 @@ namespace Keyhole.Engine.Audio;
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>Starts the clip from the offset in seconds; returns the voice's handle (never 0).</summary>
-    int Play(AudioClip clip, float offsetSeconds, float volume);
+    /// <summary>
+    /// Starts the clip from the offset in seconds; returns the voice's handle (never 0). A looped
+    /// voice wraps from its last sample to its first on the device and sounds until stopped.
+    /// </summary>
+    int Play(AudioClip clip, float offsetSeconds, float volume, bool loop = false);
 
     void Stop(int voice);
 
@@ -16,4 +19,7 @@ public interface IAudioOutput
     void Resume(int voice);
 
     void SetVolume(int voice, float volume);
+
+    /// <summary>Once a frame, before the sources keep time: an output that feeds its voices does it here.</summary>
+    void Update() { }
 }

@@ -5,7 +5,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private int lastVoice;
 
-    public int Play(AudioClip clip, float offsetSeconds, float volume) => ++lastVoice;
+    public int Play(AudioClip clip, float offsetSeconds, float volume, bool loop = false) => ++lastVoice;
 
     public void Stop(int voice) { }
 

@@ -15,9 +15,9 @@ public class AudioSourceTests
         public readonly List<string> Calls = new();
         private int last;
 
-        public int Play(AudioClip clip, float offsetSeconds, float volume)
+        public int Play(AudioClip clip, float offsetSeconds, float volume, bool loop = false)
         {
-            Calls.Add($"play {++last} {clip.Name} at {offsetSeconds} vol {volume}");
+            Calls.Add($"play {++last} {clip.Name} at {offsetSeconds} vol {volume}{(loop ? " looped" : "")}");
             return last;
         }
 
@@ -113,10 +113,24 @@ public class AudioSourceTests
         source.Loop = true;
         source.Play();
         source.Mute = true;
-        host.Step(32); // one pass: the next starts on a new voice
+        host.Step(100); // three passes and more, all on the one looped voice
         source.Mute = false;
         source.SceneObject.SetActive(false);
-        Assert.Equal(new[] { "play 1 half at 0 vol 0.5", "volume 1 0", "stop 1", "play 2 half at 0 vol 0", "volume 2 0.5", "stop 2" }, output.Calls);
+        Assert.Equal(new[] { "play 1 half at 0 vol 0.5 looped", "volume 1 0", "volume 1 0.5", "stop 1" }, output.Calls);
+    }
+
+    [Fact]
+    public void LoopSwitchedOnDuringAPassLoopsTheVoiceFromTheNextPass()
+    {
+        var output = new RecordingOutput();
+        (HeadlessHost host, AudioSource source) = Rig(output);
+        using var _ = host;
+        source.Play();
+        host.Step(10);
+        source.Loop = true;
+        host.Step(90);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(new[] { "play 1 half at 0 vol 1", "stop 1", "play 2 half at 0 vol 1 looped" }, output.Calls);
     }
 
     [Fact]

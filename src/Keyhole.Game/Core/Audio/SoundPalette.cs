@@ -39,26 +39,29 @@ internal static class SoundPalette
     public static SoundSketch DoorCreak(this SoundSketch s, float at, float seconds, float hz = 700, float level = 1) =>
         s.Creak(at, seconds, 22, 55, hz, level).Creak(at + 0.05f, seconds * 0.8f, 35, 28, hz * 1.7f, 0.45f * level);
 
-    public static SoundSketch LockClick(this SoundSketch s, float at = 0, float level = 1) =>
-        s.Knock(at, 3300, 0.004f, level, 0.7f).Knock(at + 0.06f, 1900, 0.009f, 0.8f * level, 0.5f)
-            .Bell(at + 0.06f, 4100, 0.12f, 0.25f * level);
+    /// <summary>A lock's bolt: a tick and its latch; <paramref name="pitch"/> scales both, a heavier lock lower.</summary>
+    public static SoundSketch LockClick(this SoundSketch s, float at = 0, float level = 1, float pitch = 1) =>
+        s.Knock(at, 3300 * pitch, 0.004f, level, 0.7f).Knock(at + 0.06f, 1900 * pitch, 0.009f, 0.8f * level, 0.5f)
+            .Bell(at + 0.06f, 4100 * pitch, 0.12f, 0.25f * level);
 
     public static SoundSketch KeyTap(this SoundSketch s, float at = 0, float level = 1, float hz = 2600) =>
         s.Noise(at, 0.025f, 0.7f * level, Envelope.Hit(0.005f), Pass.Band, hz, hz, 2)
             .Knock(at, hz * 0.35f, 0.008f, 0.6f * level, 0);
 
-    public static SoundSketch Success(this SoundSketch s, float at = 0, float level = 1)
+    /// <summary>A rising major arpeggio and its chord; <paramref name="key"/> moves it (1.5 a fifth up).</summary>
+    public static SoundSketch Success(this SoundSketch s, float at = 0, float level = 1, float key = 1)
     {
         ReadOnlySpan<float> notes = [C5, E5, G5, C6];
         for (int i = 0; i < notes.Length; i++)
-            s.Bell(at + i * 0.1f, notes[i], 1.1f, level).Pluck(at + i * 0.1f, notes[i] / 2, 0.8f, 0.35f * level);
-        return s.Bell(at + 0.45f, E5, 1.2f, 0.5f * level).Bell(at + 0.45f, G5, 1.2f, 0.5f * level);
+            s.Bell(at + i * 0.1f, key * notes[i], 1.1f, level).Pluck(at + i * 0.1f, key * notes[i] / 2, 0.8f, 0.35f * level);
+        return s.Bell(at + 0.45f, key * E5, 1.2f, 0.5f * level).Bell(at + 0.45f, key * G5, 1.2f, 0.5f * level);
     }
 
-    public static SoundSketch Failure(this SoundSketch s, float at = 0, float level = 1) =>
-        s.Tone(at, 0.3f, G4, 370f, 0.6f * level, new Envelope(0.01f, 0, 0.08f), Waveform.Triangle)
-            .Tone(at + 0.3f, 0.65f, 370f, 300f, 0.6f * level, new Envelope(0.01f, 0.35f, 0.1f), Waveform.Triangle, 6, 0.02f)
-            .Tone(at, 0.95f, G4 / 2, 150f, 0.3f * level, new Envelope(0.01f, 0.5f, 0.1f));
+    /// <summary>A falling two-note sigh; <paramref name="key"/> moves it.</summary>
+    public static SoundSketch Failure(this SoundSketch s, float at = 0, float level = 1, float key = 1) =>
+        s.Tone(at, 0.3f, key * G4, key * 370f, 0.6f * level, new Envelope(0.01f, 0, 0.08f), Waveform.Triangle)
+            .Tone(at + 0.3f, 0.65f, key * 370f, key * 300f, 0.6f * level, new Envelope(0.01f, 0.35f, 0.1f), Waveform.Triangle, 6, 0.02f)
+            .Tone(at, 0.95f, key * G4 / 2, key * 150f, 0.3f * level, new Envelope(0.01f, 0.5f, 0.1f));
 
     public static SoundSketch Thud(this SoundSketch s, float at = 0, float hz = 110, float level = 1) =>
         s.Knock(at, hz, 0.05f, level, 0.2f).Noise(at, 0.12f, 0.6f * level, Envelope.Hit(0.03f), Pass.Low, 500, 200);

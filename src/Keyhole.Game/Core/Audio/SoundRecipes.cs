@@ -58,7 +58,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.RedButtonClick), 0.15f, 0.8f, s => s.Knock(0, 600, 0.02f, 1, 0.5f).Click(0.02f, 1500)),
         Once(nameof(SoundManager.ItemClick), 0.1f, 0.7f, s => s.Click(0, 1900).Knock(0, 800, 0.01f, 0.5f)),
         Once(nameof(SoundManager.LampOff), 0.25f, 0.7f, s => s.Click(0, 1200).Knock(0.01f, 400, 0.02f, 0.6f)),
-        Once(nameof(SoundManager.LevelCompleted), 2.3f, 0.9f, s => s.Success().Sparkle(0.5f, 1.6f, 0.5f)),
+        Once(nameof(SoundManager.LevelCompleted), 2.3f, 0.9f, s => s.Success(key: 0.75f).Sparkle(0.5f, 1.6f, 0.5f)),
         Once(nameof(SoundManager.Cat), 0.8f, 0.55f, s => s.Meow(0, 0.7f, 1)),
         Once(nameof(SoundManager.TriangleFound), 0.9f, 0.7f, s => s.Bell(0, 2093, 0.8f, 1).Bell(0.08f, 2637, 0.8f, 0.8f)),
         Once(nameof(SoundManager.PaperOpen), 0.5f, 0.7f, s => s.Rustle(0, 0.45f)),
@@ -87,7 +87,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.ItemDrop), 0.3f, 0.7f, s => s.Thud(0, 180)),
         Once(nameof(SoundManager.ItemPick), 0.2f, 0.6f, s => s.Pop(0, 400, 900, 0.1f).Swish(0, 0.12f, 0.3f)),
         Once(nameof(SoundManager.Phone), 2.3f, 0.45f, s => s.Ring(0, 1).Ring(1.3f, 1)),
-        Once(nameof(SoundManager.TryAgain), 1.2f, 0.6f, s => s.Failure()),
+        Once(nameof(SoundManager.TryAgain), 1.2f, 0.6f, s => s.Failure(key: 0.75f).Thud(0.95f, 120, 0.5f)),
         Once(nameof(SoundManager.Typing), 0.6f, 0.7f, s => s.KeyTap(0)
             .KeyTap(0.11f, 0.8f, 2300).KeyTap(0.2f).KeyTap(0.34f, 0.9f, 2800).KeyTap(0.45f, 0.8f)),
         Looped(nameof(SoundManager.Fan), 2, 0.4f, s => s.Hum(0, 2, 90)
@@ -117,7 +117,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.TableFanOn), 0.4f, 0.7f, s => s.Click(0, 1300)
             .Knock(0.01f, 500, 0.02f, 0.6f).Tone(0.02f, 0.38f, 40, 120, 0.4f, Envelope.Swell(0.2f, 0.1f), Waveform.Saw)),
         Once(nameof(SoundManager.Curtain), 1.2f, 0.6f, s => s.Whoosh(0, 1.1f, 400, 1500).Rustle(0, 1.1f, 0.5f)),
-        Once(nameof(SoundManager.RiddleCompleted), 1.7f, 0.9f, s => s.Success()),
+        Once(nameof(SoundManager.RiddleCompleted), 1.7f, 0.9f, s => s.Success(key: 4 / 3f)),
         Once(nameof(SoundManager.Explosion), 2.5f, 1, s => s.Boom(0, 2.4f)),
         Once(nameof(SoundManager.StatueCrush), 1.5f, 0.9f, s => s.Crumble(1.4f)),
         Once(nameof(SoundManager.DuctTape), 0.8f, 0.6f, s => s.Dust(0, 0.7f, 1, 2500, 2500, 1, Envelope.Swell(0.05f, 0.1f))
@@ -130,7 +130,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.Lighter), 0.6f, 0.7f, s => s.Click(0, 3000)
             .Dust(0, 0.05f, 1, 3000, 4000).Hiss(0.05f, 0.5f, 0.4f, 2500)
             .Noise(0.05f, 0.2f, 0.4f, Envelope.Hit(0.06f), Pass.Low, 300, 300)),
-        Once(nameof(SoundManager.LockOpen), 0.4f, 0.8f, s => s.LockClick()),
+        Once(nameof(SoundManager.LockOpen), 0.4f, 0.8f, s => s.LockClick(pitch: 0.6f).Knock(0.2f, 700, 0.02f, 0.5f)),
         Once(nameof(SoundManager.BiteFood), 0.3f, 0.7f, s => s.Dust(0, 0.25f, 1, 3000, 2000, 1, Envelope.Hit(0.08f))
             .Knock(0, 400, 0.02f, 0.5f)),
         Once(nameof(SoundManager.ChewingFood), 1, 0.6f, s => s.Chew(0).Chew(0.33f).Chew(0.66f)),
@@ -251,7 +251,7 @@ internal static class SoundRecipes
             .Knock(0, 3500, 0.01f, 0.6f).Bell(0.15f, 3000, 0.25f, 0.5f)),
         Once(nameof(SoundManager.Magic), 1.2f, 0.7f, s => s.Sparkle(0, 1.1f)),
         Looped(nameof(SoundManager.Bee), 2, 0.45f, s => s.Buzz(0, 2, 220)),
-        Once(nameof(SoundManager.PrinterTurnOn), 1, 0.6f, s => s.Beep(0, 1000, 0.1f, 0.6f)
+        Once(nameof(SoundManager.PrinterTurnOn), 1, 0.6f, s => s.Beep(0, 1500, 0.1f, 0.6f)
             .Voice(0.15f, 0.8f, 150, 190, 160, 1400, 1200, 1, Envelope.Swell(0.1f, 0.1f), 2)),
         Looped(nameof(SoundManager.PrinterReady), 2, 0.3f, s => s.Hum(0, 2, 100, 0.4f)),
         Looped(nameof(SoundManager.Printing), 2, 0.5f, s =>
@@ -287,7 +287,7 @@ internal static class SoundRecipes
         Once(nameof(SoundManager.CutPumpkin), 0.8f, 0.7f, s => s.Knock(0, 200, 0.04f, 1)
             .Swish(0.05f, 0.2f, 0.6f).Voice(0.25f, 0.3f, 100, 120, 90, 600, 400, 0.5f, Envelope.Swell(0.02f, 0.1f), 2)),
         Once(nameof(SoundManager.WitchLaugh), 2, 0.7f, s => s.Cackle()),
-        Looped(nameof(SoundManager.Cauldron), 3, 0.5f, s => s.Bubbles(3, 1).Noise(0, 3, 0.3f, Envelope.Flat, Pass.Low, 200, 200)),
+        Looped(nameof(SoundManager.Cauldron), 3, 0.5f, s => s.Bubbles(3, 1, 0.6f).Noise(0, 3, 0.3f, Envelope.Flat, Pass.Low, 200, 200)),
         Once(nameof(SoundManager.WitchHatBlown), 0.8f, 0.6f, s => s.Whoosh(0, 0.7f, 500, 1500).Rustle(0.2f, 0.5f, 0.5f)),
         Looped(nameof(SoundManager.Fan2), 2, 0.4f, s => s.Hum(0, 2, 110)
             .Noise(0, 2, 0.5f, Envelope.Flat, Pass.Band, 700, 700, 0.8f)),
@@ -307,7 +307,7 @@ internal static class SoundRecipes
             .Crackle(0, 3, 0.6f)),
         Once(nameof(SoundManager.FurnanceCover), 0.6f, 0.7f, s => s.Scrape(0, 0.25f, 700)
             .Knock(0.28f, 300, 0.05f, 1).Bell(0.28f, 650, 0.3f, 0.4f)),
-        Looped(nameof(SoundManager.GhostIdle), 3, 0.4f, s => s.Ghost(0.35f)),
+        Looped(nameof(SoundManager.GhostIdle), 3, 0.4f, s => s.Ghost(0.35f, 0.8f)),
         Once(nameof(SoundManager.GhostRun), 1, 0.6f, s => s.Whoosh(0, 0.9f, 600, 2000)
             .Voice(0, 0.9f, 280, 420, 500, 700, 900, 0.6f, Envelope.Swell(0.2f, 0.3f), 2, 5, 0.03f)),
         Once(nameof(SoundManager.SpiderWalk), 1.2f, 0.5f, s => s.Skitter(1.15f)),
@@ -389,10 +389,11 @@ internal static class SoundRecipes
         return s.Dust(0, 6, 0.35f, 18, 2500, 1.5f).Noise(0, 6, 0.1f, Envelope.Flat, Pass.Band, 2000, 2000, 0.7f);
     }
 
-    static SoundSketch Bubbles(this SoundSketch s, float seconds, float level)
+    // A lower pitch makes thicker bubbles: a cauldron rather than a fish tank.
+    static SoundSketch Bubbles(this SoundSketch s, float seconds, float level, float pitch = 1)
     {
         for (int i = 0; i * 0.17f < seconds; i++)
-            s.Drip(i * 0.17f + 0.05f * (i % 3), 250 + 60 * ((i * 7) % 9), level);
+            s.Drip(i * 0.17f + 0.05f * (i % 3), pitch * (250 + 60 * ((i * 7) % 9)), level);
         return s.Noise(0, seconds, 0.15f * level, Envelope.Flat, Pass.Low, 300, 300);
     }
 
@@ -472,9 +473,10 @@ internal static class SoundRecipes
         return s.Noise(0, 4, 0.4f, Envelope.Flat, Pass.Low, 120, 120);
     }
 
-    static SoundSketch Ghost(this SoundSketch s, float level) =>
-        s.Voice(0, 1.6f, 300, 380, 260, 700, 500, level, Envelope.Swell(0.5f, 0.6f), 2, 5, 0.03f)
-            .Voice(1.5f, 1.6f, 260, 340, 300, 600, 800, level, Envelope.Swell(0.5f, 0.6f), 2, 5, 0.03f)
+    // A lower voice is a ghost at rest, a higher one a ghost about.
+    static SoundSketch Ghost(this SoundSketch s, float level, float pitch = 1) =>
+        s.Voice(0, 1.6f, pitch * 300, pitch * 380, pitch * 260, 700, 500, level, Envelope.Swell(0.5f, 0.6f), 2, 5, 0.03f)
+            .Voice(1.5f, 1.6f, pitch * 260, pitch * 340, pitch * 300, 600, 800, level, Envelope.Swell(0.5f, 0.6f), 2, 5, 0.03f)
             .Noise(0, 3, 0.15f * level, Envelope.Flat, Pass.Band, 900, 900, 1);
 
     static SoundSketch Cackle(this SoundSketch s)

@@ -26,6 +26,10 @@ public static class LanguageTemplates
     public static readonly Vector2 LogoSize = new(840, 360);
     public static readonly Vector2 ButtonSize = new(760, 92);
 
+    /// <summary>The rounded row that list buttons and links are drawn on, and its slicing border.</summary>
+    public const string PillSprite = "ui/pill";
+    public const float PillSlice = 46;
+
     /// <summary>The game's name on the logo; Japanese players read it in katakana.</summary>
     public static string LogoTitle(string language) => language == "JA" ? "キーホール" : "KEYHOLE";
 
@@ -89,8 +93,8 @@ public static class LanguageTemplates
         // Rows hang down from the top of the list.
         Place.At(Anchor.Top, 0, 0, ButtonSize.X, ButtonSize.Y).ApplyTo(RectTransform.Of(root));
         root.AddComponent<Button>();
-        root.Image("Background", Place.Fill, "ui/panel", slice: 40);
-        root.Text("Label", Place.Inset(40, 8, 120, 8), DisplayName(language), NameStyle);
+        root.Image("Background", Place.Fill, PillSprite, slice: PillSlice);
+        root.Text("Label", Place.Inset(PillSlice + 12, 8, 120, 8), DisplayName(language), NameStyle);
         var check = root.Box("Check", Place.At(Anchor.Right, -24, 0, 72, 72));
         check.Image("Mark", Place.Fill, "items/coin").SetActive(false);
         root.AddComponent<Animator>().Controller = ButtonStates;

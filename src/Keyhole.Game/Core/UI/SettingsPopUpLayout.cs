@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Layout;
 
 namespace Keyhole.Game.Core.UI;
@@ -78,8 +79,8 @@ public static class SettingsPopUpLayout
         body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870, 780, 80), "Privacy", HeadingStyle).Translated("privacy");
         for (int i = 0; i < PrivacySwitchCount; i++)
             SwitchRow(body, TogglePrivacyPrefix + i, PrivacyLabels[i], 970 + i * 130);
-        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 820, 100), PopUpShellLayout.PanelSprite,
-            "Privacy policy", LinkStyle, PopUpShellLayout.PanelSlice / 2);
+        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 820, 100), LanguageTemplates.PillSprite,
+            "Privacy policy", LinkStyle, LanguageTemplates.PillSlice);
         link.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated("privacy_policy");
         body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, -50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
             .Translated("version");
