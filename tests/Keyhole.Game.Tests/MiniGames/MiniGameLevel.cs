@@ -69,6 +69,18 @@ sealed class MiniGameLevel : IDisposable
         return level;
     }
 
+    /// <summary>The level the host is in now, its curtain open; the host stays the caller's.</summary>
+    public static MiniGameLevel InScene(HeadlessHost host)
+    {
+        var level = new MiniGameLevel(host) { FinishedAtStart = RiddlesManager.Instance!.finishedRiddles };
+        level.Controller = host.World.MainCamera!.SceneObject.GetComponent<GameScript>()!;
+        RiddlesManager r = RiddlesManager.Instance;
+        RiddleSetup riddle = RiddleSetup.For(r.riddleType, level.Controller.RiddleDataOnStart is { Length: > 0 } uncut ? uncut : r.riddleData);
+        if (riddle.Activators.Count > 0 && riddle.Activators[^1].On)
+            level.ActivatorIndex = riddle.Activators[^1].Index;
+        return level;
+    }
+
     /// <summary>The level's activator, wherever the set-up placed it.</summary>
     public SceneObject Activator => Controller.miniGamesActivators[ActivatorIndex]!;
 

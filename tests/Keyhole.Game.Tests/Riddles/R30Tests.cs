@@ -23,19 +23,7 @@ public class R30Tests
         var cage = room.Part(T.CageName).GetComponent<Engine.Animation.Animator>()!;
         var states = new List<string>();
 
-        room.Drag(T.WeightA, Hooks + 1);
-        room.Host.StepSeconds(0.7);
-        states.Add(cage.CurrentStateName);
-        room.Tap(T.ChestName);
-        room.Host.StepSeconds(0.6);
-        room.Drag(ChestWeight, Hooks + 2);
-        room.Host.StepSeconds(0.7);
-        states.Add(cage.CurrentStateName);
-        room.Tap(T.StandName + "/" + T.HatName);
-        room.Host.StepSeconds(1.5);
-        room.Drag(StandWeight, Hooks + 3);
-        room.Host.StepSeconds(0.7);
-        states.Add(cage.CurrentStateName);
+        HangEveryWeight(room, () => states.Add(cage.CurrentStateName));
 
         Assert.Equal(["open1", "open2", "open3"], states);
         Assert.Equal(3, script.connected);
@@ -45,6 +33,24 @@ public class R30Tests
         Assert.Empty(room.Level.Errors);
         room.AnswerOnKeyboard();
         Assert.True(room.Level.WonOnce);
+    }
+
+    /// <summary>Hangs the three weights in turn: the one in view, the chest's, the one the hat drops.</summary>
+    internal static void HangEveryWeight(RoomLevel room, Action? afterEachWeight = null)
+    {
+        room.Drag(T.WeightA, Hooks + 1);
+        room.Host.StepSeconds(0.7);
+        afterEachWeight?.Invoke();
+        room.Tap(T.ChestName);
+        room.Host.StepSeconds(0.6);
+        room.Drag(ChestWeight, Hooks + 2);
+        room.Host.StepSeconds(0.7);
+        afterEachWeight?.Invoke();
+        room.Tap(T.StandName + "/" + T.HatName);
+        room.Host.StepSeconds(1.5);
+        room.Drag(StandWeight, Hooks + 3);
+        room.Host.StepSeconds(0.7);
+        afterEachWeight?.Invoke();
     }
 
     [Theory]

@@ -40,6 +40,14 @@ sealed class RoomLevel : IDisposable
         return room;
     }
 
+    /// <summary>The room level the host is in now, its curtain open; the host stays the caller's.</summary>
+    public static RoomLevel InScene(HeadlessHost host)
+    {
+        var room = new RoomLevel(MiniGameLevel.InScene(host));
+        room.Host.StepSeconds(0.5);
+        return room;
+    }
+
     public T Script<T>() where T : Component => Root.GetComponent<T>()!;
 
     public SceneObject Part(string path) => Root.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"no {path} in the room");

@@ -18,7 +18,7 @@ namespace Keyhole.Game.Core.Game;
 /// </summary>
 public partial class GameScript
 {
-    public const string NumberQuestionPrefix = "NUMBER:";
+    public const string NumberQuestionPrefix = RiddlesManager.NumberCodePrefix;
     /// <summary>The riddle tables' lead-in of a number-code level, which has no question of its own.</summary>
     public const string NumberLeadInKey = "NUMBER";
 
@@ -69,15 +69,7 @@ public partial class GameScript
     }
 
     /// <summary>The question forms: a number code is its own answer, a number sequence builds both.</summary>
-    public static void ApplyQuestionForms(RiddlesManager level)
-    {
-        if (level.riddleType != RiddleSetup.Riddle || level.riddleTranslation is not { } key)
-            return;
-        if (key.StartsWith(NumberQuestionPrefix, StringComparison.Ordinal))
-            level.riddleQuestion = level.riddleAnswer = key.Replace(NumberQuestionPrefix, "");
-        else if (key.StartsWith(NumberSequence.TranslationPrefix, StringComparison.Ordinal))
-            new NumberSequence().SetRiddleText();
-    }
+    public static void ApplyQuestionForms(RiddlesManager level) => level.ApplyQuestionForms();
 
     void WriteRiddleText(RiddlesManager level)
     {
@@ -94,17 +86,21 @@ public partial class GameScript
     void WriteHeaderIfEmpty(RiddlesManager level)
     {
         if (txtHeader != null && txtHeader.Value.Length == 0)
-            txtHeader.Value = KnownLanguages.ToUpper(level.riddleQuestion ?? "", GameLanguageManager.Language);
+            txtHeader.Value = KnownLanguages.ToUpper(HeaderQuestion(level) ?? "", GameLanguageManager.Language);
     }
 
     /// <summary>
-    /// The question the header shows: a number-code level's is its lead-in, since its question is the
-    /// code itself (the answer), and the tables have no entry for it that would replace the last level's.
+    /// The question the header shows: a number form's is its lead-in, since a number code's question
+    /// is the code itself (the answer) and a sequence's stands on the paper the player finds.
     /// </summary>
-    static string? HeaderQuestion(RiddlesManager? level) =>
-        level is { riddleType: RiddleSetup.Riddle, riddleTranslation: { } key } && key.StartsWith(NumberQuestionPrefix, StringComparison.Ordinal)
-            ? GameLanguageManager.AllRiddlesQuestons.GetValueOrDefault(NumberLeadInKey, "")
-            : level?.riddleQuestion;
+    static string? HeaderQuestion(RiddlesManager? level) => level switch
+    {
+        { riddleType: RiddleSetup.Riddle, riddleTranslation: { } key } when key.StartsWith(NumberQuestionPrefix, StringComparison.Ordinal)
+            => GameLanguageManager.AllRiddlesQuestons.GetValueOrDefault(NumberLeadInKey, ""),
+        { riddleType: RiddleSetup.Riddle, riddleTranslation: { } key } when key.StartsWith(NumberSequence.TranslationPrefix, StringComparison.Ordinal)
+            => GameLanguageManager.AllRiddlesQuestons.GetValueOrDefault(NumberSequence.QuestionKey, ""),
+        _ => level?.riddleQuestion,
+    };
 
     IEnumerator CSetProjector()
     {

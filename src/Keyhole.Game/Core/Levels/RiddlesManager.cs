@@ -5,6 +5,7 @@ using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Paper;
 
 namespace Keyhole.Game.Core.Levels;
 
@@ -21,6 +22,7 @@ public class RiddlesManager : Component
     public const string StartLevelOrderKey = "SLO";
     public const string StartLevelGroupKey = "SLG";
     public const string AssociationQuestionKey = "234";
+    public const string NumberCodePrefix = "NUMBER:";
     public const string HomeSceneName = "HomeScene";
     public const string GameSceneName = "GameScene";
 
@@ -228,19 +230,36 @@ public class RiddlesManager : Component
         ChangeTranslation();
     }
 
+    /// <summary>
+    /// The current level's question and answer in the current language. A level shows only its own
+    /// texts: what the tables do not hold for its key is left empty, not kept from the level before,
+    /// and the number forms, which need no table, are built from the level's own data.
+    /// </summary>
     public void ChangeTranslation()
     {
         var questions = GameLanguageManager.AllRiddlesQuestons;
-        if (riddleTranslation != null && questions.TryGetValue(riddleTranslation, out var question))
-            riddleQuestion = question;
-        if (riddleTranslation != null && GameLanguageManager.AllRiddlesAnswers.TryGetValue(riddleTranslation, out var answer))
-            riddleAnswer = answer;
+        riddleQuestion = riddleTranslation != null ? questions.GetValueOrDefault(riddleTranslation) : null;
+        riddleAnswer = riddleTranslation != null ? GameLanguageManager.AllRiddlesAnswers.GetValueOrDefault(riddleTranslation) : null;
         if (riddleType != "Association")
+        {
+            ApplyQuestionForms();
             return;
+        }
         if (questions.TryGetValue(AssociationQuestionKey, out var shared))
             riddleQuestion = shared;
         else if (questions.Count > 0)
-            Warn($"Association question {AssociationQuestionKey} missing in {GameLanguageManager.Language}; question unchanged");
+            Warn($"Association question {AssociationQuestionKey} missing in {GameLanguageManager.Language}");
+    }
+
+    /// <summary>The word riddle's number forms: a number code is its own answer, a number sequence builds both.</summary>
+    public void ApplyQuestionForms()
+    {
+        if (riddleType != "Riddle" || riddleTranslation is not { } key)
+            return;
+        if (key.StartsWith(NumberCodePrefix, StringComparison.Ordinal))
+            riddleQuestion = riddleAnswer = key.Replace(NumberCodePrefix, "");
+        else if (key.StartsWith(NumberSequence.TranslationPrefix, StringComparison.Ordinal))
+            new NumberSequence().SetRiddleText(this);
     }
 
     public void UnlockNextLevel()

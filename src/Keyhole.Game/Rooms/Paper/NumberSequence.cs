@@ -13,9 +13,10 @@ public class NumberSequence
     public const string QuestionKey = "236";
     const int SequenceEntry = 1, AnswerEntry = 2;
 
-    public void SetRiddleText()
+    public void SetRiddleText() => SetRiddleText(RiddlesManager.Instance);
+
+    public void SetRiddleText(RiddlesManager? riddles)
     {
-        RiddlesManager? riddles = RiddlesManager.Instance;
         if (riddles?.riddleTranslation is not { } translation || !translation.StartsWith(TranslationPrefix, StringComparison.Ordinal))
             return;
         string[] entries = (riddles.riddleData ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries);

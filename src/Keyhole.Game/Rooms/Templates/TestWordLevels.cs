@@ -22,7 +22,7 @@ public class TestWordLevels : Component
     [
         ("Briefcase (1)", 1, null), ("Paper (4)", 4, null), ("Sequence (11)", 11, null), ("Number (10)", 10, null),
         ("Projector (20)", 20, null), ("Association (2)", 2, null), ("Association (13)", 13, null),
-        ("Locked cabinet", 4, WordRoomTemplates.LockedCabinet),
+        ("Cabinet sequence (58)", 58, null),
     ];
 
     const float ButtonWidth = 760, ButtonHeight = 150, Top = 180, Pitch = 190;

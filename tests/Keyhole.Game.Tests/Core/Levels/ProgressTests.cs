@@ -171,21 +171,49 @@ public class ProgressTests
         Assert.Equal(("Association", "Find the link", "a2"), (m.riddleType, m.riddleQuestion, m.riddleAnswer));
     }
 
+    // Each level comes after one whose texts were "old" and "old answer".
+    public static TheoryData<string, string, string?, string?, string?, string?> OwnTextsOnly => new()
+    {
+        { "Riddle", "VisiblePaper", "1", "q1", "a1", "its own texts" },
+        { "Riddle", "VisiblePaper", "3", "q3", null, "a question without answer" },
+        { "Riddle", "VisiblePaper", "9", null, null, "a key no table holds" },
+        { "Riddle", "VisiblePaper", null, null, null, "no key" },
+        { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:8190", "8190", "8190", "a number code" },
+        { "Riddle", "VisiblePaper;3, 9, 15, ?;21", "NUMBER_SEQUENCE", "WHICH NUMBER?\n\n3, 9, 15, ?", "21", "a number sequence" },
+        { "Association", "A009", "9", "Find the link", null, "an association without texts" },
+        { "Powerline", "P1", "9", null, null, "a mini-game without header" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnTextsOnly))]
+    public void ALevelShowsOnlyItsOwnTextsAndNothingOfTheLevelBefore(string type, string data, string? key,
+        string? question, string? answer, string? what)
+    {
+        using var device = new LevelsFixture();
+        var m = device.Start();
+        GameLanguageManager.AllRiddlesQuestons = new() { ["1"] = "q1", ["3"] = "q3", ["234"] = "Find the link", ["236"] = "Which number?" };
+        GameLanguageManager.AllRiddlesAnswers = new() { ["1"] = "a1" };
+        (m.riddleQuestion, m.riddleAnswer) = ("old", "old answer");
+        (m.riddleType, m.riddleData, m.riddleTranslation) = (type, data, key);
+
+        m.ChangeTranslation();
+
+        Assert.True((question, answer) == (m.riddleQuestion, m.riddleAnswer), $"{what}: \"{m.riddleQuestion}\", \"{m.riddleAnswer}\"");
+    }
+
     [Fact]
-    public void MissingTranslationKeysLeaveTheTextsAndTheAssociationQuestionAsTheyWere()
+    public void AnAssociationWithoutTheSharedQuestionIsLogged()
     {
         using var device = new LevelsFixture();
         var m = device.Start();
         m.UnlockNextLevel();
-        m.riddleQuestion = "old";
-        m.riddleAnswer = "old answer";
         GameLanguageManager.Language = "DE";
         GameLanguageManager.AllRiddlesQuestons = new() { ["5"] = "other" };
         GameLanguageManager.AllRiddlesAnswers = new() { ["5"] = "other answer" };
 
         m.ChangeTranslation();
 
-        Assert.Equal(("old", "old answer"), (m.riddleQuestion, m.riddleAnswer));
-        Assert.True(device.Logged("Association question 234 missing in DE; question unchanged"));
+        Assert.Equal("Association", m.riddleType);
+        Assert.True(device.Logged("Association question 234 missing in DE"));
     }
 }

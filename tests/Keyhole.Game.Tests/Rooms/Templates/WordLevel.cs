@@ -66,6 +66,14 @@ sealed class WordLevel : IDisposable
         return level;
     }
 
+    /// <summary>The level the host is in now, its curtain open; the host stays the caller's.</summary>
+    public static WordLevel InScene(HeadlessHost host)
+    {
+        var level = new WordLevel(host) { FinishedAtStart = RiddlesManager.Instance!.finishedRiddles, RiddleNo = RiddlesManager.Instance.activeRiddleNo };
+        host.StepSeconds(GameScript.TutorialDelay + 0.5);
+        return level;
+    }
+
     void Enter()
     {
         FinishedAtStart = RiddlesManager.Instance!.finishedRiddles;

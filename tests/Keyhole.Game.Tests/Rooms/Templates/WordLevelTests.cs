@@ -116,6 +116,24 @@ public sealed class WordLevelTests
         Assert.DoesNotContain(level.Riddle.riddleAnswer!, header);
     }
 
+    [Theory]
+    [InlineData(10)] // a number code
+    [InlineData(11)] // a number sequence
+    public void ALanguageChangeKeepsANumberLevelsOwnAnswerOnTheKeyboard(int riddleNo)
+    {
+        using var level = WordLevel.Open(riddleNo);
+        string answer = level.Riddle.riddleAnswer!;
+        level.OpenKeyboard();
+
+        GameLanguageManager.ChangeLanguage("DE");
+        level.Host.Step();
+
+        Assert.Equal((answer, answer), (level.Riddle.riddleAnswer, level.Keyboard.riddleAnswer));
+        level.Type(answer);
+        level.Host.StepSeconds(1);
+        Assert.True(level.WonOnce);
+    }
+
     [Fact]
     public void FiveWrongAnswersFailTheLevelAndPlayItAgain()
     {
