@@ -52,7 +52,7 @@ public static class ContentFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = e is FileNotFoundException or DirectoryNotFoundException ? "missing" : e.Message;
             return null;
         }
     }
