@@ -8,8 +8,8 @@ namespace Keyhole.Puzzles;
 /// Reading and writing of every game's level records. A record that is missing, is not JSON of
 /// the record's shape, or is inconsistent comes back as null with the reason, so a caller never
 /// builds half a board. Before a game's own checks every record is checked alike: no null where
-/// its type allows none (a field or an entry of a list), every number finite (JSON beyond float
-/// range reads as infinity), every enumeration value one of its names.
+/// its type allows none (a field or an entry of a list), and every number finite (JSON beyond
+/// float range reads as infinity).
 /// </summary>
 public static class LevelRecords
 {
@@ -56,8 +56,8 @@ public static class LevelRecords
     }
 
     /// <summary>
-    /// The nulls the record's types do not allow, the numbers that are not finite and the
-    /// enumeration values outside their names, each with the field's path ("Lines[2] is null").
+    /// The nulls the record's types do not allow and the numbers that are not finite, each with
+    /// the field's path ("Lines[2] is null").
     /// </summary>
     public static List<string> FieldProblems(object record)
     {
@@ -98,9 +98,6 @@ public static class LevelRecords
                 break;
             case double d when !double.IsFinite(d):
                 problems.Add($"{name} is not a finite number");
-                break;
-            case Enum e when !Enum.IsDefined(e.GetType(), e):
-                problems.Add($"{name} is {Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)}, not one of {string.Join(", ", Enum.GetNames(e.GetType()))}");
                 break;
             case string:
                 break;

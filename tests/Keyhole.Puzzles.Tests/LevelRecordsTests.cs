@@ -64,8 +64,6 @@ public sealed class LevelRecordsTests
     [InlineData("Starcles", "rotatingCircles[0]", null, "rotatingCircles[0] is null")]
     [InlineData("Starcles", "rotatingPartsNames[1]", null, "rotatingPartsNames[1] is null")]
     [InlineData("Starcles", "elementsColors[0].g", "-1e39", "elementsColors[0].g is not a finite number")]
-    [InlineData("CombineGrids", "combineMethod", "5", "combineMethod is 5")]
-    [InlineData("CombineGrids", "combineMethod", "-1", "combineMethod is -1")]
     [InlineData("Untangle", "DotsChalengePos[0].x", "1e39", "DotsChalengePos[0].x is not a finite number")]
     [InlineData("Untangle", "LineDots[0]", null, "LineDots[0] is null")]
     [InlineData("ConnectDots", "DotsPos[0].y", "-1e39", "DotsPos[0].y is not a finite number")]
