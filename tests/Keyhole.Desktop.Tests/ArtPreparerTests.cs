@@ -96,6 +96,7 @@ public sealed class ArtPreparerTests : IDisposable
     [InlineData("""{ "ui/dot": { "pivot": { "x": 1.5, "y": 0 } } }""", "outside 0..1")]
     [InlineData("""{ "ui/dot": { "border": { "left": 20, "bottom": 0, "right": 20, "top": 0 } } }""", "do not fit its 32 x 32 pixels")]
     [InlineData("""{ "ui/dot": """, "sprites.json")]
+    [InlineData("""{ "ui/dot": null }""", "sprites.json: the entry of ui/dot is null")]
     public void BadSettingsFailAndLeaveTheLastManifest(string settings, string complaint)
     {
         WriteArt("ui/dot.svg", Blue);

@@ -51,7 +51,7 @@ public sealed class ArtPreparer
         string[] files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
         string[] names = files.Select(f => Path.ChangeExtension(Path.GetRelativePath(artFolder, f), null).Replace('\\', '/')).ToArray();
         Array.Sort(names, files, StringComparer.Ordinal);
-        Dictionary<string, ArtSpriteSettings>? settings = ReadSettings(names);
+        Dictionary<string, ArtSpriteSettings?>? settings = ReadSettings(names);
         ArtManifest? before = ReadManifest();
         var entries = new ArtEntry?[files.Length];
         int rendered = 0, reused = 0, failed = settings is null ? 1 : 0;
@@ -89,14 +89,14 @@ public sealed class ArtPreparer
         return new ArtEntry { File = file, Key = key, Width = image.Width, Height = image.Height, Regions = sheet.Regions };
     }
 
-    private Dictionary<string, ArtSpriteSettings>? ReadSettings(string[] names)
+    private Dictionary<string, ArtSpriteSettings?>? ReadSettings(string[] names)
     {
         string path = Path.Combine(artFolder, SettingsFileName);
         if (!File.Exists(path)) return [];
-        Dictionary<string, ArtSpriteSettings>? settings;
+        Dictionary<string, ArtSpriteSettings?>? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<Dictionary<string, ArtSpriteSettings>>(File.ReadAllText(path), SettingsJson);
+            settings = JsonSerializer.Deserialize<Dictionary<string, ArtSpriteSettings?>>(File.ReadAllText(path), SettingsJson);
         }
         catch (JsonException e)
         {
@@ -105,8 +105,14 @@ public sealed class ArtPreparer
         }
         settings ??= [];
         bool good = true;
-        foreach ((string name, ArtSpriteSettings s) in settings)
+        foreach ((string name, ArtSpriteSettings? s) in settings)
         {
+            if (s is null)
+            {
+                Log($"art: {SettingsFileName}: the entry of {name} is null, not an object");
+                good = false;
+                continue;
+            }
             if (Array.BinarySearch(names, name, StringComparer.Ordinal) < 0)
             {
                 Log($"art: {SettingsFileName}: no SVG is named {name}");

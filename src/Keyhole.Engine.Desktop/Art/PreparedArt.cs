@@ -1,3 +1,5 @@
+using Keyhole.Engine.Content;
+
 namespace Keyhole.Engine.Desktop.Art;
 
 /// <summary>
@@ -34,25 +36,26 @@ public sealed class PreparedArt
 
     public int Count => sprites.Count;
 
-    /// <summary>Reads <see cref="ArtManifest.FileName"/> in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Reads <see cref="ArtManifest.FileName"/> in <paramref name="folder"/>. Each damaged entry is
+    /// one line of the log and its sprite is missing art.
+    /// </summary>
     public static PreparedArt Open(string folder, Action<string> log)
     {
         string path = Path.Combine(folder, ArtManifest.FileName);
-        string? error;
+        string? error = null;
         ArtManifest? manifest = null;
-        try
-        {
-            manifest = ArtManifest.Parse(File.ReadAllBytes(path), out error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e is FileNotFoundException or DirectoryNotFoundException ? "missing" : e.Message;
-        }
+        if (ContentFile.ReadBytes(folder, path, ContentFile.MaxArtBytes, out string? problem) is { } json)
+            manifest = ArtManifest.Parse(json, out error);
+        else
+            error = problem;
         if (manifest is null)
         {
             log($"art: no prepared art in {folder} ({error}); building the game prepares it");
             return new PreparedArt(folder, new Dictionary<string, ArtEntry>(StringComparer.Ordinal));
         }
+        foreach (string bad in manifest.BadEntries)
+            log($"art: {path}: sprite {bad}; it is drawn as missing art");
         return new PreparedArt(folder, manifest.Sprites);
     }
 
@@ -62,6 +65,13 @@ public sealed class PreparedArt
 
     /// <summary>The full path of an entry's PNG.</summary>
     public string PathOf(ArtEntry entry) => Path.Combine(Folder, entry.File);
+
+    /// <summary>
+    /// The bytes of an entry's PNG; null (and why) when the file is missing, larger than
+    /// <see cref="ContentFile.MaxArtBytes"/>, or leads out of the folder through a link.
+    /// </summary>
+    public byte[]? ReadPng(ArtEntry entry, out string? problem) =>
+        ContentFile.ReadBytes(Folder, PathOf(entry), ContentFile.MaxArtBytes, out problem);
 
     /// <summary>The names (without the folder) of the sprites directly inside a folder, in name order.</summary>
     public IReadOnlyList<string> ListFolder(string folder) => folders.GetValueOrDefault(folder.TrimEnd('/')) ?? [];

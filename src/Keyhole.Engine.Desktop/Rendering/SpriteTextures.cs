@@ -85,14 +85,9 @@ public sealed class SpriteTextures : IDisposable
     private Image? Decode(string name, ArtEntry entry)
     {
         string path = art.PathOf(entry);
-        byte[] png;
-        try
+        if (art.ReadPng(entry, out string? problem) is not { } png)
         {
-            png = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"art: cannot read {name} ({path}): {e.Message}");
+            log.Warning($"art: cannot read {name} ({path}): {problem}");
             return null;
         }
         Image image = Raylib.LoadImageFromMemory(".png", png);

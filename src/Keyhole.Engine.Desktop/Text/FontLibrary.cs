@@ -1,3 +1,5 @@
+using Keyhole.Engine.Content;
+
 namespace Keyhole.Engine.Desktop.Text;
 
 /// <summary>
@@ -61,16 +63,13 @@ public sealed class FontLibrary : IDisposable
         if (files.TryGetValue(fileName, out FontFile? cached)) return cached;
         FontFile? loaded = null;
         string path = Path.Combine(folder, fileName);
-        try
-        {
-            byte[] data = System.IO.File.ReadAllBytes(path);
-            if (FontMetrics.Read(data) is { } metrics) loaded = new FontFile(fileName, data, metrics);
-            else log($"font {fileName}: not a TrueType file");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"font {fileName}: cannot read: {e.Message}");
-        }
+        // Inside the fonts folder with links followed, and of a bounded size: a link to a device never ends.
+        if (ContentFile.ReadBytes(folder, path, ContentFile.MaxFontBytes, out string? problem) is not { } data)
+            log($"font {fileName}: cannot read: {problem}");
+        else if (FontMetrics.Read(data) is { } metrics)
+            loaded = new FontFile(fileName, data, metrics);
+        else
+            log($"font {fileName}: not a TrueType file");
         files[fileName] = loaded;
         return loaded;
     }

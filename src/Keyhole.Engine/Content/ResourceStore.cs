@@ -11,6 +11,12 @@ public sealed class ResourceStore
 {
     public static readonly string[] TextExtensions = [".xml", ".txt", ".json", ".csv", ".tsv", ".bytes"];
 
+    /// <summary>Longest resource path served, in characters; the longest the game uses is under 100.</summary>
+    public const int MaxPathLength = 1024;
+
+    /// <summary>How much of a refused path a log line shows.</summary>
+    private const int ShownPathLength = 200;
+
     private static readonly JsonSerializerOptions json = new() { IncludeFields = true, PropertyNameCaseInsensitive = false };
 
     private readonly World engine;
@@ -79,14 +85,11 @@ public sealed class ResourceStore
         if (assets.TryGetValue(path, out object? a)) return a as T;
         string? full = Resolve(path);
         if (full is null || !File.Exists(full + ".json")) return null;
-        if (!StaysInside(Root, full + ".json"))
-        {
-            engine.Log.Error($"Resource path refused: {path} leads outside {Root}");
-            return null;
-        }
+        string? text = ReadText(full + ".json");
+        if (text is null) return null;
         try
         {
-            T? value = JsonSerializer.Deserialize<T>(File.ReadAllText(full + ".json"), json);
+            T? value = JsonSerializer.Deserialize<T>(text, json);
             if (value is not null) assets[path] = value;
             return value;
         }
@@ -134,7 +137,7 @@ public sealed class ResourceStore
         string full = Path.GetFullPath(Path.Combine(folder, path));
         if (!IsInside(Path.GetFullPath(folder), full) || !StaysInside(folder, full))
         {
-            engine.Log.Error($"Resource path refused: {path}");
+            engine.Log.Error($"Resource path refused: {Shown(path)}");
             return null;
         }
         return full;
@@ -143,6 +146,7 @@ public sealed class ResourceStore
     /// <summary>False when the file's real path (links followed) leaves the folder's real path.</summary>
     public static bool StaysInside(string folder, string file)
     {
+        if (folder.Contains('\0') || file.Contains('\0')) return false;
         string? realRoot = RealPath(Path.GetFullPath(folder));
         string? real = RealPath(Path.GetFullPath(file));
         return realRoot is not null && real is not null && IsInside(realRoot, real);
@@ -152,13 +156,23 @@ public sealed class ResourceStore
         full.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     // The path with every symbolic link of its existing part followed; null for a link loop.
+    // Linear in the path's length: below the first part that does not exist nothing can be a
+    // link, so the rest is appended as it stands.
     private static string? RealPath(string full, int linksLeft = 40)
     {
         string root = Path.GetPathRoot(full)!;
         string current = root;
-        foreach (string part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        int at = root.Length;
+        while (at < full.Length)
         {
-            string next = Path.Combine(current, part);
+            int end = full.IndexOf(Path.DirectorySeparatorChar, at);
+            if (end < 0) end = full.Length;
+            if (end == at)
+            {
+                at++;
+                continue;
+            }
+            string next = Path.Join(current, full.AsSpan(at, end - at));
             var info = new FileInfo(next);
             if (info.LinkTarget is { } target)
             {
@@ -167,7 +181,10 @@ public sealed class ResourceStore
                 if (resolved is null) return null;
                 next = resolved;
             }
+            else if (!info.Exists && !Directory.Exists(next))
+                return Path.Join(current, full.AsSpan(at));
             current = next;
+            at = end + 1;
         }
         return current;
     }
@@ -175,26 +192,27 @@ public sealed class ResourceStore
     private bool IsSafe(string path)
     {
         bool bad = string.IsNullOrWhiteSpace(path)
+            || path.Length > MaxPathLength
             || Path.IsPathRooted(path)
             || path.StartsWith('/') || path.StartsWith('\\')
             || path.Contains('\0')
             || path.Split('/', '\\').Contains("..");
-        if (bad) engine.Log.Error($"Resource path refused: {path}");
+        if (bad) engine.Log.Error($"Resource path refused: {Shown(path)}");
         return !bad;
     }
+
+    private static string Shown(string path) =>
+        path.Length <= ShownPathLength ? path : $"{path[..ShownPathLength]}... ({path.Length} characters)";
 
     private string? ReadText(string file)
     {
         if (!StaysInside(Root, file))
         {
-            engine.Log.Error($"Resource path refused: {file} leads outside {Root}");
+            engine.Log.Error($"Resource path refused: {Shown(file)} leads outside {Root}");
             return null;
         }
-        try { return File.ReadAllText(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"Resource {file} could not be read: {ex.Message}");
-            return null;
-        }
+        string? text = ContentFile.ReadText(Root, file, ContentFile.MaxTextBytes, out string? problem);
+        if (text is null) engine.Log.Error($"Resource {Shown(file)} could not be read: {problem}");
+        return text;
     }
 }

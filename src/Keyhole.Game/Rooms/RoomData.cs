@@ -26,4 +26,40 @@ public sealed class RoomData
 
     /// <summary>"T03-L05": never together; "T03" alone: at most once per look.</summary>
     public List<string> NotAllowedDecorationPairs = new();
+
+    /// <summary>
+    /// Null for a style a room can be built from; else the first problems, in one line. A room
+    /// needs a floor, a wall tile and a door; every other list may be empty but not null, and no
+    /// entry may be null.
+    /// </summary>
+    public string? Problem()
+    {
+        var problems = new List<string>();
+        foreach (var (name, list) in new[] { ("floorSprites", floorSprites), ("wallTiles", wallTiles), ("Doors", Doors) })
+        {
+            if (list is { Count: 0 })
+                problems.Add($"{name} is empty");
+        }
+        foreach (var (name, list) in new[]
+        {
+            ("floorSprites", floorSprites), ("wallTiles", wallTiles), ("Doors", Doors), ("wallTilesData", wallTilesData),
+            ("DecortaionsThin", DecortaionsThin), ("DecortaionsWide", DecortaionsWide), ("DecortaionsWide2", DecortaionsWide2),
+            ("WallDecortaionsLargerSide", WallDecortaionsLargerSide), ("DoorDecortaions", DoorDecortaions),
+            ("CeilingDecortaions", CeilingDecortaions), ("Tables", Tables), ("NotAllowedDecorationPairs", NotAllowedDecorationPairs),
+        })
+        {
+            if (list is null)
+                problems.Add($"{name} is null");
+            else if (list.IndexOf(null!) is var at and >= 0)
+                problems.Add($"{name}[{at}] is null");
+        }
+        if (doorPositionEnum is null)
+            problems.Add("doorPositionEnum is null");
+        else if (doorPositionEnum.FindIndex(p => !Enum.IsDefined(p)) is var bad and >= 0)
+            problems.Add($"doorPositionEnum[{bad}] is {(int)doorPositionEnum[bad]}, not a door position");
+        return problems.Count == 0 ? null : string.Join("; ", problems.Take(MaxNamedProblems));
+    }
+
+    /// <summary>Most problems <see cref="Problem"/> names.</summary>
+    public const int MaxNamedProblems = 5;
 }

@@ -188,14 +188,20 @@ public class RoomScript : Component
         miniGameWallHolderPlace = doorPos = cpW1W2 = -1;
     }
 
+    /// <summary>The level's style, checked; a missing or unbuildable one is logged and the default style is used.</summary>
     RoomData LoadStyle(string style)
     {
         var data = World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + style);
-        if (data != null)
+        var problem = data?.Problem();
+        if (data != null && problem == null)
             return data;
-        World.Log.Error($"RoomScript: no room style '{style}'; the {DefaultStyle} style is used");
-        return World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + DefaultStyle)
-            ?? throw new InvalidOperationException($"RoomScript: no room style '{style}' and no {DefaultStyle} style");
+        World.Log.Error(data == null
+            ? $"RoomScript: no room style '{style}'; the {DefaultStyle} style is used"
+            : $"RoomScript: room style '{style}' cannot be built ({problem}); the {DefaultStyle} style is used");
+        var fallback = World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + DefaultStyle);
+        if (fallback != null && fallback.Problem() == null)
+            return fallback;
+        throw new InvalidOperationException($"RoomScript: no room style '{style}' and no {DefaultStyle} style to build a room from");
     }
 
     void BuildLook()

@@ -18,10 +18,12 @@ public static class TrianglesQuestionLoader
     public static List<string> Validate(TrianglesQuestion q)
     {
         var problems = new List<string>();
-        int dots = q.DotPositions?.Length ?? 0;
+        int dots = q.DotPositions.Length;
         if (dots < 3)
             problems.Add($"{dots} dots, fewer than 3");
-        foreach (string line in q.Lines ?? [])
+        if (q.Lines.Length == 0)
+            problems.Add("no lines");
+        foreach (string line in q.Lines)
         {
             if (CornerTokens.LineEnds(line) is not { } ends)
                 problems.Add($"line \"{line}\" is not two dot names");
@@ -29,7 +31,7 @@ public static class TrianglesQuestionLoader
                 problems.Add($"line \"{line}\" joins no two dots of the figure");
         }
         var seen = new HashSet<string>();
-        foreach (string triangle in q.Triangles ?? [])
+        foreach (string triangle in q.Triangles)
         {
             if (CornerTokens.Corners(triangle) is not { } corners || !triangle.EndsWith(';'))
                 problems.Add($"triangle \"{triangle}\" is not three corner tokens");
@@ -38,7 +40,7 @@ public static class TrianglesQuestionLoader
             else if (!seen.Add(string.Join(",", corners.Order())))
                 problems.Add($"triangle \"{triangle}\" is listed twice");
         }
-        int count = q.Triangles?.Length ?? 0;
+        int count = q.Triangles.Length;
         if (count == 0)
             problems.Add("no triangles");
         else if (count > TriangleCounter.MaxCount)

@@ -17,6 +17,7 @@ public enum LineFillTouch
 /// </summary>
 public sealed class LineFillBoard
 {
+    public const int Gap = 0;
     public const int Free = 1;
     public const int Drawn = 2;
 
@@ -41,7 +42,8 @@ public sealed class LineFillBoard
         layout = new int[Columns, Rows];
         for (int r = 0; r < Rows; r++)
             for (int c = 0; c < Columns; c++)
-                layout[c, r] = challenge.layout[r * Columns + c];
+                // A record knows cells and gaps only: any value but a cell is a gap, never a drawn cell.
+                layout[c, r] = challenge.layout[r * Columns + c] == Free ? Free : Gap;
         Solution = LineFillCells.SplitSolution(challenge.solution)
             .Select(e => LineFillCells.TryParseEntry(e, out int c, out int r) ? (c, r) : (-1, -1)).ToArray();
     }

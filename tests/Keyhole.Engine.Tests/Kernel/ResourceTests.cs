@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Engine.Content;
 using Keyhole.Engine.Testing;
 
 namespace Keyhole.Engine.Tests.Kernel;
@@ -47,6 +48,32 @@ public sealed class ResourceTests : IDisposable
     {
         Assert.Null(host.World.Resources.LoadText(path));
         Assert.True(host.Log.Contains($"Resource path refused: {path}"));
+    }
+
+    [Theory]
+    [InlineData(40_000)]
+    [InlineData(ResourceStore.MaxPathLength + 1)]
+    public void AnOverlongNameIsRefusedInOneShortLine(int length)
+    {
+        string path = string.Concat(Enumerable.Repeat("a/", length))[..length];
+
+        Assert.Null(host.World.Resources.LoadText(path));
+
+        string line = Assert.Single(host.Log.Lines, l => l.Contains("Resource path refused", StringComparison.Ordinal));
+        Assert.True(line.Length < 300, $"{line.Length} characters");
+    }
+
+    [Fact]
+    public void ANameAtTheBoundOfManyPartsStillResolves()
+    {
+        string deep = string.Concat(Enumerable.Repeat("d/", 20));
+        Directory.CreateDirectory(Path.Combine(content, "Resources", deep));
+        File.WriteAllText(Path.Combine(content, "Resources", deep, "end.txt"), "deep");
+        string missing = string.Concat(Enumerable.Repeat("m/", (ResourceStore.MaxPathLength - deep.Length - 8) / 2));
+
+        Assert.Equal("deep", host.World.Resources.LoadText(deep + "end"));
+        Assert.Null(host.World.Resources.LoadText(deep + missing + "end"));
+        Assert.False(host.Log.Contains("Resource path refused"));
     }
 
     [Theory]

@@ -287,4 +287,33 @@ public class RoomLookTests
         Assert.Contains(f.Host.Log.Lines, l => l.Contains("no room style 'NoSuchStyle'"));
         Assert.StartsWith("room/default/", f.Room.floor!.Sprite?.Name);
     }
+
+    [Theory]
+    [InlineData(nameof(RoomData.floorSprites), "empty")]
+    [InlineData(nameof(RoomData.wallTiles), "empty")]
+    [InlineData(nameof(RoomData.Doors), "empty")]
+    [InlineData(nameof(RoomData.floorSprites), "null")]
+    [InlineData(nameof(RoomData.Doors), "null")]
+    [InlineData(nameof(RoomData.Tables), "null")]
+    [InlineData(nameof(RoomData.DecortaionsThin), "a null entry")]
+    [InlineData(nameof(RoomData.doorPositionEnum), "a door position 7")]
+    public void AStyleNoRoomCanBeBuiltFromIsLoggedOnceAndTheDefaultStyleIsUsed(string list, string damage)
+    {
+        using var f = new RoomFixture();
+        f.Style(each: 2);
+        var data = f.Host.World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + RoomFixture.TestStyle)!;
+        var field = typeof(RoomData).GetField(list)!;
+        if (list == nameof(RoomData.doorPositionEnum))
+            data.doorPositionEnum = [(RoomScript.DoorPositionEnum)7];
+        else
+            field.SetValue(data, damage switch { "empty" => new List<string>(), "null" => null, _ => new List<string> { "t0", null! } });
+        f.Level(RoomFixture.TestStyle, 1);
+
+        f.Enter();
+
+        var line = Assert.Single(f.Host.Log.Lines, l => l.Contains($"room style '{RoomFixture.TestStyle}' cannot be built"));
+        Assert.Contains(list, line);
+        Assert.StartsWith("room/default/", f.Room.floor!.Sprite?.Name);
+        Assert.Same(f.Host.World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + RoomScript.DefaultStyle), f.Room.roomData);
+    }
 }

@@ -47,6 +47,21 @@ public class LineFillBoardTests
         Assert.Equal((0, 0), (board.HeadColumn, board.HeadRow));
     }
 
+    [Theory]
+    [InlineData(LineFillBoard.Drawn)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void AnyRecordValueButACellIsAGap(int value)
+    {
+        var record = Grid("", "##", "##");
+        record.layout[3] = value;
+
+        var board = new LineFillBoard(record);
+
+        Assert.False(board.IsCell(1, 1));
+        Assert.Equal(LineFillBoard.Gap, board[1, 1]);
+    }
+
     [Fact]
     public void ANewPressMustBeginOnTheHead()
     {

@@ -123,11 +123,12 @@ public sealed class CountTrianglesGameTests
     }
 
     [Theory]
-    [InlineData("CT99;Y")]
-    [InlineData("")]
-    public void WithoutAFigureTapsAndHelpAreOff(string data)
+    [InlineData("CT99;Y", null)]
+    [InlineData("", null)]
+    [InlineData("CT97;Y", """{ "DotPositions": [{ "x": 0, "y": 0 }, { "x": 1, "y": 0 }, { "x": 0, "y": 1 }], "Lines": null, "Triangles": ["D0;D1;D2;"] }""")]
+    public void WithoutAFigureTapsAndHelpAreOff(string data, string? record)
     {
-        using var level = MiniGameLevel.Open(Type, data);
+        using var level = MiniGameLevel.Open(Type, data, setup: world => world.Resources.SetText(CountTrianglesGame.ResourceFolder + "CT97", record));
         CountTrianglesGame game = level.Get<CountTrianglesGame>();
         Assert.Null(game.count);
         Assert.False(game.bEnableSelection);
