@@ -99,11 +99,18 @@ public static class UiLayout
         return popUp.Image(PanelName, Place.At(Anchor.Centre, 0, 0, width, height), panelSprite, slice: slice);
     }
 
-    /// <summary>A sprite by art path; null, with one log line, when the art is missing.</summary>
+    /// <summary>A sprite by art path; null when the art is missing, logged once per path for the run.</summary>
     public static Sprite? LoadSprite(World world, string path)
     {
         Sprite? sprite = world.Resources.Load<Sprite>(path);
-        if (sprite is null) world.Log.Error($"Layout: no sprite '{path}'");
+        if (sprite is null && world.GetOrCreateService(static _ => new MissingSprites()).Paths.Add(path))
+            world.Log.Error($"Layout: no sprite '{path}'");
         return sprite;
+    }
+
+    // Layouts ask for the same art again and again; one line per missing path is enough.
+    sealed class MissingSprites
+    {
+        public readonly HashSet<string> Paths = new(StringComparer.Ordinal);
     }
 }
