@@ -81,6 +81,7 @@ public class RiddleAnswerContentTests
         { "PL", "a gdy świecę, płaczę", "ŚWIECA", "SWIECE" },
         { "EN", "toes*sock*heel*footprint", "FOOT", "FOOTPRINT" },
         { "DE", "Regenschirm*Pfütze", "SCHIRM", "REGENSCHIRM" },
+        { "DE", "Zauberstab*Zylinder", "ZAUBEREI", "ZAUBERSTAB" },
         { "TR", "kırmızı ışık", "IŞIK", "ISIK" },
         // short answers only as themselves or with a short ending
         { "RU", "и весь мир мечтает обо мне", "МИР", "МИР" },
@@ -103,7 +104,7 @@ public class RiddleAnswerContentTests
 
     /// <summary>
     /// The word of a question or clue list that gives the answer away, or null: case and accents
-    /// aside, a word that is the answer, starts with it or with its stem (an ending vowel dropped),
+    /// aside, a word that is the answer, starts with it or with its stem (its ending vowels dropped),
     /// or ends with it; an answer of up to three letters only as itself with at most two more, and
     /// one of two letters only as a word of its own, accents kept. Japanese compares kana.
     /// </summary>
@@ -121,7 +122,9 @@ public class RiddleAnswerContentTests
                 .FirstOrDefault(w => w == upper);
         }
         var folded = Fold(answer, code);
-        var stem = folded.Length >= 5 && "AEIOUYΑΕΗΙΟΥΩАЕИОУЫЭЮЯЬ".Contains(folded[^1]) ? folded[..^1] : folded;
+        var stem = folded.TrimEnd("AEIOUYΑΕΗΙΟΥΩАЕИОУЫЭЮЯЬ".ToCharArray());
+        if (folded.Length < 5 || stem.Length < 4)
+            stem = folded;
         foreach (Match m in Regex.Matches(Fold(text, code), @"\p{L}+"))
         {
             var w = m.Value;
