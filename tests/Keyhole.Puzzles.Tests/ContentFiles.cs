@@ -26,6 +26,12 @@ static class ContentFiles
             .Where(cells => cells.Length == 8 && cells[7] == "minigame " + riddleType)
             .Select(cells => (cells[0], cells[1], cells[2]))];
 
+    /// <summary>The riddle number, type and data of every row that plays the mini-game, whatever it is planned as.</summary>
+    public static List<(string Riddle, string Type, string Data)> Played(string riddleType) =>
+        [.. CatalogueCells()
+            .Where(cells => cells.Length == 8 && cells[1] == riddleType)
+            .Select(cells => (cells[0], cells[1], cells[2]))];
+
     /// <summary>The folder holds exactly the records the tool makes, to the byte.</summary>
     public static void AssertRecordsAreTheToolsOutput(SortedDictionary<string, string> made, string folder)
     {

@@ -29,8 +29,8 @@ public class RoadDifficultyContentTests
         public override string ToString() => $"{Main}/{Then}";
     }
 
-    /// <summary>Per riddle type: its record folder, its tutorial level if it has one, and the difficulty of a record.</summary>
-    static readonly Dictionary<string, (string Folder, string? Tutorial, Func<string, Difficulty> Measure)> Games = new()
+    /// <summary>Per riddle type: its record folder, the level that must open it on the road (its tutorial level), and a record's difficulty.</summary>
+    static readonly Dictionary<string, (string Folder, string? Opening, Func<string, Difficulty> Measure)> Games = new()
     {
         // circles, then stored turns
         ["Starcles"] = ("Starcles", null, json =>
@@ -57,12 +57,8 @@ public class RoadDifficultyContentTests
         }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
-        // inward corners of the outline, then corners
-        ["PercentageCut"] = ("PercentageCut", null, json =>
-        {
-            var points = Parse(PercentageCutChalengeLoader.Parse(json, out var e), e).splinePoints;
-            return new(InwardCorners(points), points.Length);
-        }),
+        // inward corners of the outline; the square halved opens the game
+        ["PercentageCut"] = ("PercentageCut", "PC01", json => new(InwardCorners(Parse(PercentageCutChalengeLoader.Parse(json, out var e), e).splinePoints), 0)),
         // grid nodes, then dots
         ["SeparateDots"] = ("SeparateDots", null, json =>
         {
@@ -123,13 +119,13 @@ public class RoadDifficultyContentTests
     [MemberData(nameof(RiddleTypes))]
     public void EachGamesLevelsComeEasiestFirstAlongTheRoadAndNoneTwice(string riddleType)
     {
-        var (folder, tutorial, measure) = Games[riddleType];
+        var (folder, opening, measure) = Games[riddleType];
         var places = Places(riddleType);
         Assert.NotEmpty(places);
         Assert.All(places, p => Assert.True(File.Exists(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")), $"riddle {p.Riddle}: {p.Record}"));
         Assert.Equal(places.Count, places.Select(p => p.Record).Distinct().Count());
-        if (tutorial != null)
-            Assert.Equal(tutorial, places[0].Record);
+        if (opening != null)
+            Assert.Equal(opening, places[0].Record);
 
         var met = places.Where(p => p.Level != int.MaxValue).ToList();
         var difficulty = met.Select(p => measure(File.ReadAllText(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")))).ToList();
@@ -150,29 +146,5 @@ public class RoadDifficultyContentTests
             PowerlineHints.Apply(board, 1);
             Assert.False(board.IsSolved(), $"riddle {p.Riddle}: {p.Record} is solved by the first hint");
         });
-    }
-
-    [Fact]
-    public void DumpMeasures()
-    {
-        var lines = new List<string>();
-        foreach (var (type, (folder, _, measure)) in Games)
-        {
-            foreach (var f in Directory.GetFiles(ContentFiles.Resource(folder), "*.json"))
-            {
-                var d = measure(File.ReadAllText(f));
-                var extra = "";
-                if (type == "Powerline")
-                {
-                    var board = new PowerlineBoard(PowerlineChallengeLoader.Load(f, out _)!);
-                    PowerlineHints.Apply(board, 1);
-                    extra = board.IsSolved() ? "H1SOLVES" : "";
-                }
-                if (type == "CountTriangles")
-                    extra = TriangleCounter.MarkersShown(TrianglesQuestionLoader.Load(f, out _)!.Triangles.Length) ? "Y" : "N";
-                lines.Add($"{type}\t{Path.GetFileNameWithoutExtension(f)}\t{d.Main}\t{d.Then}\t{extra}");
-            }
-        }
-        File.WriteAllLines("/tmp/measures.tsv", lines);
     }
 }
