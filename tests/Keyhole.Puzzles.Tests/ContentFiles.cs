@@ -20,10 +20,10 @@ static class ContentFiles
     public static IEnumerable<string[]> CatalogueCells() =>
         File.ReadAllLines(Tools(Path.Combine("levels", "levels.tsv"))).Where(l => !l.StartsWith('#')).Select(l => l.Split('\t'));
 
-    /// <summary>The riddle number, type and data of every row planned as the mini-game.</summary>
-    public static List<(string Riddle, string Type, string Data)> Planned(string riddleType) =>
+    /// <summary>The riddle number, type and data of every row that plays the mini-game, whatever it is planned as.</summary>
+    public static List<(string Riddle, string Type, string Data)> Played(string riddleType) =>
         [.. CatalogueCells()
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame " + riddleType)
+            .Where(cells => cells.Length == 8 && cells[1] == riddleType)
             .Select(cells => (cells[0], cells[1], cells[2]))];
 
     /// <summary>The folder holds exactly the records the tool makes, to the byte.</summary>

@@ -12,10 +12,10 @@ public static class RoomTemplates
     public static readonly IReadOnlyList<RoomEntry> All =
     [
         new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
-        new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P138", "Powerline"),
-        new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P231", "Powerline"),
+        new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P28", "Powerline"),
+        new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P29", "Powerline"),
         new(R30.R30Template.Shape, R30.R30Template.Build, RiddleSetup.Riddle, "R30", "NUMBER:7406"),
-        new(R31.R31Template.Shape, R31.R31Template.Build, "Powerline", "R31;P327", "Powerline"),
+        new(R31.R31Template.Shape, R31.R31Template.Build, "Powerline", "R31;P31", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

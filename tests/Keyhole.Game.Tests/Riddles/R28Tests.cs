@@ -14,7 +14,7 @@ public class R28Tests
 {
     const string Mouth = T.PlantName + "/" + T.MouthName;
 
-    static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "R28;P138", "Powerline", seed: seed);
+    static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "R28;P28", "Powerline", seed: seed);
 
     static string PaperText(RoomLevel room) =>
         room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).Transform.Find(R28Script.CodeTextPath)!.SceneObject.GetComponent<Text>()!.Value;

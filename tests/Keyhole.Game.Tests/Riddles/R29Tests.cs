@@ -12,7 +12,7 @@ public class R29Tests
     const string Batteries = T.CabinetName + "/" + T.BatteriesName;
     const string Slot = T.RemoteName + "/" + T.TargetPointBatteriesName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R29;P231", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R29;P29", "Powerline");
 
     static void PutBatteriesIn(RoomLevel room)
     {
@@ -73,7 +73,7 @@ public class R29Tests
     public void ALockTapAfterTheRightCodeDoesNothing(bool briefcase)
     {
         // Both lock kinds share the keypad handling: the code once right, the keypad stays shut.
-        using RoomLevel room = briefcase ? RoomLevel.Open("Powerline", "R28;P138", "Powerline") : Open();
+        using RoomLevel room = briefcase ? RoomLevel.Open("Powerline", "R28;P28", "Powerline") : Open();
         string lockPath = briefcase ? Game.Riddles.R28.R28Template.BriefcaseName + "/" + RoomKit.TapName : RoomKit.MetalBoxName;
         var keypad = room.Root.GetComponentInChildren<Game.Rooms.Keypad.DecimalKeyboardScript>(includeHidden: true)!;
         room.EnterCode(lockPath, keypad.riddleAnswer);

@@ -10,7 +10,7 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R31Tests
 {
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R31;P327", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R31;P31", "Powerline");
 
     bool HelpButtonUp(RoomLevel room) => room.Hints!.ButtonHelp!.Interactable;
 

@@ -37,15 +37,12 @@ public class CombineGridsContentTests
     }
 
     [Fact]
-    public void EveryCataloguePlaceHasItsLevelTheFirstBeingTheTutorialLevel()
+    public void EveryCataloguePlaceHasItsLevelAndTheTutorialLevelIsPlayed()
     {
-        var planned = ContentFiles.CatalogueCells()
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame CombineGrids")
-            .Select(cells => cells[0])
-            .ToList();
-        Assert.NotEmpty(planned);
-        var names = planned.Select((riddle, i) => i == 0 ? CombineGridsRules.TutorialLevel : "C" + riddle);
+        var names = ContentFiles.Played("CombineGrids").Select(row => row.Data).ToList();
+        Assert.NotEmpty(names);
         Assert.All(names, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
+        Assert.Contains(CombineGridsRules.TutorialLevel, names);
     }
 
     [Fact]

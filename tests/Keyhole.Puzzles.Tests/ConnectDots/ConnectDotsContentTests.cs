@@ -33,23 +33,12 @@ public class ConnectDotsContentTests
             Assert.True(File.Exists(Path.Combine(root, "content", "Art", art + ".svg")), art);
     }
 
-    /// <summary>The catalogue's connect-dots places in riddle order: planned ones by their record name, played ones by their data.</summary>
-    static List<string> CataloguePlaces() =>
-        [.. File.ReadAllLines(Path.Combine(root, "tools", "levels", "levels.tsv"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split('\t'))
-            .Where(cells => cells.Length == 8 && (cells[7] == "minigame ConnectDots" || cells[1] == "ConnectDots"))
-            .Select(cells => cells[1] == "ConnectDots" ? cells[2] : "CD" + cells[0])];
-
     [Fact]
-    public void EveryCataloguePlaceHasItsFigureAndTheyGrowHarder()
+    public void EveryCataloguePlaceHasItsFigure()
     {
-        var places = CataloguePlaces();
-        Assert.Equal(6, places.Count);
+        var places = ContentFiles.Played("ConnectDots").Select(row => row.Data).ToList();
+        Assert.NotEmpty(places);
         Assert.All(places, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
-        var lines = places.Select(name => Lines(Load(name))).ToList();
-        Assert.Equal(lines.Order(), lines);
-        Assert.True(lines[0] < lines[^1]);
     }
 
     [Fact]

@@ -62,10 +62,8 @@ public class PowerlineContentTests
     [Fact]
     public void EveryCataloguePlaceForPowerlineHasItsLevel()
     {
-        var planned = ContentFiles.CatalogueCells()
-            .Where(cells => cells.Length == 8 && cells[7] == "minigame Powerline")
-            .Select(cells => "P" + cells[0])
-            .ToList();
+        // a room's row names its room first ("R28;P28")
+        var planned = ContentFiles.Played("Powerline").Select(row => row.Data.Split(';')[^1]).ToList();
         Assert.NotEmpty(planned);
         Assert.All(planned, name => Assert.True(File.Exists(Path.Combine(folder, name + ".json")), name));
     }

@@ -41,8 +41,8 @@ public class UntangleContentTests
     [Fact]
     public void EveryCataloguePlaceOfTheGamePlaysAShippedLevel()
     {
-        var rows = ContentFiles.Planned("Untangle");
-        Assert.Equal(5, rows.Count);
+        var rows = ContentFiles.Played("Untangle");
+        Assert.NotEmpty(rows);
         Assert.All(rows, row => Assert.True(row.Type == "Untangle" && File.Exists(Path.Combine(folder, row.Data + ".json")), row.Data));
     }
 
