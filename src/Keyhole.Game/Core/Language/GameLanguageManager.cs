@@ -1,5 +1,6 @@
 using System.Xml;
 using Keyhole.Engine;
+using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 
 namespace Keyhole.Game.Core.Language;
@@ -76,6 +77,9 @@ public class GameLanguageManager : Component
         SetLanguage();
         LoadUITranslations();
         LoadRiddlesTranslations();
+        // The catalogue set the current level before these tables were read, and the home
+        // screen and level subscribe only after their scene's own translation event.
+        RiddlesManager.Instance?.ChangeTranslation();
         RaiseTranslate();
     }
 
