@@ -60,10 +60,11 @@ sealed class RoomLevel : IDisposable
     }
 
     /// <summary>Presses on the object, starts the drag just past the threshold, glides to the target, holds until the item caught up, releases.</summary>
-    public void Drag(string itemPath, string targetPath, Vector2 miss = default)
+    public void Drag(string itemPath, string targetPath, Vector2 miss = default) =>
+        Drag(ScreenOf(Part(itemPath).Transform), ScreenOf(Part(targetPath).Transform) + miss);
+
+    public void Drag(Vector2 from, Vector2 to)
     {
-        Vector2 from = ScreenOf(Part(itemPath).Transform);
-        Vector2 to = ScreenOf(Part(targetPath).Transform) + miss;
         World.Input.PressPointer(from);
         Host.Step();
         World.Input.MovePointer(from + Vector2.Normalize(to - from) * 11);

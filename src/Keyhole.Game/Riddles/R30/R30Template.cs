@@ -55,12 +55,13 @@ public static class R30Template
         script.Weight = [floorWeight, chestWeight, standWeight];
 
         RoomKit.ItemHolder(root);
+        // Every weight fits the first hook at start; the room moves a weight's drop to the next free hook.
         RoomKit.Hints(root,
             RoomKit.DragStep(FloorWeightX, FloorWeightY, BarX + HookX[0], BarY + 60),
             RoomKit.TapStep(ChestX, ChestY),
-            RoomKit.DragStep(ChestX, ChestY - 40, BarX + HookX[1], BarY + 60),
+            RoomKit.DragStep(ChestX, ChestY - 40, BarX + HookX[0], BarY + 60),
             RoomKit.TapStep(StandX, StandY - 270),
-            RoomKit.DragStep(StandX, StandY + 400, BarX + HookX[2], BarY + 60));
+            RoomKit.DragStep(StandX, StandY + 400, BarX + HookX[0], BarY + 60));
     }
 
     static DragItem Weight(SceneObject parent, string name, float x, float y, string step, Transform hook)
