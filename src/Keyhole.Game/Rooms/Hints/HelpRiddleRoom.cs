@@ -66,8 +66,13 @@ public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
         // Places are read once the scene's first layout has run.
         yield return Wait.EndOfFrame;
         // The level keeps its own help holder switched off in rooms; its place is still the bulb's.
+        // Bounds bring a hidden holder's place up to date; the bulb takes the centre of the level's.
         if (World.FindIncludingHidden(GameHelpHolderPath) is { } gameHolder && ButtonHelpHolder != null)
-            ButtonHelpHolder.Transform.Position = gameHolder.Transform.Position;
+        {
+            Vector2 to = RectTransform.Of(gameHolder).WorldCenter, from = RectTransform.Of(ButtonHelp?.SceneObject ?? ButtonHelpHolder).WorldCenter;
+            Vector3 p = ButtonHelpHolder.Transform.Position;
+            ButtonHelpHolder.Transform.Position = new Vector3(p.X + to.X - from.X, p.Y + to.Y - from.Y, p.Z);
+        }
         animButtonHelpHolder?.Play(ShowState);
         yield return Wait.Seconds(StartSeconds);
     }

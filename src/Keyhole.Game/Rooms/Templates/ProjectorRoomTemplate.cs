@@ -29,14 +29,14 @@ public static class ProjectorRoomTemplate
     public const string IdleState = "default", OnState = "on";
     public const string SoundName = "projector";
     public const float ScreenX = 540, ScreenY = 660, ScreenWidth = 640, ScreenHeight = 440;
-    public const float ProjectorX = WordRoomTemplates.RightCornerX - 15, ProjectorY = WordRoomTemplates.CornerY - 20;
-    public const float ProjectorWidth = 216, ProjectorHeight = 168, FilmRollSize = 120;
+    public const float ProjectorX = WordRoomTemplates.RightCornerX + 5, ProjectorY = WordRoomTemplates.CornerY - 20;
+    public const float ProjectorWidth = 200, ProjectorHeight = 156, FilmRollSize = 120;
     /// <summary>The typewriter's place: on the floor in front of the screen, where the centre door's keyboard stands.</summary>
     public const float KeypadX = 540, KeypadY = Rooms.RoomLayout.FloorLine + 160;
 
     /// <summary>Film-roll places of the first set-up; the second has one place of its own.</summary>
     public static readonly (float X, float Y)[] FirstPlaces = [(WordRoomTemplates.LeftCornerX, WordRoomTemplates.CornerY - 90), (WordRoomTemplates.LeftCornerX + 40, WordRoomTemplates.CornerY + 10), (WordRoomTemplates.LeftCornerX - 20, WordRoomTemplates.CornerY - 240)];
-    public static readonly (float X, float Y) SecondPlace = (WordRoomTemplates.LeftCornerX + 150, WordRoomTemplates.CornerY - 40);
+    public static readonly (float X, float Y) SecondPlace = (WordRoomTemplates.RightCornerX + 5, WordRoomTemplates.CornerY - 230);
 
     const string Art = "room/objects/";
     static readonly TextStyle ScreenStyle = new(56, new Color(0.16f, 0.2f, 0.27f)) { Style = FontStyle.Bold, ShrinkTo = 28 };
