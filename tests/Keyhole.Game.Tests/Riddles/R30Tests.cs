@@ -1,5 +1,7 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Riddles.R30;
+using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Paper;
 using Keyhole.Game.Tests.Core;
@@ -82,6 +84,47 @@ public class R30Tests
         room.Host.StepSeconds(0.7);
         Assert.Equal(2, script.connected);
         Assert.All(script.Weight, w => Assert.Same(script.TargetPointWeight[2], w.TargetPoint[0]));
+    }
+
+    /// <summary>
+    /// The weights hung in any order, each dropped where its own hint step lets go of it; the last
+    /// one as the paid hint shows it.
+    /// </summary>
+    [Theory]
+    [InlineData(T.WeightA, ChestWeight, StandWeight)]
+    [InlineData(T.WeightA, StandWeight, ChestWeight)]
+    [InlineData(ChestWeight, T.WeightA, StandWeight)]
+    [InlineData(ChestWeight, StandWeight, T.WeightA)]
+    [InlineData(StandWeight, T.WeightA, ChestWeight)]
+    [InlineData(StandWeight, ChestWeight, T.WeightA)]
+    public void EveryWeightsHintDropsItOnTheNextFreeHook(string first, string second, string third)
+    {
+        using RoomLevel room = Open();
+        R30Script script = room.Script<R30Script>();
+        room.Tap(T.ChestName);
+        room.Host.StepSeconds(0.6);
+        room.Tap(T.StandName + "/" + T.HatName);
+        room.Host.StepSeconds(1.5);
+        string[] order = [first, second];
+        for (int i = 0; i < order.Length; i++)
+        {
+            string step = room.Part(order[i]).GetComponent<DragItem>()!.helpRiddleRoomAction;
+            room.Drag(room.ScreenOf(room.Hints!.StepMarker(step, HelpRiddleRoom.StartMarkerName)!),
+                room.ScreenOf(room.Hints.StepMarker(step, HelpRiddleRoom.EndMarkerName)!));
+            // The weight's hint step is reported when it hangs; the button comes back a moment later.
+            room.Host.StepSeconds(2.5);
+            Assert.Equal(i + 1, script.connected);
+        }
+
+        room.Host.Click(room.Hints!.ButtonHelp!.SceneObject.FullPath);
+        // The coins count down before the room takes input again.
+        room.Host.StepSeconds(2);
+        Tutorial pointer = Tutorial.Instance!;
+        Assert.Equal(room.Part(third).GetComponent<DragItem>()!.helpRiddleRoomAction,
+            "H" + (room.Hints.HelpPositionsHolder.IndexOf(pointer.tutEndPos[0].Parent!) + 1));
+        room.Drag(room.ScreenOf(pointer.tutStartPos[0]), room.ScreenOf(pointer.tutEndPos[0]));
+        room.Host.StepSeconds(1.5);
+        Assert.Equal(3, script.connected);
     }
 
     [Fact]

@@ -68,22 +68,27 @@ sealed class RoomLevel : IDisposable
     }
 
     /// <summary>Presses on the object, starts the drag just past the threshold, glides to the target, holds until the item caught up, releases.</summary>
-    public void Drag(string itemPath, string targetPath, Vector2 miss = default)
+    public void Drag(string itemPath, string targetPath, Vector2 miss = default) =>
+        Drag(ScreenOf(Part(itemPath).Transform), ScreenOf(Part(targetPath).Transform) + miss);
+
+    public void Drag(Vector2 from, Vector2 to) => Glide(Host, from, to);
+
+    /// <summary>A player's drag between two screen points, held over the end until the item caught up.</summary>
+    public static void Glide(HeadlessHost host, Vector2 from, Vector2 to)
     {
-        Vector2 from = ScreenOf(Part(itemPath).Transform);
-        Vector2 to = ScreenOf(Part(targetPath).Transform) + miss;
-        World.Input.PressPointer(from);
-        Host.Step();
-        World.Input.MovePointer(from + Vector2.Normalize(to - from) * 11);
-        Host.Step();
+        World world = host.World;
+        world.Input.PressPointer(from);
+        host.Step();
+        world.Input.MovePointer(from + Vector2.Normalize(to - from) * 11);
+        host.Step();
         for (int i = 1; i <= 15; i++)
         {
-            World.Input.MovePointer(Vector2.Lerp(from, to, i / 15f));
-            Host.Step();
+            world.Input.MovePointer(Vector2.Lerp(from, to, i / 15f));
+            host.Step();
         }
-        Host.StepSeconds(1.5);
-        World.Input.ReleasePointer(to);
-        Host.Step();
+        host.StepSeconds(1.5);
+        world.Input.ReleasePointer(to);
+        host.Step();
     }
 
     /// <summary>Taps the lock and types the code on its keypad's keys.</summary>

@@ -170,7 +170,7 @@ public class KeypadTests
         Assert.True(keypad.bTransition);
         rig.Host.StepSeconds(0.3);
         Assert.Equal((true, false, 1f, Vector3.One), (keypad.bVisible, keypad.bTransition, group.Alpha, panel.LocalScale));
-        Assert.Equal(keypad.EndPosition!.Position, panel.Position);
+        Assert.True(Vector3.Distance(keypad.EndPosition!.Position, panel.Position) < 1e-4f, "the panel is not at its end place");
         Assert.False(rig.Blocked);
 
         // Opening again while open starts nothing and leaves the panel as it is.

@@ -12,8 +12,8 @@ if wait_log words "home screen shown" 400; then sleep 1.2; click 270 785; fi
 if wait_log words "level start 1" 200; then pass "a new player's play button opens level 1"; else fail "no level 1 after play: $(tail -3 "$out/words.log")"; fi
 # The first level keeps clicks blocked for 5 s before its curtain opens.
 sleep 7; shot words-room
-click 57 795; sleep 1.2; shot words-briefcase
-click 65 776; sleep 2.5; shot words-paper
+click 57 775; sleep 1.2; shot words-briefcase
+click 65 756; sleep 2.5; shot words-paper
 click 470 240; sleep 2.5; shot words-tutorial
 if grep -q "TUTORIAL 2 Riddle" "$out/words.log"; then pass "closing the paper shows the keyboard tutorial"; else fail "no keyboard tutorial after the paper closed"; fi
 # The typewriter stands by the door, at one of three places.

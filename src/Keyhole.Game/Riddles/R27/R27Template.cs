@@ -33,7 +33,7 @@ public static class R27Template
 
     public const float FanX = 210, FanY = 640, FanSize = 260;
     public const float WireX = FanX, WireTop = FanY + 110, WireBottom = 1330, WireCutY = 1010;
-    public const float CuttersX = 820, CuttersY = 1720;
+    public const float CuttersX = 740, CuttersY = 1730;
     public const float SafeX = 880, SafeY = 545, SafeSize = 260;
     public const float TableX = 250, TableY = 1660;
     public const float HoleX = 910, HoleY = 1340;

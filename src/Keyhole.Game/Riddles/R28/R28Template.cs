@@ -28,8 +28,8 @@ public static class R28Template
     public const int MiniGameIndex = 26;
 
     public const float PlantX = 230, PlantY = 1130, PlantW = 360, PlantH = 540;
-    public const float CookieX = 560, CookieY = 1740, MeatX = 760, MeatY = 1760;
-    public const float CaseX = 860, CaseY = 1560, CaseW = 300, CaseH = 230;
+    public const float CookieX = 310, CookieY = 1760, MeatX = 760, MeatY = 1760;
+    public const float CaseX = 860, CaseY = 1540, CaseW = 300, CaseH = 230;
     public const float ActiveSeconds = 4f;
 
     static readonly string[] ActiveEvents =

@@ -21,7 +21,9 @@ public static class R29Template
     public const string Art = "rooms/r29/";
     public const int MiniGameIndex = 26;
 
-    public const float TVX = 860, TVY = 860, RemoteX = 540, RemoteY = 1700, CabinetX = 220, CabinetY = 1270, BoxX = 210, BoxY = 560;
+    public const float TVX = 860, TVY = 550, RemoteX = 760, RemoteY = 1700, CabinetX = 220, CabinetY = 1270, BoxX = 210, BoxY = 550;
+    /// <summary>The TV hangs small, between the header and the tops of the doors.</summary>
+    public const float TVScale = 0.9f;
 
     static readonly TextStyle CodeStyle = new(84, new Color(0.55f, 1f, 0.6f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.05f, 0.2f, 0.08f), OutlineWidth = 4 };
 
@@ -64,9 +66,10 @@ public static class R29Template
     {
         SceneObject tv = root.Image(TVName, Place.Centred(TVX, TVY, 320, 288), "room/objects/tv");
         tv.GetComponent<Image>()!.RaycastTarget = false;
+        tv.Transform.LocalScale = new System.Numerics.Vector3(TVScale, TVScale, 1);
         tv.Image(ScreenName, Place.Box(38, 40, 192, 160), "room/objects/tv-screen-on").SetActive(false);
         tv.Image(PowerName, Place.Centred(272, 230, 28, 28), Art + "tv-power");
-        tv.Image(AntennaName, Place.At(Anchor.Top, -20, -70, 160, 80), Art + "tv-antenna");
+        tv.Image(AntennaName, Place.At(Anchor.Top, -20, -22, 150, 50), Art + "tv-antenna");
         tv.Text(CodeName, Place.Box(38, 40, 192, 160), R29Script.Code, CodeStyle);
         var states = new AnimatorController(TVName);
         states.BaseLayer.AddState(TVScript.TVOffState, new AnimationClip(TVScript.TVOffState, 0.1f).Active(ScreenName, (0, false)));

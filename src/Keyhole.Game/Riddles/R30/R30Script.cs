@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Items;
 
 namespace Keyhole.Game.Riddles.R30;
@@ -41,7 +42,12 @@ public class R30Script : RoomRiddleScript
         {
             foreach (DragItem weight in Weight)
                 if (weight.TargetPoint.Length > 0 && connected < TargetPointWeight.Length)
+                {
+                    Transform old = weight.TargetPoint[0];
                     weight.TargetPoint[0] = TargetPointWeight[connected];
+                    if (!weight.bIskoriscen)
+                        PointHintAtHook(weight, old, TargetPointWeight[connected]);
+                }
             animCage?.Play(OpenStatePrefix + connected);
         }
         else if (connected == 3)
@@ -49,5 +55,12 @@ public class R30Script : RoomRiddleScript
             animCage?.Play(OpenStatePrefix + connected);
             HandOverPaper(CrumpledPaper);
         }
+    }
+
+    /// <summary>Whatever order the weights come in, a weight's hint drags it to the hook it now fits.</summary>
+    void PointHintAtHook(DragItem weight, Transform oldHook, Transform newHook)
+    {
+        if (Hint?.StepMarker(weight.helpRiddleRoomAction, HelpRiddleRoom.EndMarkerName) is { } end)
+            end.Position += newHook.Position - oldHook.Position;
     }
 }

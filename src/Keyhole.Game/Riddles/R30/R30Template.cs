@@ -11,9 +11,10 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R30;
 
 /// <summary>
-/// R30: a cage on the left wall holds the riddle paper; its door rises a little with each weight
-/// hung on the hooks of the bar below it, in turn. One weight lies on the floor, one in the
-/// chest, and one falls from the clothes stand when its hat is moved.
+/// R30: a cage high on the left wall holds the riddle paper; its door rises a little with each
+/// weight hung on the hooks of the rack high on the right wall, in turn, both above the doors.
+/// One weight lies on the floor, one in the chest in the corner, and one falls from the clothes
+/// stand when its hat is moved.
 /// </summary>
 public static class R30Template
 {
@@ -26,11 +27,12 @@ public static class R30Template
     public const string ClosedState = "closed", IdleState = "idle", OpenState = "open";
     public const string Art = "rooms/r30/";
 
-    public const float CageX = 260, CageY = 540, BarX = 260, BarY = 800;
-    public const float StandX = 900, StandY = 1100, ChestX = 500, ChestY = 1640, FloorWeightX = 760, FloorWeightY = 1760;
+    public const float CageX = 170, CageY = 545, CageScale = 0.9f, BarX = 850, BarY = 470, BarWidth = 380;
+    public const float StandX = 950, StandY = 1100, FloorWeightX = 760, FloorWeightY = 1760;
+    public const float ChestX = Rooms.Templates.WordRoomTemplates.LeftCornerX, ChestY = 1540, ChestW = 208, ChestH = 180;
     public const float WeightSize = 110;
-    static readonly float[] HookX = [-150, 0, 150];
-    /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 150 pixels).</summary>
+    static readonly float[] HookX = [-130, 0, 130];
+    /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 130 pixels).</summary>
     public const float WeightReach = 0.9f;
 
     public static readonly RoomShape Shape = new RoomShape(Room, typeof(R30Script))
@@ -55,12 +57,13 @@ public static class R30Template
         script.Weight = [floorWeight, chestWeight, standWeight];
 
         RoomKit.ItemHolder(root);
+        // Every weight fits the first hook at start; the room moves a weight's drop to the next free hook.
         RoomKit.Hints(root,
             RoomKit.DragStep(FloorWeightX, FloorWeightY, BarX + HookX[0], BarY + 60),
             RoomKit.TapStep(ChestX, ChestY),
-            RoomKit.DragStep(ChestX, ChestY - 40, BarX + HookX[1], BarY + 60),
+            RoomKit.DragStep(ChestX, ChestY - 40, BarX + HookX[0], BarY + 60),
             RoomKit.TapStep(StandX, StandY - 270),
-            RoomKit.DragStep(StandX, StandY + 400, BarX + HookX[2], BarY + 60));
+            RoomKit.DragStep(StandX, StandY + 400, BarX + HookX[0], BarY + 60));
     }
 
     static DragItem Weight(SceneObject parent, string name, float x, float y, string step, Transform hook)
@@ -75,6 +78,7 @@ public static class R30Template
     {
         SceneObject cage = root.Image(CageName, Place.Centred(CageX, CageY, 260, 280), Art + "cage");
         cage.GetComponent<Image>()!.RaycastTarget = false;
+        cage.Transform.LocalScale = new Vector3(CageScale, CageScale, 1);
         SceneObject paper = cage.Image(PaperName, Place.Centred(130, 190, 100, 100), CrumpledPaperTemplate.Sprite);
         cage.Image(CageDoorName, Place.Box(30, 70, 200, 190), Art + "cage-door");
         var states = new AnimatorController(CageName);
@@ -95,12 +99,12 @@ public static class R30Template
     /// <summary>The bar under the cage with its three hooks, in the order the weights must hang: three levels below the room.</summary>
     static Transform[] Hooks(SceneObject root)
     {
-        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, 420, 60), Art + "weight-bar");
+        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, BarWidth, 60), Art + "weight-bar");
         bar.GetComponent<Image>()!.RaycastTarget = false;
         SceneObject hooks = bar.Box(HooksName, Place.Fill);
         return [.. HookX.Select((x, i) =>
         {
-            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(210 + x, 60, 40, 60), Art + "hook");
+            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(BarWidth / 2 + x, 60, 40, 60), Art + "hook");
             hook.GetComponent<Image>()!.RaycastTarget = false;
             return hook.Transform;
         })];
@@ -108,10 +112,10 @@ public static class R30Template
 
     static DragItem Chest(SceneObject root, Transform hook)
     {
-        SceneObject chest = root.Box(ChestName, Place.Centred(ChestX, ChestY, 260, 200));
-        chest.Image("Body", Place.Box(0, 60, 260, 140), Art + "chest");
-        DragItem weight = Weight(chest, WeightB, 130, 66, "H3", hook);
-        chest.Image(LidName, Place.Box(0, 20, 260, 90), Art + "chest-lid");
+        SceneObject chest = root.Box(ChestName, Place.Centred(ChestX, ChestY, ChestW, ChestH));
+        chest.Image("Body", Place.Box(0, ChestH * 0.3f, ChestW, ChestH * 0.7f), Art + "chest");
+        DragItem weight = Weight(chest, WeightB, ChestW / 2, ChestH * 0.33f, "H3", hook);
+        chest.Image(LidName, Place.Box(0, ChestH * 0.1f, ChestW, ChestH * 0.45f), Art + "chest-lid");
         RoomKit.TappedProp(chest, OpenState, 0.4f, clip => clip.Active(LidName, (0, true), (0.3f, false)), "H2");
         return weight;
     }

@@ -65,8 +65,14 @@ public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
             txtHelpPrice.Value = ShopAndTrade.HelpCostDictionary.GetValueOrDefault(HelpName).ToString(CultureInfo.InvariantCulture);
         // Places are read once the scene's first layout has run.
         yield return Wait.EndOfFrame;
-        if (World.Find(GameHelpHolderPath) is { } gameHolder && ButtonHelpHolder != null)
-            ButtonHelpHolder.Transform.Position = gameHolder.Transform.Position;
+        // The level keeps its own help holder switched off in rooms; its place is still the bulb's.
+        // Bounds bring a hidden holder's place up to date; the bulb takes the centre of the level's.
+        if (World.FindIncludingHidden(GameHelpHolderPath) is { } gameHolder && ButtonHelpHolder != null)
+        {
+            Vector2 to = RectTransform.Of(gameHolder).WorldCenter, from = RectTransform.Of(ButtonHelp?.SceneObject ?? ButtonHelpHolder).WorldCenter;
+            Vector3 p = ButtonHelpHolder.Transform.Position;
+            ButtonHelpHolder.Transform.Position = new Vector3(p.X + to.X - from.X, p.Y + to.Y - from.Y, p.Z);
+        }
         animButtonHelpHolder?.Play(ShowState);
         yield return Wait.Seconds(StartSeconds);
     }
@@ -118,12 +124,18 @@ public class HelpRiddleRoom : Component, Objects.IRoomHintSteps
     /// <summary>Moves the start marker of a step along with a moved item.</summary>
     public void ChangeHelpStartPosition(string helpAction, Vector3 newPosition)
     {
+        if (StepMarker(helpAction, StartMarkerName) is { } start)
+            start.Position = newPosition;
+    }
+
+    /// <summary>The named marker of a step ("H2", <see cref="EndMarkerName"/>); none for an unknown step.</summary>
+    public Transform? StepMarker(string helpAction, string markerName)
+    {
         if (helpAction.Length == 0
             || !int.TryParse(helpAction[1..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
             || n < 1 || n > HelpPositionsHolder.Count)
-            return;
-        if (HelpPositionsHolder[n - 1].GetChild(StartMarkerName) is { } start)
-            start.Position = newPosition;
+            return null;
+        return HelpPositionsHolder[n - 1].GetChild(markerName);
     }
 
     public void HidePointer()

@@ -38,8 +38,10 @@ public static class DecimalKeyboardTemplate
     public const float KeySize = 200;
     public const float KeyGap = 32;
     public const float KeysTop = 280;
-    public const float CellWidth = 140;
+    public const float CellWidth = 130;
     public const float CellHeight = 176;
+    /// <summary>How far below the screen's centre the panel comes to rest.</summary>
+    public const float RestDown = 60;
 
     const float Pitch = KeySize + KeyGap;
 
@@ -64,7 +66,8 @@ public static class DecimalKeyboardTemplate
         root.Image(DimName, Place.Fill, null, DimColour).GetComponent<Image>()!.RaycastTarget = false;
 
         SceneObject panel = root.Image(PanelName, Place.At(Anchor.Centre, 0, 0, PanelWidth, PanelHeight), "ui/panel", slice: 64);
-        SceneObject display = panel.Image(DisplayName, Place.At(Anchor.Top, 0, 56, 4 * CellWidth + 3 * 16 + 48, CellHeight + 40), "ui/panel", new Color(0.7f, 0.75f, 0.8f), slice: 48);
+        // The display leaves the top right corner to the close button.
+        SceneObject display = panel.Image(DisplayName, Place.At(Anchor.TopLeft, 32, 56, 4 * CellWidth + 3 * 16 + 48, CellHeight + 40), "ui/panel", new Color(0.7f, 0.75f, 0.8f), slice: 48);
         for (int i = 0; i < CellCount; i++)
         {
             SceneObject cell = display.Image(CellName + i, Place.At(Anchor.Left, 24 + i * (CellWidth + 16), 0, CellWidth, CellHeight), "ui/answer-cell");
@@ -88,10 +91,11 @@ public static class DecimalKeyboardTemplate
                     break;
             }
         }
-        panel.Button(roomLock ? ButtonClose2Name : ButtonCloseName, Place.At(Anchor.TopRight, 40, -40, 128, 128), "icons/back");
+        panel.Button(roomLock ? ButtonClose2Name : ButtonCloseName, Place.At(Anchor.TopRight, 40, 24, 128, 128), "icons/back");
 
         root.Box(StartPositionName, Place.At(Anchor.Bottom, 0, -PanelHeight / 2, 10, 10));
-        root.Box(EndPositionName, Place.At(Anchor.Centre, 0, 0, 10, 10));
+        // Below the level's header, above its bottom bar.
+        root.Box(EndPositionName, Place.At(Anchor.Centre, 0, RestDown, 10, 10));
 
         DecimalKeyboardScript script = root.AddComponent<DecimalKeyboardScript>();
         script.activeColor = Ink;

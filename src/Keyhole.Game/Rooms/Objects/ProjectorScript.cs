@@ -1,12 +1,14 @@
+using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Levels;
+using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Rooms.Items;
 
 namespace Keyhole.Game.Rooms.Objects;
 
 /// <summary>
-/// The projector of "Riddle" levels: it shows the question on its screen, places the keypad and
+/// The projector of "Riddle" levels: it writes the question on its screen, places the keypad and
 /// the film roll, and lets only the film roll be dragged.
 /// </summary>
 public class ProjectorScript : Component
@@ -14,6 +16,8 @@ public class ProjectorScript : Component
     public const string SetProjectorMessage = nameof(SetProjector);
     public const string TranslateAssociationMessage = nameof(TranslateAssociation);
     public const string KeypadName = "Keypad";
+    /// <summary>The level scene's keypad of a word level: the answer keyboard's activator, the typewriter.</summary>
+    public const string AnswerKeyboardName = GameSceneLayout.ActivatorPrefix + "0";
     public const string FilmRollPosName = "FilmRollPos";
     public const int FilmRollItemNo = 1;
     /// <summary>Extra weight of variation 0: draws from -5 up count as 0.</summary>
@@ -33,11 +37,12 @@ public class ProjectorScript : Component
 
     public void SetProjector()
     {
-        SceneObject? keypad = World.Find(KeypadName);
+        SceneObject? keypad = World.Find(KeypadName) ?? World.Find(AnswerKeyboardName);
         if (keypad == null)
             World.Log.Warning($"Projector: no {KeypadName} in the scene");
         else if (KeypadPosition != null)
-            keypad.Transform.Position = KeypadPosition.Position;
+            // The typewriter is drawn in the room's world, the marker on the canvas: only x and y carry over.
+            keypad.Transform.Position = new Vector3(KeypadPosition.Position.X, KeypadPosition.Position.Y, keypad.Transform.Position.Z);
         ShowQuestion();
         DragItem.OneItemEnabledNo = FilmRollItemNo;
         if (variations.Count == 0)

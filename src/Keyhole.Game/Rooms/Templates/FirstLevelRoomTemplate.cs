@@ -27,7 +27,7 @@ public static class FirstLevelRoomTemplate
     public const string OpenStep = "H1";
     public const string PaperStep = "H2";
 
-    public const float X = WordRoomTemplates.LeftCornerX, Y = WordRoomTemplates.CornerY + 10, Width = 208, Height = 176;
+    public const float X = WordRoomTemplates.LeftCornerX, Y = WordRoomTemplates.CornerY - 30, Width = 208, Height = 176;
     /// <summary>The paper lies in the case behind its lid and front; handed over, it shows above them.</summary>
     public const float PaperX = 120, PaperY = 80, PaperSize = 96;
 

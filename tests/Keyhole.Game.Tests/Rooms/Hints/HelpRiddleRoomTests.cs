@@ -1,5 +1,7 @@
 using System.Numerics;
+using Keyhole.Engine;
 using Keyhole.Engine.Animation;
+using Keyhole.Engine.UI;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Hints;
@@ -62,11 +64,14 @@ public class HelpRiddleRoomTests
     public void AtStartTheButtonTakesTheGameHelpButtonsPlaceShowsThePriceAndComesIn()
     {
         using var rig = ThreeTaps();
+        // The level keeps its own help switched off while a room shows its hints.
+        SceneObject gameHolder = rig.Host.Get("Canvas/UIHolder/ButtonHelpHolder");
+        gameHolder.SetActive(false);
         rig.Host.StepSeconds(1.2);
 
         HelpRiddleRoom hints = rig.Hints;
-        Vector3 gamePlace = rig.Host.Get("Canvas/UIHolder/ButtonHelpHolder").Transform.Position;
-        Assert.True(Vector3.Distance(gamePlace, hints.ButtonHelpHolder!.Transform.Position) < 1e-4f);
+        Vector2 gamePlace = RectTransform.Of(gameHolder).WorldCenter;
+        Assert.True(Vector2.Distance(gamePlace, RectTransform.Of(hints.ButtonHelp!.SceneObject).WorldCenter) < 1e-4f);
         Assert.Equal(RoomRig.Price.ToString(), hints.txtHelpPrice!.Value);
         Assert.Equal([false, false, false], hints.HelpActionCompleted);
         Assert.Equal(ShowState, hints.animButtonHelpHolder!.CurrentStateName);

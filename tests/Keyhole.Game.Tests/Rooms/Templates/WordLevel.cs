@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Testing;
 using Keyhole.Engine.UI;
@@ -6,6 +7,7 @@ using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.Rooms.Templates;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Paper;
 using Keyhole.Game.Tests.Core.Scenes;
@@ -96,6 +98,27 @@ sealed class WordLevel : IDisposable
     {
         Host.Click(Room.Transform.Find(path)!.SceneObject.FullPath);
         Host.StepSeconds(thenSeconds);
+    }
+
+    /// <summary>What the projector shows on its screen: nothing while its beam is dark.</summary>
+    public string ScreenText => Room.Transform.Find(ProjectorRoomTemplate.ProjectorName + "/" + ProjectorRoomTemplate.BeamName) is { SceneObject.ActiveInHierarchy: true } beam
+        ? beam.SceneObject.GetComponentInChildren<UIText>()!.Value
+        : "";
+
+    public Vector2 ScreenOf(Transform t) => Host.World.MainCamera!.WorldToScreen(t.Position);
+
+    /// <summary>Drags the film roll to a screen point and waits until it hung on or glided home.</summary>
+    public void DragFilmRoll(Vector2 to)
+    {
+        Riddles.RoomLevel.Glide(Host, ScreenOf(Room.Transform.Find(ProjectorRoomTemplate.FilmRollName)!), to);
+        Host.StepSeconds(1);
+    }
+
+    /// <summary>The film roll dropped on the projector, then the projector switched on.</summary>
+    public void RunProjector()
+    {
+        DragFilmRoll(ScreenOf(Room.Transform.Find(ProjectorRoomTemplate.ProjectorName + "/" + ProjectorRoomTemplate.TargetName)!));
+        TapInRoom(ProjectorRoomTemplate.ProjectorName + "/" + ProjectorRoomTemplate.TapName);
     }
 
     /// <summary>Taps the handed-over paper and waits until it is open.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Game;
@@ -82,11 +83,12 @@ public sealed class WordLevelTests
                 break;
             case "number code in the projector room":
                 Assert.Equal(key.Replace(GameScript.NumberQuestionPrefix, ""), answer);
-                Assert.Equal(answer, level.Host.Text(level.Room.Transform.Find(ProjectorRoomTemplate.ScreenName + "/" + ProjectorRoomTemplate.TextName)!.SceneObject.FullPath));
+                level.RunProjector();
+                Assert.Equal(answer, level.ScreenText);
                 break;
             case "projector":
-                Assert.Equal(ProjectorScript.CleanQuestion(GameLanguageManager.AllRiddlesQuestons[key]),
-                    level.Host.Text(level.Room.Transform.Find(ProjectorRoomTemplate.ScreenName + "/" + ProjectorRoomTemplate.TextName)!.SceneObject.FullPath));
+                level.RunProjector();
+                Assert.Equal(ProjectorScript.CleanQuestion(GameLanguageManager.AllRiddlesQuestons[key]), level.ScreenText);
                 Assert.True(ProjectorScript.selectedVariation >= 0);
                 break;
             case "association":
@@ -101,6 +103,33 @@ public sealed class WordLevelTests
         level.Host.StepSeconds(1);
 
         Assert.True(level.WonOnce, form);
+        Assert.Empty(level.Errors);
+    }
+
+    [Theory]
+    [InlineData(10)] // a number code
+    [InlineData(20)] // a question
+    public void TheScreenStaysDarkUntilTheFilmRollIsOnTheProjectorAndTheTypewriterStandsUnderIt(int riddleNo)
+    {
+        using var level = WordLevel.Open(riddleNo);
+        string shown = ProjectorScript.CleanQuestion(level.Riddle.riddleQuestion!);
+        Transform roll = level.Room.Transform.Find(ProjectorRoomTemplate.FilmRollName)!;
+        Vector3 home = roll.Position;
+        Assert.Equal("", level.ScreenText);
+
+        level.TapInRoom(ProjectorRoomTemplate.ProjectorName + "/" + ProjectorRoomTemplate.TapName);
+        Assert.Equal("", level.ScreenText);
+        level.DragFilmRoll(level.ScreenOf(level.Room.Transform.Find(ProjectorRoomTemplate.ScreenName)!));
+        Assert.True(Vector3.Distance(home, roll.Position) < 0.01f, "the film roll did not glide home");
+        Assert.Equal("", level.ScreenText);
+
+        level.RunProjector();
+        Assert.Equal(shown, level.ScreenText);
+        Assert.NotEqual("", shown);
+
+        Transform keypad = level.Room.Transform.Find(ProjectorRoomTemplate.KeypadPositionName)!;
+        Assert.Equal((keypad.Position.X, keypad.Position.Y), (level.Typewriter.Transform.Position.X, level.Typewriter.Transform.Position.Y));
+        Assert.DoesNotContain(level.Lines, l => l.Contains("no " + ProjectorScript.KeypadName));
         Assert.Empty(level.Errors);
     }
 
