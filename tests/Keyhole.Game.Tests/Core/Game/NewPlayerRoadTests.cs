@@ -122,16 +122,11 @@ public class NewPlayerRoadTests
                     return blank;
                 break;
             case WordRoomTemplates.ProjectorNumbers:
-                string screen = level.Host.Text(level.Room.Transform.Find(ProjectorRoomTemplate.ScreenName + "/" + ProjectorRoomTemplate.TextName)!.SceneObject.FullPath);
-                if (screen.Trim().Length == 0)
-                {
-                    // The film roll goes onto the projector first.
-                    RoomLevel roomLevel = RoomLevel.InScene(host);
-                    roomLevel.Drag(ProjectorRoomTemplate.FilmRollName, ProjectorRoomTemplate.ProjectorName);
-                    screen = level.Host.Text(level.Room.Transform.Find(ProjectorRoomTemplate.ScreenName + "/" + ProjectorRoomTemplate.TextName)!.SceneObject.FullPath);
-                }
-                if (!screen.Contains(road.riddleAnswer!))
-                    return $"the projector shows \"{screen}\", not the code";
+                if (level.ScreenText.Trim().Length > 0)
+                    return "the projector shows its code before the film roll is on it";
+                level.RunProjector();
+                if (!level.ScreenText.Contains(road.riddleAnswer!))
+                    return $"the projector shows \"{level.ScreenText}\", not the code";
                 break;
             case WordRoomTemplates.LockedCabinet:
                 if (OpenCabinet(level) is { } locked)
