@@ -9,9 +9,6 @@ namespace Keyhole.Puzzles;
 /// </summary>
 public static class LevelRecords
 {
-    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
-    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
-
     /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
     public static T? Parse<T>(string? json, string kind, Func<T, List<string>> validate, out string? error) where T : class
     {
@@ -23,7 +20,7 @@ public static class LevelRecords
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(json, readOptions);
+            record = JsonSerializer.Deserialize(json, LevelRecordJson.Reading<T>());
         }
         catch (JsonException e)
         {
@@ -61,5 +58,5 @@ public static class LevelRecords
     }
 
     public static string ToJson<T>(T record) =>
-        JsonSerializer.Serialize(record, writeOptions).Replace("\r\n", "\n") + "\n";
+        JsonSerializer.Serialize(record, LevelRecordJson.Writing<T>()).Replace("\r\n", "\n") + "\n";
 }
