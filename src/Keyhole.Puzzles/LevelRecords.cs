@@ -9,6 +9,9 @@ namespace Keyhole.Puzzles;
 /// </summary>
 public static class LevelRecords
 {
+    static readonly JsonSerializerOptions readOptions = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions writeOptions = new() { IncludeFields = true, WriteIndented = true };
+
     /// <summary>The record in a JSON text; null (and why) when the text is null, unreadable or inconsistent.</summary>
     public static T? Parse<T>(string? json, string kind, Func<T, List<string>> validate, out string? error) where T : class
     {
@@ -20,7 +23,7 @@ public static class LevelRecords
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize(json, LevelRecordJson.Reading<T>());
+            record = JsonSerializer.Deserialize<T>(json, readOptions);
         }
         catch (JsonException e)
         {
@@ -58,5 +61,12 @@ public static class LevelRecords
     }
 
     public static string ToJson<T>(T record) =>
-        JsonSerializer.Serialize(record, LevelRecordJson.Writing<T>()).Replace("\r\n", "\n") + "\n";
+        JsonSerializer.Serialize(record, writeOptions).Replace("\r\n", "\n") + "\n";
+
+    // The records' readers and writers are generated at build time (LevelRecordJson), not reflected.
+    static LevelRecords()
+    {
+        readOptions.TypeInfoResolver = LevelRecordJson.Default;
+        writeOptions.TypeInfoResolver = LevelRecordJson.Default;
+    }
 }
