@@ -139,4 +139,11 @@ public static class LevelRecords
 
     public static string ToJson<T>(T record) =>
         JsonSerializer.Serialize(record, writeOptions).Replace("\r\n", "\n") + "\n";
+
+    // The records' readers and writers are generated at build time (LevelRecordJson), not reflected.
+    static LevelRecords()
+    {
+        readOptions.TypeInfoResolver = LevelRecordJson.Default;
+        writeOptions.TypeInfoResolver = LevelRecordJson.Default;
+    }
 }

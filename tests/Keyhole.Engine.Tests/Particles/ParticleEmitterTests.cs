@@ -101,16 +101,20 @@ public class ParticleEmitterTests
     [Fact]
     public void SameSeedGivesTheSameParticles()
     {
-        string Run()
+        string[] Run(int seed)
         {
-            (HeadlessHost host, ParticleEmitter e) = Rig(seed: 7);
+            (HeadlessHost host, ParticleEmitter e) = Rig(seed: seed);
             using var _ = host;
             (e.BurstCount, e.MinSpeed, e.MaxSpeed, e.SpreadAngle, e.Rate) = (5, 1, 4, 180, 30);
             e.Play();
             host.Step(20);
-            return string.Join(";", e.Particles.ToArray().Select(p => $"{p.Position.X:F5},{p.Position.Y:F5}"));
+            return [.. e.Particles.ToArray().Select(p => $"{p.Position.X:F5},{p.Position.Y:F5}")];
         }
-        Assert.Equal(Run(), Run());
+        string[] first = Run(7);
+        // The burst and the rate's particles, each on its own random path.
+        Assert.True(first.Length > 5 && first.Distinct().Count() == first.Length, string.Join(" ", first));
+        Assert.Equal(first, Run(7));
+        Assert.NotEqual(first, Run(8));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Xml.Linq;
 using Keyhole.Puzzles.HexaLabyrinth;
 
 namespace Keyhole.Puzzles.Tests.HexaLabyrinth;
@@ -46,9 +48,25 @@ public class HexaLabyrinthRulesTests
     [Fact]
     public void HelpNamesAndTutorialCode()
     {
-        Assert.Equal("hexalabyrinth_1", HexaLabyrinthHints.HelpName(0));
-        Assert.Equal("hexalabyrinth_2", HexaLabyrinthHints.HelpName(1));
-        Assert.Equal("HL;", HexaLabyrinthHints.TutorialCode);
+        // Each hint the button sells charges a name of its own that the shipped price list knows;
+        // a name missing there would sell the hint for nothing.
+        var prices = XDocument.Load(Path.Combine(ContentFiles.Resources("_GameData"), "GameData.xml"))
+            .Descendants("Help").ToDictionary(h => (string)h.Attribute("HelpName")!, h => (int)h);
+        var names = Enumerable.Range(0, HexaLabyrinthHints.HintCount).Select(HexaLabyrinthHints.HelpName).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, name => Assert.True(prices.GetValueOrDefault(name) > 0, $"{name} has no price"));
+
+        // Seen tutorials are stored as their codes run together and looked up (and forgotten) by
+        // substring: no other game's codes may spell this one, nor this one contain theirs.
+        var code = HexaLabyrinthHints.TutorialCode;
+        var others = typeof(HexaLabyrinthHints).Assembly.GetTypes()
+            .Where(t => t != typeof(HexaLabyrinthHints))
+            .Select(t => t.GetField("TutorialCode", BindingFlags.Public | BindingFlags.Static))
+            .OfType<FieldInfo>().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.True(others.Count >= 10, string.Join(" ", others));
+        Assert.Matches("^[A-Z]+;$", code);
+        Assert.DoesNotContain(code, string.Concat(others));
+        Assert.All(others, other => Assert.DoesNotContain(other, code));
     }
 
     [Fact]

@@ -31,9 +31,36 @@ public class SmallComponentsTests
     [Fact]
     public void EventHoldersWithoutAnActionDoNothing()
     {
-        new MyEventAction().TriggerEvent();
-        new MyEventAction<int>().TriggerEvent(1);
-        new MyEventAction<int, string>().TriggerEvent(1, "x");
+        // Each holder never given an action, and once more after its only listener left.
+        var calls = new List<string>();
+        Action noneCall = () => calls.Add("none");
+        Action<int> oneCall = i => calls.Add("one");
+        Action<int, string> twoCall = (i, s) => calls.Add("two");
+        MyEventAction none = new(), noneLeft = new();
+        MyEventAction<int> one = new(), oneLeft = new();
+        MyEventAction<int, string> two = new(), twoLeft = new();
+        noneLeft.action += noneCall;
+        noneLeft.action -= noneCall;
+        oneLeft.action += oneCall;
+        oneLeft.action -= oneCall;
+        twoLeft.action += twoCall;
+        twoLeft.action -= twoCall;
+
+        var triggers = new (string Holder, Action Trigger)[]
+        {
+            ("no arguments", none.TriggerEvent),
+            ("no arguments, listener left", noneLeft.TriggerEvent),
+            ("one argument", () => one.TriggerEvent(1)),
+            ("one argument, listener left", () => oneLeft.TriggerEvent(1)),
+            ("two arguments", () => two.TriggerEvent(1, "x")),
+            ("two arguments, listener left", () => twoLeft.TriggerEvent(1, "x")),
+        };
+        foreach (var (holder, trigger) in triggers)
+        {
+            var thrown = Record.Exception(trigger);
+            Assert.True(thrown is null, $"{holder}: {thrown?.GetType().Name}");
+        }
+        Assert.Empty(calls);
     }
 
     [Fact]

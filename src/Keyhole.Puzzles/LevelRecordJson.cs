@@ -1,0 +1,35 @@
+using System.Text.Json.Serialization;
+using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.CombineGrids;
+using Keyhole.Puzzles.ConnectDots;
+using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.HexaLabyrinth;
+using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.MovingRings;
+using Keyhole.Puzzles.PercentageCut;
+using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Untangle;
+
+namespace Keyhole.Puzzles;
+
+/// <summary>
+/// The level records' JSON readers and writers, generated at build time. The records are plain
+/// public fields, so fields are included. A record type missing here fails to read with
+/// NotSupportedException: a new game adds its record type to the list.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AttractSymbolsChallenge))]
+[JsonSerializable(typeof(CombineGridsChallenge))]
+[JsonSerializable(typeof(ConnectDotsChalenge))]
+[JsonSerializable(typeof(HexaLabyrinthChallenge))]
+[JsonSerializable(typeof(LineFillChallenge))]
+[JsonSerializable(typeof(MovingRingsChallenge))]
+[JsonSerializable(typeof(PercentageCutChalenge))]
+[JsonSerializable(typeof(PowerlineChallenge))]
+[JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(StarcleChallenge))]
+[JsonSerializable(typeof(TrianglesQuestion))]
+[JsonSerializable(typeof(UntangleChalenge))]
+internal sealed partial class LevelRecordJson : JsonSerializerContext;
