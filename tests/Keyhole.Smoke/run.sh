@@ -33,6 +33,11 @@ cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; kill "$xvfb" 
 trap cleanup EXIT
 for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
 export DISPLAY=$display
+# A game started without --data-dir keeps its saves here, never in the player's own folder,
+# so no run depends on what an earlier run (or the player) left behind.
+export XDG_DATA_HOME="$out/xdg-data"
+unset KEYHOLE_DATA_DIR
+mkdir -p "$XDG_DATA_HOME"
 
 echo "smoke: building (Release)"
 dotnet build src/Keyhole -c Release -v q -nologo >"$out/build.log" 2>&1 \
