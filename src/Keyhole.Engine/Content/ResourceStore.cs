@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Keyhole.Engine.Content;
 
@@ -17,7 +18,7 @@ public sealed class ResourceStore
     /// <summary>How much of a refused path a log line shows.</summary>
     private const int ShownPathLength = 200;
 
-    private static readonly JsonSerializerOptions json = new() { IncludeFields = true, PropertyNameCaseInsensitive = false };
+    private static readonly JsonSerializerOptions json = new() { IncludeFields = true, PropertyNameCaseInsensitive = false, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     private readonly World engine;
     private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
@@ -80,7 +81,10 @@ public sealed class ResourceStore
     public void RegisterAsset(string path, object asset) => assets[path] = asset;
 
     /// <summary>A data asset registered in code, else a JSON file whose keys are the field names.</summary>
-    public T? LoadAsset<T>(string path) where T : class
+    public T? LoadAsset<T>(string path) where T : class => LoadAsset(path, (JsonTypeInfo<T>)json.GetTypeInfo(typeof(T)));
+
+    /// <summary>The same, read by a reader generated at build time for the asset's type.</summary>
+    public T? LoadAsset<T>(string path, JsonTypeInfo<T> type) where T : class
     {
         if (assets.TryGetValue(path, out object? a)) return a as T;
         string? full = Resolve(path);
@@ -89,7 +93,7 @@ public sealed class ResourceStore
         if (text is null) return null;
         try
         {
-            T? value = JsonSerializer.Deserialize<T>(text, json);
+            T? value = JsonSerializer.Deserialize(text, type);
             if (value is not null) assets[path] = value;
             return value;
         }

@@ -191,14 +191,14 @@ public class RoomScript : Component
     /// <summary>The level's style, checked; a missing or unbuildable one is logged and the default style is used.</summary>
     RoomData LoadStyle(string style)
     {
-        var data = World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + style);
+        var data = World.Resources.LoadAsset(RoomData.ResourceFolder + style, RoomStyleJson.Default.RoomData);
         var problem = data?.Problem();
         if (data != null && problem == null)
             return data;
         World.Log.Error(data == null
             ? $"RoomScript: no room style '{style}'; the {DefaultStyle} style is used"
             : $"RoomScript: room style '{style}' cannot be built ({problem}); the {DefaultStyle} style is used");
-        var fallback = World.Resources.LoadAsset<RoomData>(RoomData.ResourceFolder + DefaultStyle);
+        var fallback = World.Resources.LoadAsset(RoomData.ResourceFolder + DefaultStyle, RoomStyleJson.Default.RoomData);
         if (fallback != null && fallback.Problem() == null)
             return fallback;
         throw new InvalidOperationException($"RoomScript: no room style '{style}' and no {DefaultStyle} style to build a room from");
