@@ -1,5 +1,6 @@
 using System.Collections;
 using Keyhole.Engine;
+using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
@@ -52,6 +53,9 @@ public abstract class MiniGame : Component
     /// <summary>Paid hints given so far.</summary>
     public int HintsUsed { get; protected set; }
 
+    /// <summary>First-time tutorials this game has shown.</summary>
+    public int TutorialsShown { get; private set; }
+
     bool helpWanted;
     bool endSent;
 
@@ -90,6 +94,14 @@ public abstract class MiniGame : Component
     }
 
     // What a game calls.
+
+    /// <summary>The click block and sound of a paid press, as the games with their own press feedback give it.</summary>
+    protected static void PressFeedback(float blockSeconds)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(blockSeconds, false);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
 
     /// <summary>The next help name to sell and its price on the button; a name without a price logs one error and shows 0.</summary>
     protected void OfferHelp()
@@ -164,13 +176,19 @@ public abstract class MiniGame : Component
         GameData.TutorialActive && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(code, StringComparison.Ordinal);
 
     /// <summary>The tutorial when it is due and <paramref name="when"/> holds, its code stored as seen; else null.</summary>
-    protected static Tutorial? TakeTutorial(string code, bool when = true)
+    protected Tutorial? TakeTutorial(string code, bool when = true)
     {
         if (!when || !TutorialDue(code))
             return null;
-        Tutorial tutorial = Tutorial.Instance!;
-        tutorial.SaveFinishedTutuorial(code);
-        return tutorial;
+        MarkTutorialSeen(code);
+        return Tutorial.Instance;
+    }
+
+    /// <summary>The first-time tutorial of <paramref name="code"/> is shown: its code is stored so it never shows again.</summary>
+    protected void MarkTutorialSeen(string code)
+    {
+        Tutorial.Instance?.SaveFinishedTutuorial(code);
+        TutorialsShown++;
     }
 
     // Help stays off once the end is latched, whatever turns it on later in the frame.
