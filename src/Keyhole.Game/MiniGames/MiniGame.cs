@@ -1,200 +1,52 @@
-using System.Collections;
 using Keyhole.Engine;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 
 namespace Keyhole.Game.MiniGames;
 
 /// <summary>
-/// What every mini-game's root component is. The level controller still sends "Init" and
-/// "ButtonHelpClicked"; this class answers them and does the work all games share: the record
-/// loaded (or one error line and an inert board with no hint for sale), the help name and its
-/// price on the button, a paid press refused while a move runs or after the end, the end sent
-/// once with help off for good, and the first-time tutorial taken once under its code. A game
-/// supplies only the abstract members: its record, its start, its hints.
+/// The root component of a mini-game with nothing else to inherit: it answers the level
+/// controller's "Init" and "ButtonHelpClicked" through its <see cref="MiniGameHost"/> and gives
+/// the game the host's calls by their short names. A game supplies only the contract's members.
+/// A game whose root already inherits a view its editor shares owns a host itself instead.
 /// </summary>
-public abstract class MiniGame : Component
+public abstract class MiniGame : Component, IMiniGame
 {
-    /// <summary>The start of the game's log lines ("Starcle: level ...").</summary>
-    protected abstract string LogName { get; }
+    MiniGameHost? host;
 
-    /// <summary>The help names the button sells, in the order they are sold; one entry for a game with one kind of hint.</summary>
-    protected abstract IReadOnlyList<string> HelpNames { get; }
+    /// <summary>The shared level contract of this game.</summary>
+    public MiniGameHost Host => host ??= new MiniGameHost(this, this);
 
-    /// <summary>Reads the record the riddle data names and builds the board; false with a one-line reason when there is nothing to play.</summary>
-    protected abstract bool Load(string data, out string? error);
-
-    /// <summary>Starts a loaded game: its opening motion, then its tutorial or help on.</summary>
-    protected abstract void Begin();
-
-    /// <summary>Plays paid hint number <paramref name="hint"/> (from 1); help is already off.</summary>
-    protected abstract void GiveHint(int hint);
-
-    /// <summary>A move is running: a press of help is refused and help stays off until it ends.</summary>
-    protected virtual bool MoveRunning => false;
-
-    /// <summary>What every press of the help button does before it is accepted or refused (the design's click block, stopping the tutorial).</summary>
-    protected virtual void OnHelpPressed() { }
-
-    /// <summary>A hint is for sale only while this holds (a game that sells its hints forever says so).</summary>
-    protected virtual bool HintsLeft => HintsUsed < HelpNames.Count;
-
-    /// <summary>The record was loaded and the board built.</summary>
-    public bool Loaded { get; private set; }
-
-    /// <summary>The end is latched: help stays off and no second end is sent.</summary>
-    public bool Ended { get; private set; }
-
-    /// <summary>Paid hints given so far.</summary>
-    public int HintsUsed { get; protected set; }
-
-    /// <summary>First-time tutorials this game has shown.</summary>
-    public int TutorialsShown { get; private set; }
-
-    bool helpWanted;
-    bool endSent;
-
-    /// <summary>A pop-up is open: the game takes no pointer input.</summary>
-    protected static bool PopUpOpen => MenuManager.activeMenu.Length > 0;
+    public abstract string LogName { get; }
+    public abstract IReadOnlyList<string> HelpNames { get; }
+    public abstract bool Load(string data, out string? error);
+    public abstract void Begin();
+    public abstract void GiveHint(int hint);
+    public virtual bool MoveRunning => false;
+    public virtual void OnHelpPressed() { }
+    public virtual bool HintsLeft(int hintsUsed) => hintsUsed < HelpNames.Count;
 
     // The level controller's messages.
 
-    public void Init() => SetUp(RiddlesManager.Instance?.riddleData ?? "");
+    public void Init() => Host.Init();
 
-    /// <summary>"Init" for the record named by <paramref name="data"/>.</summary>
-    internal void SetUp(string data)
-    {
-        OfferHelp();
-        if (!Load(data, out string? error))
-        {
-            World.Log.Error(LogName + ": level \"" + data + "\" cannot be played: " + error);
-            GameScript.HelpName = "";
-            GameScript.bHelpEnabled = false;
-            World.SendToMainCamera(GameScript.SetButtonHelpMessage, 0);
-            return;
-        }
-        Loaded = true;
-        Begin();
-    }
+    public void ButtonHelpClicked() => Host.ButtonHelpClicked();
 
-    public void ButtonHelpClicked()
-    {
-        OnHelpPressed();
-        if (!GameScript.bHelpEnabled || !Loaded || Ended || MoveRunning || !HintsLeft)
-            return;
-        GameScript.bHelpEnabled = false;
-        helpWanted = false;
-        HintsUsed++;
-        GiveHint(HintsUsed);
-    }
+    // The host's calls.
 
-    // What a game calls.
+    public bool Loaded => Host.Loaded;
+    public bool Ended => Host.Ended;
+    public int HintsUsed => Host.HintsUsed;
+    protected static bool PopUpOpen => MiniGameHost.PopUpOpen;
+    protected void OfferHelp() => Host.OfferHelp();
+    protected void SetHelp(bool on) => Host.SetHelp(on);
+    protected void RefreshHelp() => Host.RefreshHelp();
+    protected bool End(bool solved, float delay = 0, bool direct = false) => Host.End(solved, delay, direct);
+    protected bool Latch() => Host.Latch();
+    protected void SendEnd(bool solved, bool direct = false) => Host.SendEnd(solved, direct);
+    protected static bool TutorialDue(string code) => MiniGameHost.TutorialDue(code);
+    protected Tutorial? TakeTutorial(string code, bool when = true) => Host.TakeTutorial(code, when);
+    protected void MarkTutorialSeen(string code) => Host.MarkTutorialSeen(code);
+    protected static void PressFeedback(float blockSeconds) => MiniGameHost.PressFeedback(blockSeconds);
 
-    /// <summary>The click block and sound of a paid press, as the games with their own press feedback give it.</summary>
-    protected static void PressFeedback(float blockSeconds)
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(blockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-    }
-
-    /// <summary>The next help name to sell and its price on the button; a name without a price logs one error and shows 0.</summary>
-    protected void OfferHelp()
-    {
-        if (Ended || HelpNames.Count == 0)
-            return;
-        string name = HelpNames[Math.Min(HintsUsed, HelpNames.Count - 1)];
-        GameScript.HelpName = name;
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(name, out int price))
-            World.Log.Error(LogName + ": no price for help \"" + name + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
-    }
-
-    /// <summary>Help on or off; on only while the game is loaded, not ended and no move runs.</summary>
-    protected void SetHelp(bool on)
-    {
-        helpWanted = on;
-        RefreshHelp();
-    }
-
-    /// <summary>Help as last asked, now that a move has started or ended.</summary>
-    protected void RefreshHelp() => GameScript.bHelpEnabled = helpWanted && Loaded && !Ended && !MoveRunning;
-
-    /// <summary>
-    /// The board is done: help off for good and the end latched. False when it already was. The
-    /// result goes to the level controller after <paramref name="delay"/> seconds, by its message
-    /// or, where <paramref name="direct"/>, by calling it.
-    /// </summary>
-    protected bool End(bool solved, float delay = 0, bool direct = false)
-    {
-        if (!Latch())
-            return false;
-        if (delay <= 0)
-            SendEnd(solved, direct);
-        else
-            StartSequence(CSendEnd(solved, delay, direct));
-        return true;
-    }
-
-    /// <summary>The end latched without sending it yet (the game sends it after its own closing motion with <see cref="SendEnd"/>).</summary>
-    protected bool Latch()
-    {
-        if (Ended)
-            return false;
-        Ended = true;
-        helpWanted = false;
-        GameScript.bHelpEnabled = false;
-        return true;
-    }
-
-    /// <summary>The result to the level controller, once.</summary>
-    protected void SendEnd(bool solved, bool direct = false)
-    {
-        if (endSent)
-            return;
-        Latch();
-        endSent = true;
-        if (direct)
-            World.MainCamera?.SceneObject.GetComponent<GameScript>()?.EndGame(solved);
-        else
-            World.SendToMainCamera(GameScript.EndGameMessage, solved);
-    }
-
-    IEnumerator CSendEnd(bool solved, float delay, bool direct)
-    {
-        yield return Wait.Seconds(delay);
-        SendEnd(solved, direct);
-    }
-
-    /// <summary>The first-time tutorial of <paramref name="code"/> is due: tutorials on and the code not yet seen.</summary>
-    protected static bool TutorialDue(string code) =>
-        GameData.TutorialActive && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(code, StringComparison.Ordinal);
-
-    /// <summary>The tutorial when it is due and <paramref name="when"/> holds, its code stored as seen; else null.</summary>
-    protected Tutorial? TakeTutorial(string code, bool when = true)
-    {
-        if (!when || !TutorialDue(code))
-            return null;
-        MarkTutorialSeen(code);
-        return Tutorial.Instance;
-    }
-
-    /// <summary>The first-time tutorial of <paramref name="code"/> is shown: its code is stored so it never shows again.</summary>
-    protected void MarkTutorialSeen(string code)
-    {
-        Tutorial.Instance?.SaveFinishedTutuorial(code);
-        TutorialsShown++;
-    }
-
-    // Help stays off once the end is latched, whatever turns it on later in the frame.
-    protected override void LateUpdate()
-    {
-        if (Ended && GameScript.bHelpEnabled)
-            GameScript.bHelpEnabled = false;
-    }
+    protected override void LateUpdate() => Host.KeepHelpOffAfterEnd();
 }

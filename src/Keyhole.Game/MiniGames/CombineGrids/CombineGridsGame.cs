@@ -51,8 +51,8 @@ public class CombineGridsGame : MiniGame
     static readonly string[] Helps = [CombineGridsRules.FirstHelpName, CombineGridsRules.SecondHelpName];
 
     public int helpClicked => HintsUsed;
-    protected override string LogName => "combine grids";
-    protected override IReadOnlyList<string> HelpNames => Helps;
+    public override string LogName => "combine grids";
+    public override IReadOnlyList<string> HelpNames => Helps;
     /// <summary>The answer grid as the player has set it.</summary>
     public bool IsOn(int cell) => board?.IsOn(cell) ?? false;
     public bool Solution(int cell) => board?.Solution(cell) ?? false;
@@ -77,7 +77,7 @@ public class CombineGridsGame : MiniGame
 
     // The level controller's messages.
 
-    protected override bool Load(string data, out string? error)
+    public override bool Load(string data, out string? error)
     {
         GameScript.bHelpEnabled = false;
         CombineGridsChallenge? challenge = CombineGridsChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out error);
@@ -104,11 +104,11 @@ public class CombineGridsGame : MiniGame
         return true;
     }
 
-    protected override void Begin() => StartSequence(CSetTutorial(RiddlesManager.Instance?.riddleData ?? ""));
+    public override void Begin() => StartSequence(CSetTutorial(RiddlesManager.Instance?.riddleData ?? ""));
 
-    protected override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
 
-    protected override void GiveHint(int hint)
+    public override void GiveHint(int hint)
     {
         bEnableClick = false;
         StartSequence(CHelp(hint));

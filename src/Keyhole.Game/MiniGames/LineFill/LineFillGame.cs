@@ -63,8 +63,8 @@ public class LineFillGame : MiniGame
     readonly List<Collider2D> hits = [];
     static readonly string[] Helps = [LineFillHints.FirstHelp, LineFillHints.SecondHelp];
 
-    protected override string LogName => "line fill";
-    protected override IReadOnlyList<string> HelpNames => Helps;
+    public override string LogName => "line fill";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
     /// <summary>The board's rules state, once the level has loaded.</summary>
     public LineFillBoard? Board => board;
@@ -76,7 +76,7 @@ public class LineFillGame : MiniGame
 
     // The level controller's messages.
 
-    protected override bool Load(string data, out string? error)
+    public override bool Load(string data, out string? error)
     {
         lineFillChallenge = LineFillChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out error);
         if (lineFillChallenge == null)
@@ -97,14 +97,14 @@ public class LineFillGame : MiniGame
         return true;
     }
 
-    protected override void Begin() => StartSequence(CSetTutorial());
+    public override void Begin() => StartSequence(CSetTutorial());
 
-    protected override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
 
     // The tutorial draws the first hint's cells, so after it the first hint counts as given.
-    protected override bool HintsLeft => helpClicked < HelpNames.Count;
+    public override bool HintsLeft(int hintsUsed) => helpClicked < HelpNames.Count;
 
-    protected override void GiveHint(int hint)
+    public override void GiveHint(int hint)
     {
         bEnableClick = false;
         helpClicked++;

@@ -70,8 +70,8 @@ public class PowerlineGame : MiniGame
     public int sourceRotation => board is { Source: >= 0 } b ? b.Rotation(b.Source) : 0;
     public int helpClicked => HintsUsed;
 
-    protected override string LogName => "power line";
-    protected override IReadOnlyList<string> HelpNames => Helps;
+    public override string LogName => "power line";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
     /// <summary>The parts of a cell's square (row-major index), for the tutorial pointer and tests.</summary>
     public CellParts Cell(int cell) => cells[cell];
@@ -83,9 +83,9 @@ public class PowerlineGame : MiniGame
 
     // The level controller's messages.
 
-    protected override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
 
-    protected override void GiveHint(int hint)
+    public override void GiveHint(int hint)
     {
         bEnableRotation = false;
         StartSequence(CHelp(hint));
@@ -101,7 +101,7 @@ public class PowerlineGame : MiniGame
 
     // Set-up.
 
-    protected override bool Load(string data, out string? error)
+    public override bool Load(string data, out string? error)
     {
         GameScript.bHelpEnabled = false;
         bEnableRotation = false;
@@ -133,7 +133,7 @@ public class PowerlineGame : MiniGame
         return true;
     }
 
-    protected override void Begin() => StartSequence(CBegin());
+    public override void Begin() => StartSequence(CBegin());
 
     IEnumerator CBegin()
     {

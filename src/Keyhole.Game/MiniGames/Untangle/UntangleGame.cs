@@ -88,10 +88,10 @@ public class UntangleGame : MiniGame
         limitBR = t.GetChild(UntangleTemplate.LimitBRName);
     }
 
-    protected override string LogName => "Untangle";
-    protected override IReadOnlyList<string> HelpNames => Helps;
+    public override string LogName => "Untangle";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
-    protected override bool Load(string data, out string? error)
+    public override bool Load(string data, out string? error)
     {
         untangleChalenge = UntangleChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
         if (untangleChalenge == null)
@@ -122,17 +122,17 @@ public class UntangleGame : MiniGame
         return true;
     }
 
-    protected override void Begin()
+    public override void Begin()
     {
         CancelInvoke();
         InvokeRepeating(TestIntersectionCall, TestPeriod, TestPeriod);
         StartSequence(CSetTutorial());
     }
 
-    protected override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
 
     /// <summary>A paid hint: half the dots glide to their solved places, the second time all of them.</summary>
-    protected override void GiveHint(int hint)
+    public override void GiveHint(int hint)
     {
         bEnableMoveDots = false;
         EndDrag();
