@@ -46,7 +46,7 @@ public abstract class MiniGame : Component, IMiniGame
     protected static bool TutorialDue(string code) => MiniGameHost.TutorialDue(code);
     protected Tutorial? TakeTutorial(string code, bool when = true) => Host.TakeTutorial(code, when);
     protected void MarkTutorialSeen(string code) => Host.MarkTutorialSeen(code);
-    protected static void PressFeedback(float blockSeconds) => MiniGameHost.PressFeedback(blockSeconds);
+    protected static void PaidPressFeedback(float blockSeconds) => MiniGameHost.PaidPressFeedback(blockSeconds);
 
     protected override void LateUpdate() => Host.KeepHelpOffAfterEnd();
 }

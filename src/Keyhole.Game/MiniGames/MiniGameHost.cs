@@ -99,7 +99,7 @@ public sealed class MiniGameHost(Component owner, IMiniGame game)
     }
 
     /// <summary>The click block and sound of a paid press, as the games with their own press feedback give it.</summary>
-    public static void PressFeedback(float blockSeconds)
+    public static void PaidPressFeedback(float blockSeconds)
     {
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(blockSeconds, false);

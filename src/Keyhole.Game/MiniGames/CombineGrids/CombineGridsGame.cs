@@ -106,7 +106,7 @@ public class CombineGridsGame : MiniGame
 
     public override void Begin() => StartSequence(CSetTutorial(RiddlesManager.Instance?.riddleData ?? ""));
 
-    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
 
     public override void GiveHint(int hint)
     {

@@ -82,7 +82,7 @@ public class HexaLabyrinthGame : HexaLabyrinthView, IMiniGame
 
     public void Begin() => StartSequence(CInit());
 
-    public void OnHelpPressed() => MiniGameHost.PressFeedback(HelpBlockSeconds);
+    public void OnHelpPressed() => MiniGameHost.PaidPressFeedback(HelpBlockSeconds);
 
     public void GiveHint(int hint)
     {

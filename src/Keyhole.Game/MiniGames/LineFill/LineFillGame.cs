@@ -99,7 +99,7 @@ public class LineFillGame : MiniGame
 
     public override void Begin() => StartSequence(CSetTutorial());
 
-    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
 
     // The tutorial draws the first hint's cells, so after it the first hint counts as given.
     public override bool HintsLeft(int hintsUsed) => helpClicked < HelpNames.Count;

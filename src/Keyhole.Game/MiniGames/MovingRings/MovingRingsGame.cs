@@ -223,7 +223,7 @@ public class MovingRingsGame : MiniGame
         SetInput(true);
     }
 
-    public override void OnHelpPressed() => PressFeedback(HintClickBlock);
+    public override void OnHelpPressed() => PaidPressFeedback(HintClickBlock);
 
     public override void GiveHint(int hint)
     {

@@ -83,7 +83,7 @@ public class PowerlineGame : MiniGame
 
     // The level controller's messages.
 
-    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
 
     public override void GiveHint(int hint)
     {

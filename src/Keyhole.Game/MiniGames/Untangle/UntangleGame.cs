@@ -129,7 +129,7 @@ public class UntangleGame : MiniGame
         StartSequence(CSetTutorial());
     }
 
-    public override void OnHelpPressed() => PressFeedback(HelpBlockSeconds);
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
 
     /// <summary>A paid hint: half the dots glide to their solved places, the second time all of them.</summary>
     public override void GiveHint(int hint)
