@@ -13,6 +13,9 @@ namespace Keyhole.Game.MiniGames;
 /// <summary>What a mini-game's root component gives its host: its record, its start and its hints.</summary>
 public interface IMiniGame
 {
+    /// <summary>The host that does this game's share of the level contract; the game owns it.</summary>
+    MiniGameHost Host { get; }
+
     /// <summary>The start of the game's log lines ("Starcle: level ...").</summary>
     string LogName { get; }
 
