@@ -184,7 +184,6 @@ public sealed class MiniGameContractTests
         MiniGameHost host = HostOf(level);
 
         Wins[type](level);
-        Assert.True(host.Ended, "the won board did not latch its end");
         int coins = GameData.Coins, hints = host.HintsUsed;
         PressHelpTwice(level);
         PressHelpTwice(level);
@@ -196,6 +195,7 @@ public sealed class MiniGameContractTests
         Assert.True(level.WonOnce, $"{level.LevelEnds} level ends, {level.Finished - level.FinishedAtStart} more finished");
         Assert.True(ends.Sent <= 1, $"the game sent {ends.Sent} ends");
         Assert.Equal(0, level.LevelFails);
+        Assert.True(host.Ended, "the won board did not latch its end");
     }
 
     [Theory]
