@@ -2,10 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles.AttractSymbols;
 

@@ -1,13 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Keyhole.Engine;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.HexaLabyrinth;
 
 namespace Keyhole.Game.MiniGames.HexaLabyrinth;

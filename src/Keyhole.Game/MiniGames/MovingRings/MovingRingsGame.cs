@@ -2,13 +2,8 @@ using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.MovingRings;
 using UIImage = Keyhole.Engine.UI.Image;
 

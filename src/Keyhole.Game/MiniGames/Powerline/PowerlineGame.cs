@@ -4,8 +4,6 @@ using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.Powerline;

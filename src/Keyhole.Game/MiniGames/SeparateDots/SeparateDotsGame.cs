@@ -3,12 +3,8 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Physics;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.SeparateDots;
 
 namespace Keyhole.Game.MiniGames.SeparateDots;

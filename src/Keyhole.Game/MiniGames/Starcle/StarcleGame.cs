@@ -4,10 +4,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles.Starcle;
 
