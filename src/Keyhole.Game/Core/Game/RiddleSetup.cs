@@ -12,7 +12,7 @@ public sealed class RiddleSetup
     /// <summary>Activator switches in order: the same index may be switched on and then off again.</summary>
     public List<(int Index, bool On)> Activators { get; } = [];
     public List<int> Placed { get; } = [];
-    public bool NoBackground { get; private set; }
+    public bool NoBackground { get; internal set; }
     public bool HolderOff { get; private set; }
     public int? Gate { get; private set; }
     /// <summary>The resource to create under the clue holder, or null.</summary>
@@ -21,13 +21,13 @@ public sealed class RiddleSetup
     public string Data { get; private set; } = "";
     public bool PaperRiddle { get; private set; }
     /// <summary>CountTriangles switches on a panel element beside the mini-game holder.</summary>
-    public bool PanelElementOn { get; private set; }
+    public bool PanelElementOn { get; internal set; }
     /// <summary>The type is outside the table: no activator.</summary>
     public bool Known { get; private set; } = true;
     /// <summary>Set for "MatchsticksFigure" with "2TrianglesNew": the tutorial code to forget in memory.</summary>
     public string? ForgetTutorial { get; private set; }
     /// <summary>"LineFill" in room "R24": the room's activator takes no clicks.</summary>
-    public bool DisableRoomActivatorClick { get; private set; }
+    public bool DisableRoomActivatorClick { get; internal set; }
 
     public static string[] Fields(string data) => data.Split(';', StringSplitOptions.RemoveEmptyEntries);
 
@@ -37,6 +37,12 @@ public sealed class RiddleSetup
         string[] f = Fields(s.Data);
         bool startsR = s.Data.StartsWith('R');
         bool two = f.Length >= 2;
+        // A built mini-game's row says how its activator and room form are set up.
+        if (MiniGames.MiniGameRegistry.Find(riddleType) is { } game)
+        {
+            game.SetUp(new MiniGameSetup(s, game.Activator, f));
+            return s;
+        }
         switch (riddleType)
         {
             case Riddle:
@@ -61,7 +67,6 @@ public sealed class RiddleSetup
                 }
                 break;
             case "MatchsticksEquation": s.ByR(2, startsR, f); break;
-            case "ConnectDots": s.Show(3).Place(3); if (startsR) s.Hide(3).Replace(f); break;
             case "FillWatter": s.Show(4); if (startsR) s.Hide(4).Replace(f); break;
             case "Pipes": s.Show(5); break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
@@ -72,10 +77,6 @@ public sealed class RiddleSetup
                 if (startsR) s.Hide(9).Replace(f);
                 break;
             case "TowersOfHanoi": s.Show(10); break;
-            case "CountTriangles":
-                s.PanelElementOn = true;
-                if (startsR) s.Hide(11).Replace(f); else s.Show(11).Place(11);
-                break;
             case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
             case "RubiksPuzzle": s.ByR(13, startsR, f); break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
@@ -86,24 +87,7 @@ public sealed class RiddleSetup
                 break;
             case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
-            case "Untangle": if (two) s.Hide(19).Split(f); else s.Show(19).Place(19); break;
-            case "CombineGrids": s.Show(20); break;
-            case "LineFill":
-                s.ByTwo(21, two, f, 1);
-                s.DisableRoomActivatorClick = two && f[0] == "R24";
-                break;
             case "ColorHue": s.Show(22).Place(22); break;
-            case "PercentageCut": s.Show(23).Place(23); break;
-            case "SeparateDots": s.ByTwo(24, two, f, 1); break;
-            case "AttractSymbols": s.Show(25); break;
-            case "Powerline": s.ByTwo(26, two, f, null); break;
-            case "Starcles": s.Show(27); break;
-            case "HexaLabyrinth": s.ByTwo(28, two, f, null); break;
-            case "MovingRingsPuzzle":
-                if (f.Length == 2) s.Hide(29).Remove(f);
-                else if (f.Length == 1) s.Show(29);
-                s.NoBackground = true;
-                break;
             case "Skocko":
                 if (f.Length is 1 or 3) s.Hide(30).Remove(f);
                 else if (f.Length is 0 or 2) s.Show(30);
@@ -114,22 +98,22 @@ public sealed class RiddleSetup
         return s;
     }
 
-    RiddleSetup Show(int i) { Activators.Add((i, true)); return this; }
-    RiddleSetup Hide(int i) { Activators.Add((i, false)); return this; }
-    RiddleSetup Place(int i) { Placed.Add(i); return this; }
+    internal RiddleSetup Show(int i) { Activators.Add((i, true)); return this; }
+    internal RiddleSetup Hide(int i) { Activators.Add((i, false)); return this; }
+    internal RiddleSetup Place(int i) { Placed.Add(i); return this; }
 
-    void ByR(int i, bool startsR, string[] f) { if (startsR) Hide(i).Replace(f); else Show(i); }
+    internal void ByR(int i, bool startsR, string[] f) { if (startsR) Hide(i).Replace(f); else Show(i); }
 
-    void ByTwo(int i, bool two, string[] f, int? gate)
+    internal void ByTwo(int i, bool two, string[] f, int? gate)
     {
         if (!two) { Show(i); return; }
         Hide(i).Split(f);
         if (gate != null) Gate = gate;
     }
 
-    void Split(string[] f) { Template = RoomTemplatesPath + f[0]; Data = f[1]; }
+    internal void Split(string[] f) { Template = RoomTemplatesPath + f[0]; Data = f[1]; }
 
-    void Replace(string[] f)
+    internal void Replace(string[] f)
     {
         if (f.Length > 0)
         {
@@ -139,9 +123,39 @@ public sealed class RiddleSetup
     }
 
     // Data that is the room token alone leaves empty data rather than cutting past its end.
-    void Remove(string[] f)
+    internal void Remove(string[] f)
     {
         Template = RoomTemplatesPath + f[0];
         Data = Data[Math.Min(Data.Length, f[0].Length + 1)..];
+    }
+}
+
+/// <summary>The set-up forms a built mini-game's registry row picks from: its activator shown, or its room form taken when the data names a room.</summary>
+public readonly struct MiniGameSetup(RiddleSetup setup, int activator, string[] fields)
+{
+    public RiddleSetup Setup => setup;
+    public string[] Fields => fields;
+    /// <summary>The data names a room ("R24;LF4").</summary>
+    public bool StartsR => setup.Data.StartsWith('R');
+
+    /// <summary>The activator shown where the room leaves it.</summary>
+    public void Show() => setup.Show(activator);
+    /// <summary>The activator shown at the keyboard place or on the free wall.</summary>
+    public void ShowPlaced() => setup.Show(activator).Place(activator);
+    /// <summary>Two fields: the room template and the game's data, the activator hidden (the room's own opens the game); one field: the activator shown.</summary>
+    public void RoomOrShow(int? gate) => setup.ByTwo(activator, fields.Length >= 2, fields, gate);
+    /// <summary>Two fields: as <see cref="RoomOrShow"/>; one: the activator shown and placed.</summary>
+    public void RoomOrShowPlaced()
+    {
+        if (fields.Length >= 2) setup.Hide(activator).Split(fields);
+        else ShowPlaced();
+    }
+    /// <summary>Data starting with a room token: the room template, the token cut from the data, the activator hidden.</summary>
+    public void RoomByPrefix() => setup.Hide(activator).Replace(fields);
+    /// <summary>Two fields: the room template and the data after the token, the activator hidden; one: the activator shown.</summary>
+    public void RoomByCount()
+    {
+        if (fields.Length == 2) setup.Hide(activator).Remove(fields);
+        else if (fields.Length == 1) Show();
     }
 }

@@ -2,10 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles.AttractSymbols;
 
@@ -17,7 +14,7 @@ namespace Keyhole.Game.MiniGames.AttractSymbols;
 /// The board (steps, merges, landings, the win) is <see cref="AttractSymbolsBoard"/>; this
 /// component shows it and animates each step.
 /// </summary>
-public class AttractSymbolsGame : AttractSymbolsView
+public class AttractSymbolsGame : AttractSymbolsView, IMiniGame
 {
     public const string InitMessage = nameof(Init);
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
@@ -43,8 +40,12 @@ public class AttractSymbolsGame : AttractSymbolsView
     public int helpClicked;
 
     AttractSymbolsBoard? board;
-    bool bHelpWanted;
     bool bStepRunning;
+    MiniGameHost? host;
+    static readonly string[] Helps = [AttractSymbolsHints.HelpName1, AttractSymbolsHints.HelpName2];
+
+    /// <summary>The shared level contract of this game.</summary>
+    public MiniGameHost Host => host ??= new MiniGameHost(this, this);
 
     /// <summary>The rules' board, once a level is loaded.</summary>
     public AttractSymbolsBoard? Board => board;
@@ -53,21 +54,17 @@ public class AttractSymbolsGame : AttractSymbolsView
 
     // Messages from the level controller.
 
-    public void Init()
-    {
-        SetHelp(false);
-        GameScript.HelpName = AttractSymbolsHints.HelpName1;
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
-        StartSequence(CInit());
-    }
+    public void Init() => Host.Init();
 
-    public void ButtonHelpClicked()
+    public void ButtonHelpClicked() => Host.ButtonHelpClicked();
+
+    public string LogName => "attract symbols";
+    public IReadOnlyList<string> HelpNames => Helps;
+    // A hint would reset the board under a running step, with the coins already taken.
+    public bool MoveRunning => bStepRunning;
+
+    public void GiveHint(int hint)
     {
-        if (!GameScript.bHelpEnabled || board == null)
-            return;
-        SetHelp(false);
-        if (!AttractSymbolsHints.CanBuy(helpClicked))
-            return;
         bEnableMove = false;
         helpClicked++;
         StartSequence(CHelp());
@@ -128,32 +125,20 @@ public class AttractSymbolsGame : AttractSymbolsView
     void EndGame(bool solved)
     {
         bEndGame = true;
-        World.MainCamera?.SceneObject.GetComponent<GameScript>()?.EndGame(solved);
+        Host.End(solved, direct: true);
     }
 
-    // The help switch: what the game wants, and never while a step runs (a hint would reset the
-    // board under it, with the coins already taken).
+    void SetHelp(bool on) => Host.SetHelp(on);
 
-    void SetHelp(bool on)
-    {
-        bHelpWanted = on;
-        ApplyHelp();
-    }
-
-    void ApplyHelp()
-    {
-        if (!bEndGame)
-            GameScript.bHelpEnabled = bHelpWanted && !bStepRunning;
-    }
+    void ApplyHelp() => Host.RefreshHelp();
 
     // Tutorial.
 
     public void SetTutorial()
     {
-        if (GameData.TutorialActive && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(AttractSymbolsHints.TutorialCode))
+        if (Host.TakeTutorial(AttractSymbolsHints.TutorialCode) != null)
         {
             SetHelp(false);
-            tutorial.SaveFinishedTutuorial(AttractSymbolsHints.TutorialCode);
             StartSequence(CSetTutorial());
         }
         else
@@ -162,24 +147,26 @@ public class AttractSymbolsGame : AttractSymbolsView
 
     // Timed sequences.
 
-    public IEnumerator CInit()
+    public bool Load(string data, out string? error)
     {
+        SetHelp(false);
         bEnableMove = false;
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        asc = AttractSymbolsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        asc = AttractSymbolsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
         if (asc == null)
-        {
-            // Nothing to play: no hint may be sold for it.
-            World.Log.Error("attract symbols " + data + ": " + error);
-            GameScript.HelpName = "";
-            yield break;
-        }
+            return false;
         GridSize = asc.GridSize;
         solution1 = asc.solution1;
         solution2 = asc.solution2;
         board = new AttractSymbolsBoard(asc);
         MakeListsFromBoard();
         CreateGrid();
+        return true;
+    }
+
+    public void Begin() => StartSequence(COpen());
+
+    IEnumerator COpen()
+    {
         yield return Wait.Seconds(OpeningSeconds);
         bEnableMove = true;
         yield return Wait.Seconds(FirstTapSeconds);
@@ -222,8 +209,7 @@ public class AttractSymbolsGame : AttractSymbolsView
         yield return Wait.Seconds(HintEndSeconds);
         if (helpClicked == 1)
         {
-            GameScript.HelpName = AttractSymbolsHints.HelpName2;
-            World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
+            Host.OfferHelp();
             SetHelp(true);
             bEnableMove = true;
         }

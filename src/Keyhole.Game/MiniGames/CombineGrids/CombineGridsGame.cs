@@ -19,7 +19,7 @@ namespace Keyhole.Game.MiniGames.CombineGrids;
 /// grids A and B, cell by cell. The rules (operation table, answer test, hint regions) are
 /// <see cref="CombineGridsBoard"/> and <see cref="CombineGridsRules"/>.
 /// </summary>
-public class CombineGridsGame : Component
+public class CombineGridsGame : MiniGame
 {
     public const string LevelFolder = "CombineGrids/";
     public const float TutorialWaitSeconds = 0.1f;
@@ -28,12 +28,12 @@ public class CombineGridsGame : Component
     public const float TutorialSpeed = 0.8f;
     public const float HintSeconds = 0.5f;
     public const float EndDelaySeconds = 1f;
+    public const float HelpBlockSeconds = 0.2f;
 
     static readonly Wait TutorialWait = Wait.Seconds(TutorialWaitSeconds);
     static readonly Wait PlayDelay = Wait.Seconds(PlayDelaySeconds);
     static readonly Wait TutorialTaps = Wait.Seconds(TutorialTapsSeconds);
     static readonly Wait HintWait = Wait.Seconds(HintSeconds);
-    static readonly Wait EndDelay = Wait.Seconds(EndDelaySeconds);
 
     public Transform? ActiveGridHolder;
     public Transform? GridA, GridB;
@@ -48,9 +48,11 @@ public class CombineGridsGame : Component
     public SceneObject? TutorialCG;
 
     CombineGridsBoard? board;
-    PaidHints help = null!;
+    static readonly string[] Helps = [CombineGridsRules.FirstHelpName, CombineGridsRules.SecondHelpName];
 
-    public int helpClicked => help.HintsUsed;
+    public int helpClicked => HintsUsed;
+    public override string LogName => "combine grids";
+    public override IReadOnlyList<string> HelpNames => Helps;
     /// <summary>The answer grid as the player has set it.</summary>
     public bool IsOn(int cell) => board?.IsOn(cell) ?? false;
     public bool Solution(int cell) => board?.Solution(cell) ?? false;
@@ -58,7 +60,6 @@ public class CombineGridsGame : Component
 
     protected override void Awake()
     {
-        help = new PaidHints(World, CombineGridsRules.FirstHelpName, CombineGridsRules.SecondHelpName);
         ActiveGridHolder = Transform.Find(CombineGridsTemplate.ActiveGridHolderName);
         GridA = Transform.Find(CombineGridsTemplate.GridAName);
         GridB = Transform.Find(CombineGridsTemplate.GridBName);
@@ -76,17 +77,12 @@ public class CombineGridsGame : Component
 
     // The level controller's messages.
 
-    public void Init()
+    public override bool Load(string data, out string? error)
     {
         GameScript.bHelpEnabled = false;
-        help.ShowNextHint();
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        CombineGridsChallenge? challenge = CombineGridsChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out string? error);
+        CombineGridsChallenge? challenge = CombineGridsChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out error);
         if (challenge == null || ActiveGridHolder == null || GridA == null || GridB == null)
-        {
-            World.Log.Error("combine grids: no level \"" + data + "\": " + error);
-            return;
-        }
+            return false;
         board = new CombineGridsBoard(challenge);
         int count = Math.Min(ActiveGridHolder.ChildCount, CombineGridsRules.CellCount);
         GridAElementImgs = new SceneObject[count];
@@ -105,14 +101,15 @@ public class CombineGridsGame : Component
         int op = CombineGridsRules.InstructionSprite(challenge.combineMethod);
         if (op >= 0)
             SetInstruction(2, spritesInstructions[op]);
-        StartSequence(CSetTutorial(data));
+        return true;
     }
 
-    public void ButtonHelpClicked()
+    public override void Begin() => StartSequence(CSetTutorial(RiddlesManager.Instance?.riddleData ?? ""));
+
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
+
+    public override void GiveHint(int hint)
     {
-        int hint = help.Buy();
-        if (hint == 0 || board == null)
-            return;
         bEnableClick = false;
         StartSequence(CHelp(hint));
         bTutorialActive = true;
@@ -139,13 +136,12 @@ public class CombineGridsGame : Component
         if (board == null || !board.IsSolved())
             return;
         bEnableClick = false;
-        if (!help.Solved())
+        if (!End(true, EndDelaySeconds))
             return;
         CancelInvoke();
         // The overlay's end would turn help on during the end delay, where a bought hint gives nothing.
         if (TutorialCG != null)
             World.Destroy(TutorialCG);
-        StartSequence(CEndGame());
     }
 
     // Timed sequences.
@@ -158,8 +154,8 @@ public class CombineGridsGame : Component
             if (TutorialCG != null)
                 World.Destroy(TutorialCG);
             yield return PlayDelay;
-            help.SetHelp(true);
-            bEnableClick = !help.Ended;
+            SetHelp(true);
+            bEnableClick = !Ended;
             yield break;
         }
         yield return PlayDelay;
@@ -172,9 +168,9 @@ public class CombineGridsGame : Component
                 animator.Speed = TutorialSpeed;
             }
         }
-        Tutorial.Instance?.SaveFinishedTutuorial(CombineGridsRules.TutorialCode);
+        MarkTutorialSeen(CombineGridsRules.TutorialCode);
         yield return TutorialTaps;
-        bEnableClick = !help.Ended;
+        bEnableClick = !Ended;
     }
 
     IEnumerator CHelp(int hint)
@@ -200,16 +196,10 @@ public class CombineGridsGame : Component
             TestEnd();
             yield break;
         }
-        help.ShowNextHint();
-        help.SetHelp(true);
-        bEnableClick = !help.Ended;
+        OfferHelp();
+        SetHelp(true);
+        bEnableClick = !Ended;
         TestEnd();
-    }
-
-    IEnumerator CEndGame()
-    {
-        yield return EndDelay;
-        World.SendToMainCamera(GameScript.EndGameMessage, true);
     }
 
     // Helpers.

@@ -6,10 +6,6 @@ using Keyhole.Engine.Physics;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
@@ -26,7 +22,7 @@ namespace Keyhole.Game.MiniGames.ConnectDots;
 /// it ignores the pointer once it has ended and while a pop-up is open. The tracing rules are
 /// <see cref="ConnectDotsTracing"/>; this component draws the figure and talks to the level.
 /// </summary>
-public class ConnectDotsGame : Component
+public class ConnectDotsGame : MiniGame
 {
     public const string LevelFolder = "ConnectDots/";
     public const string InitMessage = nameof(Init);
@@ -72,33 +68,28 @@ public class ConnectDotsGame : Component
     /// <summary>The dots joined to the current dot by untraced lines.</summary>
     public IReadOnlyList<int> ActiveDotConnections => tracing?.ActiveDotConnections ?? [];
 
-    // The level controller's messages.
+    static readonly string[] Helps = [ConnectDotsHints.HelpName];
 
-    public void Init()
+    public override string LogName => "connect dots";
+    public override IReadOnlyList<string> HelpNames => Helps;
+    // The help shows the whole path again each time it is bought.
+    public override bool HintsLeft(int hintsUsed) => true;
+
+    public override bool Load(string data, out string? error)
     {
-        GameScript.HelpName = ConnectDotsHints.HelpName;
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(ConnectDotsHints.HelpName));
         if (imageActiveLine != null)
             minLineRect = imageActiveLine.SizeDelta;
-        LoadDots();
-        if (cdc == null)
-        {
-            // Nothing to hint at: the help button would take coins for nothing.
-            GameScript.HelpName = "";
-            return;
-        }
+        if (!LoadDots(data, out error))
+            return false;
         tracing = new ConnectDotsTracing(DotConnections);
         CreateRequestedConnections();
-        SetTutorial();
+        return true;
     }
 
-    public void ButtonHelpClicked()
+    public override void Begin() => SetTutorial();
+
+    public override void GiveHint(int hint)
     {
-        if (!GameScript.bHelpEnabled)
-            return;
-        GameScript.bHelpEnabled = false;
-        if (tracing == null || cdc == null)
-            return;
         bShowHelp = true;
         if (bDrag || bShrinking)
         {
@@ -108,17 +99,17 @@ public class ConnectDotsGame : Component
         PutDotBack();
         ActiveDot = null;
         activeDotInd = -1;
-        tracing.Reset();
+        tracing!.Reset();
         ActiveLine?.SceneObject.SetActive(false);
         for (int i = 0; LinesHolder != null && i < LinesHolder.ChildCount; i++)
             Tint(LineImage(LinesHolder.GetChild(i)), LineColors[0]);
         foreach (Transform dot in Dots)
             dot.SceneObject.GetComponent<Animator>()?.Play(ConnectDotsTemplate.DefaultState);
 
-        List<int> path = ConnectDotsHints.SolutionDots(cdc.Solution);
+        List<int> path = ConnectDotsHints.SolutionDots(cdc!.Solution);
         if (Tutorial.Instance is not { } tutorial || path.Count < 2)
         {
-            GameScript.bHelpEnabled = true;
+            SetHelp(true);
             return;
         }
         var starts = new Transform[path.Count - 1];
@@ -135,24 +126,21 @@ public class ConnectDotsGame : Component
 
     // Set-up.
 
-    /// <summary>Makes the dots of the level's figure; leaves <see cref="cdc"/> empty when there is none.</summary>
-    public void LoadDots()
+    /// <summary>Makes the dots of the figure <paramref name="data"/> names; false with the reason, and <see cref="cdc"/> empty, when there is none.</summary>
+    public bool LoadDots(string data, out string? error)
     {
-        dotsChalengeName = RiddlesManager.Instance?.riddleData ?? "";
+        dotsChalengeName = data;
         cdc = null;
         if (dotsChalengeName.Length == 0)
         {
-            World.Log.Error("connect dots: the level names no figure");
-            return;
+            error = "the level names no figure";
+            return false;
         }
         ClearChildren(LinesHolder);
         ClearChildren(DotsHolder?.Transform);
-        ConnectDotsChalenge? challenge = ConnectDotsChalengeLoader.Parse(World.Resources.LoadText(LevelFolder + dotsChalengeName), out string? error);
+        ConnectDotsChalenge? challenge = ConnectDotsChalengeLoader.Parse(World.Resources.LoadText(LevelFolder + dotsChalengeName), out error);
         if (challenge == null || DotsHolder == null)
-        {
-            World.Log.Error("connect dots: no figure \"" + dotsChalengeName + "\": " + error);
-            return;
-        }
+            return false;
         cdc = challenge;
         dotPrefab = challenge.Dot;
         solution = challenge.Solution;
@@ -171,6 +159,7 @@ public class ConnectDotsGame : Component
             Dots[i] = DotsHolder.Transform.GetChild(i);
         }
         DotConnections = [.. challenge.DotConnections];
+        return true;
     }
 
     /// <summary>Draws every line once, untraced, and hides the rubber band.</summary>
@@ -196,11 +185,9 @@ public class ConnectDotsGame : Component
     /// <summary>The first-time tutorial: the pointer drags along the solution's first line.</summary>
     public void SetTutorial()
     {
-        if (cdc == null || !GameData.TutorialActive || Tutorial.Instance is not { } tutorial
-            || tutorial.FinishedTutorials.Contains(ConnectDotsHints.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(ConnectDotsHints.TutorialCode, cdc != null) is not { } tutorial)
             return;
-        tutorial.SaveFinishedTutuorial(ConnectDotsHints.TutorialCode);
-        List<int> path = ConnectDotsHints.SolutionDots(cdc.Solution);
+        List<int> path = ConnectDotsHints.SolutionDots(cdc!.Solution);
         if (path.Count < 2)
             return;
         tutorial.tutStartPos = [Dots[path[0]]];
@@ -278,7 +265,7 @@ public class ConnectDotsGame : Component
         bDrag = false;
         ActiveLine?.SceneObject.SetActive(false);
         Tutorial.Instance?.StopTutorial();
-        World.SendToMainCamera(GameScript.EndGameMessage, TestAllDone());
+        End(TestAllDone());
     }
 
     /// <summary>The rubber band stands on the current dot and reaches to the pointer.</summary>

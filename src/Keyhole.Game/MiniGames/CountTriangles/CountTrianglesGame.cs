@@ -5,10 +5,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.CountTriangles;
@@ -24,7 +21,7 @@ namespace Keyhole.Game.MiniGames.CountTriangles;
 /// this component builds the figure, shows each find as a run-time triangle mesh faded by its
 /// material colour, and keeps the level controller's contract.
 /// </summary>
-public class CountTrianglesGame : Component
+public class CountTrianglesGame : MiniGame
 {
     public const string ResourceFolder = "CountTriangles/";
     public const string TriangleName = "TRIANGLE";
@@ -88,23 +85,24 @@ public class CountTrianglesGame : Component
             digits[i] = Layout.UiLayout.LoadSprite(World, CountTrianglesTemplate.DigitSpritePrefix + i.ToString(CultureInfo.InvariantCulture));
     }
 
-    // Called from outside.
+    // The contract.
 
-    public void Init()
+    static readonly string[] Helps = [CountTrianglesRules.HelpName];
+
+    public override string LogName => "count triangles";
+    public override IReadOnlyList<string> HelpNames => Helps;
+    // A triangle shown or being tested holds the dots.
+    public override bool MoveRunning => !bEnableSelection;
+    public override bool HintsLeft(int hintsUsed) => count is { AllFound: false };
+
+    public override bool Load(string data, out string? error)
     {
-        GameScript.HelpName = CountTrianglesRules.HelpName;
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(GameScript.HelpName, out int price))
-            World.Log.Error("count triangles: no price for help \"" + GameScript.HelpName + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
         minLineRect = CountTrianglesTemplate.MinLineRect;
-        ButtonLoadDotsChalengeClicked();
-        if (count == null)
+        if (!LoadFigure(data, out error))
         {
             // Without a figure there is nothing to tap and no triangle a hint could show.
-            GameScript.HelpName = "";
-            GameScript.bHelpEnabled = false;
             bEnableSelection = false;
-            return;
+            return false;
         }
         if (ScaleCorrection.bScale)
         {
@@ -113,19 +111,18 @@ public class CountTrianglesGame : Component
             LinesHolder!.LocalScale = small;
         }
         SetDiscoveredTriangles();
-        SetTutorial();
+        return true;
     }
 
+    public override void Begin() => SetTutorial();
+
     /// <summary>A paid hint: one triangle still to find is shown in the hint colour, not counted.</summary>
-    public void ButtonHelpClicked()
+    public override void GiveHint(int hint)
     {
-        if (!bEnableSelection || bEnded || count == null || count.AllFound)
-            return;
         StopTutorial();
-        GameScript.bHelpEnabled = false;
         bEnableSelection = false;
         ReleaseSelectedDots();
-        int[] picked = count.RemainingCorners(World.Random.Range(0, count.triangles.Count))!;
+        int[] picked = count!.RemainingCorners(World.Random.Range(0, count.triangles.Count))!;
         count.ActiveDots.AddRange(picked);
         tCol = TriangleHelpCol;
         wTime = CountTrianglesRules.HintHoldSeconds;
@@ -147,24 +144,17 @@ public class CountTrianglesGame : Component
 
     // The game's own operations.
 
-    /// <summary>Builds the figure of the level's record: dots, lines and the list of triangles.</summary>
-    public void ButtonLoadDotsChalengeClicked()
+    /// <summary>Builds the figure of the record <paramref name="data"/> names: dots, lines and the list of triangles; false with the reason when there is none.</summary>
+    public bool LoadFigure(string data, out string? error)
     {
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        if (CountTrianglesLevelData.Parse(data, out string? error) is not { } level)
-        {
-            World.Log.Error("count triangles: level cannot be played: " + error);
-            return;
-        }
+        if (CountTrianglesLevelData.Parse(data, out error) is not { } level)
+            return false;
         bShowUndiscovered = level.ShowUndiscovered;
         DestroyChildren(LinesHolder);
         DestroyChildren(DotsHolder?.Transform);
         trq = TrianglesQuestionLoader.Parse(World.Resources.LoadText(ResourceFolder + level.Name), out error);
         if (trq == null)
-        {
-            World.Log.Error("count triangles: level \"" + level.Name + "\" cannot be played: " + error);
-            return;
-        }
+            return false;
         for (int i = 0; i < trq.DotPositions.Length; i++)
         {
             SceneObject dot = World.Instantiate(DotPref, DotsHolder!.Transform)!;
@@ -195,6 +185,7 @@ public class CountTrianglesGame : Component
         }
         count = new TriangleCount(trq);
         ShowListing();
+        return true;
     }
 
     /// <summary>The counter's two digits and, for figures of at most twelve triangles, the markers and placeholders.</summary>
@@ -254,7 +245,7 @@ public class CountTrianglesGame : Component
             bEnded = true;
             if (txtTrinagles != null)
                 txtTrinagles.Value = ListingEnd;
-            World.SendToMainCamera(GameScript.EndGameMessage, true);
+            End(true);
         }
     }
 
@@ -373,7 +364,7 @@ public class CountTrianglesGame : Component
         }
         // Once the last triangle is found the level is over: help stays off.
         if (!bEnded)
-            GameScript.bHelpEnabled = true;
+            SetHelp(true);
     }
 
     public IEnumerator CAnimateDigit(int trIndOK)
@@ -391,12 +382,9 @@ public class CountTrianglesGame : Component
 
     public IEnumerator CSetTutorial()
     {
-        Tutorial? pointer = Tutorial.Instance;
-        if (!GameData.TutorialActive || pointer == null || count == null || count.AllFound
-            || pointer.FinishedTutorials.Contains(CountTrianglesRules.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(CountTrianglesRules.TutorialCode, count is { AllFound: false }) is not { } pointer)
             yield break;
-        pointer.SaveFinishedTutuorial(CountTrianglesRules.TutorialCode);
-        int[] dots = count.RemainingCorners(World.Random.Range(0, count.triangles.Count))!;
+        int[] dots = count!.RemainingCorners(World.Random.Range(0, count.triangles.Count))!;
         yield return TutorialStart;
         Vector3 Dot(int i) => DotsHolder!.Transform.GetChild(dots[i]).Position;
         pointer.SetPosition(Dot(0));

@@ -1,13 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Keyhole.Engine;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.HexaLabyrinth;
 
 namespace Keyhole.Game.MiniGames.HexaLabyrinth;
@@ -17,7 +11,7 @@ namespace Keyhole.Game.MiniGames.HexaLabyrinth;
 /// on the end cell with every passage used wins, stuck anywhere else loses. The board (walls,
 /// cursor, end test) is <see cref="HexaLabyrinthBoard"/>; this component shows it and moves it.
 /// </summary>
-public class HexaLabyrinthGame : HexaLabyrinthView
+public class HexaLabyrinthGame : HexaLabyrinthView, IMiniGame
 {
     public const string InitMessage = nameof(Init);
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
@@ -41,13 +35,16 @@ public class HexaLabyrinthGame : HexaLabyrinthView
     public int helpClicked;
 
     HexaLabyrinthBoard? board;
-    bool bHelpWanted;
     bool bMoveRunning;
-    bool bEnded;
+    MiniGameHost? host;
+    static readonly string[] Helps = [HexaLabyrinthHints.HelpName1, HexaLabyrinthHints.HelpName2];
+
+    /// <summary>The shared level contract of this game.</summary>
+    public MiniGameHost Host => host ??= new MiniGameHost(this, this);
 
     /// <summary>The rules' board, once a level is loaded.</summary>
     public HexaLabyrinthBoard? Board => board;
-    /// <summary>A cursor move is animating.</summary>
+    /// <summary>A cursor move is animating: a hint would rebuild the board under it, with the coins already taken.</summary>
     public bool MoveRunning => bMoveRunning;
 
     protected override bool IsWalled(string key, int side) => board == null || board.IsWalled(board.CellOf(key), side);
@@ -60,34 +57,29 @@ public class HexaLabyrinthGame : HexaLabyrinthView
 
     // Messages from the level controller.
 
-    public void Init()
+    public void Init() => Host.Init();
+
+    public void ButtonHelpClicked() => Host.ButtonHelpClicked();
+
+    public string LogName => "hexagon labyrinth";
+    public IReadOnlyList<string> HelpNames => Helps;
+
+    public bool Load(string data, out string? error)
     {
         SetHelp(false);
-        GameScript.HelpName = HexaLabyrinthHints.HelpName1;
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        hlc = HexaLabyrinthChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        hlc = HexaLabyrinthChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
         if (hlc == null)
-        {
-            // Nothing to play: no hint may be sold for it.
-            World.Log.Error("hexagon labyrinth " + data + ": " + error);
-            GameScript.HelpName = "";
-            return;
-        }
+            return false;
         CreateGrid();
-        StartSequence(CInit());
+        return true;
     }
 
-    public void ButtonHelpClicked()
+    public void Begin() => StartSequence(CInit());
+
+    public void OnHelpPressed() => MiniGameHost.PaidPressFeedback(HelpBlockSeconds);
+
+    public void GiveHint(int hint)
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (!GameScript.bHelpEnabled || board == null)
-            return;
-        SetHelp(false);
-        if (!HexaLabyrinthHints.CanBuy(helpClicked))
-            return;
         bEnableMove = false;
         helpClicked++;
         StartSequence(CHelp());
@@ -163,35 +155,22 @@ public class HexaLabyrinthGame : HexaLabyrinthView
             ApplyHelp();
             yield break;
         }
-        bEnded = true;
-        World.SendToMainCamera(GameScript.EndGameMessage, result == HexaMoveResult.Won);
+        Host.End(result == HexaMoveResult.Won);
     }
 
-    // The help switch: what the game wants, and never while a move runs (a hint would rebuild the
-    // board under it, with the coins already taken).
+    void SetHelp(bool on) => Host.SetHelp(on);
 
-    void SetHelp(bool on)
-    {
-        bHelpWanted = on;
-        ApplyHelp();
-    }
-
-    void ApplyHelp()
-    {
-        if (!bEnded)
-            GameScript.bHelpEnabled = bHelpWanted && !bMoveRunning;
-    }
+    void ApplyHelp() => Host.RefreshHelp();
 
     // Tutorial.
 
-    bool TutorialDue() => GameData.TutorialActive && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(HexaLabyrinthHints.TutorialCode);
+    static bool TutorialDue() => MiniGameHost.TutorialDue(HexaLabyrinthHints.TutorialCode);
 
     public void SetTutorial()
     {
-        if (TutorialDue())
+        if (Host.TakeTutorial(HexaLabyrinthHints.TutorialCode) != null)
         {
             SetHelp(false);
-            Tutorial.Instance!.SaveFinishedTutuorial(HexaLabyrinthHints.TutorialCode);
             StartSequence(CSetTutorial());
         }
         else
@@ -252,8 +231,7 @@ public class HexaLabyrinthGame : HexaLabyrinthView
         }
         if (helpClicked == 1)
         {
-            GameScript.HelpName = HexaLabyrinthHints.HelpName2;
-            World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(GameScript.HelpName));
+            Host.OfferHelp();
             SetHelp(true);
             bEnableMove = true;
         }

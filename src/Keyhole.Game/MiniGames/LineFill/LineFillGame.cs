@@ -5,12 +5,7 @@ using Keyhole.Engine.Physics;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
-using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Powerline;
 using UIImage = Keyhole.Engine.UI.Image;
@@ -22,7 +17,7 @@ namespace Keyhole.Game.MiniGames.LineFill;
 /// with gaps. The rules (the head-press rule, adjacency, dead ends, the end test) are
 /// <see cref="LineFillBoard"/>; this component reads the pointer, shows the stroke and talks to the level.
 /// </summary>
-public class LineFillGame : Component
+public class LineFillGame : MiniGame
 {
     public const string LevelFolder = "LineFill/";
     public const string InitMessage = nameof(Init);
@@ -61,7 +56,10 @@ public class LineFillGame : Component
     LineFillBoard? board;
     UIImage?[,] images = new UIImage?[0, 0];
     readonly List<Collider2D> hits = [];
-    bool ended;
+    static readonly string[] Helps = [LineFillHints.FirstHelp, LineFillHints.SecondHelp];
+
+    public override string LogName => "line fill";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
     /// <summary>The board's rules state, once the level has loaded.</summary>
     public LineFillBoard? Board => board;
@@ -73,19 +71,13 @@ public class LineFillGame : Component
 
     // The level controller's messages.
 
-    public void Init()
+    public override bool Load(string data, out string? error)
     {
-        GameScript.HelpName = LineFillHints.FirstHelp;
-        ShowPrice(LineFillHints.FirstHelp);
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        lineFillChallenge = LineFillChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out string? error);
+        lineFillChallenge = LineFillChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out error);
         if (lineFillChallenge == null)
         {
-            // Nothing to draw and nothing to sell a hint for.
-            World.Log.Error("line fill: no level \"" + data + "\": " + error);
-            GameScript.HelpName = "";
             bEnableClick = false;
-            return;
+            return false;
         }
         GridSize = lineFillChallenge.GridSize;
         board = new LineFillBoard(lineFillChallenge);
@@ -97,19 +89,18 @@ public class LineFillGame : Component
             for (int i = GridHolder.Transform.ChildCount - 1; i >= 0; i--)
                 World.Destroy(GridHolder.Transform.GetChild(i).SceneObject);
         CreateGrid();
-        StartSequence(CSetTutorial());
+        return true;
     }
 
-    public void ButtonHelpClicked()
+    public override void Begin() => StartSequence(CSetTutorial());
+
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
+
+    // The tutorial draws the first hint's cells, so after it the first hint counts as given.
+    public override bool HintsLeft(int hintsUsed) => helpClicked < HelpNames.Count;
+
+    public override void GiveHint(int hint)
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HelpBlockSeconds, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (!GameScript.bHelpEnabled || board == null || ended)
-            return;
-        GameScript.bHelpEnabled = false;
-        if (helpClicked > 1)
-            return;
         bEnableClick = false;
         helpClicked++;
         StartSequence(CHelp());
@@ -143,7 +134,7 @@ public class LineFillGame : Component
         if (board == null)
             return;
         var input = World.Input;
-        if (input.PointerPressed && bEnableClick && MenuManager.activeMenu.Length == 0)
+        if (input.PointerPressed && bEnableClick && !PopUpOpen)
             bMoveMouse = true;
         if (bMoveMouse && bEnableClick && World.MainCamera is { } camera)
         {
@@ -173,12 +164,11 @@ public class LineFillGame : Component
     /// <summary>Sends the result: won when every cell is drawn. The board then takes no more input.</summary>
     public void TestEnd()
     {
-        if (board == null || ended)
+        if (board == null || Ended)
             return;
-        ended = true;
         bEnableClick = false;
         bMoveMouse = false;
-        World.SendToMainCamera(GameScript.EndGameMessage, board.AllDrawn());
+        End(board.AllDrawn());
     }
 
     void ShowNewHead(int oldColumn, int oldRow, int column, int row)
@@ -218,9 +208,6 @@ public class LineFillGame : Component
         ShowNewHead(oldColumn, oldRow, c, r);
     }
 
-    void ShowPrice(string help) =>
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(help));
-
     // Timed sequences.
 
     IEnumerator CHelp()
@@ -233,8 +220,7 @@ public class LineFillGame : Component
         bool first = helpClicked == 1;
         if (first)
         {
-            GameScript.HelpName = LineFillHints.SecondHelp;
-            ShowPrice(LineFillHints.SecondHelp);
+            OfferHelp();
             n = LineFillHints.CellsDrawn(1, n);
         }
         for (int i = 0; i < n; i++)
@@ -244,29 +230,25 @@ public class LineFillGame : Component
         }
         if (first)
         {
-            GameScript.bHelpEnabled = true;
-            bEnableClick = true;
+            SetHelp(true);
+            bEnableClick = !Ended;
             yield break;
         }
         yield return HintStep;
-        ended = true;
-        World.SendToMainCamera(GameScript.EndGameMessage, true);
+        End(true);
     }
 
     IEnumerator CSetTutorial()
     {
-        GameScript.bHelpEnabled = false;
+        SetHelp(false);
         bEnableClick = false;
         yield return Inert;
         string data = RiddlesManager.Instance?.riddleData ?? "";
-        Tutorial? tutorial = Tutorial.Instance;
-        if (!GameData.TutorialActive || data != LineFillHints.TutorialLevel || tutorial == null
-            || tutorial.FinishedTutorials.Contains(LineFillHints.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(LineFillHints.TutorialCode, data == LineFillHints.TutorialLevel) is not { } tutorial)
         {
             Ready();
             yield break;
         }
-        tutorial.SaveFinishedTutuorial(LineFillHints.TutorialCode);
         ClearStroke();
         yield return TutorialClear;
         int n = LineFillHints.CellsDrawn(1, board!.Solution.Length);
@@ -297,9 +279,9 @@ public class LineFillGame : Component
 
     void Ready()
     {
-        if (ended)
+        if (Ended)
             return;
         bEnableClick = true;
-        GameScript.bHelpEnabled = true;
+        SetHelp(true);
     }
 }

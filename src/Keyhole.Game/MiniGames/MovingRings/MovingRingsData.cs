@@ -123,14 +123,23 @@ public class MovingRingsData : Component
             }
             if (d.dot != endLocations[d.position] + 1)
             {
-                World.SendToMainCamera(GameScript.EndGameMessage, false);
+                SendEnd(false);
                 SoundManager.Instance?.Play_Sound(SoundManager.Instance.NotEnoughCoins);
                 return;
             }
         }
         if (all)
-            World.SendToMainCamera(GameScript.EndGameMessage, true);
+            SendEnd(true);
         SoundManager.Instance?.Play_Sound(SoundManager.Instance.TriangleFound);
+    }
+
+    // In the game the end goes through its latch; the editor's board only reports it.
+    void SendEnd(bool solved)
+    {
+        if (GetComponent<MovingRingsGame>() is { } game)
+            game.Host.End(solved);
+        else
+            World.SendToMainCamera(GameScript.EndGameMessage, solved);
     }
 
     /// <summary>The path grid for the level's paths.</summary>

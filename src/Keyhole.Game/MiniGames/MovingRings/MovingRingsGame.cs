@@ -2,13 +2,8 @@ using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.MovingRings;
 using UIImage = Keyhole.Engine.UI.Image;
 
@@ -19,7 +14,7 @@ namespace Keyhole.Game.MiniGames.MovingRings;
 /// its rings, paths, dots and slot labels, plays the first level's tutorial once and places one
 /// dot in its slot for each paid hint. The board's end test ends the level.
 /// </summary>
-public class MovingRingsGame : Component
+public class MovingRingsGame : MiniGame
 {
     public const string HelpName = MovingRingsHints.HelpName;
     public const string TutorialCode = MovingRingsHints.TutorialCode;
@@ -36,35 +31,35 @@ public class MovingRingsGame : Component
     /// <summary>The six slot labels; entry i is the label of dot i + 1.</summary>
     public Sprite?[] endPosSprites = [];
 
-    public void Init()
-    {
-        GameScript.bHelpEnabled = false;
-        MovingRing.bEnableDrag = false;
-        MovingDot.bEnableDrag = false;
-        GameScript.HelpName = HelpName;
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, ShopAndTrade.HelpCostDictionary.GetValueOrDefault(HelpName));
-        StartSequence(nameof(CInit));
-    }
+    static readonly string[] Helps = [HelpName];
 
-    public IEnumerator CInit()
+    public override string LogName => "moving rings";
+    public override IReadOnlyList<string> HelpNames => Helps;
+    // Each hint places one more dot, as long as the level lasts.
+    public override bool HintsLeft(int hintsUsed) => true;
+
+    public override bool Load(string data, out string? error)
     {
+        SetInput(false);
         mrd = GetComponent<MovingRingsData>()!;
         mrd.InitData();
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        MovingRingsChallenge? level = MovingRingsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        MovingRingsChallenge? level = MovingRingsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
+        // Nothing to play: the board stays still; the player can leave.
         if (level == null)
-        {
-            // Nothing to play: no hint is sold and the board stays still; the player can leave.
-            World.Log.Error("moving rings: level \"" + data + "\" cannot be played: " + error);
-            GameScript.HelpName = "";
-            yield break;
-        }
+            return false;
         Load(mrd, level);
         LayOut(mrd, showAllJoints: false);
         ShowPaths(mrd);
         mrd.BuildPathGrid();
         PlaceDots(mrd);
         ShowLabels(mrd, endPosSprites);
+        return true;
+    }
+
+    public override void Begin() => StartSequence(CBegin());
+
+    IEnumerator CBegin()
+    {
         yield return Wait.Seconds(TutorialDelay);
         SetTutorial();
     }
@@ -168,12 +163,9 @@ public class MovingRingsGame : Component
 
     public void SetTutorial()
     {
-        bool first = RiddlesManager.Instance?.riddleData == TutorialLevel && GameData.TutorialActive
-            && Tutorial.Instance is { } tutorial && !tutorial.FinishedTutorials.Contains(TutorialCode);
-        if (first)
+        if (TakeTutorial(TutorialCode, RiddlesManager.Instance?.riddleData == TutorialLevel) != null)
         {
             SetInput(false);
-            Tutorial.Instance!.SaveFinishedTutuorial(TutorialCode);
             StartSequence(nameof(CSetTutorial));
         }
         else
@@ -181,9 +173,9 @@ public class MovingRingsGame : Component
     }
 
     /// <summary>Help and all dragging on or off together.</summary>
-    static void SetInput(bool on)
+    void SetInput(bool on)
     {
-        GameScript.bHelpEnabled = on;
+        SetHelp(on);
         MovingRing.bEnableDrag = on;
         MovingDot.bEnableDrag = on;
     }
@@ -226,13 +218,10 @@ public class MovingRingsGame : Component
         SetInput(true);
     }
 
-    public void ButtonHelpClicked()
+    public override void OnHelpPressed() => PaidPressFeedback(HintClickBlock);
+
+    public override void GiveHint(int hint)
     {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(HintClickBlock, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (!GameScript.bHelpEnabled)
-            return;
         SetInput(false);
         StartSequence(nameof(CHelp));
         Tutorial.Instance?.StopTutorial();

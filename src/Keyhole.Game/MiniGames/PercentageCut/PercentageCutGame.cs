@@ -4,10 +4,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Physics;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.PercentageCut;
@@ -21,7 +18,7 @@ namespace Keyhole.Game.MiniGames.PercentageCut;
 /// (<see cref="PercentageCutSearch"/>, <see cref="PercentageCutRules"/>); this component builds the
 /// shape and its collider, runs the search on the physics' rays and keeps the level controller's contract.
 /// </summary>
-public class PercentageCutGame : Component
+public class PercentageCutGame : MiniGame
 {
     public const string ResourceFolder = "PercentageCut/";
     public const string TutorialName = "PercentageCut";
@@ -65,6 +62,7 @@ public class PercentageCutGame : Component
     public int? measuredPercentage;
     public PercentageCutRules.Verdict? verdict;
     public bool hintBought;
+    string levelName = "";
 
     Transform? board, markers;
     PhysicsCutRaycaster? rays;
@@ -80,39 +78,36 @@ public class PercentageCutGame : Component
         txtPercentageText = Transform.Find(PercentageCutTemplate.TxtPercentageName)?.SceneObject.GetComponent<UIText>();
     }
 
-    // Called from outside.
+    // The contract.
 
-    public void Init()
+    static readonly string[] Helps = [PercentageCutRules.HelpName];
+
+    public override string LogName => "percentage cut";
+    public override IReadOnlyList<string> HelpNames => Helps;
+
+    public override bool Load(string data, out string? error)
     {
-        // Help stays off until the record is loaded: a hint draws the record's cut.
+        // Help stays off until the shape is shown: a hint draws the record's cut.
         GameScript.bHelpEnabled = false;
-        GameScript.HelpName = PercentageCutRules.HelpName;
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(GameScript.HelpName, out int price))
-            World.Log.Error("percentage cut: no price for help \"" + GameScript.HelpName + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
         TestScaleCorection();
         txtPercentageText?.SceneObject.SetActive(false);
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        if (data.Length == 0)
-        {
-            NoRecord("no level data");
-            return;
-        }
-        if (PercentageCutLevelData.Parse(data, out string? error) is not { } level)
-        {
-            NoRecord(error!);
-            return;
-        }
+        error = "no level data";
+        if (data.Length == 0 || PercentageCutLevelData.Parse(data, out error) is not { } level)
+            return false;
         splitPercnetage = level.Percentage;
-        StartSequence(CInit(level.Name));
+        levelName = level.Name;
+        pcc = PercentageCutChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + level.Name), out error);
+        return pcc != null;
     }
 
+    public override void Begin() => StartSequence(CInit(levelName));
+
+    public override void OnHelpPressed() => Tutorial.Instance?.StopTutorial();
+
     /// <summary>A paid hint: the stored cut is drawn on the shape, once per level.</summary>
-    public void ButtonHelpClicked()
+    public override void GiveHint(int hint)
     {
-        Tutorial.Instance?.StopTutorial();
-        GameScript.bHelpEnabled = false;
-        if (pcc == null || hintBought || spriteLineHelp == null)
+        if (pcc == null || spriteLineHelp == null)
             return;
         hintBought = true;
         Vector2 s = Point(pcc.SolutionStartPoint), e = Point(pcc.SolutionEndPoint);
@@ -128,7 +123,7 @@ public class PercentageCutGame : Component
         if (percentageCutLine == null || spriteShapeController == null)
             return;
         // The cut is final: a hint bought now would show nothing the player can still use.
-        GameScript.bHelpEnabled = false;
+        Latch();
         ReadOutline();
         newLine ??= percentageCutLine.LinePoints[0]?.Transform.GetChild(0).SceneObject;
         spriteLine ??= newLine?.GetComponent<SpriteRenderer>();
@@ -143,7 +138,7 @@ public class PercentageCutGame : Component
         if (!search.FindIntersectionLines(rays, start, end, outline, scaleCorrection))
         {
             World.Log.Info("percentage cut: the cut starts or ends inside the shape or misses it");
-            World.SendToMainCamera(GameScript.EndGameMessage, false);
+            SendEnd(false);
             return;
         }
         for (int c = 0; c < search.intersectionPositions.Count; c++)
@@ -163,12 +158,6 @@ public class PercentageCutGame : Component
         scaleCorrection = PercentageCutRules.ScaleCorrection(bScale, canvas?.Size.Y ?? 0, canvas?.ReferenceResolution.Y ?? 0);
         if (percentageCutLine != null)
             percentageCutLine.scaleCorrection = scaleCorrection;
-    }
-
-    void NoRecord(string reason)
-    {
-        World.Log.Error("percentage cut: level cannot be played: " + reason);
-        GameScript.HelpName = "";
     }
 
     void ReadOutline()
@@ -205,12 +194,7 @@ public class PercentageCutGame : Component
     /// <summary>The first-time tutorial: the pointer glides along the stored cut.</summary>
     public void SetTutorial()
     {
-        Tutorial? tutorial = Tutorial.Instance;
-        if (!GameData.TutorialActive || tutorial == null || tutorial.FinishedTutorials.Contains(PercentageCutRules.TutorialCode, StringComparison.Ordinal))
-            return;
-        tutorial.SaveFinishedTutuorial(PercentageCutRules.TutorialCode);
-        // Without a record there is no cut to point along.
-        if (pcc == null || board == null)
+        if (TakeTutorial(PercentageCutRules.TutorialCode) is not { } tutorial || pcc == null || board == null)
             return;
         tutorial.tutStartPos = [BoardPoint(TutorialStartName, Point(pcc.SolutionStartPoint))];
         tutorial.tutEndPos = [BoardPoint(TutorialEndName, Point(pcc.SolutionEndPoint))];
@@ -244,7 +228,6 @@ public class PercentageCutGame : Component
         for (int i = 0; i < 3; i++)
             shape.SetPoint(i, new Vector3(RandomCoordinate(), RandomCoordinate(), 0));
 
-        pcc = PercentageCutChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + assetName), out string? error);
         if (pcc != null)
         {
             while (shape.PointCount > pcc.splinePoints.Length)
@@ -267,10 +250,8 @@ public class PercentageCutGame : Component
             coll.Layer = ShapeLayer;
             coll.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(spline));
             percentageCutLine!.bEnableDragLine = true;
-            GameScript.bHelpEnabled = true;
+            SetHelp(true);
         }
-        else
-            NoRecord("\"" + assetName + "\": " + error);
 
         yield return PopInDelay;
         Vector3 scale = shape.Transform.LocalScale;
@@ -300,7 +281,7 @@ public class PercentageCutGame : Component
         }
         World.Log.Info($"percentage cut: piece {p}% for {splitPercnetage}%, {(result.Success ? "success" : "failure")}");
         yield return VerdictDelay;
-        World.SendToMainCamera(GameScript.EndGameMessage, result.Success);
+        SendEnd(result.Success);
     }
 
     float RandomCoordinate() => World.Random.Range(-PercentageCutRules.RandomPointRange, PercentageCutRules.RandomPointRange);

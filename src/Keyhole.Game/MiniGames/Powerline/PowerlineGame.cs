@@ -4,8 +4,6 @@ using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.Powerline;
@@ -18,13 +16,14 @@ namespace Keyhole.Game.MiniGames.Powerline;
 /// The rules (connectors, flood, win test, hint regions) are <see cref="PowerlineBoard"/> and
 /// <see cref="PowerlineHints"/>; this component builds the board, animates and talks to the level.
 /// </summary>
-public class PowerlineGame : Component
+public class PowerlineGame : MiniGame
 {
     public const string LevelFolder = "Powerline/";
     public const string InitMessage = nameof(Init);
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
 
     public const float SetUpSeconds = 2f;
+    public const float HelpBlockSeconds = 0.2f;
     public const float TutorialDelaySeconds = 1f;
     public const float TurnHoldSeconds = 0.6f;
     public const float TurnSpeed = 2f;
@@ -38,7 +37,6 @@ public class PowerlineGame : Component
     static readonly Wait TutorialDelay = Wait.Seconds(TutorialDelaySeconds);
     static readonly Wait TurnHold = Wait.Seconds(TurnHoldSeconds);
     static readonly Wait HintWait = Wait.Seconds(HintSeconds);
-    static readonly Wait EndDelay = Wait.Seconds(EndDelaySeconds);
     static readonly Wait TutorialTap = Wait.Seconds(TutorialTapSeconds);
     static readonly Wait TutorialStep = Wait.Seconds(TutorialStepSeconds);
 
@@ -62,37 +60,31 @@ public class PowerlineGame : Component
 
     PowerlineBoard? board;
     CellParts[] cells = [];
-    PaidHints help = null!;
+    static readonly string[] Helps = [PowerlineHints.FirstHelpName, PowerlineHints.SecondHelpName];
 
     /// <summary>The board's rules state, once the level has loaded.</summary>
     public PowerlineBoard? Board => board;
 
     public int sourceRotation => board is { Source: >= 0 } b ? b.Rotation(b.Source) : 0;
-    public int helpClicked => help.HintsUsed;
+    public int helpClicked => HintsUsed;
+
+    public override string LogName => "power line";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
     /// <summary>The parts of a cell's square (row-major index), for the tutorial pointer and tests.</summary>
     public CellParts Cell(int cell) => cells[cell];
 
     protected override void Awake()
     {
-        help = new PaidHints(World, PowerlineHints.FirstHelpName, PowerlineHints.SecondHelpName);
         GridHolder ??= Transform.Find(PowerlineTemplate.GridHolderName)?.SceneObject;
     }
 
     // The level controller's messages.
 
-    public void Init()
-    {
-        GameScript.bHelpEnabled = false;
-        help.ShowNextHint();
-        StartSequence(CInit());
-    }
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
 
-    public void ButtonHelpClicked()
+    public override void GiveHint(int hint)
     {
-        int hint = help.Buy();
-        if (hint == 0 || board == null)
-            return;
         bEnableRotation = false;
         StartSequence(CHelp(hint));
         Tutorial.Instance?.StopTutorial();
@@ -107,18 +99,15 @@ public class PowerlineGame : Component
 
     // Set-up.
 
-    IEnumerator CInit()
+    public override bool Load(string data, out string? error)
     {
+        GameScript.bHelpEnabled = false;
         bEnableRotation = false;
         rotatingElements.Clear();
         endElements.Clear();
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        powerlineChallenge = PowerlineChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out string? error);
+        powerlineChallenge = PowerlineChallengeLoader.Parse(World.Resources.LoadText(LevelFolder + data), out error);
         if (powerlineChallenge == null)
-        {
-            World.Log.Error("power line: no level \"" + data + "\": " + error);
-            yield break;
-        }
+            return false;
         GridSize = powerlineChallenge.GridSize;
         sourceSprite = LevelSprite(powerlineChallenge.sourceSprite) ?? sourceSprite;
         lineEndSprites[0] = LevelSprite(powerlineChallenge.endSpriteOff) ?? lineEndSprites[0];
@@ -139,7 +128,13 @@ public class PowerlineGame : Component
                 endElements[board.CellName(cell)] = cell;
         }
         CreateGrid();
+        return true;
+    }
 
+    public override void Begin() => StartSequence(CBegin());
+
+    IEnumerator CBegin()
+    {
         yield return SetUpWait;
         yield return TutorialDelay;
         SetTutorial();
@@ -279,16 +274,8 @@ public class PowerlineGame : Component
     void Solved()
     {
         bEnableRotation = false;
-        if (!help.Solved())
-            return;
-        bEnd = true;
-        StartSequence(CEndGame());
-    }
-
-    IEnumerator CEndGame()
-    {
-        yield return EndDelay;
-        World.SendToMainCamera(GameScript.EndGameMessage, true);
+        if (End(true, EndDelaySeconds))
+            bEnd = true;
     }
 
     // Taps and turns.
@@ -351,8 +338,8 @@ public class PowerlineGame : Component
         SetPower();
         if (hint >= PowerlineHints.MaxHints)
             yield break;
-        help.ShowNextHint();
-        help.SetHelp(true);
+        OfferHelp();
+        SetHelp(true);
         if (!bEnd)
             bEnableRotation = true;
     }
@@ -380,21 +367,19 @@ public class PowerlineGame : Component
 
     public void SetTutorial()
     {
-        if (board != null && GameData.TutorialActive && Tutorial.Instance is { } tutorial
-            && !tutorial.FinishedTutorials.Contains(PowerlineHints.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(PowerlineHints.TutorialCode, board != null) is { } tutorial)
         {
-            help.SetHelp(false);
-            tutorial.SaveFinishedTutuorial(PowerlineHints.TutorialCode);
+            SetHelp(false);
             StartSequence(CSetTutorial(tutorial));
         }
         else
-            help.SetHelp(true);
+            SetHelp(true);
     }
 
     IEnumerator CSetTutorial(Tutorial tutorial)
     {
         bEnableRotation = false;
-        help.SetHelp(false);
+        SetHelp(false);
         yield return TutorialDelay;
         PowerlineBoard b = board!;
         int source = b.Source;
@@ -421,7 +406,7 @@ public class PowerlineGame : Component
             tutorial.HidePointer();
         }
         tutorial.StopTutorial();
-        help.SetHelp(true);
+        SetHelp(true);
         if (!bEnd)
             bEnableRotation = true;
     }

@@ -3,12 +3,8 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Physics;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Core.Economy;
-using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
-using Keyhole.Game.Core.UI;
 using Keyhole.Puzzles.SeparateDots;
 
 namespace Keyhole.Game.MiniGames.SeparateDots;
@@ -19,7 +15,7 @@ namespace Keyhole.Game.MiniGames.SeparateDots;
 /// <see cref="SeparateDotsBoard"/> and <see cref="SeparateDotsDrawing"/>; this component reads the
 /// pointer every frame, grows the line and keeps the level controller's contract.
 /// </summary>
-public class SeparateDotsGame : Component
+public class SeparateDotsGame : MiniGame
 {
     public const string ResourceFolder = "SeparateDots/";
     public const string TutorialName = "SeparateDots";
@@ -68,38 +64,39 @@ public class SeparateDotsGame : Component
         FinishPlace?.SceneObject.SetActive(false);
     }
 
-    // Called from outside.
+    // The contract.
 
-    public void Init()
+    static readonly string[] Helps = [SeparateDotsHints.HelpName];
+
+    public override string LogName => "SeparateDots";
+    public override IReadOnlyList<string> HelpNames => Helps;
+    // The trace can be bought again as long as the line is being drawn.
+    public override bool HintsLeft(int hintsUsed) => true;
+
+    public override bool Load(string data, out string? error)
     {
-        GameScript.HelpName = SeparateDotsHints.HelpName;
-        OfferHelp();
-        fileName = RiddlesManager.Instance?.riddleData ?? "";
-        sdc = SeparateDotsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + fileName), out string? error);
-        if (sdc == null)
-        {
-            // Nothing to draw on: no hint is sold for it.
-            World.Log.Error("SeparateDots: level \"" + fileName + "\" cannot be played: " + error);
-            GameScript.HelpName = "";
-        }
-        else
-        {
-            GridSize = new Vector2(sdc.GridSize.x, sdc.GridSize.y);
-            board = new SeparateDotsBoard(sdc);
-            CreateGrid();
-            Invoke(SetTutorialCall, TutorialDelay);
-            bTutActivated = true;
-        }
         bEnableMove = true;
+        fileName = data;
+        sdc = SeparateDotsChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + fileName), out error);
+        if (sdc == null)
+            return false;
+        GridSize = new Vector2(sdc.GridSize.x, sdc.GridSize.y);
+        board = new SeparateDotsBoard(sdc);
+        CreateGrid();
+        return true;
     }
 
-    /// <summary>A paid hint: the line starts again and the pointer traces the whole solution once.</summary>
-    public void ButtonHelpClicked()
+    public override void Begin()
     {
-        Tutorial.Instance?.StopTutorial();
-        if (board == null || ended)
-            return;
-        GameScript.bHelpEnabled = false;
+        Invoke(SetTutorialCall, TutorialDelay);
+        bTutActivated = true;
+    }
+
+    public override void OnHelpPressed() => Tutorial.Instance?.StopTutorial();
+
+    /// <summary>A paid hint: the line starts again and the pointer traces the whole solution once.</summary>
+    public override void GiveHint(int hint)
+    {
         ResetGrid();
         solutionPos ??= SolutionTransforms();
         ShowTrace(SeparateDotsHints.HintLegs(solutionPos.Length));
@@ -111,7 +108,7 @@ public class SeparateDotsGame : Component
     {
         if (!bEnableMove || ended || board == null || ActiveElement == null)
             return;
-        if (MenuManager.activeMenu.Length > 0)
+        if (PopUpOpen)
         {
             // A pop-up took the pointer: the drag ends as if released.
             if (bDrag)
@@ -212,15 +209,15 @@ public class SeparateDotsGame : Component
         ActiveElement.ShowLine();
         if (result == StepResult.Stuck)
         {
-            End();
-            World.SendToMainCamera(GameScript.EndGameMessage, false);
+            StopDrawing();
+            SendEnd(false);
             Tutorial.Instance?.StopTutorial();
         }
         else if (result == StepResult.Finished)
         {
             if (FinishPlace != null && FinishPlace.ChildCount > 0)
                 FinishPlace.GetChild(0).SceneObject.SetActive(true);
-            End();
+            StopDrawing();
             StartSequence(TestSeparatedDots());
         }
     }
@@ -228,10 +225,8 @@ public class SeparateDotsGame : Component
     /// <summary>The first-time tutorial: the pointer traces the first half of the solution.</summary>
     public void SetTutorial()
     {
-        if (!GameData.TutorialActive || Tutorial.Instance is not { } tutorial || board == null || ended
-            || tutorial.FinishedTutorials.Contains(SeparateDotsHints.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(SeparateDotsHints.TutorialCode, board != null && !ended) == null)
             return;
-        tutorial.SaveFinishedTutuorial(SeparateDotsHints.TutorialCode);
         solutionPos ??= SolutionTransforms();
         ShowTrace(SeparateDotsHints.TutorialLegs(solutionPos.Length));
     }
@@ -245,19 +240,19 @@ public class SeparateDotsGame : Component
         foreach (int cell in separatedFileds.WrongCells)
             Element(cell).MarkWrongDot();
         yield return Result;
-        World.SendToMainCamera(GameScript.EndGameMessage, separatedFileds.Correct);
+        SendEnd(separatedFileds.Correct);
         Tutorial.Instance?.StopTutorial();
     }
 
     // Helpers.
 
-    /// <summary>The level's end: drawing stops and help goes off, so nothing is sold while the result waits.</summary>
-    void End()
+    /// <summary>The level's end: drawing stops and the end is latched, so nothing is sold while the result waits.</summary>
+    void StopDrawing()
     {
         ended = true;
         bEnableMove = false;
         bDrag = false;
-        GameScript.bHelpEnabled = false;
+        Latch();
         CancelInvoke(SetTutorialCall);
     }
 
@@ -265,13 +260,6 @@ public class SeparateDotsGame : Component
     {
         ActiveElement?.SetLineMouseButtonUp();
         bDrag = false;
-    }
-
-    void OfferHelp()
-    {
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(GameScript.HelpName, out int price))
-            World.Log.Error("SeparateDots: no price for help \"" + GameScript.HelpName + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
     }
 
     void ShowTrace(int legs)

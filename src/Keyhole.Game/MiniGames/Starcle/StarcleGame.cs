@@ -4,10 +4,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
-using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Puzzles.Starcle;
 
@@ -19,7 +16,7 @@ namespace Keyhole.Game.MiniGames.Starcle;
 /// place shows its solved colour again. Rules live in <see cref="StarcleBoard"/>; this component
 /// does the pointer, the motion and the level controller's contract.
 /// </summary>
-public class StarcleGame : Component
+public class StarcleGame : MiniGame
 {
     public const string ResourceFolder = "Starcles/";
     public const string TutorialName = "Starcles";
@@ -58,7 +55,8 @@ public class StarcleGame : Component
     public Camera? cam;
     public float startMouseAngle;
     public AnimationCurve animCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
-    public int helpClicked;
+    public int helpClicked => HintsUsed;
+    static readonly string[] Helps = [StarcleHints.HelpName1, StarcleHints.HelpName2];
 
     /// <summary>Why moves are off; the player may turn only while no reason holds.</summary>
     public readonly StarcleMoveLock moveLock = new();
@@ -82,27 +80,21 @@ public class StarcleGame : Component
         buttonShowHint?.OnClick.AddListener(ButtonShowHint);
     }
 
-    // Called from outside.
+    // The contract.
 
-    public void Init() => SetUp(RiddlesManager.Instance?.riddleData ?? "");
+    public override string LogName => "Starcle";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
-    /// <summary>The set-up of "Init" for the level record named by the data.</summary>
-    internal void SetUp(string data)
+    public override bool Load(string data, out string? error)
     {
         SetGoalButton(false);
         moveLock.Block(MoveBlocker.SettingUp);
         GameScript.bHelpEnabled = false;
-        OfferHelp(StarcleHints.HelpName1);
         cam = World.MainCamera;
 
-        starcleChallenge = StarcleChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        starcleChallenge = StarcleChallengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
         if (starcleChallenge == null)
-        {
-            World.Log.Error("Starcle: level \"" + data + "\" cannot be played: " + error);
-            GameScript.HelpName = "";
-            World.SendToMainCamera(GameScript.SetButtonHelpMessage, 0);
-            return;
-        }
+            return false;
         distance = starcleChallenge.distance;
         elementsCountX = starcleChallenge.elementsCountX;
         elementsCountY = starcleChallenge.elementsCountY;
@@ -110,20 +102,17 @@ public class StarcleGame : Component
         bVertical = starcleChallenge.bVertical;
         board = new StarcleBoard(starcleChallenge);
         CreateAllStarcles();
-        StartSequence(SetChallenge());
+        return true;
     }
 
+    public override void Begin() => StartSequence(SetChallenge());
+
+    public override void OnHelpPressed() => Tutorial.Instance?.StopTutorial();
+
     /// <summary>A paid hint: the board is reset and solving turns are replayed, half of them the first time, all the second.</summary>
-    public void ButtonHelpClicked()
+    public override void GiveHint(int hint)
     {
-        Tutorial.Instance?.StopTutorial();
-        if (!GameScript.bHelpEnabled)
-            return;
-        GameScript.bHelpEnabled = false;
-        if (!StarcleHints.CanBuy(helpClicked) || board == null)
-            return;
         moveLock.Block(MoveBlocker.HintRunning);
-        helpClicked++;
         StartSequence(CHelp());
         Tutorial.Instance?.StopTutorial();
         SetGoalButton(false);
@@ -224,21 +213,19 @@ public class StarcleGame : Component
             return;
         moveLock.Block(MoveBlocker.Solved);
         SetGoalButton(false);
-        World.MainCamera?.SceneObject.GetComponent<GameScript>()?.EndGame(true);
+        End(true, direct: true);
     }
 
     public void SetTutorial()
     {
-        Tutorial? tutorial = Tutorial.Instance;
-        if (GameData.TutorialActive && tutorial != null && !tutorial.FinishedTutorials.Contains(StarcleHints.TutorialCode, StringComparison.Ordinal))
+        if (TakeTutorial(StarcleHints.TutorialCode) != null)
         {
-            tutorial.SaveFinishedTutuorial(StarcleHints.TutorialCode);
             moveLock.Block(MoveBlocker.Tutorial);
             moveLock.Release(MoveBlocker.SettingUp);
             StartSequence(CShowTutorial());
             return;
         }
-        GameScript.bHelpEnabled = true;
+        SetHelp(true);
         moveLock.Release(MoveBlocker.SettingUp);
     }
 
@@ -351,8 +338,8 @@ public class StarcleGame : Component
         if (helpClicked >= StarcleHints.HintCount)
             yield break;
         yield return Second;
-        OfferHelp(StarcleHints.HelpName2);
-        GameScript.bHelpEnabled = true;
+        OfferHelp();
+        SetHelp(true);
         moveLock.Release(MoveBlocker.HintRunning);
         SetGoalButton(true);
     }
@@ -379,7 +366,7 @@ public class StarcleGame : Component
         }
         tutorial?.HidePointer();
         yield return TutorialRest;
-        GameScript.bHelpEnabled = true;
+        SetHelp(true);
         SetGoalButton(true);
         moveLock.Release(MoveBlocker.Tutorial);
     }
@@ -394,14 +381,6 @@ public class StarcleGame : Component
         Vector3 pivot = rotatingPartsHolder!.Position;
         Vector2 p = at + (new Vector2(pivot.X, pivot.Y) - at) * PointerShare;
         tutorial.SetPosition(new Vector3(p.X, p.Y, 0));
-    }
-
-    void OfferHelp(string helpName)
-    {
-        GameScript.HelpName = helpName;
-        if (!ShopAndTrade.HelpCostDictionary.TryGetValue(helpName, out int price))
-            World.Log.Error("Starcle: no price for help \"" + helpName + "\"");
-        World.SendToMainCamera(GameScript.SetButtonHelpMessage, price);
     }
 
     void SetGoalButton(bool on)

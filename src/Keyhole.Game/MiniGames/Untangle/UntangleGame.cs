@@ -6,7 +6,6 @@ using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
-using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
@@ -22,7 +21,7 @@ namespace Keyhole.Game.MiniGames.Untangle;
 /// frame, lays the lines out, runs the crossing check five times a second and keeps the level
 /// controller's contract.
 /// </summary>
-public class UntangleGame : Component
+public class UntangleGame : MiniGame
 {
     public const string ResourceFolder = "Untangle/";
     public const string TutorialName = "Untangle";
@@ -30,11 +29,10 @@ public class UntangleGame : Component
     public const float TestPeriod = 0.2f;
     public const float EndDelay = 1f;
     public const float SecondHintEndDelay = 0.5f;
+    public const float HelpBlockSeconds = 0.2f;
     public const string HelpStartPosName = "HelpStartPos";
     public const string HelpEndPosName = "HelpEndPos";
 
-    static readonly Wait EndWait = Wait.Seconds(EndDelay);
-    static readonly Wait SecondHintWait = Wait.Seconds(SecondHintEndDelay);
     static readonly Wait TutorialStart = Wait.Seconds(2.5f);
     static readonly Wait TutorialPointer = Wait.Seconds(1.5f);
     static readonly Wait TutorialRest = Wait.Seconds(1f);
@@ -71,8 +69,7 @@ public class UntangleGame : Component
     public UntangleBoard? board;
     /// <summary>The game has ended: dragging stays off and the crossing check is cancelled.</summary>
     public bool ended;
-    /// <summary>The two paid hints, their prices and the end latch.</summary>
-    public PaidHints? hints;
+    static readonly string[] Helps = [UntangleHints.FirstHelpName, UntangleHints.SecondHelpName];
     Transform[] dots = [];
     Transform[] lines = [];
     RectTransform[] lineImages = [];
@@ -90,21 +87,16 @@ public class UntangleGame : Component
         limitBR = t.GetChild(UntangleTemplate.LimitBRName);
     }
 
-    // Called from outside.
+    public override string LogName => "Untangle";
+    public override IReadOnlyList<string> HelpNames => Helps;
 
-    public void Init()
+    public override bool Load(string data, out string? error)
     {
-        hints = new PaidHints(World, UntangleHints.FirstHelpName, UntangleHints.SecondHelpName);
-        hints.ShowNextHint();
-        string data = RiddlesManager.Instance?.riddleData ?? "";
-        untangleChalenge = UntangleChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out string? error);
+        untangleChalenge = UntangleChalengeLoader.Parse(World.Resources.LoadText(ResourceFolder + data), out error);
         if (untangleChalenge == null)
         {
-            // Nothing to untangle: no hint is sold for it.
-            World.Log.Error("Untangle: level \"" + data + "\" cannot be played: " + error);
-            GameScript.HelpName = "";
             bEnableMoveDots = false;
-            return;
+            return false;
         }
         DotSprites = [.. untangleChalenge.DotSprites.Select(s => UiLayout.LoadSprite(World, s))];
         LineColors = [.. untangleChalenge.LineColors.Select(c => new Color(c.r, c.g, c.b, c.a))];
@@ -126,19 +118,21 @@ public class UntangleGame : Component
         }
         foreach (UIImage image in dotImages)
             image.Sprite = DotSprites[0];
+        return true;
+    }
+
+    public override void Begin()
+    {
         CancelInvoke();
         InvokeRepeating(TestIntersectionCall, TestPeriod, TestPeriod);
         StartSequence(CSetTutorial());
     }
 
+    public override void OnHelpPressed() => PaidPressFeedback(HelpBlockSeconds);
+
     /// <summary>A paid hint: half the dots glide to their solved places, the second time all of them.</summary>
-    public void ButtonHelpClicked()
+    public override void GiveHint(int hint)
     {
-        if (hints == null || board == null)
-            return;
-        int hint = hints.Buy();
-        if (hint == 0)
-            return;
         bEnableMoveDots = false;
         EndDrag();
         helpClicked = hint;
@@ -156,7 +150,7 @@ public class UntangleGame : Component
 
     public void MoveDots()
     {
-        if (MenuManager.activeMenu.Length > 0)
+        if (PopUpOpen)
         {
             // A pop-up took the pointer: the held dot is let go.
             EndDrag();
@@ -230,18 +224,10 @@ public class UntangleGame : Component
         if (!GameScript.bHelpEnabled || ended)
             return;
         Finish();
-        if (hints?.Solved() == true)
-            StartSequence(CEndGame());
+        End(true, EndDelay, direct: true);
     }
 
     // Timed sequences.
-
-    public IEnumerator CEndGame()
-    {
-        GameScript.bHelpEnabled = false;
-        yield return EndWait;
-        World.MainCamera?.SceneObject.GetComponent<GameScript>()?.EndGame(true);
-    }
 
     public IEnumerator CHelp()
     {
@@ -264,28 +250,23 @@ public class UntangleGame : Component
         }
         if (helpClicked < UntangleHints.MaxHints)
         {
-            hints!.ShowNextHint();
-            hints.SetHelp(true);
+            OfferHelp();
+            SetHelp(true);
             bEnableMoveDots = true;
             yield break;
         }
         // The second hint wins whatever the crossing check says.
         Finish();
-        hints!.Solved();
-        yield return SecondHintWait;
-        yield return CEndGame();
+        End(true, SecondHintEndDelay + EndDelay, direct: true);
     }
 
     public IEnumerator CSetTutorial()
     {
         yield return Wait.EndOfFrame;
-        if (!GameData.TutorialActive || RiddlesManager.Instance?.riddleType != UntangleTemplate.RiddleType
-            || Tutorial.Instance is not { } tutorial || tutorial.FinishedTutorials.Contains(UntangleHints.TutorialCode, StringComparison.Ordinal)
-            || dots.Length == 0)
+        if (TakeTutorial(UntangleHints.TutorialCode, RiddlesManager.Instance?.riddleType == UntangleTemplate.RiddleType && dots.Length > 0) is not { } tutorial)
             yield break;
         GameScript.bHelpEnabled = false;
         bEnableMoveDots = false;
-        tutorial.SaveFinishedTutuorial(UntangleHints.TutorialCode);
         yield return TutorialStart;
         Transform dot0 = dots[0];
         Transform start = World.CreateObject(HelpStartPosName, SceneObject).Transform;
@@ -312,7 +293,7 @@ public class UntangleGame : Component
         World.Destroy(end.SceneObject);
         if (ended)
             yield break;
-        hints?.SetHelp(true);
+        SetHelp(true);
         bEnableMoveDots = true;
     }
 

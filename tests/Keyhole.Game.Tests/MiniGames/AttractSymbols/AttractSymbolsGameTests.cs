@@ -22,7 +22,7 @@ public class AttractSymbolsGameTests
         return level;
     }
 
-    static void Tap(MiniGameLevel level, string key, double after = OneStep)
+    internal static void Tap(MiniGameLevel level, string key, double after = OneStep)
     {
         AttractSymbolsGame game = level.Get<AttractSymbolsGame>();
         Assert.True(AttractSymbolsBoard.TryParseKey(key, out AttractCell cell));

@@ -27,13 +27,13 @@ public sealed class CombineGridsGameTests
 
     static CombineGridsGame Game(MiniGameLevel level) => level.Get<CombineGridsGame>();
 
-    static string CellPath(MiniGameLevel level, int cell) =>
+    internal static string CellPath(MiniGameLevel level, int cell) =>
         level.Game!.FullPath + "/" + CombineGridsTemplate.ActiveGridHolderName + "/" + CombineGridsTemplate.CellName + cell;
 
-    static void Tap(MiniGameLevel level, int cell) => level.Host.Click(CellPath(level, cell));
+    internal static void Tap(MiniGameLevel level, int cell) => level.Host.Click(CellPath(level, cell));
 
     /// <summary>Taps on every answer cell that should be on, leaving out the given cells.</summary>
-    static void TapSolution(MiniGameLevel level, params int[] except)
+    internal static void TapSolution(MiniGameLevel level, params int[] except)
     {
         CombineGridsGame game = Game(level);
         for (int cell = 0; cell < CombineGridsRules.CellCount; cell++)

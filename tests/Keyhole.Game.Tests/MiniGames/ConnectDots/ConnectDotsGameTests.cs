@@ -27,7 +27,7 @@ public sealed class ConnectDotsGameTests
         level.Host.World.MainCamera!.WorldToScreen(Game(level).Dots[dot].Position);
 
     /// <summary>One held drag through the real pointer: pressed on the first dot, moved a frame at a time along each line, released on the last.</summary>
-    static void DragThrough(MiniGameLevel level, params int[] dots)
+    internal static void DragThrough(MiniGameLevel level, params int[] dots)
     {
         InputStateOf(level).PressPointer(Screen(level, dots[0]));
         level.Host.Step();
@@ -54,7 +54,7 @@ public sealed class ConnectDotsGameTests
         return line.GetChild(0).SceneObject.GetComponent<Image>()!.Color;
     }
 
-    static int[] Solution(MiniGameLevel level) => [.. ConnectDotsHints.SolutionDots(Game(level).cdc!.Solution)];
+    internal static int[] Solution(MiniGameLevel level) => [.. ConnectDotsHints.SolutionDots(Game(level).cdc!.Solution)];
 
     [Fact]
     public void DraggingTheStoredSolutionTracesEveryLineAndWinsTheLevelOnce()

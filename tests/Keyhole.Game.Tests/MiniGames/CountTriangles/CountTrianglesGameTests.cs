@@ -16,7 +16,7 @@ public sealed class CountTrianglesGameTests
     /// <summary>A found triangle's show: fade in, hold, fade out.</summary>
     const double ShowSeconds = 1 / 6.0 + 0.2 + 1 / 3.0 + 0.1;
 
-    static void Tap(MiniGameLevel level, params int[] dots)
+    internal static void Tap(MiniGameLevel level, params int[] dots)
     {
         foreach (int dot in dots)
             level.Host.Click(level.Game!.FullPath + "/" + CountTrianglesTemplate.DotsHolderName + "/" + CornerTokens.DotName(dot));

@@ -23,7 +23,7 @@ public class HexaLabyrinthGameTests
     }
 
     /// <summary>Presses the step marker of the cursor's cell that leads to the cell with this key.</summary>
-    static void Step(MiniGameLevel level, string to, double after = OneMove)
+    internal static void Step(MiniGameLevel level, string to, double after = OneMove)
     {
         HexaLabyrinthGame game = level.Get<HexaLabyrinthGame>();
         HexaLabyrinthBoard board = game.Board!;

@@ -36,7 +36,7 @@ public sealed class LineFillGameTests
     }
 
     /// <summary>A held pointer through the cells in order, a frame on each.</summary>
-    static void Stroke(MiniGameLevel level, IEnumerable<(int Column, int Row)> cells)
+    internal static void Stroke(MiniGameLevel level, IEnumerable<(int Column, int Row)> cells)
     {
         InputState input = level.Host.World.Input;
         bool first = true;

@@ -23,7 +23,7 @@ public class MovingRingsGameTests
         return (level, new MovingRingsHand(level.Host, level.Get<MovingRingsData>()));
     }
 
-    static MovingRingsBoard Rules(string name) =>
+    internal static MovingRingsBoard Rules(string name) =>
         new(MovingRingsChallengeLoader.Load(Path.Combine(ContentFiles.Root, "content", "Resources", "MovingRingsPuzzle", name + ".json"), out _)!);
 
     [Fact]

@@ -25,9 +25,9 @@ public sealed class PercentageCutGameTests
 
     static Vector2 Screen(MiniGameLevel level, Vector2 world) => level.Host.World.MainCamera!.WorldToScreen(new Vector3(world, 0));
 
-    static void Cut(MiniGameLevel level, Vector2 from, Vector2 to) => level.Host.Drag(Screen(level, from), Screen(level, to));
+    internal static void Cut(MiniGameLevel level, Vector2 from, Vector2 to) => level.Host.Drag(Screen(level, from), Screen(level, to));
 
-    static (Vector2 Start, Vector2 End) StoredCut(PercentageCutGame game) =>
+    internal static (Vector2 Start, Vector2 End) StoredCut(PercentageCutGame game) =>
         (new(game.pcc!.SolutionStartPoint.x, game.pcc.SolutionStartPoint.y), new(game.pcc.SolutionEndPoint.x, game.pcc.SolutionEndPoint.y));
 
     static void AssertNear(Vector2 expected, Vector3 actual) =>

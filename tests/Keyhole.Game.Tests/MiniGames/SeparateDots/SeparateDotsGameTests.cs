@@ -18,7 +18,7 @@ namespace Keyhole.Game.Tests.MiniGames.SeparateDots;
 public sealed class SeparateDotsGameTests
 {
     const string Level = "SD132";
-    const string Solution = "0_2;1_2;1_1;1_0";
+    internal const string Solution = "0_2;1_2;1_1;1_0";
     const int HintPrice = 20;
 
     static MiniGameLevel Open(bool tutorialsDone = true, string data = Level) =>
@@ -31,7 +31,7 @@ public sealed class SeparateDotsGameTests
     /// Presses on the line's open end and pulls the finger node by node, holding at each next node
     /// until the line gets there; releases at the end unless told to hold.
     /// </summary>
-    static void Draw(MiniGameLevel level, string line, bool release = true)
+    internal static void Draw(MiniGameLevel level, string line, bool release = true)
     {
         SeparateDotsGame game = level.Get<SeparateDotsGame>();
         var host = level.Host;

@@ -28,7 +28,7 @@ public sealed class UntangleGameTests
 
     static Vector3 DotPosition(UntangleGame game, int dot) => game.AllDots[UntangleBoard.DotPrefix + dot].Position;
 
-    static void DragDot(MiniGameLevel level, int dot, Point2 to)
+    internal static void DragDot(MiniGameLevel level, int dot, Point2 to)
     {
         UntangleGame game = level.Get<UntangleGame>();
         level.Host.Drag(Screen(level, DotPosition(game, dot)), Screen(level, to));

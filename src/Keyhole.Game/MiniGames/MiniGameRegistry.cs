@@ -1,0 +1,124 @@
+using Keyhole.Engine;
+using Keyhole.Game.Core.Game;
+using Keyhole.Game.MiniGames.AttractSymbols;
+using Keyhole.Game.MiniGames.CombineGrids;
+using Keyhole.Game.MiniGames.ConnectDots;
+using Keyhole.Game.MiniGames.CountTriangles;
+using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.MovingRings;
+using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.Powerline;
+using Keyhole.Game.MiniGames.SeparateDots;
+using Keyhole.Game.MiniGames.Starcle;
+using Keyhole.Game.MiniGames.Untangle;
+using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.CombineGrids;
+using Keyhole.Puzzles.ConnectDots;
+using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.HexaLabyrinth;
+using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.MovingRings;
+using Keyhole.Puzzles.PercentageCut;
+using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Untangle;
+
+namespace Keyhole.Game.MiniGames;
+
+/// <summary>A level editor's developer scene.</summary>
+public sealed record MiniGameEditor(string SceneName, Action<Scene> Build);
+
+/// <summary>
+/// One built mini-game: its riddle type, the template the level controller creates and how it is
+/// registered, the activator the riddle shows and its room forms, the developer scene that plays
+/// its first level, its first-time tutorial code and the level that shows it, and its editor.
+/// </summary>
+public sealed record MiniGameEntry(
+    string RiddleType,
+    string TemplatePath,
+    Action<World> RegisterTemplate,
+    Type Component,
+    int Activator,
+    Action<MiniGameSetup> SetUp,
+    string TestScene,
+    string TestLevel,
+    string TutorialCode,
+    string? TutorialLevel = null,
+    MiniGameEditor? Editor = null)
+{
+    /// <summary>The level whose first play shows the tutorial.</summary>
+    public string FirstTutorialLevel => TutorialLevel ?? TestLevel;
+}
+
+/// <summary>Every built mini-game, one row each; the level set-up, the scenes and the contract tests read this table.</summary>
+public static class MiniGameRegistry
+{
+    public static readonly IReadOnlyList<MiniGameEntry> All =
+    [
+        new(LineFillTemplate.Type, LineFillTemplate.Path, LineFillTemplate.Register, typeof(LineFillGame), 21,
+            g => { g.RoomOrShow(gate: 1); g.Setup.DisableRoomActivatorClick = g.Fields.Length >= 2 && g.Fields[0] == "R24"; },
+            LineFillTemplate.TestSceneName, LineFillTemplate.TestLevel, LineFillHints.TutorialCode, LineFillHints.TutorialLevel),
+        new(HexaLabyrinthTemplate.Type, HexaLabyrinthTemplate.Path, HexaLabyrinthTemplate.Register, typeof(HexaLabyrinthGame), 28,
+            g => g.RoomOrShow(gate: null), "TestHexaLabyrinth", "H333", HexaLabyrinthHints.TutorialCode,
+            Editor: new(HexaLabyrinth.HexaLabyrinthEditor.SceneName, HexaLabyrinth.HexaLabyrinthEditor.Build)),
+        new(AttractSymbolsTemplate.Type, AttractSymbolsTemplate.Path, AttractSymbolsTemplate.Register, typeof(AttractSymbolsGame), 25,
+            g => g.Show(), "TestAttractSymbols", "A324", AttractSymbolsHints.TutorialCode,
+            Editor: new(AttractSymbols.AttractSymbolsEditor.SceneName, AttractSymbols.AttractSymbolsEditor.Build)),
+        new("Powerline", PowerlineTemplate.Path, PowerlineTemplate.Register, typeof(PowerlineGame), 26,
+            g => g.RoomOrShow(gate: null), PowerlineTemplate.TestSceneName, PowerlineTemplate.TestLevel, PowerlineHints.TutorialCode,
+            Editor: new(PowerlineEditorScene.SceneName, PowerlineEditorScene.Build)),
+        new("CombineGrids", CombineGridsTemplate.Path, CombineGridsTemplate.Register, typeof(CombineGridsGame), 20,
+            g => g.Show(), CombineGridsTemplate.TestSceneName, CombineGridsTemplate.TestLevel, CombineGridsRules.TutorialCode, CombineGridsRules.TutorialLevel),
+        new("MovingRingsPuzzle", MovingRingsTemplate.Path, MovingRingsTemplate.Register, typeof(MovingRingsGame), 29,
+            g => { g.RoomByCount(); g.Setup.NoBackground = true; }, MovingRingsTemplate.TestSceneName, "MR01", MovingRingsHints.TutorialCode, MovingRingsHints.TutorialLevel,
+            new(MovingRingsEditorScene.SceneName, MovingRingsEditorScene.Build)),
+        new(SeparateDotsTemplate.RiddleType, SeparateDotsTemplate.Path, SeparateDotsTemplate.Register, typeof(SeparateDotsGame), 24,
+            g => g.RoomOrShow(gate: 1), SeparateDotsTemplate.TestSceneName, "SD132", SeparateDotsHints.TutorialCode),
+        new(UntangleTemplate.RiddleType, UntangleTemplate.Path, UntangleTemplate.Register, typeof(UntangleGame), 19,
+            g => g.RoomOrShowPlaced(), UntangleTemplate.TestSceneName, "UN117", UntangleHints.TutorialCode),
+        new(PercentageCutTemplate.RiddleType, PercentageCutTemplate.Path, PercentageCutTemplate.Register, typeof(PercentageCutGame), 23,
+            g => g.ShowPlaced(), PercentageCutTemplate.TestSceneName, "PC02;30%", PercentageCutRules.TutorialCode,
+            Editor: new(PercentageCutEditor.SceneName, PercentageCutEditor.Build)),
+        new(CountTrianglesTemplate.RiddleType, CountTrianglesTemplate.Path, CountTrianglesTemplate.Register, typeof(CountTrianglesGame), 11,
+            g => { g.Setup.PanelElementOn = true; if (g.StartsR) g.RoomByPrefix(); else g.ShowPlaced(); },
+            CountTrianglesTemplate.TestSceneName, "CT05;Y", CountTrianglesRules.TutorialCode),
+        new(StarcleTemplate.RiddleType, StarcleTemplate.Path, StarcleTemplate.Register, typeof(StarcleGame), 27,
+            g => g.Show(), StarcleTemplate.TestSceneName, "S141", StarcleHints.TutorialCode,
+            Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
+        new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
+            g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+    ];
+
+    /// <summary>The row of a riddle type, or null when its game is not built.</summary>
+    public static MiniGameEntry? Find(string? riddleType)
+    {
+        foreach (MiniGameEntry entry in All)
+            if (entry.RiddleType == riddleType)
+                return entry;
+        return null;
+    }
+
+    /// <summary>Every game's template.</summary>
+    public static void RegisterTemplates(World world)
+    {
+        foreach (MiniGameEntry entry in All)
+            entry.RegisterTemplate(world);
+    }
+
+    /// <summary>Every game's test level and editor scene.</summary>
+    public static void RegisterDeveloperScenes(World world)
+    {
+        foreach (MiniGameEntry entry in All)
+        {
+            TestMiniGameLevel.Register(world, entry.TestScene, entry.RiddleType, entry.TestLevel);
+            if (entry.Editor is { } editor)
+                world.Scenes.Register(editor.SceneName, editor.Build);
+        }
+    }
+
+    /// <summary>The developer scene names of every game: its test level, then its editor.</summary>
+    public static IEnumerable<string> DeveloperSceneNames =>
+        All.SelectMany(e => e.Editor is { } editor ? new[] { e.TestScene, editor.SceneName } : [e.TestScene]);
+}
