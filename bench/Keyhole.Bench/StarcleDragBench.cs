@@ -44,7 +44,7 @@ public class StarcleDragBench
         game = host.World.Instantiate(StarcleTemplate.Path, holder.Transform)!.GetComponent<StarcleGame>()!;
         string largest = Directory.GetFiles(Path.Combine(content, "Resources", "Starcles"), "*.json")
             .MaxBy(f => StarcleChallengeLoader.Load(f, out _)!.rotatingPartsNames.Length)!;
-        game.SetUp(Path.GetFileNameWithoutExtension(largest));
+        game.Host.SetUp(Path.GetFileNameWithoutExtension(largest));
         host.StepSeconds(20);
         if (!game.bEnableMove || game.board!.PieceCount < 100)
             throw new InvalidOperationException("the board is not ready to play");
