@@ -80,10 +80,18 @@ public sealed class DesktopHost : IDisposable
             FirstFrame.Prepare(DrawList.For(engine), Sprites, Fonts);
             engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
         });
-        // No high-DPI flag: the design is scaled by the letterbox, not by the system.
-        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        // No high-DPI flag: the design is scaled by the letterbox, not by the system. Hidden until
+        // it is sized to its screen, which can only be asked once the window exists.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        engine.Log.Info($"start: window {SinceMain():0} ms after Main");
+        if (FitToScreen() is { } refused)
+        {
+            firstStep.GetAwaiter().GetResult();
+            Raylib.CloseWindow();
+            throw new WindowRefusedException(refused);
+        }
+        engine.Log.Info($"start: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
         firstStep.GetAwaiter().GetResult();
@@ -159,6 +167,31 @@ public sealed class DesktopHost : IDisposable
         Sprites.Dispose();
         Fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Sizes and places the hidden window within its screen's work area and shows it; else why it cannot open.</summary>
+    private string? FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        System.Numerics.Vector2 at = Raylib.GetMonitorPosition(monitor);
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return null;
+        }
+        WorkArea.Area work = (WorkArea.Read() ?? new WorkArea.Area((int)at.X, (int)at.Y, screenWidth, screenHeight))
+            .Within((int)at.X, (int)at.Y, screenWidth, screenHeight);
+        WindowSize size = WindowSize.Choose(screenWidth, screenHeight, work.Width, work.Height, options.Width, options.Height);
+        if (size.Refused is { } refused) return refused;
+        if (size.Shrunk)
+            engine.Log.Info($"window: {options.Width}x{options.Height} does not fit the screen's free area {work.Width}x{work.Height}; opening {size.Width}x{size.Height}");
+        Raylib.SetWindowSize(size.Width, size.Height);
+        int room = Math.Max(0, work.Height - WindowSize.FrameAllowance - size.Height);
+        Raylib.SetWindowPosition(work.X + Math.Max(0, (work.Width - size.Width) / 2), work.Y + WindowSize.FrameAllowance + room / 2);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return null;
     }
 
     private void ReadInput()
