@@ -24,6 +24,9 @@ public sealed class DesktopHost : IDisposable
     private readonly World engine;
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
+    private RawButtons? rawButtons;
+    private readonly List<(bool Down, bool Inside)> rawChanges = new();
+    private readonly List<bool> buttonChanges = new();
     private bool open;
     private readonly DrawPacer pacer = new(RestingFrameRate);
     private bool drawThisFrame = true;
@@ -94,6 +97,8 @@ public sealed class DesktopHost : IDisposable
         engine.Log.Info($"start: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
+        rawButtons = RawButtons.Open();
+        if (rawButtons is null) engine.Log.Info("input: no raw button events; a click between two frames can be missed");
         firstStep.GetAwaiter().GetResult();
         // Made once the first step is over: it looks up the engine's services, which that step may be adding to.
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
@@ -166,6 +171,7 @@ public sealed class DesktopHost : IDisposable
         Renderer?.Dispose();
         Sprites.Dispose();
         Fonts.Dispose();
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -198,8 +204,8 @@ public sealed class DesktopHost : IDisposable
     {
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = engine.Input;
-        pointer.Apply(input, Box, Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
+        ReadButtonChanges();
+        pointer.Apply(input, Box, Raylib.GetMousePosition(), buttonChanges, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
@@ -212,6 +218,26 @@ public sealed class DesktopHost : IDisposable
         if (now) everFocused = true;
         if (everFocused && now != focused) engine.SetApplicationFocus(now);
         if (everFocused) focused = now;
+    }
+
+    /// <summary>
+    /// The left button's presses and releases since the last frame: from the raw events where the
+    /// X server has them (a press counts over the window only), else from the state at each poll.
+    /// </summary>
+    private void ReadButtonChanges()
+    {
+        buttonChanges.Clear();
+        if (rawButtons is null)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttonChanges.Add(true);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) buttonChanges.Add(false);
+            return;
+        }
+        rawChanges.Clear();
+        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+        rawButtons.Read(rawChanges, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach ((bool down, bool inside) in rawChanges)
+            if (!down || inside) buttonChanges.Add(down);
     }
 
     private void DrawFrame()

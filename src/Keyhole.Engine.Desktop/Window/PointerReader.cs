@@ -4,29 +4,21 @@ using Keyhole.Engine.Input;
 namespace Keyhole.Engine.Desktop.Window;
 
 /// <summary>
-/// Turns the mouse as polled once a frame into pointer input in design pixels. A press and its
-/// release seen in the same poll are split over two frames, so a quick click is never lost.
+/// Turns the mouse as read once a frame into pointer input in design pixels: every press and
+/// release since the last frame, in order (the input state spreads them over frames), and the
+/// button's state at the poll, which ends a hold whose release was not seen.
 /// </summary>
 public sealed class PointerReader
 {
-    private bool releaseNextFrame;
-
-    public void Apply(InputState input, Letterbox box, Vector2 windowPoint, bool pressed, bool released, bool down)
+    public void Apply(InputState input, Letterbox box, Vector2 windowPoint, IReadOnlyList<bool> changes, bool down)
     {
         Vector2 p = box.ToDesign(windowPoint);
-        if (releaseNextFrame)
+        input.MovePointer(p);
+        for (int i = 0; i < changes.Count; i++)
         {
-            releaseNextFrame = false;
-            input.ReleasePointer(p);
-            if (pressed && down) input.PressPointer(p);
-            return;
+            if (changes[i]) input.PressPointer(p);
+            else input.ReleasePointer(p);
         }
-        if (pressed)
-        {
-            input.PressPointer(p);
-            if (released && !down) releaseNextFrame = true;
-        }
-        else if (released || (input.PointerHeld && !down)) input.ReleasePointer(p);
-        else input.MovePointer(p);
+        if (changes.Count == 0 && !down && input.PointerHeld) input.ReleasePointer(p);
     }
 }
