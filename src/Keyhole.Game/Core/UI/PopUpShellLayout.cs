@@ -51,8 +51,8 @@ public static class PopUpShellLayout
     public const float PanelSlice = 64;
     public const float ButtonSlice = 56;
 
-    /// <summary>Room a label leaves at each end of a button: the round ends of its art.</summary>
-    public const float LabelEnds = 44;
+    /// <summary>Room a label leaves at each end of a button (its round ends), and above and below (its rim and shadow).</summary>
+    public const float LabelEnds = 44, LabelTop = 12, LabelBottom = 30;
     public const float OpenSeconds = 0.25f;
     public const float CloseSeconds = 0.2f;
 
@@ -74,6 +74,9 @@ public static class PopUpShellLayout
         ShrinkTo = 32,
         Wrap = false,
     };
+
+    // Two smaller lines of a long label on a narrow button.
+    static readonly TextStyle TwoLineLabelStyle = LabelStyle with { Wrap = true, ShrinkTo = 26 };
 
     /// <summary>The open and close animation of every pop-up; its end events free the click shield.</summary>
     public static readonly AnimatorController OpenClose = BuildOpenClose();
@@ -117,9 +120,9 @@ public static class PopUpShellLayout
     /// </summary>
     public static SceneObject Label(SceneObject body, string name, Place place, string key, string text, float iconRoom = 0, bool twoLines = false)
     {
-        SceneObject button = body.Button(name, place, ButtonSprite, text, twoLines ? LabelStyle with { Wrap = true } : LabelStyle, ButtonSlice);
+        SceneObject button = body.Button(name, place, ButtonSprite, text, twoLines ? TwoLineLabelStyle : LabelStyle, ButtonSlice);
         SceneObject label = button.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated(key);
-        Place.Inset(LabelEnds + iconRoom, 0, LabelEnds, 0).ApplyTo(RectTransform.Of(label));
+        Place.Inset(LabelEnds + iconRoom, LabelTop, LabelEnds, LabelBottom).ApplyTo(RectTransform.Of(label));
         return button;
     }
 
