@@ -23,8 +23,8 @@ public class PointerReaderTests
 
         foreach (string frame in frames.Split(' '))
         {
-            bool[] changes = frame[..^1].Where(c => c != '.').Select(c => c == 'd').ToArray();
-            reader.Apply(engine.Input, Half, new Vector2(100, 200), changes, down: frame[^1] == '+');
+            var changes = frame[..^1].Where(c => c != '.').Select(c => (c == 'd', new Vector2(100, 200))).ToArray();
+            reader.Apply(engine.Input, Half, new Vector2(100, 200), changes, downAtPoll: frame[^1] == '+');
             var input = engine.Input;
             events.Add(input.PointerPressed ? "P" + (events.Count == 0 ? $"@{input.PointerPosition}" : "")
                 : input.PointerReleased ? "R" : input.PointerHeld ? "H" : ".");
@@ -32,5 +32,22 @@ public class PointerReaderTests
         }
 
         Assert.Equal(seen, string.Join(" ", events));
+    }
+
+    [Fact]
+    public void EachChangeLandsWhereItHappenedAndThePointerThenMovesOn()
+    {
+        var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
+        var reader = new PointerReader();
+        var seen = new List<string>();
+
+        reader.Apply(engine.Input, Half, new Vector2(300, 300), [(true, new Vector2(10, 20)), (false, new Vector2(30, 40))]);
+        seen.Add($"{engine.Input.PointerPressed} {engine.Input.PointerPosition}");
+        engine.Step();
+        seen.Add($"{engine.Input.PointerReleased} {engine.Input.PointerPosition}");
+        reader.Apply(engine.Input, Half, new Vector2(300, 300), []);
+        seen.Add($"{engine.Input.PointerReleased} {engine.Input.PointerPosition}");
+
+        Assert.Equal(["True <20, 40>", "True <60, 80>", "True <600, 600>"], seen);
     }
 }

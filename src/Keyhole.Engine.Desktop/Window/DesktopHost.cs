@@ -25,8 +25,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
     private RawButtons? rawButtons;
-    private readonly List<(bool Down, bool Inside)> rawChanges = new();
-    private readonly List<bool> buttonChanges = new();
+    private readonly List<(bool Down, System.Numerics.Vector2 At)> rawChanges = new();
+    private readonly List<(bool Down, System.Numerics.Vector2 At)> buttonChanges = new();
     private bool open;
     private readonly DrawPacer pacer = new(RestingFrameRate);
     private bool drawThisFrame = true;
@@ -204,8 +204,19 @@ public sealed class DesktopHost : IDisposable
     {
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = engine.Input;
-        ReadButtonChanges();
-        pointer.Apply(input, Box, Raylib.GetMousePosition(), buttonChanges, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (rawButtons is null)
+        {
+            System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+            buttonChanges.Clear();
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttonChanges.Add((true, mouse));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) buttonChanges.Add((false, mouse));
+            pointer.Apply(input, Box, mouse, buttonChanges, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        else
+        {
+            ReadRawButtonChanges(out System.Numerics.Vector2 mouse);
+            pointer.Apply(input, Box, mouse, buttonChanges);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
@@ -221,23 +232,22 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The left button's presses and releases since the last frame: from the raw events where the
-    /// X server has them (a press counts over the window only), else from the state at each poll.
+    /// The left button's presses and releases since the last frame from the raw events, in window
+    /// pixels, and where the pointer is now; a press counts only over the window.
     /// </summary>
-    private void ReadButtonChanges()
+    private void ReadRawButtonChanges(out System.Numerics.Vector2 mouse)
     {
-        buttonChanges.Clear();
-        if (rawButtons is null)
-        {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttonChanges.Add(true);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) buttonChanges.Add(false);
-            return;
-        }
         rawChanges.Clear();
-        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
-        rawButtons.Read(rawChanges, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach ((bool down, bool inside) in rawChanges)
-            if (!down || inside) buttonChanges.Add(down);
+        buttonChanges.Clear();
+        rawButtons!.Read(rawChanges);
+        System.Numerics.Vector2 window = Raylib.GetWindowPosition();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        foreach ((bool down, System.Numerics.Vector2 at) in rawChanges)
+        {
+            System.Numerics.Vector2 p = at - window;
+            if (!down || (p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height)) buttonChanges.Add((down, p));
+        }
+        mouse = rawButtons.Pointer() - window;
     }
 
     private void DrawFrame()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Keyhole.Engine.Desktop.Window;
@@ -7,6 +8,7 @@ namespace Keyhole.Engine.Desktop.Window;
 /// events on a connection of our own. The window library keeps only the button's state at each
 /// poll, so a press and its release between two polls (a synthetic click, a tap on a touchpad)
 /// never reach it. Raw events come from every window: the caller keeps only presses over its own.
+/// The pointer's place is read from the server too, so that a press is never placed behind it.
 /// </summary>
 public sealed partial class RawButtons : IDisposable
 {
@@ -58,9 +60,9 @@ public sealed partial class RawButtons : IDisposable
 
     /// <summary>
     /// Adds the left button's transitions since the last call (true: pressed) to <paramref name="into"/>,
-    /// each with whether the pointer was then inside the screen rectangle given.
+    /// each with the pointer's place on the screen when it was read.
     /// </summary>
-    public void Read(List<(bool Down, bool Inside)> into, int left, int top, int width, int height)
+    public void Read(List<(bool Down, Vector2 At)> into)
     {
         if (display == IntPtr.Zero) return;
         while (XPending(display) > 0)
@@ -73,11 +75,21 @@ public sealed partial class RawButtons : IDisposable
                 int kind = Marshal.ReadInt32(eventBuffer, 36);
                 IntPtr data = Marshal.ReadIntPtr(eventBuffer, 48);
                 if (kind is not (RawButtonPress or RawButtonRelease) || data == IntPtr.Zero || Marshal.ReadInt32(data, 56) != LeftButton) continue;
-                XQueryPointer(display, rootWindow, out _, out _, out int x, out int y, out _, out _, out _);
-                into.Add((kind == RawButtonPress, x >= left && y >= top && x < left + width && y < top + height));
+                into.Add((kind == RawButtonPress, Pointer()));
             }
             finally { XFreeEventData(display, eventBuffer); }
         }
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen now. The server moves it before it reports a press, so
+    /// this is never behind the press, where the window library's last motion event may be.
+    /// </summary>
+    public Vector2 Pointer()
+    {
+        if (display == IntPtr.Zero) return Vector2.Zero;
+        XQueryPointer(display, rootWindow, out _, out _, out int x, out int y, out _, out _, out _);
+        return new Vector2(x, y);
     }
 
     public void Dispose()
