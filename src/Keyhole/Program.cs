@@ -12,6 +12,7 @@ public static class Program
     public const int BadArguments = 2;
     public const int NoDisplay = 3;
     public const int NoContent = 4;
+    public const int WindowTooSmall = 5;
 
     public static int Main(string[] args)
     {
@@ -52,7 +53,12 @@ public static class Program
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(engine);
         engine.Scenes.Load(line.DeveloperScene ?? GameScenes.First);
         // The window opens while the first step builds that scene.
-        host.Open();
+        try { host.Open(); }
+        catch (WindowRefusedException refused)
+        {
+            Console.Error.WriteLine(refused.Message);
+            return WindowTooSmall;
+        }
         host.Run();
         log.Info($"quit after {host.FramesPresented} frames; " + (engine.Settings.LastSaveFailed
             ? $"progress NOT saved to {engine.Settings.FilePath}" : $"settings saved to {engine.Settings.FilePath}"));

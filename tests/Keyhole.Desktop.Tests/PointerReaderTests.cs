@@ -8,35 +8,46 @@ public class PointerReaderTests
 {
     private static readonly Letterbox Half = Letterbox.Fit(540, 960);
 
-    [Fact]
-    public void PressAndReleaseOverFramesArriveInDesignPixels()
+    // Per frame: the button's presses (d) and releases (u) since the last poll, and whether it is down at the poll.
+    [Theory]
+    [InlineData("d+ .+ u-", "P@<200, 400> H R")]
+    [InlineData("du- .- .-", "P@<200, 400> R .")]      // a click inside one poll
+    [InlineData("dud+ .+ u- .-", "P@<200, 400> R P R")]
+    [InlineData("d+ ud+ .+ .+ u-", "P@<200, 400> R P H R")]
+    [InlineData("d+ .- .-", "P@<200, 400> R .")]       // a release the events never showed ends the hold
+    public void EveryButtonChangeArrivesInItsOwnFrame(string frames, string seen)
     {
         var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();
         var events = new List<string>();
 
-        foreach ((bool pressed, bool released, bool down) in new[] { (true, false, true), (false, false, true), (false, true, false) })
+        foreach (string frame in frames.Split(' '))
         {
-            reader.Apply(engine.Input, Half, new Vector2(100, 200), pressed, released, down);
-            events.Add($"{engine.Input.PointerPressed}/{engine.Input.PointerHeld}/{engine.Input.PointerReleased}@{engine.Input.PointerPosition}");
+            var changes = frame[..^1].Where(c => c != '.').Select(c => (c == 'd', new Vector2(100, 200))).ToArray();
+            reader.Apply(engine.Input, Half, new Vector2(100, 200), changes, downAtPoll: frame[^1] == '+');
+            var input = engine.Input;
+            events.Add(input.PointerPressed ? "P" + (events.Count == 0 ? $"@{input.PointerPosition}" : "")
+                : input.PointerReleased ? "R" : input.PointerHeld ? "H" : ".");
             engine.Step();
         }
 
-        Assert.Equal(["True/True/False@<200, 400>", "False/True/False@<200, 400>", "False/False/True@<200, 400>"], events);
+        Assert.Equal(seen, string.Join(" ", events));
     }
 
     [Fact]
-    public void AClickInsideOnePollIsSplitOverTwoFrames()
+    public void EachChangeLandsWhereItHappenedAndThePointerThenMovesOn()
     {
         var engine = new World(new EngineOptions { Clock = new ManualClock(), DataFolder = Path.GetTempPath() });
         var reader = new PointerReader();
+        var seen = new List<string>();
 
-        reader.Apply(engine.Input, Half, new Vector2(10, 10), pressed: true, released: true, down: false);
-        bool pressedFirst = engine.Input.PointerPressed && !engine.Input.PointerReleased;
+        reader.Apply(engine.Input, Half, new Vector2(300, 300), [(true, new Vector2(10, 20)), (false, new Vector2(30, 40))]);
+        seen.Add($"{engine.Input.PointerPressed} {engine.Input.PointerPosition}");
         engine.Step();
-        reader.Apply(engine.Input, Half, new Vector2(10, 10), pressed: false, released: false, down: false);
+        seen.Add($"{engine.Input.PointerReleased} {engine.Input.PointerPosition}");
+        reader.Apply(engine.Input, Half, new Vector2(300, 300), []);
+        seen.Add($"{engine.Input.PointerReleased} {engine.Input.PointerPosition}");
 
-        Assert.True(pressedFirst);
-        Assert.True(engine.Input.PointerReleased);
+        Assert.Equal(["True <20, 40>", "True <60, 80>", "True <600, 600>"], seen);
     }
 }

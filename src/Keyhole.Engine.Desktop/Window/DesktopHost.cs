@@ -24,6 +24,9 @@ public sealed class DesktopHost : IDisposable
     private readonly World engine;
     private readonly DesktopOptions options;
     private readonly PointerReader pointer = new();
+    private RawButtons? rawButtons;
+    private readonly List<(bool Down, System.Numerics.Vector2 At)> rawChanges = new();
+    private readonly List<(bool Down, System.Numerics.Vector2 At)> buttonChanges = new();
     private bool open;
     private readonly DrawPacer pacer = new(RestingFrameRate);
     private bool drawThisFrame = true;
@@ -80,12 +83,22 @@ public sealed class DesktopHost : IDisposable
             FirstFrame.Prepare(DrawList.For(engine), Sprites, Fonts);
             engine.Log.Info($"start: first step {SinceMain():0} ms after Main");
         });
-        // No high-DPI flag: the design is scaled by the letterbox, not by the system.
-        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        // No high-DPI flag: the design is scaled by the letterbox, not by the system. Hidden until
+        // it is sized to its screen, which can only be asked once the window exists.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        engine.Log.Info($"start: window {SinceMain():0} ms after Main");
+        if (FitToScreen() is { } refused)
+        {
+            firstStep.GetAwaiter().GetResult();
+            Raylib.CloseWindow();
+            throw new WindowRefusedException(refused);
+        }
+        engine.Log.Info($"start: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {SinceMain():0} ms after Main");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFrameRate);
+        rawButtons = RawButtons.Open();
+        if (rawButtons is null) engine.Log.Info("input: no raw button events; a click between two frames can be missed");
         firstStep.GetAwaiter().GetResult();
         // Made once the first step is over: it looks up the engine's services, which that step may be adding to.
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
@@ -158,15 +171,52 @@ public sealed class DesktopHost : IDisposable
         Renderer?.Dispose();
         Sprites.Dispose();
         Fonts.Dispose();
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Sizes and places the hidden window within its screen's work area and shows it; else why it cannot open.</summary>
+    private string? FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        System.Numerics.Vector2 at = Raylib.GetMonitorPosition(monitor);
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return null;
+        }
+        WorkArea.Area work = (WorkArea.Read() ?? new WorkArea.Area((int)at.X, (int)at.Y, screenWidth, screenHeight))
+            .Within((int)at.X, (int)at.Y, screenWidth, screenHeight);
+        WindowSize size = WindowSize.Choose(screenWidth, screenHeight, work.Width, work.Height, options.Width, options.Height);
+        if (size.Refused is { } refused) return refused;
+        if (size.Shrunk)
+            engine.Log.Info($"window: {options.Width}x{options.Height} does not fit the screen's free area {work.Width}x{work.Height}; opening {size.Width}x{size.Height}");
+        Raylib.SetWindowSize(size.Width, size.Height);
+        int room = Math.Max(0, work.Height - WindowSize.FrameAllowance - size.Height);
+        Raylib.SetWindowPosition(work.X + Math.Max(0, (work.Width - size.Width) / 2), work.Y + WindowSize.FrameAllowance + room / 2);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return null;
     }
 
     private void ReadInput()
     {
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = engine.Input;
-        pointer.Apply(input, Box, Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (rawButtons is null)
+        {
+            System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+            buttonChanges.Clear();
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttonChanges.Add((true, mouse));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) buttonChanges.Add((false, mouse));
+            pointer.Apply(input, Box, mouse, buttonChanges, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        else
+        {
+            ReadRawButtonChanges(out System.Numerics.Vector2 mouse);
+            pointer.Apply(input, Box, mouse, buttonChanges);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
@@ -179,6 +229,25 @@ public sealed class DesktopHost : IDisposable
         if (now) everFocused = true;
         if (everFocused && now != focused) engine.SetApplicationFocus(now);
         if (everFocused) focused = now;
+    }
+
+    /// <summary>
+    /// The left button's presses and releases since the last frame from the raw events, in window
+    /// pixels, and where the pointer is now; a press counts only over the window.
+    /// </summary>
+    private void ReadRawButtonChanges(out System.Numerics.Vector2 mouse)
+    {
+        rawChanges.Clear();
+        buttonChanges.Clear();
+        rawButtons!.Read(rawChanges);
+        System.Numerics.Vector2 window = Raylib.GetWindowPosition();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        foreach ((bool down, System.Numerics.Vector2 at) in rawChanges)
+        {
+            System.Numerics.Vector2 p = at - window;
+            if (!down || (p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height)) buttonChanges.Add((down, p));
+        }
+        mouse = rawButtons.Pointer() - window;
     }
 
     private void DrawFrame()

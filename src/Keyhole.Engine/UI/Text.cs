@@ -20,6 +20,7 @@ public sealed class Text : Graphic, ITextSource
     private readonly List<TextLine> lines = new();
     private LayoutKey laidOut;
     private float resolvedSize;
+    private bool cutWord;
 
     string ITextSource.Text => Value;
 
@@ -77,7 +78,7 @@ public sealed class Text : Graphic, ITextSource
     private void LayOut()
     {
         Vector2 box = RectTransform.Size;
-        var key = new LayoutKey(Value, Font, Style, FontSize, BestFit, MinSize, MaxSize, Wrap, LineSpacing, Alignment, box, Measurer);
+        var key = new LayoutKey(Value, Font, Style, FontSize, BestFit, MinSize, MaxSize, Wrap, LineSpacing, Alignment, OutlineWidth, box, Measurer);
         if (key == laidOut) return;
         laidOut = key;
         if (!BestFit) resolvedSize = Math.Max(1, FontSize);
@@ -93,16 +94,20 @@ public sealed class Text : Graphic, ITextSource
             }
             resolvedSize = lo;
         }
-        Break(resolvedSize, box.X);
+        Break(resolvedSize, BestFit ? box.X - 2 * Math.Max(0, OutlineWidth) : box.X);
         Place(box);
     }
 
+    // The outline is drawn around the glyphs, so it must fit in the box too; a size that must cut
+    // a word in two does not fit.
     private bool Fits(float size, Vector2 box)
     {
-        Break(size, box.X);
-        if (lines.Count * LineHeight(size) > box.Y + Slack) return false;
+        float edge = 2 * Math.Max(0, OutlineWidth);
+        Break(size, box.X - edge);
+        if (cutWord) return false;
+        if (lines.Count * LineHeight(size) + edge > box.Y + Slack) return false;
         for (int i = 0; i < lines.Count; i++)
-            if (lines[i].Width > box.X + Slack) return false;
+            if (lines[i].Width + edge > box.X + Slack) return false;
         return true;
     }
 
@@ -112,6 +117,7 @@ public sealed class Text : Graphic, ITextSource
     private void Break(float size, float width)
     {
         lines.Clear();
+        cutWord = false;
         string s = Value ?? "";
         ITextMeasurer m = Measurer;
         int paraStart = 0;
@@ -131,6 +137,7 @@ public sealed class Text : Graphic, ITextSource
                     j++;
                 }
                 int end = j >= paraEnd ? paraEnd : lastSpace > start ? lastSpace : j;
+                if (end == j && j < paraEnd && s[j] != ' ' && !BreaksAnywhere(s[j]) && !BreaksAnywhere(s[j - 1])) cutWord = true;
                 AddLine(s, start, end, size, m);
                 start = end;
                 while (start < paraEnd && s[start] == ' ') start++;
@@ -138,6 +145,9 @@ public sealed class Text : Graphic, ITextSource
             paraStart = paraEnd + 1;
         }
     }
+
+    // Japanese and Chinese are written without spaces: a line may end between any two of their characters.
+    private static bool BreaksAnywhere(char c) => c is >= '\u3000' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
 
     private void AddLine(string s, int start, int end, float size, ITextMeasurer m)
     {
@@ -161,5 +171,5 @@ public sealed class Text : Graphic, ITextSource
 
     private readonly record struct LayoutKey(
         string Value, string Font, FontStyle Style, int FontSize, bool BestFit, int MinSize, int MaxSize,
-        bool Wrap, float LineSpacing, TextAlignment Alignment, Vector2 Box, ITextMeasurer? Measurer);
+        bool Wrap, float LineSpacing, TextAlignment Alignment, float OutlineWidth, Vector2 Box, ITextMeasurer? Measurer);
 }

@@ -56,6 +56,43 @@ public class PointerRoutingTests
         if (distance >= 10) Assert.Equal(new[] { "List.BeginDrag", "List.Drag", "List.EndDrag" }, lines);
     }
 
+    // Each word is one frame: d press, u release, > a move of 50 pixels, . nothing.
+    [Theory]
+    [InlineData("du", "Btn.Click")]
+    [InlineData("du .", "Btn.Click")]
+    [InlineData("d ud u", "Btn.Click Btn.Click")]
+    [InlineData("dud . u", "Btn.Click Btn.Click")]
+    [InlineData("dudu", "Btn.Click Btn.Click")]
+    [InlineData("dd uu", "Btn.Click")]
+    [InlineData("u du", "Btn.Click")]
+    [InlineData("d > ud u", "List.BeginDrag List.Drag List.EndDrag Btn.Click")]
+    [InlineData("d >u", "List.BeginDrag List.Drag List.EndDrag")]
+    public void EveryPressAndReleaseOfAFrameReachesTheObjects(string frames, string seen)
+    {
+        var lines = new List<string>();
+        using var ui = new UiScene(s =>
+        {
+            SceneObject list = UiScene.Box(UiScene.Canvas(s), "List", Vector2.Zero, new Vector2(600, 600));
+            list.AddComponent<DragJournal>().Lines = lines;
+            UiScene.Box(list, "Btn", Vector2.Zero, Size).AddComponent<ClickOnly>().Lines = lines;
+        });
+        Vector2 at = UiScene.Centre;
+        foreach (string frame in frames.Split(' '))
+        {
+            foreach (char c in frame)
+            {
+                if (c == '>') ui.World.Input.MovePointer(at += new Vector2(50, 0));
+                else if (c == 'd') ui.World.Input.PressPointer(at);
+                else if (c == 'u') ui.World.Input.ReleasePointer(at);
+            }
+            ui.Host.Step();
+        }
+        // Changes still waiting play out in the frames after.
+        for (int i = 0; i < 4; i++) ui.Host.Step();
+
+        Assert.Equal(seen.Split(' '), lines);
+    }
+
     [Fact]
     public void NonInteractableButtonsIgnoreClicksByThemselvesOrThroughAGroup()
     {

@@ -28,23 +28,35 @@ public class TextLayoutTests
         Assert.Equal(new[] { "abcdefghijklmnop" }, Lines(t));
     }
 
-    // box, wrapping, min, max -> size
+    // box, wrapping, min, max, outline -> size (of the text)
     [Theory]
-    [InlineData(600f, 100f, true, 10, 40, 40)]
-    [InlineData(600f, 30f, true, 10, 40, 25)]
-    [InlineData(60f, 1000f, false, 10, 40, 10)]
-    [InlineData(120f, 1000f, false, 10, 40, 20)]
-    [InlineData(120f, 1000f, true, 10, 40, 40)]
-    [InlineData(6f, 1f, true, 10, 40, 10)]
-    public void BestFitTakesTheLargestSizeThatFits(float width, float height, bool wrap, int min, int max, int size)
+    [InlineData(600f, 100f, true, 10, 40, 0f, 40)]
+    [InlineData(600f, 30f, true, 10, 40, 0f, 25)]
+    [InlineData(60f, 1000f, false, 10, 40, 0f, 10)]
+    [InlineData(120f, 1000f, false, 10, 40, 0f, 20)]
+    [InlineData(120f, 1000f, true, 10, 40, 0f, 20)]   // no larger size that must cut the word
+    [InlineData(1f, 1000f, true, 10, 40, 0f, 10)]     // unless none fits whole
+    [InlineData(6f, 1f, true, 10, 40, 0f, 10)]        // nothing fits: the smallest size
+    [InlineData(120f, 1000f, false, 10, 40, 5f, 18)]  // the outline takes room on both sides
+    [InlineData(600f, 30f, true, 10, 40, 3f, 20)]
+    [InlineData(60f, 1000f, true, 10, 40, 0f, 33, "012 456 89")] // a word a line
+    [InlineData(60f, 1000f, true, 10, 40, 4f, 28, "012 456 89")] // at the width the outline leaves
+    public void BestFitTakesTheLargestSizeThatFits(float width, float height, bool wrap, int min, int max, float outline, int size, string text = "0123456789")
     {
         using var ui = new UiScene(s => UiScene.Canvas(s));
-        Text t = Make(ui, "0123456789", new Vector2(width, height));
+        Text t = Make(ui, text, new Vector2(width, height));
         t.BestFit = true;
         t.Wrap = wrap;
         t.MinSize = min;
         t.MaxSize = max;
+        t.OutlineWidth = outline;
+
         Assert.Equal(size, t.ResolvedFontSize);
+        if (size > min)
+        {
+            Assert.InRange(t.PreferredSize.X + 2 * outline, 0, width + 0.01f);
+            Assert.InRange(t.PreferredSize.Y + 2 * outline, 0, height + 0.01f);
+        }
     }
 
     [Fact]

@@ -67,13 +67,13 @@ public static class KnownLanguages
     }
 
     /// <summary>
-    /// A text in capitals by the language's rules: Turkish dotted and dotless i, and Greek
-    /// capitals without their accents, as Greek is set in capitals.
+    /// A text in capitals by the language's rules: Turkish dotted and dotless i, German ß as SS
+    /// (as the answers are written), and Greek capitals without their accents, as Greek is set in capitals.
     /// </summary>
     public static string ToUpper(string text, string code)
     {
         if (code != "GR")
-            return text.ToUpper(CultureOf(code));
+            return text.ToUpper(CultureOf(code)).Replace("ß", "SS", StringComparison.Ordinal);
         var letters = new StringBuilder(text.Normalize(NormalizationForm.FormC));
         // An accent that parts two vowels becomes the diaeresis of the second (άυπνος, ΑΫΠΝΟΣ).
         for (var i = 0; i + 1 < letters.Length; i++)

@@ -76,10 +76,13 @@ public static class GameSceneLayout
         Style = FontStyle.Bold,
         OutlineColor = new Color(0.12f, 0.1f, 0.08f),
         OutlineWidth = 4,
-        ShrinkTo = 30,
+        ShrinkTo = 24,
     };
 
     const float HeaderBottom = 410;
+    const float ExplanationHeight = 140;
+    // From the level label's top (14 px into the header at 200) plus 100, to just below the header (400).
+    const float ExplanationDrop = 92;
     const float DeveloperSlice = 36;
 
     static readonly TextStyle InkStyle = new(48, PopUpShellLayout.Ink) { Style = FontStyle.Bold, ShrinkTo = 30 };
@@ -106,7 +109,8 @@ public static class GameSceneLayout
         canvas.Group("CluesHolder", Layout.Place.Fill);
         SceneObject header = canvas.Image(HeaderName, Layout.Place.At(Anchor.Top, 0, 200, 1000, 200), "ui/panel", slice: 64);
         header.Text("TxtLevel", Layout.Place.At(Anchor.Top, 0, 14, 600, 56), "", PriceStyle);
-        header.Text("TxtHeader", Layout.Place.At(Anchor.Top, 0, 70, 920, 120), "", HeaderStyle);
+        // On the panel's paper, below the level label: long questions shrink to fit it.
+        header.Text("TxtHeader", Layout.Place.At(Anchor.Top, 0, 66, 904, 104), "", HeaderStyle);
 
         // The panel lies under the top and bottom bars, so the counters, home and help stay in sight and in reach.
         MiniGamePanel(canvas);
@@ -134,7 +138,7 @@ public static class GameSceneLayout
         SceneObject video = level.Group("VideoForEnergy", Layout.Place.At(Anchor.BottomRight, -40, -270, 440, 250));
         video.Image("Back", Layout.Place.Fill, "ui/panel", slice: 64);
         video.Text("Title", Layout.Place.At(Anchor.Top, 0, 28, 380, 70), "Watch a video for a key", SmallInkStyle).Translated("watch_video_for_key");
-        SceneObject watch = PopUpShellLayout.Label(video, "ButtonWatchVideo", Layout.Place.At(Anchor.Bottom, 0, -30, 340, 120), "watch_video", "Watch video");
+        SceneObject watch = PopUpShellLayout.Label(video, "ButtonWatchVideo", Layout.Place.At(Anchor.Bottom, 0, -30, 340, 120), "watch_video", "Watch video", iconRoom: 50, twoLines: true);
         watch.Image("Key", Layout.Place.At(Anchor.Left, -20, 0, 110, 56), "items/key");
         video.AddComponent<Animator>().Controller = VideoPanel;
         video.SetActive(false);
@@ -162,9 +166,12 @@ public static class GameSceneLayout
         SceneObject panel = canvas.Box("MiniGamePanel", Layout.Place.Fill);
         // The dimmed background leaves the question header clear.
         panel.Image("Background", Layout.Place.Inset(0, HeaderBottom, 0, 0), null, UiLayout.PopUpShade).AddComponent<CanvasGroup>();
+        // The level moves the explanation to 100 px below the level label's top, over the question:
+        // its banner hangs lower, under the header, and its text stays on the banner's paper.
         SceneObject explanation = panel.Box("ExplanationHolder", Layout.Place.Fill)
-            .Image("Explanation", Layout.Place.At(Anchor.Top, 0, 420, 960, 170), "ui/panel", slice: 64);
-        explanation.Text("Text", Layout.Place.Inset(40, 20, 40, 20), "Every clue points to the same word. Find it!", InkStyle).Translated("association_explanation");
+            .Box("Explanation", Layout.Place.At(Anchor.Top, 0, 420, 960, ExplanationHeight));
+        explanation.Image("Banner", Layout.Place.At(Anchor.Top, 0, ExplanationDrop, 960, ExplanationHeight), "ui/panel", slice: 64)
+            .Text("Text", Layout.Place.Inset(44, 26, 44, 28), "Every clue points to the same word. Find it!", InkStyle).Translated("association_explanation");
         explanation.AddComponent<CanvasGroup>().Alpha = 0;
         explanation.AddComponent<Animator>().Controller = Explanation;
         explanation.SetActive(false);

@@ -50,6 +50,9 @@ public static class PopUpShellLayout
     public const string CloseSprite = "ui/button-close";
     public const float PanelSlice = 64;
     public const float ButtonSlice = 56;
+
+    /// <summary>Room a label leaves at each end of a button (its round ends), and above and below (its rim and shadow).</summary>
+    public const float LabelEnds = 44, LabelTop = 12, LabelBottom = 30;
     public const float OpenSeconds = 0.25f;
     public const float CloseSeconds = 0.2f;
 
@@ -71,6 +74,9 @@ public static class PopUpShellLayout
         ShrinkTo = 32,
         Wrap = false,
     };
+
+    // Two smaller lines of a long label on a narrow button.
+    static readonly TextStyle TwoLineLabelStyle = LabelStyle with { Wrap = true, ShrinkTo = 26 };
 
     /// <summary>The open and close animation of every pop-up; its end events free the click shield.</summary>
     public static readonly AnimatorController OpenClose = BuildOpenClose();
@@ -107,10 +113,16 @@ public static class PopUpShellLayout
         body.Text(TitleName, Place.At(Anchor.Top, 0, 56, width - (closeButton ? CloseButtonMargin : PlainMargin), 110), text, TitleStyle).Translated(key);
 
     /// <summary>A main button whose label follows the language.</summary>
-    public static SceneObject Label(SceneObject body, string name, Place place, string key, string text)
+    /// <summary>
+    /// A button with a translated label, which keeps clear of the button's round ends (and of an
+    /// icon <paramref name="iconRoom"/> wide at its left end) and shrinks to fit between them; a
+    /// label that can be long in some language on a narrow button may take two lines.
+    /// </summary>
+    public static SceneObject Label(SceneObject body, string name, Place place, string key, string text, float iconRoom = 0, bool twoLines = false)
     {
-        SceneObject button = body.Button(name, place, ButtonSprite, text, LabelStyle, ButtonSlice);
-        button.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated(key);
+        SceneObject button = body.Button(name, place, ButtonSprite, text, twoLines ? TwoLineLabelStyle : LabelStyle, ButtonSlice);
+        SceneObject label = button.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated(key);
+        Place.Inset(LabelEnds + iconRoom, LabelTop, LabelEnds, LabelBottom).ApplyTo(RectTransform.Of(label));
         return button;
     }
 
@@ -152,7 +164,7 @@ public static class PopUpShellLayout
     public static void YesNo(SceneObject body, (string Key, string Text)? yes = null)
     {
         (string key, string text) = yes ?? ("yes", "Yes");
-        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, -64, 360, 150), key, text);
+        Label(body, ButtonYesName, Place.At(Anchor.BottomLeft, 70, -64, 360, 150), key, text, twoLines: yes is not null);
         Label(body, ButtonNoName, Place.At(Anchor.BottomRight, -70, -64, 360, 150), "no", "No");
     }
 

@@ -99,7 +99,7 @@ public class TranslationTablesTests
     {
         using var device = new LanguageDevice();
         device.Settings.SetString("LANG", "DE");
-        device.WithInterfaceTexts("DE", ("play", "Spielen")).Start();
+        device.WithInterfaceTexts("DE", ("play", "Spielen"), ("chalenge_message", "Bereit? Spaß am Fluss")).Start();
 
         device.WithText(GameLanguageManager.UITranslationsPath("IT"), "<broken")
             .WithText(GameLanguageManager.UITranslationsPath("EN"), "<broken");
@@ -138,6 +138,7 @@ public class TranslationTablesTests
     [InlineData("TR", "chalenge_message", "HAZIR MISIN? İŞTE")]
     [InlineData("GR", "chalenge_message", "ΔΕΧΕΣΑΙ ΤΗΝ ΠΡΟΚΛΗΣΗ; ΑΫΠΝΟΣ")]
     [InlineData("DE", "claim_x2", "claim X2")]
+    [InlineData("DE", "chalenge_message", "BEREIT? SPASS AM FLUSS")]
     public void BuiltTextsJoinTheirTranslationWithLiveValues(string language, string key, string expected)
     {
         using var device = new LanguageDevice(sceneA: s =>
@@ -149,7 +150,7 @@ public class TranslationTablesTests
         device.WithInterfaceTexts("EN", ("level", "Level"), ("max_energy", "Max keys"), ("claim", "Claim"), ("chalenge_message", "Ready?"))
             .WithInterfaceTexts("TR", ("chalenge_message", "Hazır mısın? işte"))
             .WithInterfaceTexts("GR", ("chalenge_message", "Δέχεσαι την πρόκληση; άυπνος"))
-            .WithInterfaceTexts("DE", ("play", "Spielen"))
+            .WithInterfaceTexts("DE", ("play", "Spielen"), ("chalenge_message", "Bereit? Spaß am Fluss"))
             .Start().Load("A");
 
         Assert.Equal(expected, device.Text("Canvas/Built").Value);
