@@ -66,6 +66,17 @@ public class RoomTemplateTests
     }
 
     [Theory]
+    [InlineData("HookHive")]
+    [InlineData("Cutters")]
+    public void AnItemOfAKindNoBuiltRoomServesFailsTheCheck(string kind)
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R27");
+        root.Transform.Find("WireCutters")!.SceneObject.GetComponent<Keyhole.Game.Rooms.Items.DragItem>()!.animationType = kind;
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains($"unknown kind '{kind}'", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [MemberData(nameof(Rooms))]
     public void EachRoomHasItsCataloguePlaceAndItsActivatorOpensThatLevelsGame(string room)
     {

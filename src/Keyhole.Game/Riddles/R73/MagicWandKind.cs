@@ -1,0 +1,18 @@
+using Keyhole.Game.Rooms.Items;
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Riddles.R73;
+
+/// <summary>The wand makes the hat produce the key. Its room is not built yet: only its hooks exist.</summary>
+public sealed class MagicWandKind : DragItemKind
+{
+    public override string Name => K.MagicWand;
+
+    public override bool Built => false;
+
+    public override void DragStarted(DragItem item)
+    {
+        if (item.World.Find(K.MagicWandHolder2Name) is { } home)
+            item.MoveHomeTo(home.Transform);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Collections;
+using Keyhole.Engine;
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Rooms.Items;
+
+/// <summary>A hidden item put in its place; then only item 2 can move.</summary>
+public sealed class HidenItemKind : DragItemKind
+{
+    public override string Name => K.HidenItem;
+
+    public override int[] Gates => [2];
+
+    public override IEnumerator Snap(DragItem item, Transform target)
+    {
+        item.bIskoriscen = true;
+        item.UnderTarget(target);
+        DragItem.OneItemEnabledNo = 2;
+        yield return item.Approach(target);
+    }
+}

@@ -1,0 +1,8 @@
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Rooms.Items;
+
+public sealed class KeyStatueKind : KeyKind
+{
+    public override string Name => K.KeyStatue;
+}
