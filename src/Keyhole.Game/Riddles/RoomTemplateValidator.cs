@@ -11,7 +11,7 @@ namespace Keyhole.Game.Riddles;
 
 /// <summary>
 /// Checks a built room against what its code looks up, so a mis-authored template fails a test
-/// rather than a player: its declared parts, states and events, and for every item its test
+/// rather than a player: what its template wires (parts, states and events, the script's fields), and for every item its test
 /// point, targets, hint step, its number against the gates that can open, and what its kind
 /// reaches from where it hangs.
 /// </summary>
@@ -23,14 +23,19 @@ public static class RoomTemplateValidator
         var problems = new List<string>();
         if (root.GetComponent<Component>() is null || !root.GetComponents<Component>().Any(c => shape.Script.IsInstanceOfType(c)))
             problems.Add($"{shape.Room}: the root carries no {shape.Script.Name}");
-        foreach ((string path, Type? component) in shape.Parts)
+        (var parts, var states) = shape.Wired(root.World);
+        foreach ((string path, Type? component) in parts)
             CheckPart(root, path, component, problems);
-        foreach ((string path, string state, string[] events) in shape.States)
+        foreach ((string path, string state, string[] events) in states)
             CheckState(root.Transform.Find(path)?.SceneObject.GetComponent<Animator>(), path, state, events, problems);
+        if (root.GetComponent<RoomRiddleScript>() is { } script)
+            foreach ((string field, Transform? wired) in RoomShape.WiredFields(script))
+                if (wired == null || !wired.IsChildOf(root.Transform))
+                    problems.Add($"{shape.Room}: the template leaves {shape.Script.Name}.{field} unwired or outside the room");
 
         List<DragItem> items = root.GetComponentsInChildren<DragItem>(includeHidden: true).ToList();
         int steps = root.Transform.Find(HelpRiddleRoom.ObjectName)?.SceneObject.GetComponent<HelpRiddleRoom>()?.HelpActionsList.Count ?? 0;
-        var gates = new HashSet<int>(shape.Gates);
+        var gates = new HashSet<int>(root.GetComponent<RoomRiddleScript>()?.Gates ?? []);
         foreach (DragItem item in items)
             foreach (int gate in item.Kind?.Gates ?? [])
                 gates.Add(gate);

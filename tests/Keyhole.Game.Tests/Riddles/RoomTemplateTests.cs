@@ -48,6 +48,15 @@ public class RoomTemplateTests
     }
 
     [Fact]
+    public void AScriptFieldTheTemplateLeavesUnwiredFailsTheCheck()
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R29");
+        root.GetComponent<Game.Riddles.R29.R29Script>()!.tv = null;
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("R29Script.tv unwired", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AHandedOverPaperThatStretchesWithItsParentFailsTheCheck()
     {
         using var rig = new ItemRig();

@@ -38,23 +38,6 @@ public static class R27Template
     public const float TableX = 250, TableY = 1660;
     public const float HoleX = 910, HoleY = 1340;
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R27Script))
-        .Part(K.ActiveItemHolderName)
-        .Part(FanName).Part(BladesName)
-        .Part(Wire1Name).Part(Wire1CutName)
-        .Part(SafeName, typeof(Animator))
-        .State(SafeName, K.OpenState)
-        .Part(SafeName + "/" + DomeName, typeof(InteractiveRoomDecoration))
-        .State(SafeName + "/" + DomeName, LiftState, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(SafeName + "/" + PlateName + "/" + CheeseName, typeof(PieceOfCheese))
-        .Part(TableName + "/" + PlatePlaceName)
-        .Part(MouseName, typeof(MouseRiddleScript))
-        .Part(MouseName + "/" + TargetPointCheeseName)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.BlinkState)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.HideEyesState)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.ShowEyesState)
-        .State(MouseName, MouseRiddleScript.RunState)
-        .Gate(R27Script.StartGate, R27Script.GateAfterCut);
 
     public static void Build(SceneObject root)
     {

@@ -32,25 +32,6 @@ public static class R28Template
     public const float CaseX = 860, CaseY = 1540, CaseW = 300, CaseH = 230;
     public const float ActiveSeconds = 4f;
 
-    static readonly string[] ActiveEvents =
-    [
-        R28_PlantAnimEvents.BiteFoodMessage, R28_PlantAnimEvents.ChewingFoodMessage, R28_PlantAnimEvents.SwallowFoodMessage,
-        R28_PlantAnimEvents.CoughingMessage, R28_PlantAnimEvents.Coughing2Message, R28_PlantAnimEvents.CoughRiddleMessage,
-        R28_PlantAnimEvents.CoughOtherItemMessage,
-        InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage,
-        InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage,
-    ];
-
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R28Script))
-        .Part(K.ActiveItemHolderName)
-        .Part(PlantName, typeof(InteractiveRoomDecoration))
-        .Part(PlantName, typeof(R28_PlantAnimEvents))
-        .State(PlantName, K.ActiveState, ActiveEvents)
-        .State(PlantName, K.NotInterestedState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(BriefcaseName, typeof(InteractiveRoomDecoration))
-        .State(BriefcaseName, OpenState)
-        .Part(BriefcaseName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
 
     public static void Build(SceneObject root)
     {

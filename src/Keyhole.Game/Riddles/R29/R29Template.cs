@@ -27,15 +27,6 @@ public static class R29Template
 
     static readonly TextStyle CodeStyle = new(84, new Color(0.55f, 1f, 0.6f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.05f, 0.2f, 0.08f), OutlineWidth = 4 };
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R29Script))
-        .Part(TVName, typeof(TVScript))
-        .Part(TVName + "/" + CodeName, typeof(Text))
-        .State(TVName, TVScript.TVOnTransitionState).State(TVName, TVScript.TVOffTransitionState)
-        .Part(RemoteName + "/" + TargetPointBatteriesName)
-        .Part(CabinetName, typeof(InteractiveRoomDecoration))
-        .State(CabinetName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(RoomKit.MetalBoxName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
 
     public static void Build(SceneObject root)
     {

@@ -35,13 +35,6 @@ public static class R30Template
     /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 130 pixels).</summary>
     public const float WeightReach = 0.9f;
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R30Script))
-        .Part(CageName, typeof(Animator))
-        .State(CageName, R30Script.OpenStatePrefix + 1).State(CageName, R30Script.OpenStatePrefix + 2).State(CageName, R30Script.OpenStatePrefix + 3)
-        .Part(StandName, typeof(Animator))
-        .State(StandName, R30Script.WeightState)
-        .Part(ChestName, typeof(InteractiveRoomDecoration))
-        .State(ChestName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage);
 
     public static void Build(SceneObject root)
     {

@@ -22,12 +22,6 @@ public static class R31Template
 
     static readonly TextStyle CodeStyle = new(72, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.08f, 0.16f, 0.3f), OutlineWidth = 6 };
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R31Script))
-        .Part(GlobeName, typeof(InteractiveRoomDecoration))
-        .State(GlobeName, RotateState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(GlobeName + "/" + SphereName + "/" + CodeName, typeof(Text))
-        .Part(RoomKit.MetalBoxName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
 
     public static void Build(SceneObject root)
     {
