@@ -21,17 +21,15 @@ public static class R28Template
     public const string PlantName = K.CarnivorousPlantHolderName, HeadName = "Head", JawName = "Jaw", BodyName = "Body";
     public const string MouthName = "TargetPointMouth", PaperFlightName = "PaperFlight", PaperName = "CrumpledPaper", BoneName = "Bone", BoneFloorName = "BoneFloor";
     public const string CookieName = "Cookie", MeatName = "Meat";
-    public const string BriefcaseName = "Briefcase", LidName = "Lid", CaseName = "Case";
-    public const string IdleState = "idle", OpenState = "open", CloseState = "close", BriefcaseSound = "briefcase";
+    public const string IdleState = "idle";
     public const string Art = "rooms/r28/";
     /// <summary>The activator in the briefcase opens the level's power-line game.</summary>
     public const int MiniGameIndex = 26;
 
     public const float PlantX = 230, PlantY = 1130, PlantW = 360, PlantH = 540;
     public const float CookieX = 310, CookieY = 1760, MeatX = 760, MeatY = 1760;
-    public const float CaseX = 860, CaseY = 1540, CaseW = 300, CaseH = 230;
+    public const float CaseX = 860, CaseY = 1540;
     public const float ActiveSeconds = 4f;
-
 
     public static void Build(SceneObject root)
     {
@@ -39,7 +37,7 @@ public static class R28Template
         var script = root.AddComponent<R28Script>();
         root.Box(BoneFloorName, Place.Centred(PlantX + 170, 1690, 8, 8));
         Transform mouth = Plant(root);
-        script.briefcase = Briefcase(root, script);
+        script.briefcase = RoomKit.Briefcase(root, CaseX, CaseY, MiniGameIndex, script.BriefcaseClicked);
 
         RoomKit.Item(root, CookieName, Place.Centred(CookieX, CookieY, 130, 110), Art + "cookie", K.Cookie, 1, "H1", mouth);
         RoomKit.Item(root, MeatName, Place.Centred(MeatX, MeatY, 170, 110), Art + "meat", K.Meat, DragItem.AnyItem, "", mouth);
@@ -113,32 +111,5 @@ public static class R28Template
             .Event(t, InteractiveRoomDecoration.AnimationFinishedMessage)
             .Event(t, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
         return states;
-    }
-
-    /// <summary>The briefcase lies on the floor; its lid lifts to show the activator inside.</summary>
-    static InteractiveRoomDecoration Briefcase(SceneObject root, R28Script script)
-    {
-        SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(CaseX, CaseY, CaseW, CaseH));
-        briefcase.Image(CaseName, Place.Box(0, 70, CaseW, CaseH - 70), Art + "briefcase");
-        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), new Vector2(0, 0), new Vector2(0, -150), new Vector2(CaseW, 90));
-        briefcase.Image(LidName, lidPlace, Art + "briefcase-lid");
-        RoomKit.Tap(briefcase, Place.Fill, script.BriefcaseClicked);
-        SceneObject activator = RoomKit.Activator(briefcase, CaseW / 2, 120, MiniGameIndex);
-        Place.Centred(CaseW / 2, 120, 150, 150).ApplyTo(RectTransform.Of(activator));
-        activator.SetActive(false);
-
-        var prop = briefcase.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = briefcase.AddComponent<Animator>();
-        var states = new AnimatorController(BriefcaseName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, 0.5f)
-            .Rotation(LidName, (0, 0), (0.5f, -70))
-            .Active(K.MgActivatorName, (0, false), (0.45f, true)));
-        states.BaseLayer.AddState(CloseState, new AnimationClip(CloseState, 0.5f)
-            .Rotation(LidName, (0, -70), (0.5f, 0)));
-        prop.anim.Controller = states;
-        prop.animationNames = [OpenState, CloseState];
-        prop.soundName = BriefcaseSound;
-        return prop;
     }
 }

@@ -35,7 +35,6 @@ public static class R30Template
     /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 130 pixels).</summary>
     public const float WeightReach = 0.9f;
 
-
     public static void Build(SceneObject root)
     {
         RoomKit.Root(root);
