@@ -126,8 +126,7 @@ public static class RoomKit
         string still = IdleState, float? finishedAt = null)
     {
         var prop = o.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = Animate(o, Still(still), tracks(new AnimationClip(state, seconds).Event(0, InteractiveRoomDecoration.AnimationStartedMessage))
-            .Event(finishedAt ?? seconds, InteractiveRoomDecoration.AnimationFinishedMessage));
+        prop.anim = Animate(o, Still(still), tracks(PropClip(state, seconds, finishedAt)));
         prop.animationNames = [state];
         prop.helpRiddleRoomAction = step;
         o.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
@@ -187,6 +186,11 @@ public static class RoomKit
         o.GetComponent<Image>()!.RaycastTarget = false;
         return o;
     }
+
+    /// <summary>A prop's state: it tells the prop that it starts, and that it ends (at its end unless <paramref name="finishedAt"/>).</summary>
+    public static AnimationClip PropClip(string state, float seconds, float? finishedAt = null) => new AnimationClip(state, seconds)
+        .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+        .Event(finishedAt ?? seconds, InteractiveRoomDecoration.AnimationFinishedMessage);
 
     /// <summary>A still state, where an animator rests until the room plays another.</summary>
     public static AnimationClip Still(string name = IdleState) => new(name, 0.1f);

@@ -55,21 +55,22 @@ public static class R28Template
     static Transform Plant(SceneObject root)
     {
         SceneObject plant = root.Box(PlantName, Place.Centred(PlantX, PlantY, PlantW, PlantH));
-        SceneObject body = plant.Image(BodyName, Place.Fill, Art + "plant-body");
-        body.GetComponent<Image>()!.RaycastTarget = false;
+        RoomKit.Picture(plant, BodyName, Place.Fill, Art + "plant-body");
         // The cough moves the paper's holder, so the animator lets go of the paper once it is handed over.
         SceneObject flight = plant.Box(PaperFlightName, Place.Centred(210, 150, 90, 90));
         // Pinned by its centre, not stretched: handed over, it keeps its size under a holder of another size.
         SceneObject paper = flight.Image(PaperName, Place.Centred(45, 45, 90, 90), CrumpledPaperTemplate.Sprite);
-        SceneObject bone = plant.Image(BoneName, Place.Centred(200, 150, 100, 44), Art + "bone");
-        bone.GetComponent<Image>()!.RaycastTarget = false;
-        plant.Image(JawName, Place.Centred(210, 190, 220, 90), Art + "plant-jaw").GetComponent<Image>()!.RaycastTarget = false;
-        plant.Image(HeadName, Place.Centred(200, 130, 240, 150), Art + "plant-head").GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject bone = RoomKit.Picture(plant, BoneName, Place.Centred(200, 150, 100, 44), Art + "bone");
+        RoomKit.Picture(plant, JawName, Place.Centred(210, 190, 220, 90), Art + "plant-jaw");
+        RoomKit.Picture(plant, HeadName, Place.Centred(200, 130, 240, 150), Art + "plant-head");
         Transform mouth = RoomKit.Target(plant, MouthName, 220, 160);
 
         var prop = plant.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = plant.AddComponent<Animator>();
-        prop.anim.Controller = PlantStates();
+        prop.anim = RoomKit.Animate(plant, new AnimationClip(IdleState, 2f, loop: true).Rotation(HeadName, (0, 0), (1f, 4), (2f, 0)),
+            RoomKit.PropClip(K.NotInterestedState, 1f)
+                .Rotation(HeadName, (0, 0), (0.25f, -14), (0.5f, 14), (0.75f, -14), (1f, 0))
+                .Rotation(JawName, (0, 0), (0.25f, -10), (0.5f, 10), (0.75f, -10), (1f, 0)),
+            Eating());
         prop.animationNames = [K.NotInterestedState];
         prop.CrumpledPaper = paper;
         prop.helpRiddleRoomAction = "H2";
@@ -84,32 +85,17 @@ public static class R28Template
     // The paper's holder in the plant's frame, design pixels from the plant's centre, y up: in the mouth, then on the floor.
     static readonly Vector3 PaperInMouth = new(30, 120, 0), PaperOnFloor = new(150, -510, 0);
 
-    static AnimatorController PlantStates()
-    {
-        var states = new AnimatorController(PlantName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 2f, loop: true)
-            .Rotation(HeadName, (0, 0), (1f, 4), (2f, 0)));
-        states.BaseLayer.AddState(K.NotInterestedState, new AnimationClip(K.NotInterestedState, 1f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Rotation(HeadName, (0, 0), (0.25f, -14), (0.5f, 14), (0.75f, -14), (1f, 0))
-            .Rotation(JawName, (0, 0), (0.25f, -10), (0.5f, 10), (0.75f, -10), (1f, 0))
-            .Event(1f, InteractiveRoomDecoration.AnimationFinishedMessage));
-        // Bite, chew, swallow, then two coughs: the bone flies out, and at the third the paper.
-        float t = ActiveSeconds;
-        states.BaseLayer.AddState(K.ActiveState, new AnimationClip(K.ActiveState, t)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
-            .Rotation(HeadName, (0, 0), (2.4f, 0), (2.5f, -12), (2.6f, 0), (3.2f, 0), (3.3f, -16), (3.5f, 0))
-            .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (t, PaperOnFloor))
-            .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
-            .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)
-            .Event(1.6f, R28_PlantAnimEvents.SwallowFoodMessage)
-            .Event(2.0f, R28_PlantAnimEvents.CoughingMessage)
-            .Event(2.4f, R28_PlantAnimEvents.Coughing2Message)
-            .Event(2.5f, R28_PlantAnimEvents.CoughOtherItemMessage)
-            .Event(3.2f, R28_PlantAnimEvents.CoughRiddleMessage)
-            .Event(t, InteractiveRoomDecoration.AnimationFinishedMessage)
-            .Event(t, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
-        return states;
-    }
+    /// <summary>Bite, chew, swallow, then two coughs: the bone flies out, and at the third the paper.</summary>
+    static AnimationClip Eating() => RoomKit.PropClip(K.ActiveState, ActiveSeconds)
+        .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
+        .Rotation(HeadName, (0, 0), (2.4f, 0), (2.5f, -12), (2.6f, 0), (3.2f, 0), (3.3f, -16), (3.5f, 0))
+        .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (ActiveSeconds, PaperOnFloor))
+        .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
+        .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)
+        .Event(1.6f, R28_PlantAnimEvents.SwallowFoodMessage)
+        .Event(2.0f, R28_PlantAnimEvents.CoughingMessage)
+        .Event(2.4f, R28_PlantAnimEvents.Coughing2Message)
+        .Event(2.5f, R28_PlantAnimEvents.CoughOtherItemMessage)
+        .Event(3.2f, R28_PlantAnimEvents.CoughRiddleMessage)
+        .Event(ActiveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage);
 }
