@@ -1,13 +1,11 @@
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Items.MouseRiddle;
-using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 

@@ -1,4 +1,3 @@
-using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Rooms.Objects;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Objects;

@@ -4,7 +4,6 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
-using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 

@@ -1,9 +1,6 @@
 using Keyhole.Engine;
-using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
-using Keyhole.Game.Rooms.Objects;
-using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Riddles.R31;
 
