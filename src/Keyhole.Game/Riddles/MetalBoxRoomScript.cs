@@ -1,14 +1,11 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Riddles;
 
 /// <summary>A room whose metal box on the wall hides the mini-game's activator behind a code on the keypad.</summary>
-public abstract class MetalBoxRoomScript : RoomRiddleScript
+public abstract class MetalBoxRoomScript : CodeLockRoomScript
 {
-    public DecimalKeyboardScript? dks;
-    public bool bCodeCorrect;
     public Image? imgMetalBoxDoorOpen;
     public Image? imgMetalBoxDoorClosed;
     public SceneObject? MG_Activator;

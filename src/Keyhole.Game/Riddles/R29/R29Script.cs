@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Rooms.Objects;
 
 namespace Keyhole.Game.Riddles.R29;

@@ -1,4 +1,3 @@
-using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Activators;
 
