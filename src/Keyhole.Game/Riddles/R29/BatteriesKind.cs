@@ -13,8 +13,7 @@ public sealed class BatteriesKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         Image? image = item.Transform.ChildCount > 0 ? item.Transform.GetChild(0).SceneObject.GetComponent<Image>() : null;
         yield return item.Approach(target, DragItem.ApproachRate, t =>
         {

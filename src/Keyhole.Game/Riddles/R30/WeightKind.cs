@@ -14,8 +14,7 @@ public sealed class WeightKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         DragItem.Sound(s => s.Play_Sound(s.WeightConnected, WeightSoundDelay));
         yield return item.Approach(target);
         item.Ancestor(4)?.SceneObject.GetComponent<R30Script>()?.ConnectedWeight();

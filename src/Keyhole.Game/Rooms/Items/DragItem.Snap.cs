@@ -77,6 +77,13 @@ public partial class DragItem
 
     internal void UnderTarget(Transform target) => Transform.SetParent(target, keepWorldPlacement: true);
 
+    /// <summary>"used; under target", as most kinds begin.</summary>
+    internal void UsedUnderTarget(Transform target)
+    {
+        bIskoriscen = true;
+        UnderTarget(target);
+    }
+
     internal void PlayFromStart(string state)
     {
         animator!.Enabled = true;

@@ -23,8 +23,7 @@ public sealed class DynamiteKind : DragItemKind
     {
         if (item.animationType != Name)
             yield break;
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         float fromRotation = item.Transform.LocalRotation;
         yield return item.Approach(target, DragItem.ApproachRate, t => item.Transform.LocalRotation = DragItem.TurnTowards(fromRotation, DynamiteDegrees, t));
     }

@@ -12,8 +12,7 @@ public sealed class FilmRollKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         item.animator?.Play(K.FilmRollState, -1, 0);
         Transform? projector = item.FirstTarget?.Parent;
         projector?.SceneObject.GetComponent<Engine.Animation.Animator>()?.Play(K.ProjectorReadyState);

@@ -13,8 +13,7 @@ public sealed class HidenItemKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         DragItem.OneItemEnabledNo = 2;
         yield return item.Approach(target);
     }

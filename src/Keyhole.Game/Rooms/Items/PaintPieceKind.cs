@@ -13,8 +13,7 @@ public sealed class PaintPieceKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         yield return item.Approach(target);
         DragItem.Sound(s => s.StopAndPlay_Sound(s.PaintingPart2));
         DragItem.OneItemEnabledNo = 1;

@@ -12,8 +12,7 @@ public sealed class PumpHoseKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         yield return item.Approach(target);
         item.animator?.Play(K.PumpHoseState, -1, 0);
     }

@@ -11,8 +11,7 @@ public sealed class WeightWreckingBarKind : DragItemKind
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
-        item.bIskoriscen = true;
-        item.UnderTarget(target);
+        item.UsedUnderTarget(target);
         yield return item.Approach(target);
         DragItem.Sound(s => s.Play_Sound(s.MoveWeight, 2.9f));
         item.Grandparent?.SceneObject.GetComponent<Engine.Animation.Animator>()?.Play(K.MoveWeightState);
