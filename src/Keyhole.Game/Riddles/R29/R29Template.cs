@@ -57,11 +57,8 @@ public static class R29Template
         tv.Image(PowerName, Place.Centred(272, 230, 28, 28), Art + "tv-power");
         tv.Image(AntennaName, Place.At(Anchor.Top, -20, -22, 150, 50), Art + "tv-antenna");
         tv.Text(CodeName, Place.Box(38, 40, 192, 160), R29Script.Code, CodeStyle);
-        Animator animTV = RoomKit.Animate(tv,
-            RoomKit.Still(TVScript.TVOffState).Active(ScreenName, (0, false)),
-            RoomKit.Still(TVScript.TVOnState).Active(ScreenName, (0, true)),
-            new AnimationClip(TVScript.TVOffTransitionState, 0.3f).Active(ScreenName, (0, true), (0.3f, false)),
-            new AnimationClip(TVScript.TVOnTransitionState, 0.3f).Active(ScreenName, (0, false), (0.1f, true), (0.2f, false), (0.3f, true)));
+        Animator animTV = tv.AddComponent<Animator>();
+        animTV.Controller = PropAnimations.TV(TVName, ScreenName);
         var script = tv.AddComponent<TVScript>();
         script.animTV = animTV;
         return script;
