@@ -4,13 +4,9 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R53;
 
 /// <summary>The horn goes onto the gramophone. Its room is not built yet: only its hooks exist.</summary>
-public sealed class HornGramophoneKind : DragItemKind
+public sealed class HornGramophoneKind : GateOneOnReturnKind
 {
     public override string Name => K.HornGramophone;
 
     public override bool Built => false;
-
-    public override int[] Gates => [1];
-
-    public override void MoveBackFinished(DragItem item) => DragItem.OneItemEnabledNo = 1;
 }

@@ -4,13 +4,9 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R53;
 
 /// <summary>The record goes onto the gramophone. Its room is not built yet: only its hooks exist.</summary>
-public sealed class LPRecordKind : DragItemKind
+public sealed class LPRecordKind : GateOneOnReturnKind
 {
     public override string Name => K.LPRecord;
 
     public override bool Built => false;
-
-    public override int[] Gates => [1];
-
-    public override void MoveBackFinished(DragItem item) => DragItem.OneItemEnabledNo = 1;
 }

@@ -5,13 +5,11 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The plant turns away from the meat, which always goes home; then item 1 can move.</summary>
-public sealed class MeatKind : DragItemKind
+public sealed class MeatKind : GateOneOnReturnKind
 {
     public override string Name => K.Meat;
 
     public override bool NeedsTarget => false;
-
-    public override int[] Gates => [1];
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
@@ -24,8 +22,6 @@ public sealed class MeatKind : DragItemKind
             item.StartSequence(DragItem.MoveBackSequence);
         yield break;
     }
-
-    public override void MoveBackFinished(DragItem item) => DragItem.OneItemEnabledNo = 1;
 
     public override void Check(SceneObject root, DragItem item, List<string> problems) => CookieKind.CheckPlant(root, item, problems);
 }
