@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R27;
 
 /// <summary>The cutters close on the fan's wire: their animation cuts it, and at its end the fan stops.</summary>
-public sealed class WireCuttersKind : DragItemKind
+public sealed class WireCuttersKind() : DragItemKind(K.WireCutters)
 {
-    public override string Name => K.WireCutters;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.bIskoriscen = true;

@@ -7,10 +7,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R29;
 
 /// <summary>The batteries fade into the remote and tell the room, two levels above the slot, that they are in.</summary>
-public sealed class BatteriesKind : DragItemKind
+public sealed class BatteriesKind() : DragItemKind(K.Batteries)
 {
-    public override string Name => K.Batteries;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.UsedUnderTarget(target);

@@ -6,11 +6,9 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R30;
 
 /// <summary>A weight hangs on its hook and tells the room, three levels above the hook, that it is on.</summary>
-public sealed class WeightKind : DragItemKind
+public sealed class WeightKind() : DragItemKind(K.Weight)
 {
     public const float WeightSoundDelay = 0.5f;
-
-    public override string Name => K.Weight;
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {

@@ -4,9 +4,7 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R53;
 
 /// <summary>The record goes onto the gramophone. Its room is not built yet: only its hooks exist.</summary>
-public sealed class LPRecordKind : GateOneOnReturnKind
+public sealed class LPRecordKind() : GateOneOnReturnKind(K.LPRecord)
 {
-    public override string Name => K.LPRecord;
-
     public override bool Built => false;
 }

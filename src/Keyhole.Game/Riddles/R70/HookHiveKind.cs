@@ -4,10 +4,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R70;
 
 /// <summary>The hook takes down the hive. Its room is not built yet: only its hooks exist.</summary>
-public sealed class HookHiveKind : DragItemKind
+public sealed class HookHiveKind() : DragItemKind(K.HookHive)
 {
-    public override string Name => K.HookHive;
-
     public override bool Built => false;
 
     public override void DragStarted(DragItem item)

@@ -4,10 +4,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Riddles.R73;
 
 /// <summary>The bunny goes into the hat. Its room is not built yet: only its hooks exist.</summary>
-public sealed class BunnyKind : DragItemKind
+public sealed class BunnyKind() : DragItemKind(K.Bunny)
 {
-    public override string Name => K.Bunny;
-
     public override bool Built => false;
 
     public override void DragStarted(DragItem item)

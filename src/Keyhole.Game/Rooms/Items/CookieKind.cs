@@ -6,11 +6,9 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The cookie is fed to the carnivorous plant, which eats it and coughs up its paper.</summary>
-public sealed class CookieKind : DragItemKind
+public sealed class CookieKind() : DragItemKind(K.Cookie)
 {
     public const float CookieDestroySeconds = 0.4f;
-
-    public override string Name => K.Cookie;
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {

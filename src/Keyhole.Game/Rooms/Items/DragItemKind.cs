@@ -8,9 +8,9 @@ namespace Keyhole.Game.Rooms.Items;
 /// start, at the end of a move back and on its animation's events, and what a room must offer it.
 /// Every concrete kind in the game is found by <see cref="DragItemKindTable"/> under its <see cref="Name"/>.
 /// </summary>
-public abstract class DragItemKind
+public abstract class DragItemKind(string name)
 {
-    public abstract string Name { get; }
+    public string Name { get; } = name;
 
     /// <summary>A kind that serves every name starting with <see cref="Name"/> that has no kind of its own.</summary>
     public virtual bool ServesPrefix => false;

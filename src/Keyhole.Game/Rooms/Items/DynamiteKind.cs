@@ -10,12 +10,10 @@ namespace Keyhole.Game.Rooms.Items;
 /// The dynamite is laid on its target and lit by the lighter; placed, its explosion wakes the prop,
 /// else the level fails. Every kind named "Dynamite..." ends the same way.
 /// </summary>
-public sealed class DynamiteKind : DragItemKind
+public sealed class DynamiteKind() : DragItemKind(K.Dynamite)
 {
     public const float DynamiteDegrees = -55f;
     public const string FailLine = "FAIL!!";
-
-    public override string Name => K.Dynamite;
 
     public override bool ServesPrefix => true;
 

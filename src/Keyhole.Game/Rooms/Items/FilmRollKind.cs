@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The film roll goes onto the projector, which can then be switched on.</summary>
-public sealed class FilmRollKind : DragItemKind
+public sealed class FilmRollKind() : DragItemKind(K.FilmRoll)
 {
-    public override string Name => K.FilmRoll;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.UsedUnderTarget(target);

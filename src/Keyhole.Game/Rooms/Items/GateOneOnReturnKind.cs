@@ -1,7 +1,7 @@
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>A kind whose item, back home after a move back, lets item 1 move.</summary>
-public abstract class GateOneOnReturnKind : DragItemKind
+public abstract class GateOneOnReturnKind(string name) : DragItemKind(name)
 {
     public override int[] Gates => [1];
 

@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The hammer breaks the statue; then only item 2 can move.</summary>
-public sealed class HammerKind : DragItemKind
+public sealed class HammerKind() : DragItemKind(K.Hammer)
 {
-    public override string Name => K.Hammer;
-
     public override bool NeedsAnimator => true;
 
     public override int[] Gates => [2];

@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>A hidden item put in its place; then only item 2 can move.</summary>
-public sealed class HidenItemKind : DragItemKind
+public sealed class HidenItemKind() : DragItemKind(K.HidenItem)
 {
-    public override string Name => K.HidenItem;
-
     public override int[] Gates => [2];
 
     public override IEnumerator Snap(DragItem item, Transform target)

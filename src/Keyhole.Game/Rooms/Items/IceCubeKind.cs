@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The ice cube sits on the stove and melts once its flame burns, freeing what it held.</summary>
-public sealed class IceCubeKind : DragItemKind
+public sealed class IceCubeKind() : DragItemKind(K.IceCube)
 {
-    public override string Name => K.IceCube;
-
     public override bool NeedsAnimator => true;
 
     public override IEnumerator Snap(DragItem item, Transform target)

@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The tape mends the wire; 3 s later the indicator lights and the activator takes taps.</summary>
-public sealed class InsulationTapeKind : DragItemKind
+public sealed class InsulationTapeKind() : DragItemKind(K.InsulationTape)
 {
-    public override string Name => K.InsulationTape;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.bIskoriscen = true;

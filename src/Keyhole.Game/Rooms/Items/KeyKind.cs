@@ -5,7 +5,7 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>A key turns in the safe's lock, and the safe opens 1.3 s after it arrived.</summary>
-public abstract class KeyKind : DragItemKind
+public abstract class KeyKind(string name) : DragItemKind(name)
 {
     public override IEnumerator Snap(DragItem item, Transform target)
     {

@@ -2,7 +2,4 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Rooms.Items;
 
-public sealed class KeyMagicHatKind : KeyKind
-{
-    public override string Name => K.KeyMagicHat;
-}
+public sealed class KeyMagicHatKind() : KeyKind(K.KeyMagicHat);

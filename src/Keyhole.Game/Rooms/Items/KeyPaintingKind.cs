@@ -2,7 +2,4 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Rooms.Items;
 
-public sealed class KeyPaintingKind : KeyKind
-{
-    public override string Name => K.KeyPainting;
-}
+public sealed class KeyPaintingKind() : KeyKind(K.KeyPainting);

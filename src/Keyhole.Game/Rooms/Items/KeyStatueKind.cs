@@ -2,7 +2,4 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Rooms.Items;
 
-public sealed class KeyStatueKind : KeyKind
-{
-    public override string Name => K.KeyStatue;
-}
+public sealed class KeyStatueKind() : KeyKind(K.KeyStatue);

@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The knife cuts the pillow open, which shows its paper.</summary>
-public sealed class KnifeKind : DragItemKind
+public sealed class KnifeKind() : DragItemKind(K.Knife)
 {
-    public override string Name => K.Knife;
-
     public override bool NeedsAnimator => true;
 
     public override IEnumerator Snap(DragItem item, Transform target)

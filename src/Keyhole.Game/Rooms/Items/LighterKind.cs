@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The lighter lights a candle, the gas stove, the dynamite's fuse or the cannon's wick.</summary>
-public sealed class LighterKind : DragItemKind
+public sealed class LighterKind() : DragItemKind(K.Lighter)
 {
-    public override string Name => K.Lighter;
-
     public override bool NeedsAnimator => true;
 
     public override bool SkipsHelpAt(Transform hit) => hit.Name == K.TargetPointCandle;

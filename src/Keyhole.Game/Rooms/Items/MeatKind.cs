@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The plant turns away from the meat, which always goes home; then item 1 can move.</summary>
-public sealed class MeatKind : GateOneOnReturnKind
+public sealed class MeatKind() : GateOneOnReturnKind(K.Meat)
 {
-    public override string Name => K.Meat;
-
     public override bool NeedsTarget => false;
 
     public override IEnumerator Snap(DragItem item, Transform target)

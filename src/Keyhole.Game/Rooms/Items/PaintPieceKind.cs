@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>A piece of the painting put in its place; then only item 1 can move.</summary>
-public sealed class PaintPieceKind : DragItemKind
+public sealed class PaintPieceKind() : DragItemKind(K.PaintPiece)
 {
-    public override string Name => K.PaintPiece;
-
     public override int[] Gates => [1];
 
     public override IEnumerator Snap(DragItem item, Transform target)

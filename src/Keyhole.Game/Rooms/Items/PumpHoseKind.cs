@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The hose goes onto the pump, whose action it enables.</summary>
-public sealed class PumpHoseKind : DragItemKind
+public sealed class PumpHoseKind() : DragItemKind(K.PumpHose)
 {
-    public override string Name => K.PumpHose;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.UsedUnderTarget(target);

@@ -5,10 +5,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The bar levers the weight that sits on its target, then goes home.</summary>
-public sealed class WeightWreckingBarKind : DragItemKind
+public sealed class WeightWreckingBarKind() : DragItemKind(K.WeightWreckingBar)
 {
-    public override string Name => K.WeightWreckingBar;
-
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.UsedUnderTarget(target);

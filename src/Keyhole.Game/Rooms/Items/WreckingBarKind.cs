@@ -6,10 +6,8 @@ using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 namespace Keyhole.Game.Rooms.Items;
 
 /// <summary>The bar breaks the planks across the cabinet and opens its doors.</summary>
-public sealed class WreckingBarKind : DragItemKind
+public sealed class WreckingBarKind() : DragItemKind(K.WreckingBar)
 {
-    public override string Name => K.WreckingBar;
-
     public override bool NeedsAnimator => true;
 
     public override IEnumerator Snap(DragItem item, Transform target)

@@ -35,8 +35,5 @@ public class DragItemKindTableTests
         Assert.Contains("'Twin'", e.Message, StringComparison.Ordinal);
     }
 
-    sealed class Twin : DragItemKind
-    {
-        public override string Name => "Twin";
-    }
+    sealed class Twin() : DragItemKind("Twin");
 }
