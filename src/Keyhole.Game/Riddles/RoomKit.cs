@@ -119,17 +119,14 @@ public static class RoomKit
 
     /// <summary>
     /// A prop that plays one state when tapped: its clip (given its tracks) tells the prop when it
-    /// starts and ends, and the prop reports <paramref name="step"/> at the tap.
+    /// starts and ends (at the clip's end unless <paramref name="finishedAt"/>), and the prop reports
+    /// <paramref name="step"/> at the tap.
     /// </summary>
-    public static InteractiveRoomDecoration TappedProp(SceneObject o, string state, float seconds, Func<AnimationClip, AnimationClip> tracks, string step = "")
+    public static InteractiveRoomDecoration TappedProp(SceneObject o, string state, float seconds, Func<AnimationClip, AnimationClip> tracks, string step = "",
+        string still = IdleState, float? finishedAt = null)
     {
-        var states = new AnimatorController(o.Name);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(state, tracks(new AnimationClip(state, seconds).Event(0, InteractiveRoomDecoration.AnimationStartedMessage))
-            .Event(seconds, InteractiveRoomDecoration.AnimationFinishedMessage));
         var prop = o.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = o.AddComponent<Animator>();
-        prop.anim.Controller = states;
+        prop.anim = Animate(o, Still(still), tracks(PropClip(state, seconds, finishedAt)));
         prop.animationNames = [state];
         prop.helpRiddleRoomAction = step;
         o.AddComponent<Button>().OnClick.AddListener(prop.ActionActivated);
@@ -144,17 +141,78 @@ public static class RoomKit
     /// A metal box on the wall that answers taps: inside it the activator, hidden; over it the
     /// open door (off) and the closed door. The two door images are what the lock fades.
     /// </summary>
-    public static SceneObject MetalBox(SceneObject root, float x, float y, int miniGameIndex, bool clickable, Action tapped, out Image open, out Image closed)
+    public static (Image Open, Image Closed, SceneObject Activator) MetalBox(SceneObject root, float x, float y, int miniGameIndex, bool clickable, Action tapped)
     {
         SceneObject box = root.Image(MetalBoxName, Place.Centred(x, y, MetalBoxSize, MetalBoxSize), MetalBoxArt + "metal-box");
         box.AddComponent<Button>().OnClick.AddListener(tapped);
-        Activator(box, MetalBoxSize / 2, MetalBoxSize / 2, miniGameIndex, clickable).SetActive(false);
-        SceneObject doorOpen = box.Image(DoorOpenName, Place.Box(-MetalBoxSize + 24, 0, MetalBoxSize - 24, MetalBoxSize), MetalBoxArt + "metal-box-door-open");
-        doorOpen.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject activator = Activator(box, MetalBoxSize / 2, MetalBoxSize / 2, miniGameIndex, clickable);
+        activator.SetActive(false);
+        SceneObject doorOpen = Picture(box, DoorOpenName, Place.Box(-MetalBoxSize + 24, 0, MetalBoxSize - 24, MetalBoxSize), MetalBoxArt + "metal-box-door-open");
         doorOpen.SetActive(false);
         SceneObject doorClosed = box.Image(DoorClosedName, Place.Fill, MetalBoxArt + "metal-box-door-closed");
-        open = doorOpen.GetComponent<Image>()!;
-        closed = doorClosed.GetComponent<Image>()!;
-        return box;
+        return (doorOpen.GetComponent<Image>()!, doorClosed.GetComponent<Image>()!, activator);
+    }
+
+    public const string BriefcaseName = "Briefcase", BriefcaseLidName = "Lid", BriefcaseCaseName = "Case";
+    public const string BriefcaseOpenState = "open", BriefcaseCloseState = "close", BriefcaseSound = "briefcase";
+    public const string BriefcaseArt = "rooms/r28/";
+    public const float BriefcaseW = 300, BriefcaseH = 230;
+
+    /// <summary>A briefcase on the floor: a tap asks for its code; its lid lifts to show the activator inside, and closes again.</summary>
+    public static InteractiveRoomDecoration Briefcase(SceneObject root, float x, float y, int miniGameIndex, Action tapped)
+    {
+        SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(x, y, BriefcaseW, BriefcaseH));
+        briefcase.Image(BriefcaseCaseName, Place.Box(0, 70, BriefcaseW, BriefcaseH - 70), BriefcaseArt + "briefcase");
+        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), new Vector2(0, 0), new Vector2(0, -150), new Vector2(BriefcaseW, 90));
+        briefcase.Image(BriefcaseLidName, lidPlace, BriefcaseArt + "briefcase-lid");
+        Tap(briefcase, Place.Fill, tapped);
+        SceneObject activator = Activator(briefcase, BriefcaseW / 2, 120, miniGameIndex);
+        Place.Centred(BriefcaseW / 2, 120, 150, 150).ApplyTo(RectTransform.Of(activator));
+        activator.SetActive(false);
+
+        var prop = briefcase.AddComponent<InteractiveRoomDecoration>();
+        prop.anim = Animate(briefcase, Still(),
+            new AnimationClip(BriefcaseOpenState, 0.5f).Rotation(BriefcaseLidName, (0, 0), (0.5f, -70)).Active(DragItemKinds.MgActivatorName, (0, false), (0.45f, true)),
+            new AnimationClip(BriefcaseCloseState, 0.5f).Rotation(BriefcaseLidName, (0, -70), (0.5f, 0)));
+        prop.animationNames = [BriefcaseOpenState, BriefcaseCloseState];
+        prop.soundName = BriefcaseSound;
+        return prop;
+    }
+
+    /// <summary>A picture that takes no taps.</summary>
+    public static SceneObject Picture(SceneObject parent, string name, Place place, string sprite)
+    {
+        SceneObject o = parent.Image(name, place, sprite);
+        o.GetComponent<Image>()!.RaycastTarget = false;
+        return o;
+    }
+
+    /// <summary>A prop's state: it tells the prop that it starts, and that it ends (at its end unless <paramref name="finishedAt"/>).</summary>
+    public static AnimationClip PropClip(string state, float seconds, float? finishedAt = null) => new AnimationClip(state, seconds)
+        .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
+        .Event(finishedAt ?? seconds, InteractiveRoomDecoration.AnimationFinishedMessage);
+
+    /// <summary>A still state, where an animator rests until the room plays another.</summary>
+    public static AnimationClip Still(string name = IdleState) => new(name, 0.1f);
+
+    /// <summary>An animator on <paramref name="o"/> with these states, the first its default.</summary>
+    public static Animator Animate(SceneObject o, params AnimationClip[] states)
+    {
+        var controller = new AnimatorController(o.Name);
+        foreach (AnimationClip clip in states)
+            controller.BaseLayer.AddState(clip.Name, clip);
+        Animator animator = o.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    /// <summary>The item's picture gets a still state and these states; their events reach the item.</summary>
+    public static Animator Animate(DragItem item, params AnimationClip[] states)
+    {
+        var controller = new AnimatorController(item.SceneObject.Name);
+        controller.BaseLayer.AddState(IdleState, Still());
+        foreach (AnimationClip clip in states)
+            controller.BaseLayer.AddState(clip.Name, clip);
+        return Animate(item, controller);
     }
 }

@@ -21,6 +21,9 @@ public abstract class RoomRiddleScript : Component
     public const string CorrectCodeMessage = DecimalKeyboardScript.CorrectCodeMessage;
     public const float MetalBoxRate = 2f;
 
+    /// <summary>The gate values the room sets, besides those its items' kinds set.</summary>
+    public virtual int[] Gates => [];
+
     /// <summary>Gives the root the bare room name ("R34"), for the items that find their room by it.</summary>
     protected void RenameRoot(string roomName) => SceneObject.Name = roomName;
 

@@ -1,8 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.UI;
-using Keyhole.Game.Riddles.R27;
-using Keyhole.Game.Riddles.R29;
 using Keyhole.Game.Riddles.R30;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Items;
@@ -13,35 +11,33 @@ namespace Keyhole.Game.Riddles;
 
 /// <summary>
 /// Checks a built room against what its code looks up, so a mis-authored template fails a test
-/// rather than a player: its declared parts, states and events, and for every item its test
+/// rather than a player: what its template wires (parts, states and events, the script's fields), and for every item its test
 /// point, targets, hint step, its number against the gates that can open, and what its kind
 /// reaches from where it hangs.
 /// </summary>
 public static class RoomTemplateValidator
 {
-    static readonly HashSet<string> KnownKinds =
-    [
-        "", K.WreckingBar, K.WreckingBar2, K.Knife, K.Lighter, K.IceCube, K.Hammer, K.Cookie, K.Meat, K.Dynamite, K.PumpHose, K.FilmRoll,
-        K.HidenItem, K.KeyStatue, K.KeyPainting, K.KeyMagicHat, K.InsulationTape, K.WeightWreckingBar, K.PaintPiece,
-        K.WireCutters, K.Batteries, K.Weight,
-    ];
-
     /// <summary>Every problem found, one line each; empty for a sound room.</summary>
     public static List<string> Check(SceneObject root, RoomShape shape)
     {
         var problems = new List<string>();
         if (root.GetComponent<Component>() is null || !root.GetComponents<Component>().Any(c => shape.Script.IsInstanceOfType(c)))
             problems.Add($"{shape.Room}: the root carries no {shape.Script.Name}");
-        foreach ((string path, Type? component) in shape.Parts)
+        (var parts, var states) = shape.Wired(root.World);
+        foreach ((string path, Type? component) in parts)
             CheckPart(root, path, component, problems);
-        foreach ((string path, string state, string[] events) in shape.States)
+        foreach ((string path, string state, string[] events) in states)
             CheckState(root.Transform.Find(path)?.SceneObject.GetComponent<Animator>(), path, state, events, problems);
+        if (root.GetComponent<RoomRiddleScript>() is { } script)
+            foreach ((string field, Transform? wired) in RoomShape.WiredFields(script))
+                if (wired == null || !wired.IsChildOf(root.Transform))
+                    problems.Add($"{shape.Room}: the template leaves {shape.Script.Name}.{field} unwired or outside the room");
 
         List<DragItem> items = root.GetComponentsInChildren<DragItem>(includeHidden: true).ToList();
         int steps = root.Transform.Find(HelpRiddleRoom.ObjectName)?.SceneObject.GetComponent<HelpRiddleRoom>()?.HelpActionsList.Count ?? 0;
-        var gates = new HashSet<int>(shape.Gates);
+        var gates = new HashSet<int>(root.GetComponent<RoomRiddleScript>()?.Gates ?? []);
         foreach (DragItem item in items)
-            foreach (int gate in KindGates(item.animationType))
+            foreach (int gate in item.Kind?.Gates ?? [])
                 gates.Add(gate);
         // Items find the holder they hang under while dragged by its name.
         if (items.Count > 0 && root.Transform.GetChild(K.ActiveItemHolderName) == null)
@@ -71,14 +67,6 @@ public static class RoomTemplateValidator
             yield return paper.SceneObject;
     }
 
-    /// <summary>The gate values a kind's own sequence or hooks open.</summary>
-    static int[] KindGates(string kind) => kind switch
-    {
-        K.HidenItem or K.Hammer => [2],
-        K.PaintPiece or K.Meat or K.Fertilizer or K.HornGramophone or K.GlobeRecord or K.LPRecord => [1],
-        _ => [],
-    };
-
     static void CheckPart(SceneObject root, string path, Type? component, List<string> problems)
     {
         Transform? part = root.Transform.Find(path);
@@ -88,7 +76,7 @@ public static class RoomTemplateValidator
             problems.Add($"'{path}' carries no {component.Name}");
     }
 
-    static void CheckState(Animator? animator, string where, string state, string[] events, List<string> problems)
+    public static void CheckState(Animator? animator, string where, string state, string[] events, List<string> problems)
     {
         AnimatorState? found = animator?.Controller?.Layers.Select(l => l.FindState(state)).FirstOrDefault(s => s != null);
         if (found == null)
@@ -104,11 +92,12 @@ public static class RoomTemplateValidator
     {
         string name = item.SceneObject.Name;
         Transform t = item.Transform;
-        if (!KnownKinds.Contains(item.animationType))
+        DragItemKind? kind = item.Kind;
+        if (item.animationType.Length > 0 && kind is not { Built: true })
             problems.Add($"item '{name}': unknown kind '{item.animationType}'");
         if (t.GetChild(K.TestPointName) == null)
             problems.Add($"item '{name}' has no {K.TestPointName}");
-        if (item.TargetPoint.Length == 0 && item.animationType != K.Meat)
+        if (item.TargetPoint.Length == 0 && kind is not { NeedsTarget: false })
             problems.Add($"item '{name}' has no target");
         foreach (Transform target in item.TargetPoint)
             if (target == null || !target.IsChildOf(root.Transform))
@@ -121,35 +110,8 @@ public static class RoomTemplateValidator
         if (item.animator != null && item.animator.SceneObject.GetComponent<AnimationEvents>() == null)
             problems.Add($"item '{name}': its animation's events do not reach it");
 
-        Transform? holder = root.Transform.GetChild(K.ActiveItemHolderName);
-        bool heldUnderRoot = holder != null;
-        Transform? first = item.TargetPoint.FirstOrDefault();
-        switch (item.animationType)
-        {
-            case K.WireCutters:
-                if (!heldUnderRoot || root.GetComponent<R27Script>() == null)
-                    problems.Add($"item '{name}': the cutters find their room as the grandparent of the held item");
-                CheckState(item.animator, name, K.CutState, [AnimationEvents.DragItemAnimationChangeStateMessage, AnimationEvents.DragItemAnimationFinishedMessage], problems);
-                break;
-            case K.Batteries:
-                if (first?.Parent?.Parent != root.Transform || root.GetComponent<R29Script>() == null)
-                    problems.Add($"item '{name}': the batteries' target must sit two levels below the room");
-                if (t.ChildCount == 0 || t.GetChild(0).SceneObject.GetComponent<Engine.UI.Image>() == null)
-                    problems.Add($"item '{name}': the batteries fade the image on their first child");
-                break;
-            case K.Weight:
-                // The room hands each weight the next hook in turn.
-                foreach (Transform hook in item.TargetPoint.Concat(root.GetComponent<R30Script>()?.TargetPointWeight ?? []))
-                    if (hook?.Parent?.Parent?.Parent != root.Transform || root.GetComponent<R30Script>() == null)
-                        problems.Add($"item '{name}': a hook must sit three levels below the room");
-                break;
-            case K.Cookie or K.Meat:
-                if (!heldUnderRoot || root.Transform.GetChild(K.CarnivorousPlantHolderName)?.SceneObject.GetComponent<InteractiveRoomDecoration>() == null)
-                    problems.Add($"item '{name}': the plant '{K.CarnivorousPlantHolderName}' must be a direct child of the room");
-                break;
-            case var kind when K.NeedsAnimator(kind) && item.animator == null:
-                problems.Add($"item '{name}': a {kind} acts only with an animator");
-                break;
-        }
+        if (kind is { NeedsAnimator: true } && item.animator == null)
+            problems.Add($"item '{name}': a {kind.Name} acts only with an animator");
+        kind?.Check(root, item, problems);
     }
 }

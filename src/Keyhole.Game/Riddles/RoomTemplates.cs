@@ -11,11 +11,11 @@ public static class RoomTemplates
 
     public static readonly IReadOnlyList<RoomEntry> All =
     [
-        new(R27Template.Shape, R27Template.Build, RiddleSetup.Riddle, "R27", "NUMBER:5283"),
-        new(R28.R28Template.Shape, R28.R28Template.Build, "Powerline", "R28;P28", "Powerline"),
-        new(R29.R29Template.Shape, R29.R29Template.Build, "Powerline", "R29;P29", "Powerline"),
-        new(R30.R30Template.Shape, R30.R30Template.Build, RiddleSetup.Riddle, "R30", "NUMBER:7406"),
-        new(R31.R31Template.Shape, R31.R31Template.Build, "Powerline", "R31;P31", "Powerline"),
+        new(RoomShape.Of<R27Script>("R27", R27Template.Build), RiddleSetup.Riddle, "R27", "NUMBER:5283"),
+        new(RoomShape.Of<R28.R28Script>("R28", R28.R28Template.Build), "Powerline", "R28;P28", "Powerline"),
+        new(RoomShape.Of<R29.R29Script>("R29", R29.R29Template.Build), "Powerline", "R29;P29", "Powerline"),
+        new(RoomShape.Of<R30.R30Script>("R30", R30.R30Template.Build), RiddleSetup.Riddle, "R30", "NUMBER:7406"),
+        new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "Powerline", "R31;P31", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -32,7 +32,7 @@ public class R28Tests
         Assert.Equal(T.PaperName, room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper?.Name);
 
         room.ReadPaper();
-        room.EnterCode(T.BriefcaseName + "/" + Game.Riddles.RoomKit.TapName, PaperText(room));
+        room.EnterCode(Game.Riddles.RoomKit.BriefcaseName + "/" + Game.Riddles.RoomKit.TapName, PaperText(room));
         Assert.True(script.bCodeCorrect);
         Assert.Equal("H1,H2,H3,H4", room.StepsDone);
         room.Host.StepSeconds(1);
@@ -75,7 +75,7 @@ public class R28Tests
     {
         using RoomLevel room = Open();
         R28Script script = room.Script<R28Script>();
-        room.EnterCode(T.BriefcaseName + "/" + Game.Riddles.RoomKit.TapName, script.dks!.riddleAnswer);
+        room.EnterCode(Game.Riddles.RoomKit.BriefcaseName + "/" + Game.Riddles.RoomKit.TapName, script.dks!.riddleAnswer);
         room.Host.StepSeconds(1);
         script.BriefcaseClicked();
         room.Host.StepSeconds(1);

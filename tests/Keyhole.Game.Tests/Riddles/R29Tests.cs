@@ -74,7 +74,7 @@ public class R29Tests
     {
         // Both lock kinds share the keypad handling: the code once right, the keypad stays shut.
         using RoomLevel room = briefcase ? RoomLevel.Open("Powerline", "R28;P28", "Powerline") : Open();
-        string lockPath = briefcase ? Game.Riddles.R28.R28Template.BriefcaseName + "/" + RoomKit.TapName : RoomKit.MetalBoxName;
+        string lockPath = briefcase ? RoomKit.BriefcaseName + "/" + RoomKit.TapName : RoomKit.MetalBoxName;
         var keypad = room.Root.GetComponentInChildren<Game.Rooms.Keypad.DecimalKeyboardScript>(includeHidden: true)!;
         room.EnterCode(lockPath, keypad.riddleAnswer);
         room.Host.StepSeconds(1);

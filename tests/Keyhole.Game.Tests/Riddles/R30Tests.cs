@@ -137,10 +137,10 @@ public class R30Tests
         Assert.False(script.bHatEnabled);
         Assert.True(room.Part(StandWeight).ActiveSelf);
         Assert.Equal("", script.helpRiddleRoomAction);
-        script.animClothesStand!.Play(T.IdleState);
+        script.animClothesStand!.Play(Game.Riddles.RoomKit.IdleState);
         room.Host.Step();
         script.HatMoved();
         room.Host.Step();
-        Assert.Equal(T.IdleState, script.animClothesStand.CurrentStateName);
+        Assert.Equal(Game.Riddles.RoomKit.IdleState, script.animClothesStand.CurrentStateName);
     }
 }

@@ -48,6 +48,15 @@ public class RoomTemplateTests
     }
 
     [Fact]
+    public void AScriptFieldTheTemplateLeavesUnwiredFailsTheCheck()
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R29");
+        root.GetComponent<Game.Riddles.R29.R29Script>()!.tv = null;
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("R29Script.tv unwired", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AHandedOverPaperThatStretchesWithItsParentFailsTheCheck()
     {
         using var rig = new ItemRig();
@@ -63,6 +72,17 @@ public class RoomTemplateTests
         (SceneObject root, RoomShape shape) = Build(rig, "R30");
         root.Transform.Find("WeightBar/Hooks/TargetPointWeight2")!.SetParent(root.Transform);
         Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains("three levels below", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("HookHive")]
+    [InlineData("Cutters")]
+    public void AnItemOfAKindNoBuiltRoomServesFailsTheCheck(string kind)
+    {
+        using var rig = new ItemRig();
+        (SceneObject root, RoomShape shape) = Build(rig, "R27");
+        root.Transform.Find("WireCutters")!.SceneObject.GetComponent<Keyhole.Game.Rooms.Items.DragItem>()!.animationType = kind;
+        Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains($"unknown kind '{kind}'", StringComparison.Ordinal));
     }
 
     [Theory]

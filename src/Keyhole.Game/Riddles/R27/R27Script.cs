@@ -23,6 +23,8 @@ public class R27Script : RoomRiddleScript
     public SceneObject? Wire1;
     public SceneObject? Wire1Cut;
 
+    public override int[] Gates => [StartGate, GateAfterCut];
+
     protected override void Start()
     {
         DragItem.OneItemEnabledNo = StartGate;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Items.MouseRiddle;
-using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
@@ -38,52 +36,33 @@ public static class R27Template
     public const float TableX = 250, TableY = 1660;
     public const float HoleX = 910, HoleY = 1340;
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R27Script))
-        .Part(K.ActiveItemHolderName)
-        .Part(FanName).Part(BladesName)
-        .Part(Wire1Name).Part(Wire1CutName)
-        .Part(SafeName, typeof(Animator))
-        .State(SafeName, K.OpenState)
-        .Part(SafeName + "/" + DomeName, typeof(InteractiveRoomDecoration))
-        .State(SafeName + "/" + DomeName, LiftState, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(SafeName + "/" + PlateName + "/" + CheeseName, typeof(PieceOfCheese))
-        .Part(TableName + "/" + PlatePlaceName)
-        .Part(MouseName, typeof(MouseRiddleScript))
-        .Part(MouseName + "/" + TargetPointCheeseName)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.BlinkState)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.HideEyesState)
-        .State(MouseName + "/" + HoleName, MouseRiddleScript.ShowEyesState)
-        .State(MouseName, MouseRiddleScript.RunState)
-        .Gate(R27Script.StartGate, R27Script.GateAfterCut);
-
     public static void Build(SceneObject root)
     {
         RoomKit.Root(root);
         var script = root.AddComponent<R27Script>();
 
-        SceneObject fan = root.Image(FanName, Place.Centred(FanX, FanY, FanSize, FanSize), Art + "fan-body");
-        NoHits(fan);
-        SceneObject wire = root.Image(Wire1Name, Place.Box(WireX - 16, WireTop, 32, WireBottom - WireTop), Art + "wire");
-        SceneObject cut = root.Image(Wire1CutName, Place.Box(WireX - 16, WireTop, 32, WireBottom - WireTop), Art + "wire-cut");
-        NoHits(wire);
-        NoHits(cut);
-        cut.SetActive(false);
+        RoomKit.Picture(root, FanName, Place.Centred(FanX, FanY, FanSize, FanSize), Art + "fan-body");
+        script.Wire1 = RoomKit.Picture(root, Wire1Name, Place.Box(WireX - 16, WireTop, 32, WireBottom - WireTop), Art + "wire");
+        script.Wire1Cut = RoomKit.Picture(root, Wire1CutName, Place.Box(WireX - 16, WireTop, 32, WireBottom - WireTop), Art + "wire-cut");
+        script.Wire1Cut.SetActive(false);
         Transform wireTarget = RoomKit.Target(root, TargetPointWireName, WireX, WireCutY);
 
-        Safe(root, out Transform lockTarget, out SceneObject plate);
-        SceneObject table = root.Image(TableName, Place.Centred(TableX, TableY, 360, 260), Art + "table");
-        NoHits(table);
-        SceneObject platePlace = table.Box(PlatePlaceName, Place.Centred(180, 40, 8, 8));
-        MouseHole(root, plate.Transform.GetChild(CheeseName)!.SceneObject.GetComponent<PieceOfCheese>()!);
+        Transform lockTarget = Safe(root, script);
+        SceneObject table = RoomKit.Picture(root, TableName, Place.Centred(TableX, TableY, 360, 260), Art + "table");
+        script.cheesePlateTablePosition = table.Box(PlatePlaceName, Place.Centred(180, 40, 8, 8)).Transform;
+        MouseHole(root, script.cheesePlate!.GetChild(CheeseName)!.SceneObject.GetComponent<PieceOfCheese>()!);
 
         // The key hangs behind the blades: it draws under them and can be taken once they stop (item 2).
         DragItem key = RoomKit.Item(root, KeyName, Place.Centred(FanX, FanY, 150, 76), "items/key", K.KeyStatue, R27Script.GateAfterCut, "H2", lockTarget);
-        RoomKit.Animate(key, TurnKey());
-        SceneObject blades = root.Image(BladesName, Place.Centred(FanX, FanY, 230, 230), Art + "fan-blades");
-        NoHits(blades);
+        RoomKit.Animate(key, new AnimationClip(K.TurnKeyState, 0.5f).Rotation("", (0, 0), (0.5f, 90)));
+        script.imgVentilator = RoomKit.Picture(root, BladesName, Place.Centred(FanX, FanY, 230, 230), Art + "fan-blades").Transform;
 
         DragItem cutters = RoomKit.Item(root, CuttersName, Place.Centred(CuttersX, CuttersY, 200, 120), Art + "wire-cutters", K.WireCutters, R27Script.StartGate, "H1", wireTarget);
-        RoomKit.Animate(cutters, Cut());
+        // The cutters close on the wire halfway through and report the end.
+        RoomKit.Animate(cutters, new AnimationClip(K.CutState, 1f)
+            .Rotation("", (0, 0), (0.5f, -20), (1f, 0))
+            .Event(0.5f, AnimationEvents.DragItemAnimationChangeStateMessage, 1)
+            .Event(1f, AnimationEvents.DragItemAnimationFinishedMessage));
 
         RoomKit.ItemHolder(root);
         RoomKit.Hints(root,
@@ -92,131 +71,60 @@ public static class R27Template
             RoomKit.TapStep(SafeX, SafeY),
             RoomKit.TapStep(SafeX, SafeY + 60),
             RoomKit.DragStep(TableX, TableY - 80, HoleX, HoleY));
-
-        script.imgVentilator = blades.Transform;
-        script.cheesePlate = plate.Transform;
-        script.cheesePlateTablePosition = platePlace.Transform;
-        script.Wire1 = wire;
-        script.Wire1Cut = cut;
     }
 
     /// <summary>The wall safe: its door opens to a glass dome over the cheese plate.</summary>
-    static void Safe(SceneObject root, out Transform lockTarget, out SceneObject plate)
+    static Transform Safe(SceneObject root, R27Script script)
     {
-        SceneObject safe = root.Image(SafeName, Place.Centred(SafeX, SafeY, SafeSize, SafeSize), Art + "safe");
-        NoHits(safe);
-        plate = safe.Image(PlateName, Place.Centred(SafeSize / 2, 170, 180, 70), Art + "plate");
+        SceneObject safe = RoomKit.Picture(root, SafeName, Place.Centred(SafeX, SafeY, SafeSize, SafeSize), Art + "safe");
+        SceneObject plate = safe.Image(PlateName, Place.Centred(SafeSize / 2, 170, 180, 70), Art + "plate");
+        script.cheesePlate = plate.Transform;
         // The plate answers taps itself, so that the cheese on it, drawn above, still takes drags.
-        plate.AddComponent<Button>().OnClick.AddListener(() => root.GetComponent<R27Script>()?.CheesePlateClicked());
+        plate.AddComponent<Button>().OnClick.AddListener(script.CheesePlateClicked);
         SceneObject cheese = plate.Image(CheeseName, Place.Centred(90, 10, 110, 80), null, Color.Clear);
-        SceneObject cheesePicture = cheese.Image(RoomKit.PictureName, Place.Fill, Art + "cheese");
-        cheesePicture.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject cheesePicture = RoomKit.Picture(cheese, RoomKit.PictureName, Place.Fill, Art + "cheese");
         var piece = cheese.AddComponent<PieceOfCheese>();
         piece.imageCheese = cheesePicture.GetComponent<Image>();
         cheese.SetActive(false);
 
         SceneObject dome = safe.Image(DomeName, Place.Centred(SafeSize / 2, 140, 200, 150), Art + "dome");
-        var domeProp = dome.AddComponent<InteractiveRoomDecoration>();
-        domeProp.anim = dome.AddComponent<Animator>();
-        domeProp.anim.Controller = LiftDome();
-        domeProp.animationNames = [LiftState];
-        domeProp.helpRiddleRoomAction = "H3";
-        domeProp.helpAfterAnimationEnd = true;
-        dome.AddComponent<Button>().OnClick.AddListener(domeProp.ActionActivated);
+        RoomKit.TappedProp(dome, LiftState, 0.6f, clip => clip
+            .Tint("", (0, Color.White), (0.5f, new Color(1, 1, 1, 0)))
+            .Active("", (0, true), (0.6f, false)), "H3", still: "down", finishedAt: 0.5f).helpAfterAnimationEnd = true;
 
         SceneObject door = safe.Image(SafeDoorName, Place.Fill, Art + "safe-door");
-        lockTarget = RoomKit.Target(door, TargetPointLockName, SafeSize / 2 + 60, SafeSize / 2);
-        var states = new AnimatorController(SafeName);
-        states.BaseLayer.AddState(ClosedState, new AnimationClip(ClosedState, 0.1f));
-        states.BaseLayer.AddState(K.OpenState, new AnimationClip(K.OpenState, 0.4f)
+        RoomKit.Animate(safe, RoomKit.Still(ClosedState), new AnimationClip(K.OpenState, 0.4f)
             .Scale(SafeDoorName, (0, Vector3.One), (0.4f, new Vector3(0.1f, 1, 1)))
             .Active(SafeDoorName, (0, true), (0.4f, false)));
-        safe.AddComponent<Animator>().Controller = states;
+        return RoomKit.Target(door, TargetPointLockName, SafeSize / 2 + 60, SafeSize / 2);
     }
 
-    /// <summary>The mouse hole at the foot of the right wall: its eyes blink, the mouse runs out to the cheese and back.</summary>
+    /// <summary>
+    /// The mouse hole at the foot of the right wall: its eyes blink, the mouse runs out to the
+    /// cheese and back, 3.5 s in all (design pixels from the hole's centre, y up).
+    /// </summary>
     static void MouseHole(SceneObject root, PieceOfCheese cheese)
     {
         SceneObject holder = root.Box(MouseName, Place.Centred(HoleX, HoleY, 240, 180));
-        SceneObject hole = holder.Image(HoleName, Place.Fill, Art + "mouse-hole");
-        hole.GetComponent<Image>()!.RaycastTarget = false;
-        hole.Image(EyesName, Place.Centred(120, 110, 90, 30), Art + "mouse-eyes").GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject hole = RoomKit.Picture(holder, HoleName, Place.Fill, Art + "mouse-hole");
+        RoomKit.Picture(hole, EyesName, Place.Centred(120, 110, 90, 30), Art + "mouse-eyes");
         SceneObject paper = holder.Image(PaperName, Place.Centred(120, 130, 90, 90), CrumpledPaperTemplate.Sprite);
         paper.AddComponent<CrumpledPaperTap>();
-        holder.Image(ShadeName, Place.Box(0, 60, 240, 120), Art + "mouse-hole-shade").GetComponent<Image>()!.RaycastTarget = false;
-        SceneObject body = holder.Image(MouseBodyName, Place.Centred(120, 140, 150, 90), Art + "mouse");
-        body.GetComponent<Image>()!.RaycastTarget = false;
-        body.SetActive(false);
-        Transform target = RoomKit.Target(holder, TargetPointCheeseName, 120, 120);
+        RoomKit.Picture(holder, ShadeName, Place.Box(0, 60, 240, 120), Art + "mouse-hole-shade");
+        RoomKit.Picture(holder, MouseBodyName, Place.Centred(120, 140, 150, 90), Art + "mouse").SetActive(false);
+        cheese.TargetPoint = RoomKit.Target(holder, TargetPointCheeseName, 120, 120);
 
         var mouse = holder.AddComponent<MouseRiddleScript>();
-        mouse.animMouseHole = hole.AddComponent<Animator>();
-        mouse.animMouseHole.Controller = Eyes();
-        mouse.animMouse = body.Transform.Parent!.SceneObject.AddComponent<Animator>();
-        mouse.animMouse.Controller = Run();
+        mouse.animMouseHole = RoomKit.Animate(hole,
+            new AnimationClip(MouseRiddleScript.BlinkState, 3f, loop: true).Active(EyesName, (0, true), (2.8f, false), (2.95f, true)),
+            new AnimationClip(MouseRiddleScript.HideEyesState, 0.2f).Active(EyesName, (0, false)),
+            new AnimationClip(MouseRiddleScript.ShowEyesState, 0.2f).Active(EyesName, (0.1f, true)));
+        Vector3 home = new(0, -40, 0), atCheese = new(-60, -60, 0);
+        mouse.animMouse = RoomKit.Animate(holder, RoomKit.Still().Active(MouseBodyName, (0, false)), new AnimationClip(MouseRiddleScript.RunState, 3.5f)
+            .Active(MouseBodyName, (0, true), (3.4f, false))
+            .Position(MouseBodyName, (0, home), (1.2f, atCheese), (2.4f, atCheese), (3.4f, home)));
         mouse.pieceOfCheese = cheese;
         mouse.cheeseSprites = [.. Enumerable.Range(1, 4).Select(i => UiLayout.LoadSprite(root.World, Art + "cheese-bite" + i))];
         mouse.CrumpledPaper = paper.Transform;
-        cheese.TargetPoint = target;
-    }
-
-    static AnimatorController Eyes()
-    {
-        var states = new AnimatorController(HoleName);
-        states.BaseLayer.AddState(MouseRiddleScript.BlinkState, new AnimationClip(MouseRiddleScript.BlinkState, 3f, loop: true)
-            .Active(EyesName, (0, true), (2.8f, false), (2.95f, true)));
-        states.BaseLayer.AddState(MouseRiddleScript.HideEyesState, new AnimationClip(MouseRiddleScript.HideEyesState, 0.2f).Active(EyesName, (0, false)));
-        states.BaseLayer.AddState(MouseRiddleScript.ShowEyesState, new AnimationClip(MouseRiddleScript.ShowEyesState, 0.2f).Active(EyesName, (0.1f, true)));
-        return states;
-    }
-
-    /// <summary>The mouse runs out of its hole to the cheese and back, 3.5 s in all (design pixels from the hole's centre, y up).</summary>
-    static AnimatorController Run()
-    {
-        var home = new Vector3(0, -40, 0);
-        var states = new AnimatorController(MouseBodyName);
-        states.BaseLayer.AddState("idle", new AnimationClip("idle", 0.1f).Active(MouseBodyName, (0, false)));
-        states.BaseLayer.AddState(MouseRiddleScript.RunState, new AnimationClip(MouseRiddleScript.RunState, 3.5f)
-            .Active(MouseBodyName, (0, true), (3.4f, false))
-            .Position(MouseBodyName, (0, home), (1.2f, new Vector3(-60, -60, 0)), (2.4f, new Vector3(-60, -60, 0)), (3.4f, home)));
-        return states;
-    }
-
-    static AnimatorController LiftDome()
-    {
-        var states = new AnimatorController(DomeName);
-        states.BaseLayer.AddState("down", new AnimationClip("down", 0.1f));
-        states.BaseLayer.AddState(LiftState, new AnimationClip(LiftState, 0.6f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Tint("", (0, Color.White), (0.5f, new Color(1, 1, 1, 0)))
-            .Event(0.5f, InteractiveRoomDecoration.AnimationFinishedMessage)
-            .Active("", (0, true), (0.6f, false)));
-        return states;
-    }
-
-    /// <summary>The cutters close on the wire halfway through and report the end.</summary>
-    static AnimatorController Cut()
-    {
-        var states = new AnimatorController(CuttersName);
-        states.BaseLayer.AddState("idle", new AnimationClip("idle", 0.1f));
-        states.BaseLayer.AddState(K.CutState, new AnimationClip(K.CutState, 1f)
-            .Rotation("", (0, 0), (0.5f, -20), (1f, 0))
-            .Event(0.5f, AnimationEvents.DragItemAnimationChangeStateMessage, 1)
-            .Event(1f, AnimationEvents.DragItemAnimationFinishedMessage));
-        return states;
-    }
-
-    static AnimatorController TurnKey()
-    {
-        var states = new AnimatorController(KeyName);
-        states.BaseLayer.AddState("idle", new AnimationClip("idle", 0.1f));
-        states.BaseLayer.AddState(K.TurnKeyState, new AnimationClip(K.TurnKeyState, 0.5f).Rotation("", (0, 0), (0.5f, 90)));
-        return states;
-    }
-
-    static void NoHits(SceneObject o)
-    {
-        if (o.GetComponent<Image>() is { } image)
-            image.RaycastTarget = false;
     }
 }

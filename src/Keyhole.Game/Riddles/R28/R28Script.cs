@@ -1,6 +1,4 @@
-using Keyhole.Engine;
 using Keyhole.Engine.UI;
-using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
 
@@ -10,7 +8,7 @@ namespace Keyhole.Game.Riddles.R28;
 /// The carnivorous plant's room: a cookie makes the plant cough up a paper with a drawn code,
 /// which opens the briefcase.
 /// </summary>
-public class R28Script : RoomRiddleScript
+public class R28Script : BriefcaseRoomScript
 {
     public const int CodeMin = 2000, CodeMax = 8998;
     public const int CodeFontSize = 130;
@@ -18,9 +16,6 @@ public class R28Script : RoomRiddleScript
     /// <summary>The paper riddle's text that shows the code.</summary>
     public const string CodeTextPath = PaperRiddleLayout.RiddlePaperName + "/" + PaperRiddleLayout.QuestionPath;
 
-    public bool bCodeCorrect;
-    public InteractiveRoomDecoration? briefcase;
-    public DecimalKeyboardScript? dks;
     public string helpRiddleRoomAction = "H4";
 
     protected override void Start()
@@ -44,9 +39,5 @@ public class R28Script : RoomRiddleScript
             ReportIfExpected(ref helpRiddleRoomAction, helpRiddleRoomAction);
     }
 
-    public void CorrectCode()
-    {
-        bCodeCorrect = true;
-        OpenBriefcase(briefcase);
-    }
+    public void CorrectCode() => OpenTheBriefcase();
 }

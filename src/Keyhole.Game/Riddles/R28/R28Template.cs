@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Objects;
@@ -21,36 +20,15 @@ public static class R28Template
     public const string PlantName = K.CarnivorousPlantHolderName, HeadName = "Head", JawName = "Jaw", BodyName = "Body";
     public const string MouthName = "TargetPointMouth", PaperFlightName = "PaperFlight", PaperName = "CrumpledPaper", BoneName = "Bone", BoneFloorName = "BoneFloor";
     public const string CookieName = "Cookie", MeatName = "Meat";
-    public const string BriefcaseName = "Briefcase", LidName = "Lid", CaseName = "Case";
-    public const string IdleState = "idle", OpenState = "open", CloseState = "close", BriefcaseSound = "briefcase";
+    public const string IdleState = "idle";
     public const string Art = "rooms/r28/";
     /// <summary>The activator in the briefcase opens the level's power-line game.</summary>
     public const int MiniGameIndex = 26;
 
     public const float PlantX = 230, PlantY = 1130, PlantW = 360, PlantH = 540;
     public const float CookieX = 310, CookieY = 1760, MeatX = 760, MeatY = 1760;
-    public const float CaseX = 860, CaseY = 1540, CaseW = 300, CaseH = 230;
+    public const float CaseX = 860, CaseY = 1540;
     public const float ActiveSeconds = 4f;
-
-    static readonly string[] ActiveEvents =
-    [
-        R28_PlantAnimEvents.BiteFoodMessage, R28_PlantAnimEvents.ChewingFoodMessage, R28_PlantAnimEvents.SwallowFoodMessage,
-        R28_PlantAnimEvents.CoughingMessage, R28_PlantAnimEvents.Coughing2Message, R28_PlantAnimEvents.CoughRiddleMessage,
-        R28_PlantAnimEvents.CoughOtherItemMessage,
-        InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage,
-        InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage,
-    ];
-
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R28Script))
-        .Part(K.ActiveItemHolderName)
-        .Part(PlantName, typeof(InteractiveRoomDecoration))
-        .Part(PlantName, typeof(R28_PlantAnimEvents))
-        .State(PlantName, K.ActiveState, ActiveEvents)
-        .State(PlantName, K.NotInterestedState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(BriefcaseName, typeof(InteractiveRoomDecoration))
-        .State(BriefcaseName, OpenState)
-        .Part(BriefcaseName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
 
     public static void Build(SceneObject root)
     {
@@ -58,7 +36,7 @@ public static class R28Template
         var script = root.AddComponent<R28Script>();
         root.Box(BoneFloorName, Place.Centred(PlantX + 170, 1690, 8, 8));
         Transform mouth = Plant(root);
-        script.briefcase = Briefcase(root, script);
+        script.briefcase = RoomKit.Briefcase(root, CaseX, CaseY, MiniGameIndex, script.BriefcaseClicked);
 
         RoomKit.Item(root, CookieName, Place.Centred(CookieX, CookieY, 130, 110), Art + "cookie", K.Cookie, 1, "H1", mouth);
         RoomKit.Item(root, MeatName, Place.Centred(MeatX, MeatY, 170, 110), Art + "meat", K.Meat, DragItem.AnyItem, "", mouth);
@@ -76,21 +54,22 @@ public static class R28Template
     static Transform Plant(SceneObject root)
     {
         SceneObject plant = root.Box(PlantName, Place.Centred(PlantX, PlantY, PlantW, PlantH));
-        SceneObject body = plant.Image(BodyName, Place.Fill, Art + "plant-body");
-        body.GetComponent<Image>()!.RaycastTarget = false;
+        RoomKit.Picture(plant, BodyName, Place.Fill, Art + "plant-body");
         // The cough moves the paper's holder, so the animator lets go of the paper once it is handed over.
         SceneObject flight = plant.Box(PaperFlightName, Place.Centred(210, 150, 90, 90));
         // Pinned by its centre, not stretched: handed over, it keeps its size under a holder of another size.
         SceneObject paper = flight.Image(PaperName, Place.Centred(45, 45, 90, 90), CrumpledPaperTemplate.Sprite);
-        SceneObject bone = plant.Image(BoneName, Place.Centred(200, 150, 100, 44), Art + "bone");
-        bone.GetComponent<Image>()!.RaycastTarget = false;
-        plant.Image(JawName, Place.Centred(210, 190, 220, 90), Art + "plant-jaw").GetComponent<Image>()!.RaycastTarget = false;
-        plant.Image(HeadName, Place.Centred(200, 130, 240, 150), Art + "plant-head").GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject bone = RoomKit.Picture(plant, BoneName, Place.Centred(200, 150, 100, 44), Art + "bone");
+        RoomKit.Picture(plant, JawName, Place.Centred(210, 190, 220, 90), Art + "plant-jaw");
+        RoomKit.Picture(plant, HeadName, Place.Centred(200, 130, 240, 150), Art + "plant-head");
         Transform mouth = RoomKit.Target(plant, MouthName, 220, 160);
 
         var prop = plant.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = plant.AddComponent<Animator>();
-        prop.anim.Controller = PlantStates();
+        prop.anim = RoomKit.Animate(plant, new AnimationClip(IdleState, 2f, loop: true).Rotation(HeadName, (0, 0), (1f, 4), (2f, 0)),
+            RoomKit.PropClip(K.NotInterestedState, 1f)
+                .Rotation(HeadName, (0, 0), (0.25f, -14), (0.5f, 14), (0.75f, -14), (1f, 0))
+                .Rotation(JawName, (0, 0), (0.25f, -10), (0.5f, 10), (0.75f, -10), (1f, 0)),
+            Eating());
         prop.animationNames = [K.NotInterestedState];
         prop.CrumpledPaper = paper;
         prop.helpRiddleRoomAction = "H2";
@@ -105,59 +84,17 @@ public static class R28Template
     // The paper's holder in the plant's frame, design pixels from the plant's centre, y up: in the mouth, then on the floor.
     static readonly Vector3 PaperInMouth = new(30, 120, 0), PaperOnFloor = new(150, -510, 0);
 
-    static AnimatorController PlantStates()
-    {
-        var states = new AnimatorController(PlantName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 2f, loop: true)
-            .Rotation(HeadName, (0, 0), (1f, 4), (2f, 0)));
-        states.BaseLayer.AddState(K.NotInterestedState, new AnimationClip(K.NotInterestedState, 1f)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Rotation(HeadName, (0, 0), (0.25f, -14), (0.5f, 14), (0.75f, -14), (1f, 0))
-            .Rotation(JawName, (0, 0), (0.25f, -10), (0.5f, 10), (0.75f, -10), (1f, 0))
-            .Event(1f, InteractiveRoomDecoration.AnimationFinishedMessage));
-        // Bite, chew, swallow, then two coughs: the bone flies out, and at the third the paper.
-        float t = ActiveSeconds;
-        states.BaseLayer.AddState(K.ActiveState, new AnimationClip(K.ActiveState, t)
-            .Event(0, InteractiveRoomDecoration.AnimationStartedMessage)
-            .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
-            .Rotation(HeadName, (0, 0), (2.4f, 0), (2.5f, -12), (2.6f, 0), (3.2f, 0), (3.3f, -16), (3.5f, 0))
-            .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (t, PaperOnFloor))
-            .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
-            .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)
-            .Event(1.6f, R28_PlantAnimEvents.SwallowFoodMessage)
-            .Event(2.0f, R28_PlantAnimEvents.CoughingMessage)
-            .Event(2.4f, R28_PlantAnimEvents.Coughing2Message)
-            .Event(2.5f, R28_PlantAnimEvents.CoughOtherItemMessage)
-            .Event(3.2f, R28_PlantAnimEvents.CoughRiddleMessage)
-            .Event(t, InteractiveRoomDecoration.AnimationFinishedMessage)
-            .Event(t, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
-        return states;
-    }
-
-    /// <summary>The briefcase lies on the floor; its lid lifts to show the activator inside.</summary>
-    static InteractiveRoomDecoration Briefcase(SceneObject root, R28Script script)
-    {
-        SceneObject briefcase = root.Box(BriefcaseName, Place.Centred(CaseX, CaseY, CaseW, CaseH));
-        briefcase.Image(CaseName, Place.Box(0, 70, CaseW, CaseH - 70), Art + "briefcase");
-        var lidPlace = new Place(Place.PointOf(Anchor.TopLeft), Place.PointOf(Anchor.TopLeft), new Vector2(0, 0), new Vector2(0, -150), new Vector2(CaseW, 90));
-        briefcase.Image(LidName, lidPlace, Art + "briefcase-lid");
-        RoomKit.Tap(briefcase, Place.Fill, script.BriefcaseClicked);
-        SceneObject activator = RoomKit.Activator(briefcase, CaseW / 2, 120, MiniGameIndex);
-        Place.Centred(CaseW / 2, 120, 150, 150).ApplyTo(RectTransform.Of(activator));
-        activator.SetActive(false);
-
-        var prop = briefcase.AddComponent<InteractiveRoomDecoration>();
-        prop.anim = briefcase.AddComponent<Animator>();
-        var states = new AnimatorController(BriefcaseName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(OpenState, new AnimationClip(OpenState, 0.5f)
-            .Rotation(LidName, (0, 0), (0.5f, -70))
-            .Active(K.MgActivatorName, (0, false), (0.45f, true)));
-        states.BaseLayer.AddState(CloseState, new AnimationClip(CloseState, 0.5f)
-            .Rotation(LidName, (0, -70), (0.5f, 0)));
-        prop.anim.Controller = states;
-        prop.animationNames = [OpenState, CloseState];
-        prop.soundName = BriefcaseSound;
-        return prop;
-    }
+    /// <summary>Bite, chew, swallow, then two coughs: the bone flies out, and at the third the paper.</summary>
+    static AnimationClip Eating() => RoomKit.PropClip(K.ActiveState, ActiveSeconds)
+        .Rotation(JawName, (0, 0), (0.2f, 24), (0.4f, 0), (0.8f, 12), (1.0f, 0), (1.2f, 12), (1.4f, 0), (2.4f, 30), (2.6f, 0), (3.2f, 34), (3.6f, 0))
+        .Rotation(HeadName, (0, 0), (2.4f, 0), (2.5f, -12), (2.6f, 0), (3.2f, 0), (3.3f, -16), (3.5f, 0))
+        .Position(PaperFlightName, (0, PaperInMouth), (3.2f, PaperInMouth), (3.8f, PaperOnFloor), (ActiveSeconds, PaperOnFloor))
+        .Event(0.2f, R28_PlantAnimEvents.BiteFoodMessage)
+        .Event(0.8f, R28_PlantAnimEvents.ChewingFoodMessage)
+        .Event(1.6f, R28_PlantAnimEvents.SwallowFoodMessage)
+        .Event(2.0f, R28_PlantAnimEvents.CoughingMessage)
+        .Event(2.4f, R28_PlantAnimEvents.Coughing2Message)
+        .Event(2.5f, R28_PlantAnimEvents.CoughOtherItemMessage)
+        .Event(3.2f, R28_PlantAnimEvents.CoughRiddleMessage)
+        .Event(ActiveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage);
 }

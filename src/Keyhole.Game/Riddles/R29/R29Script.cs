@@ -1,6 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Engine.UI;
-using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Rooms.Objects;
 
 namespace Keyhole.Game.Riddles.R29;
@@ -9,7 +7,7 @@ namespace Keyhole.Game.Riddles.R29;
 /// The TV room: batteries in the remote let the TV show the code of the metal box that hides
 /// the mini-game's activator.
 /// </summary>
-public class R29Script : RoomRiddleScript
+public class R29Script : MetalBoxRoomScript
 {
     public const string Code = "384";
     public const int TVCodeChild = 3;
@@ -17,12 +15,6 @@ public class R29Script : RoomRiddleScript
 
     public TVScript? tv;
     public bool bBatteriesInPlace;
-    public DecimalKeyboardScript? dks;
-    public bool bCodeCorrect;
-    public Image? imgMetalBoxDoorOpen;
-    public Image? imgMetalBoxDoorClosed;
-    public SceneObject? MG_Activator;
-    public string helpRiddleRoomAction = "";
 
     protected override void Start()
     {
@@ -56,11 +48,7 @@ public class R29Script : RoomRiddleScript
             ReportIfExpected(ref helpRiddleRoomAction, "H4");
     }
 
-    public void CorrectCode()
-    {
-        bCodeCorrect = true;
-        OpenMetalBox(imgMetalBoxDoorOpen, imgMetalBoxDoorClosed, MG_Activator);
-    }
+    public void CorrectCode() => OpenTheBox();
 
     SceneObject? TVCode() => tv != null && tv.Transform.ChildCount > TVCodeChild ? tv.Transform.GetChild(TVCodeChild).SceneObject : null;
 }

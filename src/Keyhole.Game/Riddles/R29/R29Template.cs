@@ -27,25 +27,12 @@ public static class R29Template
 
     static readonly TextStyle CodeStyle = new(84, new Color(0.55f, 1f, 0.6f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.05f, 0.2f, 0.08f), OutlineWidth = 4 };
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R29Script))
-        .Part(TVName, typeof(TVScript))
-        .Part(TVName + "/" + CodeName, typeof(Text))
-        .State(TVName, TVScript.TVOnTransitionState).State(TVName, TVScript.TVOffTransitionState)
-        .Part(RemoteName + "/" + TargetPointBatteriesName)
-        .Part(CabinetName, typeof(InteractiveRoomDecoration))
-        .State(CabinetName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(RoomKit.MetalBoxName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
-
     public static void Build(SceneObject root)
     {
         RoomKit.Root(root);
         var script = root.AddComponent<R29Script>();
         script.tv = TV(root);
-        SceneObject box = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, true, script.MetalBoxClicked, out Image open, out Image closed);
-        script.imgMetalBoxDoorOpen = open;
-        script.imgMetalBoxDoorClosed = closed;
-        script.MG_Activator = box.Transform.GetChild(K.MgActivatorName)!.SceneObject;
+        (script.imgMetalBoxDoorOpen, script.imgMetalBoxDoorClosed, script.MG_Activator) = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, true, script.MetalBoxClicked);
 
         SceneObject remote = root.Image(RemoteName, Place.Centred(RemoteX, RemoteY, 120, 260), Art + "remote");
         remote.AddComponent<Button>().OnClick.AddListener(script.RemoteClicked);
@@ -64,22 +51,16 @@ public static class R29Template
     /// <summary>The TV on the wall; its fourth child is the code it shows while it is on.</summary>
     static TVScript TV(SceneObject root)
     {
-        SceneObject tv = root.Image(TVName, Place.Centred(TVX, TVY, 320, 288), "room/objects/tv");
-        tv.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject tv = RoomKit.Picture(root, TVName, Place.Centred(TVX, TVY, 320, 288), "room/objects/tv");
         tv.Transform.LocalScale = new System.Numerics.Vector3(TVScale, TVScale, 1);
         tv.Image(ScreenName, Place.Box(38, 40, 192, 160), "room/objects/tv-screen-on").SetActive(false);
         tv.Image(PowerName, Place.Centred(272, 230, 28, 28), Art + "tv-power");
         tv.Image(AntennaName, Place.At(Anchor.Top, -20, -22, 150, 50), Art + "tv-antenna");
         tv.Text(CodeName, Place.Box(38, 40, 192, 160), R29Script.Code, CodeStyle);
-        var states = new AnimatorController(TVName);
-        states.BaseLayer.AddState(TVScript.TVOffState, new AnimationClip(TVScript.TVOffState, 0.1f).Active(ScreenName, (0, false)));
-        states.BaseLayer.AddState(TVScript.TVOnState, new AnimationClip(TVScript.TVOnState, 0.1f).Active(ScreenName, (0, true)));
-        states.BaseLayer.AddState(TVScript.TVOffTransitionState, new AnimationClip(TVScript.TVOffTransitionState, 0.3f).Active(ScreenName, (0, true), (0.3f, false)));
-        states.BaseLayer.AddState(TVScript.TVOnTransitionState, new AnimationClip(TVScript.TVOnTransitionState, 0.3f)
-            .Active(ScreenName, (0, false), (0.1f, true), (0.2f, false), (0.3f, true)));
-        tv.AddComponent<Animator>().Controller = states;
+        Animator animTV = tv.AddComponent<Animator>();
+        animTV.Controller = PropAnimations.TV(TVName, ScreenName);
         var script = tv.AddComponent<TVScript>();
-        script.animTV = tv.GetComponent<Animator>();
+        script.animTV = animTV;
         return script;
     }
 

@@ -4,7 +4,6 @@ using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Items;
-using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
@@ -24,7 +23,7 @@ public static class R30Template
     public const string StandName = "ClothesStand", HatName = "Hat", FallingName = "FallingWeight";
     public const string ChestName = "Chest", LidName = "Lid";
     public const string WeightA = "WeightFloor", WeightB = "WeightChest", WeightC = "WeightStand";
-    public const string ClosedState = "closed", IdleState = "idle", OpenState = "open";
+    public const string ClosedState = "closed", OpenState = "open";
     public const string Art = "rooms/r30/";
 
     public const float CageX = 170, CageY = 545, CageScale = 0.9f, BarX = 850, BarY = 470, BarWidth = 380;
@@ -35,26 +34,15 @@ public static class R30Template
     /// <summary>A weight hangs only on its own hook: it must come closer to it than the hooks are apart (90 of 130 pixels).</summary>
     public const float WeightReach = 0.9f;
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R30Script))
-        .Part(CageName, typeof(Animator))
-        .State(CageName, R30Script.OpenStatePrefix + 1).State(CageName, R30Script.OpenStatePrefix + 2).State(CageName, R30Script.OpenStatePrefix + 3)
-        .Part(StandName, typeof(Animator))
-        .State(StandName, R30Script.WeightState)
-        .Part(ChestName, typeof(InteractiveRoomDecoration))
-        .State(ChestName, OpenState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage);
-
     public static void Build(SceneObject root)
     {
         RoomKit.Root(root);
         var script = root.AddComponent<R30Script>();
         script.CrumpledPaper = Cage(root, out script.animCage);
-        Transform[] hooks = Hooks(root);
-        script.TargetPointWeight = hooks;
+        Transform[] hooks = script.TargetPointWeight = Hooks(root);
 
-        DragItem chestWeight = Chest(root, hooks[0]);
-        DragItem standWeight = ClothesStand(root, script, hooks[0]);
-        DragItem floorWeight = Weight(root, WeightA, FloorWeightX, FloorWeightY, "H1", hooks[0]);
-        script.Weight = [floorWeight, chestWeight, standWeight];
+        DragItem chestWeight = Chest(root, hooks[0]), standWeight = ClothesStand(root, script, hooks[0]);
+        script.Weight = [Weight(root, WeightA, FloorWeightX, FloorWeightY, "H1", hooks[0]), chestWeight, standWeight];
 
         RoomKit.ItemHolder(root);
         // Every weight fits the first hook at start; the room moves a weight's drop to the next free hook.
@@ -76,38 +64,22 @@ public static class R30Template
     /// <summary>The cage with the paper behind its bars; the door rises by a third per weight.</summary>
     static Transform Cage(SceneObject root, out Animator? animCage)
     {
-        SceneObject cage = root.Image(CageName, Place.Centred(CageX, CageY, 260, 280), Art + "cage");
-        cage.GetComponent<Image>()!.RaycastTarget = false;
+        SceneObject cage = RoomKit.Picture(root, CageName, Place.Centred(CageX, CageY, 260, 280), Art + "cage");
         cage.Transform.LocalScale = new Vector3(CageScale, CageScale, 1);
         SceneObject paper = cage.Image(PaperName, Place.Centred(130, 190, 100, 100), CrumpledPaperTemplate.Sprite);
         cage.Image(CageDoorName, Place.Box(30, 70, 200, 190), Art + "cage-door");
-        var states = new AnimatorController(CageName);
-        states.BaseLayer.AddState(ClosedState, new AnimationClip(ClosedState, 0.1f));
         // The door is hung by its top edge: it rises as its height shrinks, a third per weight.
-        for (int n = 1; n <= 3; n++)
-        {
-            Vector3 from = new(1, 1 - (n - 1) / 3f, 1), to = new(1, 1 - n / 3f, 1);
-            states.BaseLayer.AddState(R30Script.OpenStatePrefix + n, new AnimationClip(R30Script.OpenStatePrefix + n, 0.5f)
-                .Scale(CageDoorName, (0, from), (0.5f, to))
-                .Active(CageDoorName, (0, true), (0.5f, n < 3)));
-        }
-        animCage = cage.AddComponent<Animator>();
-        animCage.Controller = states;
+        animCage = RoomKit.Animate(cage, [RoomKit.Still(ClosedState), .. Enumerable.Range(1, 3).Select(n => new AnimationClip(R30Script.OpenStatePrefix + n, 0.5f)
+            .Scale(CageDoorName, (0, new Vector3(1, 1 - (n - 1) / 3f, 1)), (0.5f, new Vector3(1, 1 - n / 3f, 1)))
+            .Active(CageDoorName, (0, true), (0.5f, n < 3)))]);
         return paper.Transform;
     }
 
     /// <summary>The bar under the cage with its three hooks, in the order the weights must hang: three levels below the room.</summary>
     static Transform[] Hooks(SceneObject root)
     {
-        SceneObject bar = root.Image(BarName, Place.Centred(BarX, BarY, BarWidth, 60), Art + "weight-bar");
-        bar.GetComponent<Image>()!.RaycastTarget = false;
-        SceneObject hooks = bar.Box(HooksName, Place.Fill);
-        return [.. HookX.Select((x, i) =>
-        {
-            SceneObject hook = hooks.Image(HookPrefix + (i + 1), Place.Centred(BarWidth / 2 + x, 60, 40, 60), Art + "hook");
-            hook.GetComponent<Image>()!.RaycastTarget = false;
-            return hook.Transform;
-        })];
+        SceneObject hooks = RoomKit.Picture(root, BarName, Place.Centred(BarX, BarY, BarWidth, 60), Art + "weight-bar").Box(HooksName, Place.Fill);
+        return [.. HookX.Select((x, i) => RoomKit.Picture(hooks, HookPrefix + (i + 1), Place.Centred(BarWidth / 2 + x, 60, 40, 60), Art + "hook").Transform)];
     }
 
     static DragItem Chest(SceneObject root, Transform hook)
@@ -124,26 +96,21 @@ public static class R30Template
     static DragItem ClothesStand(SceneObject root, R30Script script, Transform hook)
     {
         SceneObject stand = root.Box(StandName, Place.Centred(StandX, StandY, 220, 600));
-        stand.Image("Stand", Place.Fill, Art + "clothes-stand").GetComponent<Image>()!.RaycastTarget = false;
-        SceneObject falling = stand.Image(FallingName, Place.Centred(110, 70, WeightSize, WeightSize), Art + "weight");
-        falling.GetComponent<Image>()!.RaycastTarget = false;
+        RoomKit.Picture(stand, "Stand", Place.Fill, Art + "clothes-stand");
+        RoomKit.Picture(stand, FallingName, Place.Centred(110, 70, WeightSize, WeightSize), Art + "weight");
         DragItem weight = Weight(stand, WeightC, 110, 700, "H5", hook);
         weight.SceneObject.SetActive(false);
         SceneObject hat = stand.Image(HatName, Place.Centred(110, 40, 200, 120), Art + "hat");
         hat.AddComponent<Button>().OnClick.AddListener(script.HatMoved);
 
         // Design pixels from the stand's centre, y up.
-        Vector3 top = new(0, 230, 0), floor = new(0, -400, 0);
-        var states = new AnimatorController(StandName);
-        states.BaseLayer.AddState(IdleState, new AnimationClip(IdleState, 0.1f));
-        states.BaseLayer.AddState(R30Script.WeightState, new AnimationClip(R30Script.WeightState, 1.2f)
+        Vector3 top = new(0, 230, 0), floor = new(0, -400, 0), hatOn = new(0, 260, 0), hatOff = new(50, 280, 0);
+        script.animClothesStand = RoomKit.Animate(stand, RoomKit.Still(), new AnimationClip(R30Script.WeightState, 1.2f)
             .Rotation(HatName, (0, 0), (0.4f, 25), (1.2f, 25))
-            .Position(HatName, (0, new Vector3(0, 260, 0)), (0.4f, new Vector3(50, 280, 0)), (1.2f, new Vector3(50, 280, 0)))
+            .Position(HatName, (0, hatOn), (0.4f, hatOff), (1.2f, hatOff))
             .Position(FallingName, (0, top), (0.5f, top), (1.1f, floor))
             .Active(FallingName, (0, true), (1.1f, false))
             .Active(WeightC, (0, false), (1.1f, true)));
-        script.animClothesStand = stand.AddComponent<Animator>();
-        script.animClothesStand.Controller = states;
         return weight;
     }
 }

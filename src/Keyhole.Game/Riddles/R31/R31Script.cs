@@ -1,8 +1,5 @@
-using Keyhole.Engine;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Activators;
-using Keyhole.Game.Rooms.Keypad;
 
 namespace Keyhole.Game.Riddles.R31;
 
@@ -10,18 +7,12 @@ namespace Keyhole.Game.Riddles.R31;
 /// The globe room: the globe shows the code of the metal box that hides the mini-game's
 /// activator; while the keypad is open the help button stays off.
 /// </summary>
-public class R31Script : RoomRiddleScript
+public class R31Script : MetalBoxRoomScript
 {
     public const string Code = "526";
     /// <summary>The matchstick-equation tutorial shows again in this level.</summary>
     public const string MatchstickEquationTutorial = "ME;";
 
-    public DecimalKeyboardScript? dks;
-    public bool bCodeCorrect;
-    public Image? imgMetalBoxDoorOpen;
-    public Image? imgMetalBoxDoorClosed;
-    public SceneObject? MG_Activator;
-    public string helpRiddleRoomAction = "";
 
     protected override void Start()
     {
@@ -49,8 +40,7 @@ public class R31Script : RoomRiddleScript
 
     public void CorrectCode()
     {
-        bCodeCorrect = true;
-        OpenMetalBox(imgMetalBoxDoorOpen, imgMetalBoxDoorClosed, MG_Activator, () =>
+        OpenTheBox(() =>
         {
             if (MG_Activator?.GetComponent<MiniGameActivator>() is { } activator)
                 activator.bEnableClick = true;

@@ -1,9 +1,6 @@
 using Keyhole.Engine;
-using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Layout;
-using Keyhole.Game.Rooms.Objects;
-using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Riddles.R31;
 
@@ -22,21 +19,11 @@ public static class R31Template
 
     static readonly TextStyle CodeStyle = new(72, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.08f, 0.16f, 0.3f), OutlineWidth = 6 };
 
-    public static readonly RoomShape Shape = new RoomShape(Room, typeof(R31Script))
-        .Part(GlobeName, typeof(InteractiveRoomDecoration))
-        .State(GlobeName, RotateState, InteractiveRoomDecoration.AnimationStartedMessage, InteractiveRoomDecoration.AnimationFinishedMessage)
-        .Part(GlobeName + "/" + SphereName + "/" + CodeName, typeof(Text))
-        .Part(RoomKit.MetalBoxName + "/" + K.MgActivatorName, typeof(Rooms.Activators.MiniGameActivator))
-        .Part(RoomKit.KeypadName, typeof(Rooms.Keypad.DecimalKeyboardScript));
-
     public static void Build(SceneObject root)
     {
         RoomKit.Root(root);
         var script = root.AddComponent<R31Script>();
-        SceneObject box = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, false, script.MetalBoxClicked, out Image open, out Image closed);
-        script.imgMetalBoxDoorOpen = open;
-        script.imgMetalBoxDoorClosed = closed;
-        script.MG_Activator = box.Transform.GetChild(K.MgActivatorName)!.SceneObject;
+        (script.imgMetalBoxDoorOpen, script.imgMetalBoxDoorClosed, script.MG_Activator) = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, false, script.MetalBoxClicked);
         Globe(root, script);
 
         RoomKit.Hints(root, RoomKit.TapStep(GlobeX, GlobeY - 60), RoomKit.TapStep(BoxX, BoxY));

@@ -227,7 +227,7 @@ public partial class DragItem : Component, IBeginDragHandler, IDragHandler, IEnd
         Vector3 from = Transform.Position;
         float scaleDiff = Transform.LocalScale.X - 1;
         float fromRotation = Transform.Rotation;
-        if (animationType == DragItemKinds.BaloonCactus && ParentOld != null)
+        if (Kind is { ReturnsUnderHomeFirst: true } && ParentOld != null)
         {
             Transform.SetParent(ParentOld, keepWorldPlacement: true);
             Transform.LocalScale = Vector3.One;
@@ -288,7 +288,7 @@ public partial class DragItem : Component, IBeginDragHandler, IDragHandler, IEnd
         World.MainCamera is { } camera ? camera.ScreenToWorld(screen, depth) : new Vector3(screen, depth);
 
     /// <summary>The normalised blend of two turns about the screen's normal, the short way round.</summary>
-    static float TurnTowards(float fromDegrees, float toDegrees, float t)
+    internal static float TurnTowards(float fromDegrees, float toDegrees, float t)
     {
         Quaternion q = Quaternion.Lerp(AboutZ(fromDegrees), AboutZ(toDegrees), Math.Clamp(t, 0, 1));
         return 2 * MathF.Atan2(q.Z, q.W) * 180 / MathF.PI;

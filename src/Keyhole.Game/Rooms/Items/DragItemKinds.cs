@@ -1,6 +1,6 @@
 namespace Keyhole.Game.Rooms.Items;
 
-/// <summary>The item kinds (<see cref="DragItem.animationType"/>) with behaviour built into the item, and the names they look up.</summary>
+/// <summary>The item kinds' names (<see cref="DragItem.animationType"/>), the states they play and the names they look up.</summary>
 public static class DragItemKinds
 {
     // Generic room props.
@@ -87,7 +87,4 @@ public static class DragItemKinds
     public const string TargetPointCannon = "TargetPointCannon";
 
     public const string BatteriesInPlaceMessage = "BatteriesInPlace";
-
-    /// <summary>Kinds that take their steps only with an animator; without one they have none.</summary>
-    public static bool NeedsAnimator(string kind) => kind is WreckingBar or Knife or Lighter or IceCube or Hammer;
 }

@@ -3,7 +3,7 @@ using Keyhole.Engine.Animation;
 
 namespace Keyhole.Game.Rooms.Objects;
 
-/// <summary>The animator states of the room's props: a lid that opens and closes with the prop's paper events, and a cabinet door.</summary>
+/// <summary>The animator states of the room's props: a lid that opens and closes with the prop's paper events, a cabinet door, and a TV.</summary>
 public static class PropAnimations
 {
     public const string ClosedState = "Closed";
@@ -39,6 +39,18 @@ public static class PropAnimations
             .Scale("", (0, Vector3.One), (seconds, open)));
         states.BaseLayer.AddState(CabinetWithDoors.DoorCloseState, new AnimationClip(CabinetWithDoors.DoorCloseState, seconds)
             .Scale("", (0, open), (seconds, Vector3.One)));
+        return states;
+    }
+
+    /// <summary>A TV whose child <paramref name="screenPath"/> is its lit screen: off, on, and the flicker between (<see cref="TVScript"/>).</summary>
+    public static AnimatorController TV(string name, string screenPath)
+    {
+        var states = new AnimatorController(name);
+        states.BaseLayer.AddState(TVScript.TVOffState, new AnimationClip(TVScript.TVOffState, 0.1f).Active(screenPath, (0, false)));
+        states.BaseLayer.AddState(TVScript.TVOnState, new AnimationClip(TVScript.TVOnState, 0.1f).Active(screenPath, (0, true)));
+        states.BaseLayer.AddState(TVScript.TVOffTransitionState, new AnimationClip(TVScript.TVOffTransitionState, 0.3f).Active(screenPath, (0, true), (0.3f, false)));
+        states.BaseLayer.AddState(TVScript.TVOnTransitionState, new AnimationClip(TVScript.TVOnTransitionState, 0.3f)
+            .Active(screenPath, (0, false), (0.1f, true), (0.2f, false), (0.3f, true)));
         return states;
     }
 }

@@ -152,12 +152,7 @@ public static class TestRoomObjectsLayout
     {
         SceneObject tv = canvas.Button(TVName, Place.Centred(880, 800, 320, 288), Art + "tv");
         tv.Image(ScreenName, Place.Box(38, 40, 192, 160), Art + "tv-screen-on").SetActive(false);
-        var states = new AnimatorController(TVName);
-        states.BaseLayer.AddState(TVScript.TVOffState, new AnimationClip(TVScript.TVOffState, 0.1f).Active(ScreenName, (0, false)));
-        states.BaseLayer.AddState(TVScript.TVOnState, new AnimationClip(TVScript.TVOnState, 0.1f).Active(ScreenName, (0, true)));
-        states.BaseLayer.AddState(TVScript.TVOffTransitionState, new AnimationClip(TVScript.TVOffTransitionState, 0.3f).Active(ScreenName, (0, true), (0.3f, false)));
-        states.BaseLayer.AddState(TVScript.TVOnTransitionState, new AnimationClip(TVScript.TVOnTransitionState, 0.3f).Active(ScreenName, (0, false), (0.1f, true), (0.2f, false), (0.3f, true)));
-        tv.AddComponent<Animator>().Controller = states;
+        tv.AddComponent<Animator>().Controller = PropAnimations.TV(TVName, ScreenName);
         tv.AddComponent<TVScript>();
     }
 

@@ -1,0 +1,5 @@
+using K = Keyhole.Game.Rooms.Items.DragItemKinds;
+
+namespace Keyhole.Game.Rooms.Items;
+
+public sealed class KeyStatueKind() : KeyKind(K.KeyStatue);
