@@ -11,6 +11,7 @@ using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
