@@ -1,6 +1,5 @@
 using System.Collections;
 using Keyhole.Engine;
-using Keyhole.Engine.Rendering;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;

@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Layout;
 
 namespace Keyhole.Game.Developer;

@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Game.Core.Scenes;
 
 namespace Keyhole.Game.Developer;
 

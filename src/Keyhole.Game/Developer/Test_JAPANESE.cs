@@ -1,7 +1,6 @@
 using System.Globalization;
 using Keyhole.Engine;
 using Keyhole.Game.Core.Language;
-using Keyhole.Game.Core.Scenes;
 using UIText = Keyhole.Engine.UI.Text;
 
 namespace Keyhole.Game.Developer;

@@ -1,6 +1,5 @@
 using Keyhole.Engine;
 using Keyhole.Game.Developer;
-using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 

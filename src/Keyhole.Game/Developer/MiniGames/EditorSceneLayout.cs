@@ -3,7 +3,6 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
-using Keyhole.Game.MiniGames;
 
 namespace Keyhole.Game.Developer.MiniGames;
 

@@ -4,7 +4,6 @@ using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
-using Keyhole.Game.MiniGames;
 
 namespace Keyhole.Game.Developer.MiniGames;
 

@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Game.MiniGames.ConnectDots;
 
 namespace Keyhole.Game.Developer.MiniGames.ConnectDots;
 

@@ -1,6 +1,5 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Game;
-using Keyhole.Game.MiniGames.MovingRings;
 
 namespace Keyhole.Game.Developer.MiniGames.MovingRings;
 

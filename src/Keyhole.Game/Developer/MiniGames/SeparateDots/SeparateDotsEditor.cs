@@ -1,5 +1,4 @@
 using Keyhole.Engine;
-using Keyhole.Game.MiniGames.SeparateDots;
 
 namespace Keyhole.Game.Developer.MiniGames.SeparateDots;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keyhole.Engine;
-using Keyhole.Game.MiniGames.Untangle;
 
 namespace Keyhole.Game.Developer.MiniGames.Untangle;
 
