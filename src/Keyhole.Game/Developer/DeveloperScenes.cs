@@ -5,9 +5,9 @@ using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Developer.Economy;
 using Keyhole.Game.Developer.Levels;
+using Keyhole.Game.Developer.Rooms;
 using Keyhole.Game.Developer.Tutorials;
 using Keyhole.Game.MiniGames;
-using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Keyboard;
 
 namespace Keyhole.Game.Developer;
@@ -28,11 +28,11 @@ public static class DeveloperScenes
         RoomLooksScene.SceneName,
         TestKeyboard.SceneName,
         TestTutorial.SceneName,
-        Rooms.Objects.TestRoomObjects.SceneName,
-        Rooms.Paper.TestPaper.SceneName,
+        TestRoomObjects.SceneName,
+        TestPaper.SceneName,
         .. MiniGameRegistry.DeveloperSceneNames,
         LevelRoad.SceneName,
-        Rooms.Templates.TestWordLevels.SceneName,
+        TestWordLevels.SceneName,
         .. Riddles.RoomTemplates.TestSceneNames,
     ];
 
@@ -44,11 +44,11 @@ public static class DeveloperScenes
         world.Scenes.Register(EconomyTestScene.Name, EconomyTestScene.Build);
         world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
         world.Scenes.Register(TestKeyboard.SceneName, BuildTestKeyboard);
-        world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, BuildTestRoomObjects);
+        world.Scenes.Register(TestRoomObjects.SceneName, BuildTestRoomObjects);
         world.Scenes.Register(TestTutorial.SceneName, TestTutorial.Build);
-        world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
+        world.Scenes.Register(TestPaper.SceneName, TestPaper.Build);
         LevelRoad.Register(world);
-        world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
+        world.Scenes.Register(TestWordLevels.SceneName, TestWordLevels.Build);
         Riddles.RoomTemplates.RegisterTestScenes(world);
     }
 
@@ -81,8 +81,8 @@ public static class DeveloperScenes
     public static void BuildTestRoomObjects(Scene scene)
     {
         KeptObjects(scene);
-        PopUpShell.Build(Rooms.Objects.TestRoomObjectsLayout.Build(scene));
-        scene.World.Find(MainCameraName)!.AddComponent<Rooms.Objects.TestRoomObjects>();
+        PopUpShell.Build(TestRoomObjectsLayout.Build(scene));
+        scene.World.Find(MainCameraName)!.AddComponent<TestRoomObjects>();
     }
 
     /// <summary>Makes the kept objects of the boot scene unless they already exist.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Keyhole.Engine;
-using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using UIButton = Keyhole.Engine.UI.Button;

@@ -2,6 +2,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Developer;
 
@@ -35,7 +36,7 @@ public static class TestSceneLayout
     public static SceneObject Build(Scene scene)
     {
         DesignSpace.MainCamera(scene, BootSceneLayout.Background);
-        Rooms.RoomBackdropLayout.Build(scene, Rooms.RoomBackdropLayout.ClosedDoor);
+        RoomBackdropLayout.Build(scene, RoomBackdropLayout.ClosedDoor);
         SceneObject canvas = DesignSpace.Canvas(scene, CanvasName);
         canvas.Text("Title", Place.Box(0, 60, DesignSpace.Width - 200, 140), "Test scene", TitleStyle);
         canvas.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings");

@@ -3,9 +3,11 @@ using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
+using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 
-namespace Keyhole.Game.Rooms.Keyboard;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>The keyboard test scene: the room, the coin counter, the answer keyboard, a hidden lock keypad and two buttons above.</summary>
 public static class TestKeyboardLayout

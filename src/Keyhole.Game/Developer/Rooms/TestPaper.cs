@@ -6,8 +6,9 @@ using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Paper;
 
-namespace Keyhole.Game.Rooms.Paper;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// The paper test scene's controller, in the level controller's place: the drawer hands the

@@ -1,7 +1,8 @@
 using Keyhole.Engine;
 using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
 
-namespace Keyhole.Game.Rooms;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>The developer's room viewer: the level's room, with a line naming the style and the look shown.</summary>
 public static class RoomLooksScene

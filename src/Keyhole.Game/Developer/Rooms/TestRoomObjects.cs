@@ -3,9 +3,10 @@ using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Rooms.Keypad;
-using L = Keyhole.Game.Rooms.Objects.TestRoomObjectsLayout;
+using Keyhole.Game.Rooms.Objects;
+using L = Keyhole.Game.Developer.Rooms.TestRoomObjectsLayout;
 
-namespace Keyhole.Game.Rooms.Objects;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// The room objects' test scene's controller: it wires the props' taps, sets up the projector

@@ -3,9 +3,11 @@ using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Hints;
+using Keyhole.Game.Rooms.Paper;
 
-namespace Keyhole.Game.Rooms.Paper;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>The paper test scene: the room, the coin counter, a drawer (in the room's props, below the paper riddle) that hides the paper, the room's hint steps, the paper riddle and the tutorial pointer.</summary>
 public static class TestPaperLayout

@@ -1,13 +1,11 @@
-using System.Collections;
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
-using Keyhole.Game.Developer;
 using Keyhole.Game.Layout;
 
-namespace Keyhole.Game.Rooms.Templates;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// A developer scene that opens one word room of each kind in the real level scene: a button per

@@ -1,14 +1,16 @@
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
+using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keypad;
+using Keyhole.Game.Rooms.Objects;
+using Clock = Keyhole.Game.Rooms.Objects.BigClock;
 
-namespace Keyhole.Game.Rooms.Objects;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// The room objects' test scene: a room holding the music box (a prop that hides the riddle
@@ -138,14 +140,14 @@ public static class TestRoomObjectsLayout
     {
         SceneObject clock = canvas.Image(BigClockName, Place.Centred(150, 1080, 240, 640), Art + "big-clock");
         SceneObject pendulumHolder = clock.Box("PendulumHolder", Place.Fill);
-        SceneObject pendulum = pendulumHolder.Image(Objects.BigClock.PendulumName, Place.Centred(120, 264, 64, 480), Art + "big-clock-pendulum");
+        SceneObject pendulum = pendulumHolder.Image(Clock.PendulumName, Place.Centred(120, 264, 64, 480), Art + "big-clock-pendulum");
         pendulum.AddComponent<Animator>().Controller = Pendulum();
         SceneObject dial = clock.Box("Dial", Place.Fill);
         // A midnight clock stands at a quarter to: tapped, it runs on to twelve.
-        dial.Image(Objects.BigClock.HourHandName, Place.Centred(120, 128, 24, 112), Art + "clock-hand-hour").Transform.LocalRotation = QuarterTo / 12;
-        dial.Image(Objects.BigClock.MinuteHandName, Place.Centred(120, 128, 24, 160), Art + "clock-hand-minute").Transform.LocalRotation = QuarterTo;
+        dial.Image(Clock.HourHandName, Place.Centred(120, 128, 24, 112), Art + "clock-hand-hour").Transform.LocalRotation = QuarterTo / 12;
+        dial.Image(Clock.MinuteHandName, Place.Centred(120, 128, 24, 160), Art + "clock-hand-minute").Transform.LocalRotation = QuarterTo;
         clock.AddComponent<PointerTrigger>();
-        clock.AddComponent<Objects.BigClock>().bStopAtMidnight = true;
+        clock.AddComponent<Clock>().bStopAtMidnight = true;
     }
 
     static void TV(SceneObject canvas)
@@ -237,9 +239,9 @@ public static class TestRoomObjectsLayout
 
     static AnimatorController Pendulum()
     {
-        var states = new AnimatorController(Objects.BigClock.PendulumName);
-        states.BaseLayer.AddState(Objects.BigClock.PendulumDefault, new AnimationClip(Objects.BigClock.PendulumDefault, 0.1f).Rotation("", (0, 0)));
-        states.BaseLayer.AddState(Objects.BigClock.PendulumActivated, new AnimationClip(Objects.BigClock.PendulumActivated, PendulumSeconds, loop: true)
+        var states = new AnimatorController(Clock.PendulumName);
+        states.BaseLayer.AddState(Clock.PendulumDefault, new AnimationClip(Clock.PendulumDefault, 0.1f).Rotation("", (0, 0)));
+        states.BaseLayer.AddState(Clock.PendulumActivated, new AnimationClip(Clock.PendulumActivated, PendulumSeconds, loop: true)
             .Rotation("", (0, 0), (PendulumSeconds / 4, PendulumSwing), (PendulumSeconds * 3 / 4, -PendulumSwing), (PendulumSeconds, 0)));
         return states;
     }

@@ -1,9 +1,10 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Rooms;
 using UIText = Keyhole.Engine.UI.Text;
 
-namespace Keyhole.Game.Rooms;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// Shows one fresh look after another, going through the shipped styles in turn: every few

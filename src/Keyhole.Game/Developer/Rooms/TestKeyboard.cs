@@ -5,9 +5,10 @@ using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 
-namespace Keyhole.Game.Rooms.Keyboard;
+namespace Keyhole.Game.Developer.Rooms;
 
 /// <summary>
 /// The keyboard test scene's controller: it stands in for the level controller, shows the
