@@ -1,5 +1,6 @@
 using System.Globalization;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer;
 
 namespace Keyhole;
 

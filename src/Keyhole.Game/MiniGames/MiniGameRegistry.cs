@@ -1,5 +1,10 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Game;
+using Keyhole.Game.Developer.MiniGames;
+using Keyhole.Game.Developer.MiniGames.MovingRings;
+using Keyhole.Game.Developer.MiniGames.PercentageCut;
+using Keyhole.Game.Developer.MiniGames.Powerline;
+using Keyhole.Game.Developer.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
@@ -62,10 +67,10 @@ public static class MiniGameRegistry
             LineFillTemplate.TestSceneName, LineFillTemplate.TestLevel, LineFillHints.TutorialCode, LineFillHints.TutorialLevel),
         new(HexaLabyrinthTemplate.Type, HexaLabyrinthTemplate.Path, HexaLabyrinthTemplate.Register, typeof(HexaLabyrinthGame), 28,
             g => g.RoomOrShow(gate: null), "TestHexaLabyrinth", "H333", HexaLabyrinthHints.TutorialCode,
-            Editor: new(HexaLabyrinth.HexaLabyrinthEditor.SceneName, HexaLabyrinth.HexaLabyrinthEditor.Build)),
+            Editor: new(Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName, Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.Build)),
         new(AttractSymbolsTemplate.Type, AttractSymbolsTemplate.Path, AttractSymbolsTemplate.Register, typeof(AttractSymbolsGame), 25,
             g => g.Show(), "TestAttractSymbols", "A324", AttractSymbolsHints.TutorialCode,
-            Editor: new(AttractSymbols.AttractSymbolsEditor.SceneName, AttractSymbols.AttractSymbolsEditor.Build)),
+            Editor: new(Developer.MiniGames.AttractSymbols.AttractSymbolsEditor.SceneName, Developer.MiniGames.AttractSymbols.AttractSymbolsEditor.Build)),
         new("Powerline", PowerlineTemplate.Path, PowerlineTemplate.Register, typeof(PowerlineGame), 26,
             g => g.RoomOrShow(gate: null), PowerlineTemplate.TestSceneName, PowerlineTemplate.TestLevel, PowerlineHints.TutorialCode,
             Editor: new(PowerlineEditorScene.SceneName, PowerlineEditorScene.Build)),

@@ -32,6 +32,6 @@ public static class RoomTemplates
     public static void RegisterTestScenes(World world)
     {
         foreach (RoomEntry room in All)
-            MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
+            Developer.MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
     }
 }

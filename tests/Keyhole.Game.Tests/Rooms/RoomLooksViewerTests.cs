@@ -1,4 +1,5 @@
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer.Rooms;
 using Keyhole.Game.Rooms;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;

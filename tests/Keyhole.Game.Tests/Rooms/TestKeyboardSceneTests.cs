@@ -1,6 +1,7 @@
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Developer.Rooms;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Tests.Core;

@@ -1,10 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Language;
-using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Rooms.Keyboard;
@@ -15,9 +12,8 @@ using UIText = Keyhole.Engine.UI.Text;
 namespace Keyhole.Game.Core.Game;
 
 /// <summary>
-/// The level's own texts in the current language and font (the level label, the header, the
-/// paper text, the projector text) and the first level's guidance: the pointer on the answer
-/// keyboard and the header that introduces an association.
+/// The level's own texts in the current language and font: the level label, the header, the
+/// paper text, the projector text. The first level's guidance is <see cref="WordLevelSetup"/>'s.
 /// </summary>
 public partial class GameScript
 {
@@ -76,7 +72,7 @@ public partial class GameScript
     }
 
     /// <summary>A question in capitals by its language's rules (the Turkish dotted i, Greek without accents).</summary>
-    static string Capitals(string? text) => KnownLanguages.ToUpper(text ?? "", GameLanguageManager.Language);
+    internal static string Capitals(string? text) => KnownLanguages.ToUpper(text ?? "", GameLanguageManager.Language);
 
     /// <summary>The translated word for "level", one space and the level's number.</summary>
     void SetLevelLabel()
@@ -86,6 +82,18 @@ public partial class GameScript
         string key = translateTextLevel?.TranslationKey is { Length: > 0 } k ? k : LevelKey;
         string word = GameLanguageManager.AllTranslations.TryGetValue(key, out string? translated) ? translated : "Level";
         txtLevel.Value = word + " " + (level.finishedRiddles + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    internal void SetHeaderPlaceholders()
+    {
+        if (txtHeader == null || Level is not { } level)
+            return;
+        if (level.riddleType == "PercentageCut")
+        {
+            string[] f = RiddleSetup.Fields(level.riddleData ?? "");
+            if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
+                txtHeader.Value = Capitals(level.riddleQuestion).Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
+        }
     }
 
     void SetHeader(string text)
@@ -154,81 +162,5 @@ public partial class GameScript
         }
     }
 
-    // The first level's guidance.
-
-    // Word riddles and associations hide the room's help button and point at the keyboard on a first level.
-    void StartGuidance(string? riddleType)
-    {
-        if (riddleType is not (RiddleSetup.Riddle or RiddleSetup.Association))
-            return;
-        HideHelpButton();
-        Invoke(nameof(SetTutorial), TutorialDelay);
-        if (riddleType == RiddleSetup.Association)
-            StartSequence(CShowExplanation());
-    }
-
-    public void SetTutorial()
-    {
-        if (Level is not { } level || level.activeRiddleInd > 1 || !GameData.TutorialActive || Tutorial.Instance is not { } tutorial)
-            return;
-        if (miniGamesActivators[0] is not { } keyboard)
-            return;
-        if (level.riddleType == RiddleSetup.Association && !tutorial.FinishedTutorials.Contains(AssociationTutorialCode, StringComparison.Ordinal))
-        {
-            tutorial.tutStartPos = [keyboard.Transform];
-            tutorial.tutEndPos = [keyboard.Transform];
-            tutorial.ShowTutorial(KeyboardTutorial, 0);
-            tutorial.SaveFinishedTutuorial(WordTutorialCodes);
-        }
-        else if (level.riddleType == RiddleSetup.Riddle && !tutorial.FinishedTutorials.Contains(FirstTutorialCode, StringComparison.Ordinal))
-        {
-            // A first level whose data names no first object points at the keyboard twice.
-            Transform first = level.riddleData switch
-            {
-                FirstTutorialData => World.Find(BriefcaseName)?.Transform,
-                VisiblePaperData => PaperRiddle?.GetComponent<PaperRidleScript>()?.crumpledPaper,
-                _ => null,
-            } ?? keyboard.Transform;
-            tutorial.tutStartPos = [first, keyboard.Transform];
-            tutorial.tutEndPos = [first, keyboard.Transform];
-            tutorial.ShowTutorial(KeyboardTutorial, 0);
-        }
-    }
-
-    IEnumerator CShowExplanation()
-    {
-        yield return Wait.Seconds(ExplanationDelay);
-        if (miniGamePanel == null || miniGamePanel.Transform.ChildCount < 3)
-            yield break;
-        Transform panel = miniGamePanel.Transform;
-        // A keyboard the player has opened already stays in sight.
-        if (!bMiniGameActive)
-        {
-            panel.GetChild(0).SceneObject.SetActive(false);
-            panel.GetChild(2).SceneObject.SetActive(false);
-        }
-        miniGamePanel.SetActive(true);
-        Transform? header = panel.GetChild(1).ChildCount > 0 ? panel.GetChild(1).GetChild(0) : null;
-        if (header == null)
-            yield break;
-        header.SceneObject.SetActive(true);
-        header.SetParent(panel);
-        header.SetAsFirstSibling();
-        if (txtLevel != null)
-            header.Position = new System.Numerics.Vector3(header.Position.X, txtLevel.Transform.Position.Y - 1, header.Position.Z);
-        if (header.SceneObject.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = 0;
-            group.Interactable = false;
-            group.BlocksRaycasts = false;
-        }
-        Animator? fade = header.SceneObject.GetComponent<Animator>();
-        if (fade != null)
-            fade.Enabled = true;
-        fade?.Play(GameSceneLayout.FadeInState);
-        yield return Wait.Seconds(ExplanationShowSeconds);
-        fade?.Play(GameSceneLayout.FadeOutState);
-        yield return Wait.Seconds(ExplanationFadeSeconds);
-        header.SceneObject.SetActive(false);
-    }
+    public void SetTutorial() => words.SetTutorial();
 }

@@ -11,21 +11,21 @@ using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
-using Keyhole.Game.Layout;
 using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
-using Keyhole.Game.Rooms.Paper;
 using UIText = Keyhole.Engine.UI.Text;
 
 namespace Keyhole.Game.Core.Game;
 
 /// <summary>
 /// The level controller on the level scene's main camera: builds the room, sets up the level's
-/// riddle and its activator, opens the curtain, spends the level's key, counts the level's time and
-/// runs the mini-game panel and the help button. The level's end and its texts are in the other
-/// parts of this class.
+/// riddle and its activator, opens the curtain, spends the level's key and counts the level's time.
+/// It keeps the level's fields and answers the level's messages; the mini-game panel, the help
+/// button, the word levels and the level's end are carried out by <see cref="MiniGamePanel"/>,
+/// <see cref="HelpButton"/>, <see cref="WordLevelSetup"/> and <see cref="LevelEnd"/>. Its texts are in
+/// the texts part of this class.
 /// </summary>
 public partial class GameScript : Component
 {
@@ -44,6 +44,10 @@ public partial class GameScript : Component
     public const string LoadHomeSceneEntry = nameof(LoadHomeScene);
     public const string DeleteRiddleDataOnStartStringMessage = RiddlesManager.DeleteRiddleDataOnStartString;
 
+    // Delayed calls of this controller, also made by its helpers.
+    public const string LevelTimeCounterCall = nameof(LevelTimeCounter);
+    public const string SetTutorialCall = nameof(SetTutorial);
+
     // Names sent to the mini-game.
     public const string InitMessage = "Init";
     public const string ButtonHelpClickedMessage = nameof(ButtonHelpClicked);
@@ -61,6 +65,9 @@ public partial class GameScript : Component
     public const float RoomFailBannerSeconds = 0.5f;
     /// <summary>The created room's root differs from the bare room name, which rooms give it themselves when items look for it.</summary>
     public const string CreatedRootSuffix = "(Clone)";
+    public const string NumberQuestionPrefix = RiddlesManager.NumberCodePrefix;
+    /// <summary>The riddle tables' lead-in of a number-code level, which has no question of its own.</summary>
+    public const string NumberLeadInKey = "NUMBER";
 
     public static bool bHelpEnabled;
     public static string HelpName = "";
@@ -124,10 +131,27 @@ public partial class GameScript : Component
     public string RiddleDataOnStart = "";
     public RiddleSetup? setup;
 
-    static RiddlesManager? Level => RiddlesManager.Instance;
+    // The work is handed to these; their state is the fields above.
+    internal readonly MiniGamePanel panel;
+    internal readonly HelpButton help;
+    internal readonly WordLevelSetup words;
+    internal readonly LevelEnd levelEnd;
+
+    public GameScript()
+    {
+        panel = new MiniGamePanel(this);
+        help = new HelpButton(this);
+        words = new WordLevelSetup(this);
+        levelEnd = new LevelEnd(this);
+    }
+
+    internal static RiddlesManager? Level => RiddlesManager.Instance;
 
     /// <summary>The level is one the player still has to play.</summary>
     public static bool LevelExists() => Level is { } r && r.finishedRiddles < r.lastLevel && r.finishedRiddles < r.activeRiddleInd;
+
+    /// <summary>The question forms: a number code is its own answer, a number sequence builds both.</summary>
+    public static void ApplyQuestionForms(RiddlesManager level) => level.ApplyQuestionForms();
 
     protected override void Awake()
     {
@@ -172,10 +196,10 @@ public partial class GameScript : Component
         txtHeader = Ui<UIText>(GameSceneLayout.TxtHeaderPath);
         txtLevel = Ui<UIText>(GameSceneLayout.TxtLevelPath);
         Ui<Button>(GameSceneLayout.ButtonHomePath)?.OnClick.AddListener(ShowPopUpAreYouSureToLeave);
-        FindLevelEndParts(Part, Ui<Button>);
+        levelEnd.FindParts(Part, Ui<Button>);
     }
 
-    static SceneObject? PopUp(string name) => MenuManager.Instance?.Transform.Find(PopUpShellLayout.PopUpsName + "/" + name)?.SceneObject;
+    internal static SceneObject? PopUp(string name) => MenuManager.Instance?.Transform.Find(PopUpShellLayout.PopUpsName + "/" + name)?.SceneObject;
 
     protected override IEnumerator OnStartSequence()
     {
@@ -184,7 +208,7 @@ public partial class GameScript : Component
         animButtonHelpHolder = ButtonHelpHolder?.GetComponent<Animator>();
         EscapeButtonManager.AddEscapeButonFunction(ShowPopUpAreYouSureToLeaveEntry);
         animTryAgain?.SceneObject.SetActive(false);
-        ShowDeveloperButtons();
+        levelEnd.ShowDeveloperButtons();
         yield return Wait.EndOfFrame;
 
         room = GetComponent<RoomScript>();
@@ -212,7 +236,7 @@ public partial class GameScript : Component
         translateTextLevel = txtLevel?.GetComponent<TranslateText>();
         SetLevelLabel();
         if (txtHeader != null)
-            txtHeader.Value = Capitals(HeaderQuestion(Level));
+            txtHeader.Value = Capitals(WordLevelSetup.HeaderQuestion(Level));
         // The shares are the level's own from its start, not only once its game is opened.
         SetHeaderPlaceholders();
         SetFont();
@@ -235,7 +259,7 @@ public partial class GameScript : Component
 
         LevelTransition.Instance?.ShowScene();
         World.Log.Info("level start " + (Level?.activeRiddleNo ?? 0));
-        InvokeRepeating(nameof(LevelTimeCounter), 0, 1);
+        InvokeRepeating(LevelTimeCounterCall, 0, 1);
     }
 
     /// <summary>Sets up the level's riddle: its activator, its room template and the data the mini-game gets.</summary>
@@ -252,7 +276,7 @@ public partial class GameScript : Component
             tutorial.FinishedTutorials = tutorial.FinishedTutorials.Replace(setup.ForgetTutorial, "");
         if (setup.NoBackground)
             bShowPopUpBG = false;
-        if (setup.PanelElementOn && PanelElement() is { } element)
+        if (setup.PanelElementOn && panel.Element() is { } element)
             element.SceneObject.SetActive(true);
         if (setup.HolderOff && miniGameHolder?.ChildCount > 0)
             miniGameHolder.GetChild(0).SceneObject.SetActive(false);
@@ -288,7 +312,7 @@ public partial class GameScript : Component
             Fail("missing mini-game for " + level?.riddleType);
             yield break;
         }
-        SetUpWordLevel();
+        words.SetUp();
 
         if (setup.PaperRiddle && level != null && GameData.TutorialActive
             && !(Tutorial.Instance?.FinishedTutorials ?? "").Contains(FirstTutorialCode) && level.riddleData == FirstTutorialData)
@@ -297,20 +321,11 @@ public partial class GameScript : Component
             yield return Wait.Seconds(FirstTutorialBlockSeconds);
             BlockClicks.Instance?.SetBlockAll(false);
         }
-        StartGuidance(level?.riddleType);
+        words.StartGuidance(level?.riddleType);
         allSceneElementsSet = true;
     }
 
-    // The element four levels down the panel's first children, where a panel has one.
-    Transform? PanelElement()
-    {
-        Transform? t = miniGameHolder?.Parent;
-        for (int i = 0; i < 4 && t != null; i++)
-            t = t.ChildCount > 0 ? t.GetChild(0) : null;
-        return t;
-    }
-
-    string? GameTemplate(int index) => index == 0 ? miniGames[0] : miniGames[index] ?? MiniGamesPath + Level?.riddleType;
+    internal string? GameTemplate(int index) => index == 0 ? miniGames[0] : miniGames[index] ?? MiniGamesPath + Level?.riddleType;
 
     /// <summary>A level that cannot be set up is logged and offered to leave: the curtain still opens.</summary>
     void Fail(string reason)
@@ -324,7 +339,7 @@ public partial class GameScript : Component
         allSceneElementsSet = true;
     }
 
-    void ShowPopUp(string name)
+    internal void ShowPopUp(string name)
     {
         if (PopUp(name) is { } popUp)
             MenuManager.Instance?.ShowPopUpMenu(popUp);
@@ -389,173 +404,27 @@ public partial class GameScript : Component
             Tutorial.HelpEnabled = null;
     }
 
-    // The mini-game frame.
+    // The mini-game frame and the help button.
 
-    public void ShowMiniGame(int ind)
-    {
-        miniGameInd = ind;
-        StartSequence(CShowMiniGame());
-    }
+    public void ShowMiniGame(int ind) => panel.Show(ind);
 
-    IEnumerator CShowMiniGame()
-    {
-        RiddlesManager? level = Level;
-        bool wordRiddle = level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association;
-        if (wordRiddle && Tutorial.Instance is { } tutorial)
-        {
-            // The pointer goes under the panel, so the keyboard covers it.
-            Transform? pointer = tutorial.animTutorialHolder?.Transform.Parent;
-            if (miniGamePanel != null && pointer?.Parent == miniGamePanel.Transform.Parent)
-                pointer?.SetSiblingIndex(miniGamePanel.Transform.GetSiblingIndex());
-            tutorial.StopTutorial();
-            if (PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
-                paper.bEnableClick = false;
-        }
-        bMiniGameActive = true;
-        miniGamePanel?.SetActive(true);
-        animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.ShowMiniGameState : GameSceneLayout.ShowMiniGameNoBGState);
-        SetRoomTakesInput(false);
-        yield return Wait.Seconds(MiniGameCreateDelay);
-        if (goMiniGame == null && GameTemplate(miniGameInd) is { } path && miniGameHolder != null)
-        {
-            goMiniGame = World.Instantiate(path, miniGameHolder);
-            if (goMiniGame == null)
-                World.Log.Error("missing mini-game " + path);
-            else
-            {
-                if (level?.riddleType == RiddleSetup.Riddle && goMiniGame.GetComponent<KeyboardScript>() is { } keyboard)
-                    keyboard.bOnlyNumbers = KeyboardScript.UsesDigits(level?.riddleType, level?.riddleData, level?.riddleTranslation);
-                if (level?.riddleType is "EquationSystem" or "MaskNumbers")
-                    goMiniGame.Transform.SetAsFirstSibling();
-                goMiniGame.SetActive(true);
-                goMiniGame.SendMessage(InitMessage);
-                SetHeaderPlaceholders();
-            }
-        }
-        if (wordRiddle)
-            PlaySound(s => s.ShowKeypad);
-        else if (bShowPopUpBG)
-            PlaySound(s => s.RollingIn);
-        if (level?.riddleType is "MatchsticksFigure" or "MatchsticksEquation")
-            PlaySound(s => s.Matchbox);
-        yield return Wait.Seconds(MiniGameShowSeconds);
-        ShowHelpButton();
-        if (wordRiddle)
-            Tutorial.Instance?.StopTutorial();
-    }
+    public void HideMiniGame2() => panel.Hide();
 
-    void SetHeaderPlaceholders()
-    {
-        if (txtHeader == null || Level is not { } level)
-            return;
-        if (level.riddleType == "PercentageCut")
-        {
-            string[] f = RiddleSetup.Fields(level.riddleData ?? "");
-            if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
-                txtHeader.Value = Capitals(level.riddleQuestion).Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
-        }
-    }
+    public void EnableShowTryAgainRoom() => panel.EnableShowTryAgainRoom();
 
-    public void HideMiniGame2() => StartSequence(CHideMiniGame2());
+    public void SetButtonHelp(int helpCost) => help.SetPrice(helpCost);
 
-    IEnumerator CHideMiniGame2()
-    {
-        Tutorial.Instance?.StopTutorial();
-        bMiniGameActive = false;
-        HideMiniGamePanel();
-        HideHelpButton();
-        if (Level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association && PaperRiddle?.GetComponent<PaperRidleScript>() is { } paper)
-            paper.bEnableClick = true;
-        yield return Wait.Seconds(MiniGameShowSeconds);
-        if (!bMiniGameActive)
-        {
-            miniGamePanel?.SetActive(false);
-            SetRoomTakesInput(true);
-        }
-    }
-
-    // The panel rolls out with its sound: the keypad's for word riddles, else the rolling one when it has its background.
-    void HideMiniGamePanel()
-    {
-        animMiniGame?.Play(bShowPopUpBG ? GameSceneLayout.HideMiniGameState : GameSceneLayout.HideMiniGameNoBGState);
-        if (Level?.riddleType is RiddleSetup.Riddle or RiddleSetup.Association)
-            PlaySound(s => s.HideKeypad);
-        else if (bShowPopUpBG)
-            PlaySound(s => s.RollingOut);
-    }
-
-    public void EnableShowTryAgainRoom()
-    {
-        Transform? holder = animTryAgain?.Transform.Parent;
-        holder?.SceneObject.SetActive(true);
-        if (miniGameHolder != null)
-        {
-            miniGameHolder.SceneObject.SetActive(false);
-            World.Destroy(miniGameHolder.SceneObject);
-        }
-        miniGameHolder = null;
-        goMiniGame = null;
-        bShowPopUpBG = false;
-        if (holder?.ChildCount > 0)
-            World.Destroy(holder.GetChild(0).SceneObject);
-    }
-
-    void SetRoomTakesInput(bool on)
-    {
-        if (cgRoomDecorations != null)
-            cgRoomDecorations.BlocksRaycasts = on;
-        if (blockButtons != null)
-            blockButtons.BlocksRaycasts = on;
-    }
-
-    void ShowHelpButton()
-    {
-        ButtonHelpHolder?.SetActive(true);
-        animButtonHelpHolder?.Play(GameSceneLayout.ShowState, -1, 0);
-    }
-
-    void HideHelpButton() => ButtonHelpHolder?.SetActive(false);
-
-    static void PlaySound(Func<SoundManager, AudioSource?> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-            sound.Play_Sound(pick(sound));
-    }
+    public void ButtonHelpClicked() => help.Clicked();
 
     protected override void Update()
     {
-        bool usable = bHelpEnabled && HelpName.Length > 0;
-        if (ButtonHelp != null && ButtonHelp.Interactable != usable)
-            ButtonHelp.Interactable = usable;
-        KeepLevelCompletedInteraction();
+        help.Refresh();
+        levelEnd.KeepLevelCompletedInteraction();
     }
 
-    public void SetButtonHelp(int helpCost)
+    internal static void PlaySound(Func<SoundManager, AudioSource?> pick)
     {
-        txtHelpPrice1?.Transform.Parent?.SceneObject.SetActive(helpCost != 0);
-        if (txtHelpPrice1 != null)
-            txtHelpPrice1.Value = (-helpCost).ToString();
-        if (txtHelpPrice2 != null)
-            txtHelpPrice2.Value = helpCost.ToString();
-    }
-
-    public void ButtonHelpClicked()
-    {
-        if (!bHelpEnabled || HelpName.Length == 0)
-            return;
-        BlockClicks.Instance?.SetBlockAllDelay(HelpClickBlockSeconds, false);
-        BlockClicks.Instance?.SetBlockAll(true);
-        PlaySound(s => s.ButtonClick);
-        if (HelpName == FreeHelp)
-        {
-            // The answer keyboard sells its letter hint behind a free help button and pays (and
-            // counts) it itself: one press is one hint.
-            int counted = usedHintsCount;
-            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
-            if (usedHintsCount == counted)
-                usedHintsCount++;
-        }
-        else if (GetComponent<ShopAndTrade>()?.TestAndPayForHelp(HelpName) == true)
-            goMiniGame?.SendMessageOptional(ButtonHelpClickedMessage);
+        if (SoundManager.Instance is { } sound)
+            sound.Play_Sound(pick(sound));
     }
 }

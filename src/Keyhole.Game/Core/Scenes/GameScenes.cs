@@ -1,5 +1,5 @@
 using Keyhole.Engine;
-using Keyhole.Game.Rooms;
+using Keyhole.Game.Developer;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Keypad;
 
@@ -30,19 +30,5 @@ public static class GameScenes
     }
 
     /// <summary>The developer scenes; the program registers them only when started with --developer.</summary>
-    public static void RegisterDeveloperScenes(World world)
-    {
-        MiniGames.MiniGameRegistry.RegisterDeveloperScenes(world);
-        world.Scenes.Register(TestScene.SceneName, DeveloperScenes.BuildTestScene);
-        world.Scenes.Register(Test_JAPANESE.SceneName, DeveloperScenes.BuildTestJapanese);
-        world.Scenes.Register(Economy.EconomyTestScene.Name, Economy.EconomyTestScene.Build);
-        world.Scenes.Register(RoomLooksScene.SceneName, RoomLooksScene.Build);
-        world.Scenes.Register(TestKeyboard.SceneName, DeveloperScenes.BuildTestKeyboard);
-        world.Scenes.Register(Rooms.Objects.TestRoomObjects.SceneName, DeveloperScenes.BuildTestRoomObjects);
-        world.Scenes.Register(Tutorials.TestTutorial.SceneName, Tutorials.TestTutorial.Build);
-        world.Scenes.Register(Rooms.Paper.TestPaper.SceneName, Rooms.Paper.TestPaper.Build);
-        Game.Developer.LevelRoad.Register(world);
-        world.Scenes.Register(Rooms.Templates.TestWordLevels.SceneName, Rooms.Templates.TestWordLevels.Build);
-        Riddles.RoomTemplates.RegisterTestScenes(world);
-    }
+    public static void RegisterDeveloperScenes(World world) => DeveloperScenes.Register(world);
 }

@@ -1,11 +1,12 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.Storage;
-using Keyhole.Engine.UI;
 using Keyhole.Engine.Testing;
+using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer.Economy;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Core.Economy;

@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Developer.Economy;
 using static Keyhole.Game.Core.Economy.ShopAndTrade;
 
 namespace Keyhole.Game.Tests.Core.Economy;

@@ -1,5 +1,6 @@
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.Developer.Tutorials;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Core.Tutorials;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 
 namespace Keyhole.Game.Tests.Core.UI;
 

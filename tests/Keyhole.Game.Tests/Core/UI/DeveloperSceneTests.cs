@@ -2,6 +2,7 @@ using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Core.UI;

@@ -3,6 +3,7 @@ using Keyhole.Engine.Rendering;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 
 namespace Keyhole.Game.Tests.Core.UI;
 

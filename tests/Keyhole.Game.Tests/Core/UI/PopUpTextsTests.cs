@@ -29,7 +29,7 @@ public sealed class PopUpTextsTests
         using var shell = new ShellFixture();
         shell.Host.Settings.SetString("LANG", code);
         shell.Host.Restart();
-        shell.Host.Boot(Keyhole.Game.Core.Scenes.TestScene.SceneName, frames: 2);
+        shell.Host.Boot(Keyhole.Game.Developer.TestScene.SceneName, frames: 2);
         Dictionary<string, string> table = TranslationFiles.InterfaceTables()[code];
 
         SettingsPopUp.instance!.ShowPopUpSettings();

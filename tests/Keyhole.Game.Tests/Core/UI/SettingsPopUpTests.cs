@@ -5,6 +5,7 @@ using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Tests.Core.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Developer;
 
 namespace Keyhole.Game.Tests.Core.UI;
 

@@ -2,7 +2,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;
 using Keyhole.Puzzles.AttractSymbols;
-using AttractSymbolsEditor = Keyhole.Game.MiniGames.AttractSymbols.AttractSymbolsEditor;
+using AttractSymbolsEditor = Keyhole.Game.Developer.MiniGames.AttractSymbols.AttractSymbolsEditor;
 
 namespace Keyhole.Game.Tests.MiniGames.AttractSymbols;
 

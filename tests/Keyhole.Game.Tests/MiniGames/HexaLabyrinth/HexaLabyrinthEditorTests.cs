@@ -2,7 +2,7 @@ using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;
 using Keyhole.Puzzles.HexaLabyrinth;
-using HexaLabyrinthEditor = Keyhole.Game.MiniGames.HexaLabyrinth.HexaLabyrinthEditor;
+using HexaLabyrinthEditor = Keyhole.Game.Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor;
 
 namespace Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 

@@ -1,5 +1,6 @@
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;

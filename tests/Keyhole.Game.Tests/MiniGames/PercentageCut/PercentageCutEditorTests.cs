@@ -1,6 +1,8 @@
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer.MiniGames;
+using Keyhole.Game.Developer.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.Core;

@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;

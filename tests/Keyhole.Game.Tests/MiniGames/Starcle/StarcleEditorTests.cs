@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Testing;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Developer.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;

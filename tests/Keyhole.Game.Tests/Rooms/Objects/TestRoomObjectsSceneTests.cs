@@ -2,12 +2,13 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Developer.Rooms;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.UI;
-using L = Keyhole.Game.Rooms.Objects.TestRoomObjectsLayout;
+using L = Keyhole.Game.Developer.Rooms.TestRoomObjectsLayout;
 
 namespace Keyhole.Game.Tests.Rooms.Objects;
 

@@ -1,6 +1,7 @@
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.Developer.Rooms;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
 using Keyhole.Game.Tests.Core;

@@ -1,9 +1,0 @@
-using Keyhole.Engine;
-
-namespace Keyhole.Game.Core.Scenes;
-
-/// <summary>The scratch scene's controller; it does nothing of its own.</summary>
-public class TestScene : Component
-{
-    public const string SceneName = "TestScene";
-}

@@ -1,8 +1,0 @@
-using Keyhole.Engine;
-
-namespace Keyhole.Game.MiniGames.SeparateDots;
-
-/// <summary>The developer's level editor of separate dots: it has no behaviour; levels come from the level tool.</summary>
-public class SeparateDotsEditor : Component
-{
-}
