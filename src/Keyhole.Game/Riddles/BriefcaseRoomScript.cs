@@ -7,6 +7,9 @@ public abstract class BriefcaseRoomScript : CodeLockRoomScript
 {
     public InteractiveRoomDecoration? briefcase;
 
+    /// <summary>The keypad's right code opens the briefcase.</summary>
+    public virtual void CorrectCode() => OpenTheBriefcase();
+
     /// <summary>The right code: the briefcase opens with its next animation and sound.</summary>
     protected void OpenTheBriefcase()
     {

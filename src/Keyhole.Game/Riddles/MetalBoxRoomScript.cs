@@ -11,6 +11,9 @@ public abstract class MetalBoxRoomScript : CodeLockRoomScript
     public SceneObject? MG_Activator;
     public string helpRiddleRoomAction = "";
 
+    /// <summary>The keypad's right code opens the box.</summary>
+    public virtual void CorrectCode() => OpenTheBox();
+
     /// <summary>The right code: the box fades open to its activator; <paramref name="opened"/> runs once the activator shows.</summary>
     protected void OpenTheBox(Action? opened = null)
     {

@@ -18,7 +18,7 @@ namespace Keyhole.Game.Riddles;
 /// the clue holder, the held-item holder, items with their picture, test point and animation
 /// relay, tap areas, target points, the hint steps, the lock keypad and the activator.
 /// </summary>
-public static class RoomKit
+public static partial class RoomKit
 {
     public const string PictureName = "Picture";
     public const string TapName = "Tap";
@@ -27,8 +27,15 @@ public static class RoomKit
     public const float ActivatorSize = 200;
     const float MarkerSize = 8;
 
-    /// <summary>The root covers the clue holder; its canvas sorts below the paper riddle, as every room's does.</summary>
-    public static void Root(SceneObject root) => WordRoomTemplates.FillParent(root);
+    /// <summary>
+    /// The root covers the clue holder (its canvas sorts below the paper riddle, as every room's
+    /// does) and carries the room's script.
+    /// </summary>
+    public static TScript Room<TScript>(SceneObject root) where TScript : RoomRiddleScript, new()
+    {
+        WordRoomTemplates.FillParent(root);
+        return root.AddComponent<TScript>();
+    }
 
     /// <summary>"ActiveItemHolder" directly under the root, over the whole room, so a held item's grandparent is the root.</summary>
     public static SceneObject ItemHolder(SceneObject root) => root.Box(DragItemKinds.ActiveItemHolderName, Place.Fill);
@@ -55,8 +62,7 @@ public static class RoomKit
     public static Animator Animate(DragItem item, AnimatorController states)
     {
         SceneObject picture = item.Transform.GetChild(PictureName)!.SceneObject;
-        Animator animator = picture.AddComponent<Animator>();
-        animator.Controller = states;
+        Animator animator = Animate(picture, states);
         picture.AddComponent<AnimationEvents>();
         item.animator = animator;
         return animator;
@@ -201,8 +207,14 @@ public static class RoomKit
         var controller = new AnimatorController(o.Name);
         foreach (AnimationClip clip in states)
             controller.BaseLayer.AddState(clip.Name, clip);
+        return Animate(o, controller);
+    }
+
+    /// <summary>An animator on <paramref name="o"/> playing these states (a shared prop's, say).</summary>
+    public static Animator Animate(SceneObject o, AnimatorController states)
+    {
         Animator animator = o.AddComponent<Animator>();
-        animator.Controller = controller;
+        animator.Controller = states;
         return animator;
     }
 

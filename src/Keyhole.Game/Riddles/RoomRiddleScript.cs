@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Audio;
 using Keyhole.Engine.UI;
@@ -118,6 +119,24 @@ public abstract class RoomRiddleScript : Component
             yield return Wait.FixedStep;
         }
         imgMetalBoxDoorClosed?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Puts <paramref name="moved"/> under <paramref name="place"/> and glides it there over a second, growing to its full size.</summary>
+    protected IEnumerator CMoveInto(Transform moved, Transform? place)
+    {
+        moved.SetParent(place, keepWorldPlacement: true);
+        Vector3 from = moved.LocalPosition;
+        Vector3 fromScale = moved.LocalScale;
+        float t = 0;
+        while (t < 1)
+        {
+            t += World.Time.DeltaTime;
+            float c = Math.Clamp(t, 0, 1);
+            moved.LocalPosition = Vector3.Lerp(from, Vector3.Zero, c);
+            moved.LocalScale = Vector3.Lerp(fromScale, Vector3.One, c);
+            yield return null;
+        }
+        moved.LocalPosition = Vector3.Zero;
     }
 
     // The paper and the end.

@@ -1,5 +1,6 @@
 using Keyhole.Engine;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Riddles;
 using Keyhole.Game.Riddles.R27;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Paper;
@@ -11,7 +12,7 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R27Tests
 {
-    const string Cheese = T.TableName + "/" + T.PlatePlaceName + "/" + T.PlateName + "/" + T.CheeseName;
+    const string Cheese = T.TableName + "/" + T.PlatePlaceName + "/" + T.PlateName + "/" + RoomKit.CheeseName;
     const string Lock = T.SafeName + "/" + T.SafeDoorName + "/" + T.TargetPointLockName;
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Riddle", "R27", "NUMBER:5283", hints);
@@ -31,7 +32,7 @@ public class R27Tests
         room.Host.StepSeconds(0.8);
         room.Tap(T.SafeName + "/" + T.PlateName);
         room.Host.StepSeconds(1.2);
-        room.Drag(Cheese, T.MouseName + "/" + T.TargetPointCheeseName);
+        room.Drag(Cheese, RoomKit.MouseHoleName + "/" + RoomKit.TargetPointCheeseName);
         room.Host.StepSeconds(MouseRiddleTiming);
     }
 
@@ -52,12 +53,12 @@ public class R27Tests
         Assert.False(room.Part(T.Wire1Name).ActiveSelf);
         Assert.Equal(R27Script.GateAfterCut, DragItem.OneItemEnabledNo);
 
-        Transform hidden = room.Part(T.MouseName + "/" + T.PaperName).Transform;
+        Transform hidden = room.Part(RoomKit.MouseHoleName + "/" + RoomKit.CrumpledPaperName).Transform;
         (System.Numerics.Vector2 place, System.Numerics.Vector3 size) = (room.ScreenOf(hidden), hidden.LossyScale);
         OpenSafeAndFeedMouse(room);
         Assert.Equal("H1,H2,H3,H4,H5", room.StepsDone);
         PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(T.PaperName, paper.crumpledPaper?.Name);
+        Assert.Equal(RoomKit.CrumpledPaperName, paper.crumpledPaper?.Name);
         // Handed over, the paper shows where it lay, at its size, above the room.
         Assert.True(System.Numerics.Vector2.Distance(place, room.ScreenOf(paper.crumpledPaper!)) < 1);
         Assert.Equal(size, paper.crumpledPaper!.LossyScale);
@@ -108,6 +109,6 @@ public class R27Tests
         using RoomLevel room = Open(hints: false);
         CutWire(room);
         OpenSafeAndFeedMouse(room);
-        Assert.Equal(T.PaperName, room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper?.Name);
+        Assert.Equal(RoomKit.CrumpledPaperName, room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper?.Name);
     }
 }

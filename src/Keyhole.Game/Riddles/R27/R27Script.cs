@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Game.Rooms.Items;
 
@@ -64,19 +63,7 @@ public class R27Script : RoomRiddleScript
         Hint?.ActionCompleted(PlateStep);
         bEnableDragCheesePlate = false;
         Transform plate = cheesePlate!;
-        plate.SetParent(cheesePlateTablePosition, keepWorldPlacement: true);
-        Vector3 from = plate.LocalPosition;
-        Vector3 fromScale = plate.LocalScale;
-        float t = 0;
-        while (t < 1)
-        {
-            t += World.Time.DeltaTime;
-            float c = Math.Clamp(t, 0, 1);
-            plate.LocalPosition = Vector3.Lerp(from, Vector3.Zero, c);
-            plate.LocalScale = Vector3.Lerp(fromScale, Vector3.One, c);
-            yield return null;
-        }
-        plate.LocalPosition = Vector3.Zero;
+        yield return CMoveInto(plate, cheesePlateTablePosition);
         if (plate.ChildCount > 0)
             plate.GetChild(0).SceneObject.SetActive(true);
     }

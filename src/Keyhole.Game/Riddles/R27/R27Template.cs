@@ -23,9 +23,7 @@ public static class R27Template
     public const string TargetPointWireName = "TargetPointWire";
     public const string CuttersName = "WireCutters", KeyName = "Key";
     public const string SafeName = K.SafeDepositName, SafeDoorName = "Door", TargetPointLockName = "TargetPointLock";
-    public const string DomeName = "Dome", PlateName = "CheesePlate", CheeseName = "Cheese", TableName = "Table", PlatePlaceName = "PlatePlace";
-    public const string MouseName = MouseRiddleScript.ObjectName, HoleName = "Hole", EyesName = "Eyes", MouseBodyName = "Mouse", ShadeName = "HoleShade";
-    public const string TargetPointCheeseName = "TargetPointCheese", PaperName = "CrumpledPaper";
+    public const string DomeName = "Dome", PlateName = "CheesePlate", TableName = "Table", PlatePlaceName = "PlatePlace";
     public const string LiftState = "lift", ClosedState = "closed";
     public const string Art = "rooms/r27/";
 
@@ -38,8 +36,7 @@ public static class R27Template
 
     public static void Build(SceneObject root)
     {
-        RoomKit.Root(root);
-        var script = root.AddComponent<R27Script>();
+        var script = RoomKit.Room<R27Script>(root);
 
         RoomKit.Picture(root, FanName, Place.Centred(FanX, FanY, FanSize, FanSize), Art + "fan-body");
         script.Wire1 = RoomKit.Picture(root, Wire1Name, Place.Box(WireX - 16, WireTop, 32, WireBottom - WireTop), Art + "wire");
@@ -50,7 +47,7 @@ public static class R27Template
         Transform lockTarget = Safe(root, script);
         SceneObject table = RoomKit.Picture(root, TableName, Place.Centred(TableX, TableY, 360, 260), Art + "table");
         script.cheesePlateTablePosition = table.Box(PlatePlaceName, Place.Centred(180, 40, 8, 8)).Transform;
-        MouseHole(root, script.cheesePlate!.GetChild(CheeseName)!.SceneObject.GetComponent<PieceOfCheese>()!);
+        RoomKit.MouseHole(root, HoleX, HoleY, script.cheesePlate!.GetChild(RoomKit.CheeseName)!.SceneObject.GetComponent<PieceOfCheese>()!);
 
         // The key hangs behind the blades: it draws under them and can be taken once they stop (item 2).
         DragItem key = RoomKit.Item(root, KeyName, Place.Centred(FanX, FanY, 150, 76), "items/key", K.KeyStatue, R27Script.GateAfterCut, "H2", lockTarget);
@@ -81,11 +78,7 @@ public static class R27Template
         script.cheesePlate = plate.Transform;
         // The plate answers taps itself, so that the cheese on it, drawn above, still takes drags.
         plate.AddComponent<Button>().OnClick.AddListener(script.CheesePlateClicked);
-        SceneObject cheese = plate.Image(CheeseName, Place.Centred(90, 10, 110, 80), null, Color.Clear);
-        SceneObject cheesePicture = RoomKit.Picture(cheese, RoomKit.PictureName, Place.Fill, Art + "cheese");
-        var piece = cheese.AddComponent<PieceOfCheese>();
-        piece.imageCheese = cheesePicture.GetComponent<Image>();
-        cheese.SetActive(false);
+        RoomKit.Cheese(plate, Place.Centred(90, 10, 110, 80)).SceneObject.SetActive(false);
 
         SceneObject dome = safe.Image(DomeName, Place.Centred(SafeSize / 2, 140, 200, 150), Art + "dome");
         RoomKit.TappedProp(dome, LiftState, 0.6f, clip => clip
@@ -97,34 +90,5 @@ public static class R27Template
             .Scale(SafeDoorName, (0, Vector3.One), (0.4f, new Vector3(0.1f, 1, 1)))
             .Active(SafeDoorName, (0, true), (0.4f, false)));
         return RoomKit.Target(door, TargetPointLockName, SafeSize / 2 + 60, SafeSize / 2);
-    }
-
-    /// <summary>
-    /// The mouse hole at the foot of the right wall: its eyes blink, the mouse runs out to the
-    /// cheese and back, 3.5 s in all (design pixels from the hole's centre, y up).
-    /// </summary>
-    static void MouseHole(SceneObject root, PieceOfCheese cheese)
-    {
-        SceneObject holder = root.Box(MouseName, Place.Centred(HoleX, HoleY, 240, 180));
-        SceneObject hole = RoomKit.Picture(holder, HoleName, Place.Fill, Art + "mouse-hole");
-        RoomKit.Picture(hole, EyesName, Place.Centred(120, 110, 90, 30), Art + "mouse-eyes");
-        SceneObject paper = holder.Image(PaperName, Place.Centred(120, 130, 90, 90), CrumpledPaperTemplate.Sprite);
-        paper.AddComponent<CrumpledPaperTap>();
-        RoomKit.Picture(holder, ShadeName, Place.Box(0, 60, 240, 120), Art + "mouse-hole-shade");
-        RoomKit.Picture(holder, MouseBodyName, Place.Centred(120, 140, 150, 90), Art + "mouse").SetActive(false);
-        cheese.TargetPoint = RoomKit.Target(holder, TargetPointCheeseName, 120, 120);
-
-        var mouse = holder.AddComponent<MouseRiddleScript>();
-        mouse.animMouseHole = RoomKit.Animate(hole,
-            new AnimationClip(MouseRiddleScript.BlinkState, 3f, loop: true).Active(EyesName, (0, true), (2.8f, false), (2.95f, true)),
-            new AnimationClip(MouseRiddleScript.HideEyesState, 0.2f).Active(EyesName, (0, false)),
-            new AnimationClip(MouseRiddleScript.ShowEyesState, 0.2f).Active(EyesName, (0.1f, true)));
-        Vector3 home = new(0, -40, 0), atCheese = new(-60, -60, 0);
-        mouse.animMouse = RoomKit.Animate(holder, RoomKit.Still().Active(MouseBodyName, (0, false)), new AnimationClip(MouseRiddleScript.RunState, 3.5f)
-            .Active(MouseBodyName, (0, true), (3.4f, false))
-            .Position(MouseBodyName, (0, home), (1.2f, atCheese), (2.4f, atCheese), (3.4f, home)));
-        mouse.pieceOfCheese = cheese;
-        mouse.cheeseSprites = [.. Enumerable.Range(1, 4).Select(i => UiLayout.LoadSprite(root.World, Art + "cheese-bite" + i))];
-        mouse.CrumpledPaper = paper.Transform;
     }
 }

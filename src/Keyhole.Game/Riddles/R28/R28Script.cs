@@ -38,6 +38,4 @@ public class R28Script : BriefcaseRoomScript
         if (OpenKeypad(bCodeCorrect, dks) && helpRiddleRoomAction.Length > 0)
             ReportIfExpected(ref helpRiddleRoomAction, helpRiddleRoomAction);
     }
-
-    public void CorrectCode() => OpenTheBriefcase();
 }

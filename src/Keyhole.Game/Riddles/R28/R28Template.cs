@@ -32,8 +32,7 @@ public static class R28Template
 
     public static void Build(SceneObject root)
     {
-        RoomKit.Root(root);
-        var script = root.AddComponent<R28Script>();
+        var script = RoomKit.Room<R28Script>(root);
         root.Box(BoneFloorName, Place.Centred(PlantX + 170, 1690, 8, 8));
         Transform mouth = Plant(root);
         script.briefcase = RoomKit.Briefcase(root, CaseX, CaseY, MiniGameIndex, script.BriefcaseClicked);

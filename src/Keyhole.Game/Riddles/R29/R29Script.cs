@@ -48,7 +48,5 @@ public class R29Script : MetalBoxRoomScript
             ReportIfExpected(ref helpRiddleRoomAction, "H4");
     }
 
-    public void CorrectCode() => OpenTheBox();
-
     SceneObject? TVCode() => tv != null && tv.Transform.ChildCount > TVCodeChild ? tv.Transform.GetChild(TVCodeChild).SceneObject : null;
 }

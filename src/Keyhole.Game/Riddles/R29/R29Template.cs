@@ -29,8 +29,7 @@ public static class R29Template
 
     public static void Build(SceneObject root)
     {
-        RoomKit.Root(root);
-        var script = root.AddComponent<R29Script>();
+        var script = RoomKit.Room<R29Script>(root);
         script.tv = TV(root);
         (script.imgMetalBoxDoorOpen, script.imgMetalBoxDoorClosed, script.MG_Activator) = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, true, script.MetalBoxClicked);
 
@@ -57,8 +56,7 @@ public static class R29Template
         tv.Image(PowerName, Place.Centred(272, 230, 28, 28), Art + "tv-power");
         tv.Image(AntennaName, Place.At(Anchor.Top, -20, -22, 150, 50), Art + "tv-antenna");
         tv.Text(CodeName, Place.Box(38, 40, 192, 160), R29Script.Code, CodeStyle);
-        Animator animTV = tv.AddComponent<Animator>();
-        animTV.Controller = PropAnimations.TV(TVName, ScreenName);
+        Animator animTV = RoomKit.Animate(tv, PropAnimations.TV(TVName, ScreenName));
         var script = tv.AddComponent<TVScript>();
         script.animTV = animTV;
         return script;

@@ -36,8 +36,7 @@ public static class R30Template
 
     public static void Build(SceneObject root)
     {
-        RoomKit.Root(root);
-        var script = root.AddComponent<R30Script>();
+        var script = RoomKit.Room<R30Script>(root);
         script.CrumpledPaper = Cage(root, out script.animCage);
         Transform[] hooks = script.TargetPointWeight = Hooks(root);
 

@@ -38,7 +38,7 @@ public class R31Script : MetalBoxRoomScript
         helpRiddleRoomAction = "";
     }
 
-    public void CorrectCode()
+    public override void CorrectCode()
     {
         OpenTheBox(() =>
         {

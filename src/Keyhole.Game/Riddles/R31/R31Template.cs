@@ -21,8 +21,7 @@ public static class R31Template
 
     public static void Build(SceneObject root)
     {
-        RoomKit.Root(root);
-        var script = root.AddComponent<R31Script>();
+        var script = RoomKit.Room<R31Script>(root);
         (script.imgMetalBoxDoorOpen, script.imgMetalBoxDoorClosed, script.MG_Activator) = RoomKit.MetalBox(root, BoxX, BoxY, MiniGameIndex, false, script.MetalBoxClicked);
         Globe(root, script);
 
