@@ -71,10 +71,72 @@ drag() { # X1 Y1 X2 Y2 in window pixels: press, move in eight steps, release
   for i in 1 2 3 4 5 6 7 8; do xdotool mousemove --window "$win" $(($1 + ($3 - $1) * i / 8)) $(($2 + ($4 - $2) * i / 8)); sleep 0.05; done
   sleep 0.1; xdotool mouseup 1
 }
-wait_log() { # NAME TEXT TENTHS: waits until NAME's log holds TEXT
-  for _ in $(seq "$3"); do grep -qF "$2" "$out/$1.log" 2>/dev/null && return 0; sleep 0.1; done; return 1
+now() { echo $((${EPOCHREALTIME/./} / 100000)); } # in tenths of a second
+wait_log() { # NAME TEXT TENTHS [COUNT]: waits until NAME's log holds TEXT (COUNT times), or says what it missed
+  local end=$(($(now) + $3)) n
+  while :; do
+    n=$(grep -cF "$2" "$out/$1.log" 2>/dev/null)
+    ((${n:-0} >= ${4:-1})) && return 0
+    (($(now) < end)) || break
+    sleep 0.1
+  done
+  echo "smoke: waited $(($3 / 10)).$(($3 % 10)) s for \"$2\" ${4:+x$4 }in $1.log (found ${n:-0})"
+  return 1
+}
+retry() { # NAME TEXT COUNT TENTHS CMD...: runs CMD every two seconds until NAME's log holds TEXT COUNT times
+  local name=$1 text=$2 count=$3 tenths=$4 end=$(($(now) + $4))
+  shift 4
+  while :; do
+    "$@"
+    wait_log "$name" "$text" 20 "$count" >/dev/null && return 0
+    (($(now) < end)) || break
+  done
+  echo "smoke: \"$*\" repeated for $((tenths / 10)) s, still no \"$text\" in $name.log"
+  return 1
 }
 differ() { local n; n=$(compare -metric AE "$1" "$2" null: 2>&1 | cut -d' ' -f1); [[ ${n%.*} -gt 100 ]]; }
+shot_change() { # NAME REF TENTHS: shoots NAME until it differs from the screenshot REF
+  local end=$(($(now) + $3))
+  while :; do
+    shot "$1"
+    differ "$out/$2.png" "$out/$1.png" && return 0
+    (($(now) < end)) || break
+    sleep 0.1
+  done
+  echo "smoke: $1 still looks like $2 after $(($3 / 10)).$(($3 % 10)) s"
+  return 1
+}
+shot_back() { # NAME REF TENTHS: shoots NAME until it looks like the screenshot REF again
+  local end=$(($(now) + $3))
+  while :; do
+    shot "$1"
+    differ "$out/$2.png" "$out/$1.png" || return 0
+    (($(now) < end)) || break
+    sleep 0.1
+  done
+  echo "smoke: $1 still unlike $2 after $(($3 / 10)).$(($3 % 10)) s"
+  return 1
+}
+shot_shown() { # NAME TENTHS: shoots NAME until the picture is not blank
+  local end=$(($(now) + $2))
+  until shot "$1" && not_blank "$out/$1.png"; do
+    (($(now) < end)) || { echo "smoke: $1 still blank after $(($2 / 10)).$(($2 % 10)) s"; return 1; }
+    sleep 0.1
+  done
+}
+shot_still() { # NAME TENTHS: shoots NAME until two shots a moment apart are alike (the screen has settled)
+  local end=$(($(now) + $2))
+  shot "$1"
+  while :; do
+    sleep 0.2
+    mv "$out/$1.png" "$out/$1.prev.png"
+    shot "$1"
+    differ "$out/$1.prev.png" "$out/$1.png" || break
+    (($(now) < end)) || { echo "smoke: $1 still moving after $(($2 / 10)).$(($2 % 10)) s"; rm -f "$out/$1.prev.png"; return 1; }
+  done
+  rm -f "$out/$1.prev.png"
+}
+settled() { shot_still settling "$1" >/dev/null; rm -f "$out/settling.png"; } # TENTHS: the screen has stopped moving
 stop() { # ends the app the way a closing session does, and waits for it
   kill -TERM "$app" 2>/dev/null
   for _ in $(seq 50); do kill -0 "$app" 2>/dev/null || break; sleep 0.1; done

@@ -51,6 +51,7 @@ public interface IMiniGame
 public sealed class MiniGameHost(Component owner, IMiniGame game)
 {
     bool helpWanted;
+    bool helpShownOn;
     bool endSent;
 
     /// <summary>The record was loaded and the board built.</summary>
@@ -130,7 +131,14 @@ public sealed class MiniGameHost(Component owner, IMiniGame game)
     }
 
     /// <summary>Help as last asked, now that a move has started or ended.</summary>
-    public void RefreshHelp() => GameScript.bHelpEnabled = helpWanted && Loaded && !Ended && !game.MoveRunning;
+    public void RefreshHelp()
+    {
+        bool on = helpWanted && Loaded && !Ended && !game.MoveRunning;
+        if (on && !helpShownOn)
+            World.Log.Info(game.LogName + ": help on");
+        helpShownOn = on;
+        GameScript.bHelpEnabled = on;
+    }
 
     /// <summary>
     /// The board is done: help off for good and the end latched. False when it already was. The

@@ -6,13 +6,13 @@
 bad_start() {
   local name=$1 data=$2 logged=$3 what=$4
   start "$name" "$game" --data-dir "$data" --size 540x960
-  sleep 1; shot "$name-boot"
+  shot_shown "$name-boot" 30
   if [[ -n $win ]] && not_blank "$out/$name-boot.png"; then pass "$what: the boot screen shows ($out/$name-boot.png)"; else fail "$what: blank or no window"; fi
   if wait_log "$name" "home screen shown" 250; then pass "$what: the home screen follows"; else fail "$what: no home screen"; fi
   if wait_log "$name" "$logged" 30; then pass "$what: the message pop-up opens ($logged)"; else fail "$what: no message: $(grep -E 'Stored|Progress|stored' "$out/$name.log" | head -3)"; fi
-  sleep 1.5; shot "$name-message"
+  wait_log "$name" "pop-up PopUpMessage open" 50; shot "$name-message"
   # The pop-up's OK button; the pop-up covers the middle of the screen, so closing it changes it.
-  click 270 565; sleep 1; shot "$name-closed"
+  click 270 565; wait_log "$name" "pop-up PopUpMessage closed" 50; shot "$name-closed"
   convert "$out/$name-message.png" -crop 400x240+70+360 +repage "$out/$name-message-mid.png" 2>>"$out/import.log"
   convert "$out/$name-closed.png" -crop 400x240+70+360 +repage "$out/$name-closed-mid.png" 2>>"$out/import.log"
   if not_blank "$out/$name-message.png" && differ "$out/$name-message-mid.png" "$out/$name-closed-mid.png"; then

@@ -15,11 +15,12 @@ arc_drag() { # CX CY R FROM TO (degrees, counter-clockwise): press on the circle
 
 start starcle "$game" --data-dir "$out/data-starcle" --size 540x960 --developer TestStarcle
 if wait_log starcle "level start" 150; then
-  sleep 9; shot starcle-scramble
-  sleep 6; shot starcle-board
-  click 270 755; sleep 1.1; shot starcle-goal
-  sleep 5
-  arc_drag 324 465 43 90 150; sleep 1; shot starcle-turned
+  wait_log starcle "curtain open" 100; shot starcle-scramble
+  # The scramble and the tutorial's turn run before the board takes the player's turns.
+  wait_log starcle "Starcle: help on" 250; shot_still starcle-board 30
+  click 270 755; shot_change starcle-goal starcle-board 30; shot_still starcle-goal 30
+  shot_back starcle-ready starcle-board 100
+  arc_drag 324 465 43 90 150; shot_change starcle-turned starcle-ready 30; shot_still starcle-turned 30
   if not_blank "$out/starcle-board.png" && differ "$out/starcle-board.png" "$out/starcle-goal.png"; then pass "Starcle goal picture shown over the scrambled board ($out/starcle-board.png, $out/starcle-goal.png)"; else fail "Starcle goal picture did not show"; fi
   if differ "$out/starcle-board.png" "$out/starcle-turned.png"; then pass "a drag turned a Starcle circle ($out/starcle-turned.png)"; else fail "a Starcle drag changed nothing"; fi
   arc_drag 324 465 43 90 -90

@@ -22,21 +22,20 @@ cd_move() {
 
 start connectdots "$game" --data-dir "$out/data-connectdots" --size 540x960 --developer TestConnectDots
 if wait_log connectdots "level start" 150; then
-  sleep 5
-  shot connectdots-tutorial
+  # The player's drag stops the tutorial's pointer.
+  wait_log connectdots "tutorial ConnectDots shown" 150; shot connectdots-tutorial
   xdotool mousemove --window "$win" "${cd_x[0]}" "${cd_y[0]}" mousedown 1; sleep 0.1
   cd_move 0 1 2 0 3
   shot connectdots-mid
   # Half way up the roof's left line the rubber band reaches from dot 3 to the pointer.
-  xdotool mousemove --window "$win" 200 375; sleep 0.2
-  shot connectdots-band
+  xdotool mousemove --window "$win" 200 375; shot_change connectdots-band connectdots-mid 20
   xdotool mousemove --window "$win" "${cd_x[3]}" "${cd_y[3]}"; sleep 0.1
   cd_move 3 2 4 3 1
   xdotool mouseup 1
-  sleep 0.3
-  shot connectdots-traced
+  shot_change connectdots-traced connectdots-mid 20
   if wait_log connectdots "level end" 60; then
-    sleep 2
+    # A second end would come before the level-completed pop-up opens.
+    wait_log connectdots "pop-up PopUpLevelCompleted open" 100
     n=$(grep -c "level end" "$out/connectdots.log")
     if [[ $n == 1 ]] && not_blank "$out/connectdots-traced.png" && differ "$out/connectdots-mid.png" "$out/connectdots-traced.png"; then
       pass "connect dots traced in one held mouse drag, one level end"

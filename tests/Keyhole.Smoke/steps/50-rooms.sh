@@ -26,11 +26,12 @@ keypad_code() { # DIGITS
 play_room() { # NAME SCENE INPUT LOGLINE DESCRIPTION
   start "$1" "$game" --data-dir "$out/data-$1" --size 540x960 --developer "$2"
   if wait_log "$1" "level start" 150; then
-    sleep 3
-    shot "$1-before"
+    # Rooms with a running idle animation never settle: the wait then ends at its bound.
+    wait_log "$1" "curtain open" 100 && shot_still "$1-before" 30 >/dev/null
     "$3"
-    shot "$1-after"
-    if { [[ -z $4 ]] || wait_log "$1" "$4" 30; } && not_blank "$out/$1-after.png" && differ "$out/$1-before.png" "$out/$1-after.png"; then
+    # Where the room tells its success, the picture waits for it and for the screen to settle.
+    if [[ -n $4 ]]; then wait_log "$1" "$4" 30 && shot_still "$1-after" 25 >/dev/null; else shot "$1-after"; fi
+    if { [[ -z $4 ]] || grep -qF "$4" "$out/$1.log"; } && not_blank "$out/$1-after.png" && differ "$out/$1-before.png" "$out/$1-after.png"; then
       pass "$5"
     else
       fail "$1: not $5, or its screenshots are blank or alike"
@@ -48,7 +49,7 @@ r29_input() {
   click 380 830; sleep 1
   shot r29-tv-on
   click 105 275; sleep 1.5
-  keypad_code 384; sleep 2.5
+  keypad_code 384
 }
 play_room r29 TestRoomR29 r29_input "[Info] CORRECT ANSWER" "room R29 solved with a real drag and clicks: the box opened on its code"
 
@@ -86,6 +87,6 @@ r31_input() {
   click 115 715; sleep 2
   shot r31-globe
   click 435 275; sleep 1.5
-  keypad_code 526; sleep 2.5
+  keypad_code 526
 }
 play_room r31 TestRoomR31 r31_input "[Info] CORRECT ANSWER" "room R31 solved with clicks: the box opened on the globe's code"

@@ -12,9 +12,9 @@ start_damaged() { # NAME LOGLINE COUNT DESCRIPTION
   start "$1" "$game" --data-dir "$out/data-$1" --size 540x960
   unset KEYHOLE_CONTENT
   local home=0 level=0 lines
-  if wait_log "$1" "home screen shown" 400; then sleep 1.2; shot "$1-home"; not_blank "$out/$1-home.png" && home=1; fi
-  click 270 785
-  if wait_log "$1" "scene GameScene loaded" 150; then sleep 8; shot "$1-level"; not_blank "$out/$1-level.png" && level=1; fi
+  if wait_log "$1" "home screen shown" 400; then shot_shown "$1-home" 20; not_blank "$out/$1-home.png" && home=1; fi
+  retry "$1" "scene TransitionScene loaded" 1 100 click 270 785
+  if wait_log "$1" "scene GameScene loaded" 150 && wait_log "$1" "curtain open" 150; then shot "$1-level"; not_blank "$out/$1-level.png" && level=1; fi
   lines=$(grep -cF "$2" "$out/$1.log")
   if ((home && level)) && [[ $lines == "$3" ]] && stop; then pass "$4 ($out/$1-home.png, $out/$1-level.png)"
   else fail "$1: home $home, level $level, \"$2\" logged $lines times (wanted $3)"; stop; fi

@@ -115,7 +115,11 @@ public class LevelTransition : Component
 
     public void AnimEventHideSceneAnimStarted() => OnHideSceneAnimStarted?.Invoke();
 
-    public void AnimEventShowSceneAnimFinished() => OnShowSceneAnimFinished?.Invoke();
+    public void AnimEventShowSceneAnimFinished()
+    {
+        World.Log.Info("curtain open");
+        OnShowSceneAnimFinished?.Invoke();
+    }
 
     public static void RemoveAllEventsSubscribers()
     {

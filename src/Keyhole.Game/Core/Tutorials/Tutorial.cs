@@ -206,6 +206,7 @@ public class Tutorial : Component
     /// <summary>The first-time gesture of a mini-game by name; a name outside the table does nothing.</summary>
     public void ShowTutorial(string miniGame, int _phase)
     {
+        World.Log.Info("tutorial " + miniGame + " shown");
         switch (miniGame)
         {
             case "ConnectDots" or "Matchsticks":

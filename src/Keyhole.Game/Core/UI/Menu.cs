@@ -46,11 +46,16 @@ public class Menu : Component
         SetShield(true);
     }
 
-    public void MenuOpened() => SetShield(false);
+    public void MenuOpened()
+    {
+        SetShield(false);
+        World.Log.Info("pop-up " + SceneObject.Name + " open");
+    }
 
     public void MenuClosed()
     {
         SetShield(false);
+        World.Log.Info("pop-up " + SceneObject.Name + " closed");
         ResetObject();
     }
 

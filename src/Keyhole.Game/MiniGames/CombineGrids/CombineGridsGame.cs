@@ -171,6 +171,7 @@ public class CombineGridsGame : MiniGame
         MarkTutorialSeen(CombineGridsRules.TutorialCode);
         yield return TutorialTaps;
         bEnableClick = !Ended;
+        World.Log.Info(LogName + ": tutorial over, taps on");
     }
 
     IEnumerator CHelp(int hint)
