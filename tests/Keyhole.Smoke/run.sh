@@ -178,15 +178,16 @@ if stop && [[ -f $out/data/settings.json ]] && grep -q "settings saved" "$out/ga
 #     through the curtain and the transition to the level. Start-up timing from the log.
 start road "$game" --data-dir "$out/data-road" --size 540x960
 wait_for() { for _ in $(seq "$2"); do grep -q "$1" "$out/road.log" && return 0; sleep 0.05; done; return 1; }
-sleep 0.6; shot road-boot
+shot_shown road-boot 30
 if wait_for "home screen shown" 400; then pass "boot bar leads to the home screen"; else fail "no home screen after the boot bar"; fi
-sleep 1.2; shot road-home
+shot_change road-home road-boot 20
 if not_blank "$out/road-home.png" && differ "$out/road-boot.png" "$out/road-home.png"; then pass "home screen shows ($out/road-home.png)"; else fail "home screen blank or same as the boot screen"; fi
-click 270 250
-if wait_for "scene TransitionScene loaded" 100; then sleep 0.5; shot road-transition; pass "play closes the curtain into the transition"; else fail "play did not reach the transition"; fi
+# The home screen takes clicks a moment after it shows: play is pressed again until the curtain closes.
+retry road "scene TransitionScene loaded" 1 100 click 270 250
+if wait_for "scene TransitionScene loaded" 100; then shot_still road-transition 10; pass "play closes the curtain into the transition"; else fail "play did not reach the transition"; fi
 red=$(convert "$out/road-transition.png" -format '%[fx:mean.r-mean.g]' info: 2>/dev/null || echo 0)
 if awk -v r="$red" 'BEGIN { exit !(r > 0.3) }'; then pass "transition shows the closed curtain ($out/road-transition.png)"; else fail "transition is not behind the curtain (red excess $red)"; fi
-if wait_for "scene GameScene loaded" 100; then sleep 1.5; shot road-level; pass "the level scene follows the transition"; else fail "no level scene after the transition"; fi
+if wait_for "scene GameScene loaded" 100 && wait_log road "curtain open" 100; then shot_still road-level 30; pass "the level scene follows the transition"; else fail "no level scene after the transition"; fi
 if not_blank "$out/road-level.png" && differ "$out/road-transition.png" "$out/road-level.png"; then pass "level scene opens its curtain ($out/road-level.png)"; else fail "level scene stays behind the curtain"; fi
 started=$(sed -n 's/.*boot screen started \([0-9.]*\) s after start.*/\1/p' "$out/road.log" | head -1)
 bar=$(sed -n 's/.*boot bar: full after \([0-9.]*\) s.*/\1/p' "$out/road.log" | head -1)
@@ -201,8 +202,7 @@ stop
 start gallery "$gallery" --data-dir "$out/data-gallery" --size 540x960
 shot gallery-before
 if not_blank "$out/gallery-before.png"; then pass "gallery shows ($out/gallery-before.png)"; else fail "gallery screenshot is blank"; fi
-click 270 900; sleep 0.4
-shot gallery-after
+click 270 900; wait_log gallery "button pressed 1" 30; shot_change gallery-after gallery-before 20
 if differ "$out/gallery-before.png" "$out/gallery-after.png" && grep -q "button pressed 1" "$out/gallery.log"; then pass "button click changes the screen"; else fail "button click changed nothing"; fi
 stop
 
@@ -216,9 +216,9 @@ stop
 # 4. The effects scene: the curtain opens and closes by its animator, coins fly to the counter.
 start effects "$gallery" --data-dir "$out/data-gallery" --size 540x960 --scene effects
 wait_effects() { for _ in $(seq 200); do grep -q "$1" "$out/effects.log" && return 0; sleep 0.05; done; return 1; }
-wait_effects "curtain opening finished"; sleep 0.2; shot effects-open
-wait_effects "coin burst"; sleep 0.3; shot effects-coins
-wait_effects "curtain closing started"; sleep 1.2; shot effects-closed
+wait_effects "curtain opening finished"; shot effects-open
+wait_effects "coin burst"; shot_change effects-coins effects-open 20
+wait_effects "curtain closing started"; shot_change effects-closed effects-coins 20; shot_still effects-closed 20
 if not_blank "$out/effects-open.png" && differ "$out/effects-open.png" "$out/effects-closed.png"; then pass "curtain open and closed differ ($out/effects-open.png, $out/effects-closed.png)"; else fail "curtain open and closed look the same"; fi
 if not_blank "$out/effects-coins.png" && differ "$out/effects-open.png" "$out/effects-coins.png"; then pass "coin burst in flight ($out/effects-coins.png)"; else fail "no coins in flight"; fi
 skia=$(ls "$(dirname "$game")" | grep -iE "skia|svg|harfbuzz" | tr '\n' ' ')
