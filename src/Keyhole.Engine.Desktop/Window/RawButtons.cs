@@ -12,7 +12,7 @@ namespace Keyhole.Engine.Desktop.Window;
 /// </summary>
 public sealed partial class RawButtons : IDisposable
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XDisplay.Library;
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -31,7 +31,7 @@ public sealed partial class RawButtons : IDisposable
     {
         this.display = display;
         this.opcode = opcode;
-        rootWindow = XDefaultRootWindow(display);
+        rootWindow = XDisplay.DefaultRootWindow(display);
     }
 
     /// <summary>Null when there is no X server with raw input events (2.2 or later).</summary>
@@ -40,12 +40,12 @@ public sealed partial class RawButtons : IDisposable
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
-            IntPtr display = XOpenDisplay(null);
+            IntPtr display = XDisplay.Open(null);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
             if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                XDisplay.Close(display);
                 return null;
             }
             var buttons = new RawButtons(display, opcode);
@@ -95,7 +95,7 @@ public sealed partial class RawButtons : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        XDisplay.Close(display);
         display = IntPtr.Zero;
         Marshal.FreeHGlobal(eventBuffer);
     }
@@ -119,15 +119,6 @@ public sealed partial class RawButtons : IDisposable
         public int Length;
         public IntPtr Bits;
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]

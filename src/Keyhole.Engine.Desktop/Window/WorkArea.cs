@@ -8,7 +8,7 @@ namespace Keyhole.Engine.Desktop.Window;
 /// </summary>
 public static partial class WorkArea
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XDisplay.Library;
     private const int Success = 0;
     private const IntPtr AnyPropertyType = 0;
 
@@ -28,13 +28,13 @@ public static partial class WorkArea
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
-            IntPtr display = XOpenDisplay(null);
+            IntPtr display = XDisplay.Open(null);
             if (display == IntPtr.Zero) return null;
             try
             {
                 IntPtr atom = XInternAtom(display, "_NET_WORKAREA", true);
                 if (atom == IntPtr.Zero) return null;
-                if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, false, AnyPropertyType,
+                if (XGetWindowProperty(display, XDisplay.DefaultRootWindow(display), atom, 0, 4, false, AnyPropertyType,
                         out _, out int format, out ulong count, out _, out IntPtr data) != Success || data == IntPtr.Zero)
                     return null;
                 try
@@ -47,22 +47,13 @@ public static partial class WorkArea
                 }
                 finally { XFree(data); }
             }
-            finally { XCloseDisplay(display); }
+            finally { XDisplay.Close(display); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);

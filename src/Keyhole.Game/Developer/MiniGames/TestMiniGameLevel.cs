@@ -47,10 +47,7 @@ public class TestMiniGameLevel : Component
         level.riddleType = riddleType;
         level.riddleData = riddleData;
         level.riddleTranslation = CatalogueTranslation(level) ?? riddleType;
-        level.ChangeTranslation();
-        if (level.activeRiddleInd <= level.finishedRiddles)
-            level.activeRiddleInd = level.finishedRiddles + 1;
-        level.lastLevel = Math.Max(level.lastLevel, level.activeRiddleInd + 1);
+        DeveloperLevel.MakePlayable(level);
         World.Log.Info($"test level: {riddleType} {riddleData}");
         World.Scenes.Load(GameScene.Name);
 

@@ -48,10 +48,7 @@ public class TestWordLevels : Component
             return;
         }
         (level.riddleType, level.riddleData, level.riddleTranslation, level.activeRiddleNo) = (riddle.RiddleType, Rooms[room].Data ?? riddle.Data, riddle.RiddleTranslation, riddle.RiddleNo);
-        level.ChangeTranslation();
-        if (level.activeRiddleInd <= level.finishedRiddles)
-            level.activeRiddleInd = level.finishedRiddles + 1;
-        level.lastLevel = Math.Max(level.lastLevel, level.activeRiddleInd + 1);
+        DeveloperLevel.MakePlayable(level);
         World.Log.Info($"test word level: {riddle.RiddleNo} in {level.riddleData}");
         World.Scenes.Load(GameScene.Name);
     }
