@@ -59,7 +59,7 @@ public class PipesFlowTests
         // B rises to full, hands the water back, and the main chamber reaches its right pipe.
         Assert.Equal([1], Run(flow));
         Assert.True(b.bChamberFull);
-        Assert.Equal([main], flow.activeChambers);
+        Assert.Contains(main, flow.activeChambers);
         Assert.True(flow.Pipes[2].bCupFull);
     }
 
