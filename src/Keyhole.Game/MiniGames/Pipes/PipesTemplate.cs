@@ -85,7 +85,7 @@ public static class PipesTemplate
         {
             SceneObject group = area.World.CreateObject("Pipe" + view.Pipes.Count, pipes);
             Full(group);
-            var pieces = new List<UIImage>();
+            var pieces = new List<RectTransform>();
             foreach (PipeSegmentRecord s in pipe.pipeSegments)
                 pieces.Add(s.bPipeBend ? Bend(group, s) : Straight(group, s));
             view.Pipes.Add(pieces);
@@ -100,7 +100,7 @@ public static class PipesTemplate
                 new Vector2(c.TopLeft.x + inside.X / 2, c.BottomRight.y + inside.Y / 2), inside + new Vector2(2 * GlassWall), 0, 24);
             SceneObject water = Piece(glass, WatterName, WaterSprite, BottomLeft, new Vector2(GlassWall), new Vector2(inside.X, 0), 0, 0);
             RectTransform.Of(water).AnchorMin = RectTransform.Of(water).AnchorMax = BottomLeft;
-            view.Chambers.Add(water.GetComponent<UIImage>()!);
+            view.Chambers.Add(RectTransform.Of(water));
         }
 
         SceneObject cups = area.World.CreateObject(CupsName, board);
@@ -123,28 +123,28 @@ public static class PipesTemplate
         stream.SetActive(false);
         Piece(tap, "Tap", TapSprite, Middle, new Vector2(level.tap.x - SpoutShift, level.tap.y), new Vector2(TapWidth, TapHeight), 0, 0);
         view.Tap = tap;
-        view.Stream = stream.GetComponent<UIImage>()!;
+        view.Stream = RectTransform.Of(stream);
         return view;
     }
 
-    static UIImage Straight(SceneObject group, PipeSegmentRecord s)
+    static RectTransform Straight(SceneObject group, PipeSegmentRecord s)
     {
         var at = new Vector2(s.position.x, s.position.y);
         SceneObject piece = Piece(group, "Segment", PipeSprite, MiddleLeft, at, new Vector2(s.width, s.height), s.rotation, 12);
         SceneObject mask = group.World.CreateObject("MaskWatter", piece);
         RectTransform.Of(mask).Set(MiddleLeft, MiddleLeft, MiddleLeft, Vector2.Zero, Vector2.Zero);
         SceneObject water = Piece(mask, WatterName, WaterSprite, MiddleLeft, Vector2.Zero, Vector2.Zero, 0, 0);
-        return water.GetComponent<UIImage>()!;
+        return RectTransform.Of(water);
     }
 
-    static UIImage Bend(SceneObject group, PipeSegmentRecord s)
+    static RectTransform Bend(SceneObject group, PipeSegmentRecord s)
     {
         var at = new Vector2(s.position.x, s.position.y);
         SceneObject piece = Piece(group, "Bend", BendSprite, Middle, at, new Vector2(s.height), 0, 0);
         SceneObject mask = group.World.CreateObject("MaskWatter", piece);
         RectTransform.Of(mask).Set(Middle, Middle, Middle, Vector2.Zero, Vector2.Zero);
         SceneObject water = Piece(mask, WatterName, WaterSprite, Middle, Vector2.Zero, Vector2.Zero, 0, 0);
-        return water.GetComponent<UIImage>()!;
+        return RectTransform.Of(water);
     }
 
     /// <summary>A picture placed by its pivot in the parent's bottom-left corner space, y up.</summary>

@@ -1,14 +1,14 @@
 using Keyhole.Engine;
-using UIImage = Keyhole.Engine.UI.Image;
+using Keyhole.Engine.UI;
 
 namespace Keyhole.Game.MiniGames.Pipes;
 
 /// <summary>The level's pictures the game sizes each frame: chamber water, each pipe's pieces of water, the cups' water, the tap's stream.</summary>
 public sealed class PipesView
 {
-    public readonly List<UIImage> Chambers = [];
-    public readonly List<List<UIImage>> Pipes = [];
+    public readonly List<RectTransform> Chambers = [];
+    public readonly List<List<RectTransform>> Pipes = [];
     public readonly List<SceneObject> CupWater = [];
     public SceneObject? Tap;
-    public UIImage? Stream;
+    public RectTransform? Stream;
 }

@@ -72,8 +72,6 @@ public class WatterFlowGame : MiniGame
         SetHelp(true);
     }
 
-    public override void OnHelpPressed() => Core.Tutorials.Tutorial.Instance?.StopTutorial();
-
     public override void GiveHint(int hint)
     {
         World.Log.Info(HelpLog);
@@ -98,6 +96,7 @@ public class WatterFlowGame : MiniGame
         bShowAnimation = false;
         waterStarted = false;
         view?.Stream?.SceneObject.SetActive(false);
+        SoundManager.Instance?.Stop_Sound(SoundManager.Instance.BowlFill);
         RefreshHelp();
     }
 
@@ -120,7 +119,7 @@ public class WatterFlowGame : MiniGame
     {
         if (view != null && cupNo >= 0 && cupNo < view.CupWater.Count)
             view.CupWater[cupNo].SetActive(true);
-        SoundManager.Instance?.Play_Sound(SoundManager.Instance.BowlFill);
+        SoundManager.Instance?.Play_Sound(SoundManager.Instance.Bowl1);
         StopTap();
         TestCup(cupNo);
     }
@@ -149,9 +148,8 @@ public class WatterFlowGame : MiniGame
         for (int i = 0; i < flow.Chambers.Count; i++)
         {
             PipelineChamber c = flow.Chambers[i];
-            float height = MathF.Min(c.WatterLevel, c.TL.y - c.BR.y);
-            RectTransform r = RectTransform.Of(view.Chambers[i].SceneObject);
-            r.SizeDelta = new Vector2(r.SizeDelta.X, height);
+            RectTransform r = view.Chambers[i];
+            r.SizeDelta = new Vector2(r.SizeDelta.X, MathF.Min(c.WatterLevel, c.TL.y - c.BR.y));
         }
         for (int p = 0; p < flow.Pipes.Count; p++)
         {
@@ -161,7 +159,7 @@ public class WatterFlowGame : MiniGame
                 PipeSegment segment = segments[s];
                 if (!segment.Wet)
                     continue;
-                RectTransform r = RectTransform.Of(view.Pipes[p][s].SceneObject);
+                RectTransform r = view.Pipes[p][s];
                 float bore = segment.Record.height * PipesTemplate.BoreShare;
                 if (segment.bPipeBend)
                 {
@@ -176,8 +174,7 @@ public class WatterFlowGame : MiniGame
         {
             PipelineChamber main = flow.mainChamber;
             float top = level.tap.y - PipesTemplate.SpoutDrop;
-            RectTransform r = RectTransform.Of(stream.SceneObject);
-            r.SizeDelta = new Vector2(PipesTemplate.StreamWidth, MathF.Max(0, top - (main.BR.y + MathF.Min(main.WatterLevel, main.TL.y - main.BR.y))));
+            stream.SizeDelta = new Vector2(PipesTemplate.StreamWidth, MathF.Max(0, top - (main.BR.y + MathF.Min(main.WatterLevel, main.TL.y - main.BR.y))));
         }
     }
 
@@ -188,7 +185,11 @@ public class WatterFlowGame : MiniGame
         bShowAnimation = true;
         RefreshHelp();
         view?.Stream?.SceneObject.SetActive(true);
-        SoundManager.Instance?.Play_Sound(SoundManager.Instance.Tap);
+        if (SoundManager.Instance is { } sounds)
+        {
+            sounds.Play_Sound(sounds.BowlFill);
+            sounds.AddSoundInStopOnExitList(sounds.BowlFill);
+        }
         yield return TapStart;
         waterStarted = true;
         flow!.StartRun();
