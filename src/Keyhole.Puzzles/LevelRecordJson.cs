@@ -7,6 +7,7 @@ using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
@@ -25,6 +26,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(ConnectDotsChalenge))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
+[JsonSerializable(typeof(PipesLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]

@@ -11,6 +11,7 @@ using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
@@ -23,6 +24,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -65,6 +67,8 @@ public static class MiniGameRegistry
         new(LineFillTemplate.Type, LineFillTemplate.Path, LineFillTemplate.Register, typeof(LineFillGame), 21,
             g => { g.RoomOrShow(gate: 1); g.Setup.DisableRoomActivatorClick = g.Fields.Length >= 2 && g.Fields[0] == "R24"; },
             LineFillTemplate.TestSceneName, LineFillTemplate.TestLevel, LineFillHints.TutorialCode, LineFillHints.TutorialLevel),
+        new(PipesTemplate.RiddleType, PipesTemplate.Path, PipesTemplate.Register, typeof(WatterFlowGame), 5,
+            g => g.Show(), PipesTemplate.TestSceneName, PipesTemplate.TestLevel, PipesRules.TutorialCode),
         new(HexaLabyrinthTemplate.Type, HexaLabyrinthTemplate.Path, HexaLabyrinthTemplate.Register, typeof(HexaLabyrinthGame), 28,
             g => g.RoomOrShow(gate: null), "TestHexaLabyrinth", "H333", HexaLabyrinthHints.TutorialCode,
             Editor: new(Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName, Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.Build)),

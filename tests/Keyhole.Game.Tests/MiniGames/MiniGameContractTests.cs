@@ -7,6 +7,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Starcle;
@@ -18,6 +19,7 @@ using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -43,6 +45,7 @@ public sealed class MiniGameContractTests
     /// <summary>How a player wins each game's test level from the moment help first comes on.</summary>
     static readonly Dictionary<string, Action<MiniGameLevel>> Wins = new()
     {
+        [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
         [HexaLabyrinthTemplate.Type] = l =>
         {

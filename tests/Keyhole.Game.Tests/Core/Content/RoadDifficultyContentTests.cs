@@ -6,6 +6,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -55,6 +56,8 @@ public class RoadDifficultyContentTests
             var c = Parse(CombineGridsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridA.Where((a, i) => CombineGridsRules.Combine(c.combineMethod, a, c.GridB[i])).Count(), 0);
         }),
+        // chambers, then pipes
+        ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
         // inward corners of the outline; the square halved opens the game
