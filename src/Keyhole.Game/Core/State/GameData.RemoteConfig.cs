@@ -268,8 +268,7 @@ public partial class GameData
                 OwnerStandIns.SaveRCActionsDataToPP(value);
                 break;
             case "special_offers_start":
-                // The start-offer funnel on "GameData" takes this value; without it the value is dropped.
-                World.Log.Info("Remote configuration: special_offers_start ignored, no start-offer funnel");
+                OwnerStandIns.SetSORemoteConf(value);
                 break;
             case "special_events":
                 OwnerStandIns.SaveSpecialEventsData(value);

@@ -8,7 +8,7 @@ namespace Keyhole.Game.Core.State;
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
 /// yet: the rating counts, the daily reward tables, the special offers, the advert cap and fire
-/// rates, the forced-update minimums and the event list. Each member stands where its owner's
+/// rates, the start-offer funnel's settings, the forced-update minimums and the event list. Each member stands where its owner's
 /// field or call will be, under the owner's stored key, so nothing received is lost meanwhile.
 /// </summary>
 public static class OwnerStandIns
@@ -18,6 +18,8 @@ public static class OwnerStandIns
     public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
     public const string ForceUpdateIosKey = "ForceUpdateIOS";
     public const string SpecialEventsKey = "SpecialEvents";
+    public const string StartOffersKey = "DS_SO";
+    public const string StartOffersProgressKey = "P_SO";
     public const string RateFrequencyError = "Greska pri parsovanju RATE frekvencije";
 
     static readonly int[] DefaultRateCounts = [3, 6];
@@ -99,6 +101,15 @@ public static class OwnerStandIns
         {
             engine.Log.Warning("ads_list unreadable (" + ex.Message + "); fire rates left as they were");
         }
+    }
+
+    /// <summary>The start-offer funnel's settings, taken only while the funnel has no progress.</summary>
+    public static void SetSORemoteConf(string settingsSO_Remote)
+    {
+        if (GameEngine.Current.Settings.HasKey(StartOffersProgressKey))
+            return;
+        StoreAndFlush(StartOffersKey, settingsSO_Remote.Replace("{", "", StringComparison.Ordinal)
+            .Replace("}", "", StringComparison.Ordinal).Replace(',', ';'));
     }
 
     public static void SetForceUpdateVersionAndroid(string versionCode) => StoreAndFlush(ForceUpdateAndroidKey, "V" + versionCode);

@@ -94,6 +94,7 @@ public class RemoteConfigTests
         { "ads_list#{\"actions_list\":[{\"ID\":\"2\",\"name\":\"lvl\",\"type\":\"i\",\"fireRate\":3},{\"ID\":\"6\",\"name\":\"v\",\"type\":\"v\",\"fireRate\":1}]}", "AdFR", "2%3;6%1;" },
         { "special_events#[{\"name\":\"spring\"}]", "SpecialEvents", "[{\"name\":\"spring\"}]" },
         { "start_screen_design#2", "start_screen", "2" },
+        { "special_offers_start#{a:1,b:2}", "DS_SO", "a:1;b:2" },
         { "android_force_update_game_version#41", "ForceUpdateAnd", "V41" },
         { "ios_force_update_game_version#42", "ForceUpdateIOS", "V42" },
     };
