@@ -7,6 +7,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Starcle;
@@ -18,6 +19,7 @@ using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -44,6 +46,7 @@ public sealed class MiniGameContractTests
     static readonly Dictionary<string, Action<MiniGameLevel>> Wins = new()
     {
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
+        [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))
