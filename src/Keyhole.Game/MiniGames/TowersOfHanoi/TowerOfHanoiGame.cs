@@ -241,7 +241,7 @@ public class TowerOfHanoiGame : MiniGame
 
     public void SetTutorial()
     {
-        if (helpMoves.Length == 0 || TakeTutorial(HanoiHints.TutorialCode) is not { } tutorial)
+        if (TakeTutorial(HanoiHints.TutorialCode) is not { } tutorial)
             return;
         tutorialSequence = StartSequence(CShowTutorial(tutorial));
     }
@@ -249,6 +249,8 @@ public class TowerOfHanoiGame : MiniGame
     IEnumerator CShowTutorial(Tutorial tutorial)
     {
         yield return TutorialStart;
+        if (helpMoves.Length == 0)
+            yield break;
         HanoiMove move = helpMoves[0];
         if (!allDisks.TryGetValue(move.Disk, out Disk? disk) || board!.RodOf(move.Disk) is var from && from < 0)
             yield break;
