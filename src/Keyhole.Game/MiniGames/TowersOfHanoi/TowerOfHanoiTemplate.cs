@@ -39,15 +39,15 @@ public static class TowerOfHanoiTemplate
     public const float Height = 1100;
     public const float CentreDrop = 70;
     public const float RodSpacing = 330;
-    public const float BottomY = 330;
+    public const float BottomY = 380;
     public const float TopY = -300;
     public const float TopMovementY = -420;
-    public const float DiskPitch = 62;
-    public const float DiskHeight = 56;
-    public const float SmallestDiskWidth = 110;
-    public const float DiskWidthStep = 34;
-    public const float PoleWidth = 32;
-    public const float PoleHeight = 520;
+    public const float DiskPitch = 76;
+    public const float DiskHeight = 72;
+    public const float SmallestDiskWidth = 140;
+    public const float DiskWidthStep = 27;
+    public const float PoleWidth = 36;
+    public const float PoleHeight = 600;
     public const int PoolSize = 7;
 
     /// <summary>Disk colours, smallest disk first.</summary>
@@ -76,7 +76,7 @@ public static class TowerOfHanoiTemplate
         {
             // Child k from the top: disk k, so the pitch is the first child's height over the second's.
             float y = BottomY - (PoolSize - k) * DiskPitch;
-            SceneObject disk = game.Rod3.Image(DiskPrefix + k, Point(0, y, SmallestDiskWidth + (k - 1) * DiskWidthStep, DiskHeight), DiskSprite, DiskColors[k - 1], slice: 26);
+            SceneObject disk = game.Rod3.Image(DiskPrefix + k, Point(0, y, SmallestDiskWidth + (k - 1) * DiskWidthStep, DiskHeight), DiskSprite, DiskColors[k - 1], slice: 34);
             disk.AddComponent<Disk>().diskNo = k;
         }
         game.BottomLimit = root.Box(BottomLimitName, Point(0, BottomY, 0, 0));
