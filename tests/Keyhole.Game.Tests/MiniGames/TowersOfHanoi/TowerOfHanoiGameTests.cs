@@ -86,6 +86,13 @@ public sealed class TowerOfHanoiGameTests
             }
     }
 
+    /// <summary>Buys a hint and steps until its moves have replayed.</summary>
+    static void ReplayHint(MiniGameLevel level, int moves)
+    {
+        level.BuyHint();
+        level.Host.StepSeconds(moves * 1.5 + 1.5);
+    }
+
     [Fact]
     public void SetUpStacksTheDataAndRemovesTheOtherDisks()
     {
@@ -132,6 +139,19 @@ public sealed class TowerOfHanoiGameTests
     }
 
     [Fact]
+    public void AQuickFlickLetGoBeforeTheLiftEndsStillEndsOnARod()
+    {
+        using var level = Open("3;N;3-1;2;T");
+        TowerOfHanoiGame game = Game(level);
+        Disk disk = game.allDisks[1];
+        Vector2 at = Screen(level, disk.Transform.Position);
+        level.Host.Drag(at, at + new Vector2(0, -60), steps: 4);
+        level.Host.StepSeconds(2);
+        AssertConsistent(game, [3, 1], [2], []);
+        Assert.False(disk.bDrag);
+    }
+
+    [Fact]
     public void SolvingWithTheMouseWinsOnce()
     {
         using var level = Open(SevenMoves);
@@ -146,14 +166,12 @@ public sealed class TowerOfHanoiGameTests
     {
         using var level = Open(SevenMoves, SevenMovesSolution);
         TowerOfHanoiGame game = Game(level);
-        level.BuyHint();
-        level.Host.StepSeconds(3 * 1.5 + 1);
+        ReplayHint(level, 3);
         Assert.Equal(3, game.helpMovesShown);
         AssertConsistent(game, [3], [4], [2, 1]);
         Assert.Equal(0, level.LevelEnds);
 
-        level.BuyHint();
-        level.Host.StepSeconds(4 * 1.5 + 1.5);
+        ReplayHint(level, 4);
         Assert.True(level.WonOnce);
         AssertConsistent(game, [], [4, 3, 2, 1], []);
     }
@@ -163,8 +181,7 @@ public sealed class TowerOfHanoiGameTests
     {
         using var level = Open(SevenMoves, SevenMovesSolution);
         TowerOfHanoiGame game = Game(level);
-        level.BuyHint();
-        level.Host.StepSeconds(3 * 1.5 + 1);
+        ReplayHint(level, 3);
         Move(level, 1, 0);
         AssertConsistent(game, [3, 1], [4], [2]);
         Assert.Equal(0, game.helpMovesShown);
@@ -216,8 +233,7 @@ public sealed class TowerOfHanoiGameTests
         level.Host.StepSeconds(3 * 1.5 + 1);
         AssertConsistent(game, [3], [4], [2, 1]);
 
-        level.BuyHint();
-        level.Host.StepSeconds(4 * 1.5 + 1.5);
+        ReplayHint(level, 4);
         Assert.True(level.WonOnce);
         AssertConsistent(game, [], [4, 3, 2, 1], []);
     }
