@@ -11,6 +11,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -32,6 +33,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
+[JsonSerializable(typeof(HanoiRecord))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;

@@ -17,6 +17,7 @@ using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
+using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
@@ -30,6 +31,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -98,6 +100,8 @@ public static class MiniGameRegistry
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
+            g => g.Show(), TowerOfHanoiTemplate.TestSceneName, TowerOfHanoiTemplate.TestLevel, HanoiHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -8,6 +8,7 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Starcle;
@@ -20,6 +21,7 @@ using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Pipes;
+using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -47,6 +49,7 @@ public sealed class MiniGameContractTests
     {
         [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
+        [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))

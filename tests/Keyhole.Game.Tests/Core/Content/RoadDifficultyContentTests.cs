@@ -12,6 +12,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -87,6 +88,12 @@ public class RoadDifficultyContentTests
         {
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
             return new(moves?.Count ?? int.MaxValue, 0);
+        }),
+        // fewest moves, then disks
+        ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
+        {
+            var r = Parse(HanoiRecords.Parse(json, out var e), e);
+            return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
     };
 
