@@ -14,6 +14,7 @@ using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
+using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
@@ -94,6 +95,8 @@ public static class MiniGameRegistry
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(RubiksPuzzleTemplate.RiddleType, RubiksPuzzleTemplate.Path, RubiksPuzzleTemplate.Register, typeof(RubiksPuzzleGame), 13,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>
