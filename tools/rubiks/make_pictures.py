@@ -310,7 +310,7 @@ def arrow():
 def frame():
     s = Svg("fr", 128, 128)
     s.add(f'<rect x="3" y="3" width="122" height="122" rx="22" fill="{s.grad("wood", [(0, "#D99A5C"), (1, "#8E5530")])}" stroke="#3A1E0E" stroke-width="6"/>')
-    s.add('<rect x="18" y="18" width="92" height="92" rx="8" fill="#3A1E0E" stroke="#3A1E0E" stroke-width="4"/>')
+    s.add('<rect x="18" y="18" width="92" height="92" rx="2" fill="#3A1E0E" stroke="#3A1E0E" stroke-width="4"/>')
     s.add('<path d="M16,10 L112,10" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.4"/>')
     return s
 

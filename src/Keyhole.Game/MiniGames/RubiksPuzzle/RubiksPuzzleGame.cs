@@ -248,6 +248,8 @@ public class RubiksPuzzleGame : MiniGame
         RectTransform.Of(buttonsHolder!).SizeDelta = size + new Vector2(20, 20);
         RectTransform root = RectTransform.Of(SceneObject);
         root.SizeDelta = new Vector2(RubiksPuzzleTemplate.Width(b), RubiksPuzzleTemplate.Height(b));
+        float fit = MathF.Min(1, RubiksPuzzleTemplate.MaxHeight / RubiksPuzzleTemplate.Height(b));
+        Transform.LocalScale = new Vector3(fit, fit, 1);
         if (Transform.Find(RubiksPuzzleTemplate.FrameName) is { } frame)
             RectTransform.Of(frame.SceneObject).SizeDelta = size + new Vector2(2 * RubiksPuzzleTemplate.FrameMargin, 2 * RubiksPuzzleTemplate.FrameMargin);
 

@@ -37,6 +37,8 @@ public static class RubiksPuzzleTemplate
     public const float ButtonSide = 104;
     public const float FrameMargin = 24;
     public const float PanelMargin = 40;
+    /// <summary>The tallest panel that fits between the riddle's text and the help bar; a taller one is drawn smaller.</summary>
+    public const float MaxHeight = 1240;
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Path, Build);
 
