@@ -147,6 +147,16 @@ public sealed class RubiksPuzzleBoard
         return other >= 0;
     }
 
+    /// <summary>A board in the same state, to try shifts on.</summary>
+    public RubiksPuzzleBoard Clone()
+    {
+        var copy = new RubiksPuzzleBoard(Rows, Columns, ColorRow);
+        PieceNo.CopyTo(copy.PieceNo, 0);
+        Column.CopyTo(copy.Column, 0);
+        Row.CopyTo(copy.Row, 0);
+        return copy;
+    }
+
     /// <summary>Two pieces exchange their cells.</summary>
     public void Swap(int a, int b)
     {

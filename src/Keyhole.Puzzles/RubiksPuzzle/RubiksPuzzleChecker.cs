@@ -25,7 +25,7 @@ public static class RubiksPuzzleChecker
                 moves.Add((direction, index));
                 board.Shift(direction, index, line);
             }
-            var undone = Copy(board, level);
+            var undone = board.Clone();
             for (int i = moves.Count - 1; i >= 0; i--)
                 undone.Shift(RubiksPuzzleRules.Opposite(moves[i].Item1), moves[i].Item2, line);
             if (!undone.IsSolved())
@@ -49,14 +49,5 @@ public static class RubiksPuzzleChecker
             board.Swap(a, b);
         }
         return -1;
-    }
-
-    static RubiksPuzzleBoard Copy(RubiksPuzzleBoard board, RubiksPuzzleLevel level)
-    {
-        var copy = new RubiksPuzzleBoard(level.rows, level.columns, level.colorRow);
-        board.PieceNo.CopyTo(copy.PieceNo, 0);
-        board.Column.CopyTo(copy.Column, 0);
-        board.Row.CopyTo(copy.Row, 0);
-        return copy;
     }
 }

@@ -58,7 +58,7 @@ public sealed class RubiksPuzzleGameTests
             }
             foreach (string code in codes)
             {
-                RubiksPuzzleBoard next = Copy(board);
+                RubiksPuzzleBoard next = board.Clone();
                 next.Shift(code[0], code[1] - '0', line);
                 if (seen.TryAdd(Key(next), (Key(board), code)))
                     queue.Enqueue(next);
@@ -69,7 +69,7 @@ public sealed class RubiksPuzzleGameTests
 
     internal static void SolveByClicks(MiniGameLevel level)
     {
-        foreach (string code in Solution(Copy(level.Get<RubiksPuzzleGame>().Board!)))
+        foreach (string code in Solution(level.Get<RubiksPuzzleGame>().Board!.Clone()))
             Click(level, code);
         level.Host.StepSeconds(1);
     }
@@ -81,15 +81,6 @@ public sealed class RubiksPuzzleGameTests
             if (board.InGrid(i))
                 cells[board.Row[i] * board.Columns + board.Column[i]] = board.PieceNo[i];
         return string.Join(",", cells);
-    }
-
-    static RubiksPuzzleBoard Copy(RubiksPuzzleBoard board)
-    {
-        var copy = new RubiksPuzzleBoard(board.Rows, board.Columns, board.ColorRow);
-        board.PieceNo.CopyTo(copy.PieceNo, 0);
-        board.Column.CopyTo(copy.Column, 0);
-        board.Row.CopyTo(copy.Row, 0);
-        return copy;
     }
 
     static Vector2 Position(RubiksPuzzleGame game, int piece) => RectTransform.Of(game.allPieces[piece]).AnchoredPosition;
@@ -131,7 +122,7 @@ public sealed class RubiksPuzzleGameTests
     {
         using var level = MiniGameLevel.Open(Type, Level);
         RubiksPuzzleGame game = Game(level);
-        RubiksPuzzleBoard expected = Copy(game.Board!);
+        RubiksPuzzleBoard expected = game.Board!.Clone();
         expected.Shift('R', 1, []);
         var line = new List<int>();
         game.Board!.Line('R', 1, line);
@@ -159,7 +150,7 @@ public sealed class RubiksPuzzleGameTests
         RubiksPuzzleGame game = Game(level);
         // Shifts that cannot solve the picture on the way: each is followed by its opposite.
         string[] codes = ["T0", "B0", "L1", "R1", "T2"];
-        RubiksPuzzleBoard expected = Copy(game.Board!);
+        RubiksPuzzleBoard expected = game.Board!.Clone();
         foreach (string code in codes[..4])
             expected.Shift(code[0], code[1] - '0', []);
 
@@ -179,7 +170,7 @@ public sealed class RubiksPuzzleGameTests
     {
         using var level = MiniGameLevel.Open(Type, Level);
         RubiksPuzzleGame game = Game(level);
-        List<string> solution = Solution(Copy(game.Board!));
+        List<string> solution = Solution(game.Board!.Clone());
         foreach (string code in solution.SkipLast(1))
             Click(level, code);
 
@@ -230,7 +221,7 @@ public sealed class RubiksPuzzleGameTests
         RubiksPuzzleGame game = Game(level);
         level.Controller.ButtonHelpClicked();
         Assert.True(level.Host.StepUntil(() => !game.bEnableClick, 0.1), "the hint never started");
-        RubiksPuzzleBoard afterHint = Copy(game.Board!);
+        RubiksPuzzleBoard afterHint = game.Board!.Clone();
         Assert.False(afterHint.IsSolved());
         game.ButtonMoveClicked("T1");
         afterHint.Shift('T', 1, []);
