@@ -9,6 +9,7 @@ using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
@@ -31,6 +32,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
+[JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]

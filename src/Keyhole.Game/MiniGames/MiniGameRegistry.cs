@@ -15,6 +15,7 @@ using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
+using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
@@ -102,6 +103,8 @@ public static class MiniGameRegistry
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
         new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
             g => g.Show(), TowerOfHanoiTemplate.TestSceneName, TowerOfHanoiTemplate.TestLevel, HanoiHints.TutorialCode),
+        new(RubiksPuzzleTemplate.RiddleType, RubiksPuzzleTemplate.Path, RubiksPuzzleTemplate.Register, typeof(RubiksPuzzleGame), 13,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

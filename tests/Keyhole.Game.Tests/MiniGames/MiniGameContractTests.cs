@@ -25,6 +25,7 @@ using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
+using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
 using Keyhole.Game.Tests.MiniGames.Starcle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
@@ -100,9 +101,12 @@ public sealed class MiniGameContractTests
                 StarclePlay.DragTurn(l.Host, game, game.board.SolutionTurn(i).Circle, game.board.SolutionTurn(i).Steps);
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
+        ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
+
+    public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 
     static MiniGameEntry Entry(string type) => MiniGameRegistry.Find(type)!;
 
@@ -205,7 +209,7 @@ public sealed class MiniGameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Games))]
+    [MemberData(nameof(GamesWithTutorial))]
     public void TheFirstTimeTutorialShowsOnceUnderItsCode(string type)
     {
         MiniGameEntry entry = Entry(type);

@@ -10,6 +10,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
@@ -84,6 +85,11 @@ public class RoadDifficultyContentTests
             return new(c.gridElementsData.Length, c.Solution.Length);
         }),
         // moves of the shortest solution
+        ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
+        {
+            var level = Parse(RubiksPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(level.rows * level.columns, 0);
+        }),
         ["MovingRingsPuzzle"] = ("MovingRingsPuzzle", MovingRingsHints.TutorialLevel, json =>
         {
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
