@@ -4,6 +4,8 @@ using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Platform;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -38,6 +40,11 @@ public static class BootObjects
         bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
         PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
 
-        // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        // Next, in this order: SpecialEventDataManager, ForceUpdate.
+
+        bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
+        SceneObject bridge = bootScene.Create(VarnockCMS.ObjectName);
+        bridge.AddComponent<VarnockNativeManager>();
+        bridge.AddComponent<VarnockCMS>();
     }
 }
