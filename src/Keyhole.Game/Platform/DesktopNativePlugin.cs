@@ -3,6 +3,7 @@ using System.Globalization;
 using Keyhole.Engine;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Platform;
 
@@ -17,7 +18,7 @@ public sealed class DesktopNativePlugin : Component
     public const string ObjectName = "DesktopNativePlugin";
     public const string ModeSetting = "native_plugin";
     public const float SlowReplySeconds = 3f;
-    public const string BridgeObject = "VarnockCMS";
+    public const string BridgeObject = VarnockCMS.ObjectName;
     public const string ConfigParamsMessage = "ConfigParams";
 
     readonly record struct Reply(string Target, string Message, string Text, long AskedInFrame);
@@ -72,7 +73,7 @@ public sealed class DesktopNativePlugin : Component
 
     protected override void Start()
     {
-        Send(BridgeObject, "OnCMSReady", "true");
+        Send(BridgeObject, nameof(VarnockCMS.OnCMSReady), "true");
         RemoteConfigSource.Start(World, config => Send(GameData.ObjectName, ConfigParamsMessage, config));
     }
 
@@ -125,22 +126,22 @@ public sealed class DesktopNativePlugin : Component
                     notifications.Remove(id);
                 break;
             case "IsInterstitialAvailable" or "ShowInterstitial" or "ShowStartInterstitial" when args.Length == 1:
-                Send(BridgeObject, "InterstitialStatus", "NotReady#" + Text(args, 0));
+                Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + Text(args, 0));
                 break;
             case "IsVideoRewardAvailable" when args.Length == 1:
-                Send(BridgeObject, "VideoRewardStatus", "NotReady#" + Text(args, 0));
+                Send(BridgeObject, nameof(VarnockCMS.VideoRewardStatus), "NotReady#" + Text(args, 0));
                 break;
             case "ShowVideoReward" when args.Length == 1:
-                Send(BridgeObject, "VideoRewardStatus", "NotReadyOnShow#" + Text(args, 0));
+                Send(BridgeObject, nameof(VarnockCMS.VideoRewardStatus), "NotReadyOnShow#" + Text(args, 0));
                 break;
             case "IsBannerAvailable" when args.Length == 1:
-                Send(BridgeObject, "BannerStatus", "NotReady");
+                Send(BridgeObject, nameof(VarnockCMS.BannerStatus), "NotReady");
                 break;
             case "IsADreadyForActionForID" when args.Length == 1:
-                Send(BridgeObject, "ADstatus", "NotReady#" + Text(args, 0));
+                Send(BridgeObject, nameof(VarnockCMS.ADstatus), "NotReady#" + Text(args, 0));
                 break;
             case "GetCurrentTimeFromServer" when args.Length == 0:
-                Send(BridgeObject, "CurrentTime", DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+                Send(BridgeObject, nameof(VarnockCMS.CurrentTime), DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
                 break;
             case "ShowBanner" when args.Length == 1:
             case "HideBanner" or "ShowStartInterstitialFromNative" or "ShowChartboostAd" or "CMSLoadingStarted"
