@@ -130,6 +130,41 @@ public sealed class AnalyticsEventTests
     }
 
     [Fact]
+    public void APaidHintSendsItsTypeThenTheSpendingThenTheSecondChannelAndARefusedOneOutOfCoins()
+    {
+        using var host = Level();
+        int riddle = RiddlesManager.Instance!.activeRiddleNo;
+        ShopAndTrade.HelpCostDictionary["HelpTest"] = 30;
+        ShopAndTrade shop = ShopAndTrade.Instance!;
+        int before = BridgeRig.Names().Count;
+
+        shop.TestAndPayForHelp("HelpTest");
+        GameData.Coins = 10;
+        shop.TestAndPayForHelp("HelpTest");
+
+        Assert.Equal(["hint_n", "spend_virtual_currency_n", "HelpClicked", "out_of_coins"], BridgeRig.Names()[before..]);
+        Assert.Equal($"type=HelpTest level=4 riddle={riddle}", BridgeRig.ParametersOf("hint_n"));
+        Assert.Equal($"item_name=HelpTest virtual_currency_name=Coins value=30 level=4 riddle={riddle}", BridgeRig.ParametersOf("spend_virtual_currency_n"));
+        Assert.Equal("HelpName=HelpTest", BridgeRig.ParametersOf("HelpClicked"));
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysWhatThePlayerAskedForWhicheverPlacementReportsTheReward()
+    {
+        using var host = Level();
+        int riddle = RiddlesManager.Instance!.activeRiddleNo;
+        int coins = GameData.Coins;
+
+        ShopAndTrade.Instance!.WatchVideo((int)ShopAndTrade.WatchVideoSource.coins);
+        // Paid before the plugin's own "NotReady" for the request arrives.
+        VarnockCMS.Instance!.VideoRewardStatus("Reward#10");
+
+        Assert.Equal(coins + ShopAndTrade.watchVideoCoins, GameData.Coins);
+        Assert.Equal($"virtual_currency_name=Coins value={ShopAndTrade.watchVideoCoins}", BridgeRig.ParametersOf("earn_virtual_currency"));
+        Assert.Equal($"Level={riddle}", BridgeRig.ParametersOf("WatchVideo"));
+    }
+
+    [Fact]
     public void TheHomeLogoWithoutKeysAndTheKeysVideoPopUpSendTheirAnswers()
     {
         using var host = BridgeRig.Home();
