@@ -16,6 +16,7 @@ using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Items;
 using Keyhole.Game.Rooms.Keyboard;
 using UIText = Keyhole.Engine.UI.Text;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Game;
 
@@ -156,7 +157,7 @@ public partial class GameScript : Component
     protected override void Awake()
     {
         if (GameData.gameSceneVisited == 0)
-            World.Log.Info("analytics: session_1st_level");
+            VarnockCMS.Instance?.LogFirebaseEvent("session_1st_level");
         GameData.gameSceneVisited++;
         DragItem.OneItemEnabledNo = DragItem.AnyItem;
         RiddleDataOnStart = "";
@@ -259,6 +260,7 @@ public partial class GameScript : Component
 
         LevelTransition.Instance?.ShowScene();
         World.Log.Info("level start " + (Level?.activeRiddleNo ?? 0));
+        FirebaseEventsManager.LogLevelStart();
         InvokeRepeating(LevelTimeCounterCall, 0, 1);
     }
 

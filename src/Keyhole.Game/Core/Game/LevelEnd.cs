@@ -15,6 +15,7 @@ using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
 using UIText = Keyhole.Engine.UI.Text;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Game;
 
@@ -77,6 +78,7 @@ public sealed class LevelEnd(GameScript game)
             ShowTryAgain();
             game.StartSequence(CRestartGame());
             game.World.Log.Info("level fail " + (GameScript.Level?.activeRiddleNo ?? 0));
+            FirebaseEventsManager.LogLevelFail();
             GameScript.levelFailCount++;
             return;
         }
@@ -84,6 +86,7 @@ public sealed class LevelEnd(GameScript game)
         game.StartSequence(CHideMiniGame());
         string levelIndex = (GameScript.Level?.activeRiddleInd ?? 0).ToString(CultureInfo.InvariantCulture);
         game.World.Log.Info("level end " + levelIndex + " in " + GameScript.levelTime + " s");
+        FirebaseEventsManager.LogLevelEnd();
         EconomyNeighbours.Bridge?.FlurryEvent("Level_Completed", "Level", levelIndex);
         EconomyNeighbours.Bridge?.FlurryEvent("Level_Completed", "Language", GameLanguageManager.Language);
         // The unclaimed reward is stored with the progress, so quitting during the door sequence loses nothing.
@@ -147,6 +150,7 @@ public sealed class LevelEnd(GameScript game)
         game.animMiniGame?.Play(GameSceneLayout.ShowTryAgainOnlyState);
         ShowTryAgain();
         game.World.Log.Info("level fail " + (GameScript.Level?.activeRiddleNo ?? 0));
+        FirebaseEventsManager.LogLevelFail();
         GameScript.levelFailCount++;
         yield return Wait.Seconds(GameScript.RestartStepSeconds);
         LoadNext();
@@ -401,6 +405,7 @@ public sealed class LevelEnd(GameScript game)
     {
         BlockClicks.Instance?.SetBlockAll(true);
         game.World.Log.Info("level restart " + (GameScript.Level?.activeRiddleNo ?? 0));
+        FirebaseEventsManager.LogLevelRestart();
         GameScript.levelRestartCount++;
         LoadNext();
     }

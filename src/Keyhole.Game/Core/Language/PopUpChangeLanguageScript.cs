@@ -2,6 +2,7 @@ using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Language;
 
@@ -75,6 +76,7 @@ public class PopUpChangeLanguageScript : Component
                     continue;
                 button.GetComponent<Animator>()?.Play(LanguageTemplates.SetOn);
                 GameLanguageManager.ChangeLanguage(language);
+                VarnockCMS.Instance?.LogFirebaseEvent("choose_language", "language", language);
             }
             else if (shown)
                 button.GetComponent<Animator>()?.Play(LanguageTemplates.SetOff);

@@ -5,6 +5,7 @@ using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Platform;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -39,11 +40,11 @@ public static class BootObjects
         bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
         PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
 
-        // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+        // Next, in this order: SpecialEventDataManager, ForceUpdate.
 
-        // STAND-IN for the native plugin, which starts the configuration source itself and queues
-        // "ConfigParams" to "GameData": remove this call when the plugin is created here.
-        World world = bootScene.World;
-        RemoteConfigSource.Start(world, data => world.Find(GameData.ObjectName)?.SendMessage(GameData.ConfigParamsMessage, data));
+        bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
+        SceneObject bridge = bootScene.Create(VarnockCMS.ObjectName);
+        bridge.AddComponent<VarnockNativeManager>();
+        bridge.AddComponent<VarnockCMS>();
     }
 }

@@ -8,6 +8,7 @@ using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -59,7 +60,15 @@ public class HomeScene : Component
         World.Find(HomeSceneLayout.ButtonSettingsPath)?.GetComponent<Button>()?.OnClick.AddListener(() => SettingsPopUp.instance?.ButtonShowPopUpSettingsClicked());
         World.Time.TargetFrameRate = 60;
         GameData.homePageVisitedCount += 1;
-        // The start advert of later runs goes through the advert bridge, which does not exist here.
+        VarnockCMS.bVideoRewardReady = false;
+        VarnockCMS.bPlayVideoReward = false;
+        if (MenuManager.bFirstLoadMainScene && VarnockCMS.Instance is { } bridge)
+        {
+            if (!VarnockCMS.startInterstitialShown)
+                bridge.LogFirebaseEvent("start_interstitial_no");
+            bridge.LogFirebaseEvent("enter_home");
+        }
+        // The start advert of later runs waits for the advert actions' fire rates, which do not exist here.
     }
 
     protected override IEnumerator OnStartSequence()

@@ -6,6 +6,7 @@ using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -40,7 +41,7 @@ public class LogoAndKeyScript : Component
     {
         if (GameEnergyScript.keys <= 0)
         {
-            // The out-of-keys analytics event goes through the advert bridge, which does not exist here.
+            VarnockCMS.Instance?.LogFirebaseEvent("out_of_energy");
             World.SendToMainCamera(HomeScene.NotEnoghKeysName);
             return;
         }

@@ -2,6 +2,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Rooms;
 using UIButton = Keyhole.Engine.UI.Button;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.UI;
 
@@ -36,6 +37,9 @@ public class ResetProgressPopUp : Component
         RiddlesManager? riddles = RiddlesManager.Instance;
         int level = riddles?.activeRiddleNo ?? World.Settings.GetInt(RiddlesManager.ActiveRiddleNoKey, 0);
         World.Log.Info($"Reset progress at level {level}");
+        string levelText = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        VarnockCMS.Instance?.LogFirebaseEvent("reset_progress", "level", levelText);
+        VarnockCMS.Instance?.FlurryEvent("ResetProgress", "ResetProgressLevel", levelText);
         if (riddles != null)
             riddles.ResetProgress();
         else

@@ -6,6 +6,7 @@ using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.State;
 using UIButton = Keyhole.Engine.UI.Button;
 using UIText = Keyhole.Engine.UI.Text;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.UI;
 
@@ -89,12 +90,14 @@ public class SettingsPopUp : Component
     {
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         MenuItemName = "";
+        VarnockCMS.Instance?.LogFirebaseEvent("settings");
     }
 
     public void ShowPopUpSettings(SceneObject senderGO)
     {
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         MenuItemName = senderGO.FullPath;
+        VarnockCMS.Instance?.LogFirebaseEvent("settings");
     }
 
     public void ButtonLanguageClicked()
@@ -127,6 +130,7 @@ public class SettingsPopUp : Component
         PopUpSounds.Click();
         bool on = SoundManager.musicOn == 1;
         sound.SetMusic(!on);
+        VarnockCMS.Instance?.LogFirebaseEvent(on ? "music_off" : "music_on");
         PlaySwitch(animToggleMusic, on ? SettingsPopUpLayout.SetOff : SettingsPopUpLayout.SetOn, !on);
     }
 
@@ -138,6 +142,7 @@ public class SettingsPopUp : Component
         PopUpSounds.Click();
         bool on = SoundManager.soundOn == 1;
         sound.SetSound(!on);
+        VarnockCMS.Instance?.LogFirebaseEvent(on ? "sound_off" : "sound_on");
         PlaySwitch(animToggleSound, on ? SettingsPopUpLayout.SetOff : SettingsPopUpLayout.SetOn, !on);
     }
 

@@ -19,8 +19,8 @@ public class NamedMessageTests
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;
 
-    /// <summary>The back key sends the entries other components push: its names are data, checked where they are pushed.</summary>
-    static readonly HashSet<Type> SendersOfGivenNames = [typeof(Keyhole.Game.Core.UI.EscapeButtonManager)];
+    /// <summary>The back key sends the entries other components push, the native plugin the replies it queued: their names are data, checked where they are pushed.</summary>
+    static readonly HashSet<Type> SendersOfGivenNames = [typeof(Keyhole.Game.Core.UI.EscapeButtonManager), typeof(Keyhole.Game.Platform.DesktopNativePlugin)];
 
     static readonly List<MessageNameCalls.Call> Sent = MessageNameCalls.In(Game, typeof(Component).Assembly)
         .Where(c => c.Name != null || !SendersOfGivenNames.Contains(c.Sender)).ToList();
