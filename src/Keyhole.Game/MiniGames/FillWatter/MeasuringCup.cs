@@ -490,6 +490,7 @@ public class MeasuringCup : Component
         if (bDrag)
             InvokeRepeating(TestTargetCall, 0, TestPeriod);
         MeasuringWatterGame.bNotInPlace = false;
+        World.Log.Info($"water measuring: {Name} holds {watterInCup} L");
     }
 
     /// <summary>Cup upright, not pouring, the column upright and shown at its upright place.</summary>

@@ -107,6 +107,7 @@ public class MeasuringWatterGame : MiniGame
     {
         if (bowl == null || Ended)
             return;
+        World.Log.Info($"water measuring: bowl {bowl.watterInBowl}/{waterToMeasure} L");
         switch (FillWatterRules.Verdict(bowl.watterInBowl, waterToMeasure))
         {
             case FillWatterVerdict.Lost:
