@@ -155,6 +155,7 @@ public static class FillWatterTemplate
         body.AddComponent<BoxCollider2D>().Size = size;
         float inner = size.X - 2 * WallInset;
         SceneObject mask = Node(body, MaskName, Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        mask.AddComponent<RectMask>();
         SceneObject column = Node(mask, WatterHolderName, new Vector2(0, -size.Y / 2 + WallInset), new Vector2(inner, 0), new Vector2(0.5f, 0), WaterSprite);
         SceneObject surfaceHolder = Node(column, AnimWatterHolderName, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
         surfaceHolder.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);

@@ -29,6 +29,8 @@ public class MeasuringCup : Component
     /// <summary>No cup can be picked up or moved while false: an action or a hint runs.</summary>
     public static bool bEnableMove = true;
 
+    static MeasuringCup() => ClassState.RegisterReset(() => bEnableMove = true);
+
     // Set in the template.
     public float minHeight, maxHeight;
     public int maxWatterInCup = 3;

@@ -25,6 +25,8 @@ public class MeasuringWatterGame : MiniGame
     /// <summary>True while a cup runs an action or glides home after a reset; the hints wait on it.</summary>
     public static bool bNotInPlace;
 
+    static MeasuringWatterGame() => ClassState.RegisterReset(() => bNotInPlace = false);
+
     public MeasuringCup? mc1, mc2;
     public MeasuringWatterBowl? bowl;
     public UIText? txtInfo2;

@@ -274,19 +274,13 @@ public sealed class FillWatterGameTests
     [Fact]
     public void ALevelLeftMidActionHoldsNoGateOfTheNext()
     {
-        using (MiniGameLevel left = Open())
-        {
-            HoldAt(left, 1, Aim(left, 1, 'T'), ActHold);
-            Assert.True(MeasuringWatterGame.bNotInPlace);
-            Assert.False(MeasuringCup.bEnableMove);
-        }
-        using MiniGameLevel level = Open();
+        // What a level left during a fill leaves behind in the same run of the game.
+        using MiniGameLevel level = Open(setup: _ => (MeasuringWatterGame.bNotInPlace, MeasuringCup.bEnableMove) = (true, false));
+
         Assert.False(MeasuringWatterGame.bNotInPlace);
         // Nothing to reset: the first hint's first move starts at once, not after a reset's wait.
         level.BuyHint();
         level.Host.StepSeconds(0.8);
-        Assert.True(Cup(level, 1).watterInCup > 0 || MeasuringWatterGame.bNotInPlace && !AtHome(Cup(level, 1)), "the hint waited out a reset nothing needed");
-        level.Host.StepSeconds(1);
         Assert.Equal(5, Cup(level, 1).watterInCup);
     }
 
