@@ -9,6 +9,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
+using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
@@ -24,6 +25,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.FillWatter;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Pipes;
@@ -105,6 +107,8 @@ public static class MiniGameRegistry
             g => g.Show(), TowerOfHanoiTemplate.TestSceneName, TowerOfHanoiTemplate.TestLevel, HanoiHints.TutorialCode),
         new(RubiksPuzzleTemplate.RiddleType, RubiksPuzzleTemplate.Path, RubiksPuzzleTemplate.Register, typeof(RubiksPuzzleGame), 13,
             g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
+        new(FillWatterTemplate.RiddleType, FillWatterTemplate.Path, FillWatterTemplate.Register, typeof(MeasuringWatterGame), 4,
+            g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

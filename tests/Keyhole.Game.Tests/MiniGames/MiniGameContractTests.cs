@@ -5,6 +5,7 @@ using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.MiniGames;
 using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
+using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
@@ -18,6 +19,7 @@ using Keyhole.Game.Tests.MiniGames.AttractSymbols;
 using Keyhole.Game.Tests.MiniGames.CombineGrids;
 using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
+using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Pipes;
@@ -102,6 +104,7 @@ public sealed class MiniGameContractTests
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
+        [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -4,6 +4,8 @@ using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.MiniGames.FillWatter;
+using Keyhole.Puzzles.FillWatter;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Objects;
 using Keyhole.Game.Rooms.Paper;
@@ -63,7 +65,8 @@ public partial class GameScript
                 SetHeaderPlaceholders();
                 break;
             case "FillWatter":
-                // The capacities are the mini-game's: until it exists the header keeps what it shows.
+                SetHeader(Capitals(level.riddleQuestion));
+                SetHeaderPlaceholders();
                 break;
             default:
                 SetHeader(Capitals(level.riddleQuestion));
@@ -88,13 +91,26 @@ public partial class GameScript
     {
         if (txtHeader == null || Level is not { } level)
             return;
-        if (level.riddleType == "PercentageCut")
+        if (level.riddleType == "FillWatter")
+            txtHeader.Value = Capitals(FillWatterHeader(level.riddleQuestion ?? "", level.riddleData ?? ""));
+        else if (level.riddleType == "PercentageCut")
         {
             string[] f = RiddleSetup.Fields(level.riddleData ?? "");
             if (f.Length > 1 && int.TryParse(f[1].Replace("%", ""), out int n))
                 txtHeader.Value = Capitals(level.riddleQuestion).Replace("X%", n.ToString()).Replace("Y%", (100 - n).ToString());
         }
     }
+
+    /// <summary>"$A", "$B" and "$C" from the game's cups once it exists; before, from the level's data, which gives the same numbers.</summary>
+    string FillWatterHeader(string question, string data)
+    {
+        if (goMiniGame?.GetComponent<MeasuringWatterGame>() is { mc1: { } cup1, mc2: { } cup2 } game && game.Loaded)
+            return FillWatterText(question, cup1.maxWatterInCup, cup2.maxWatterInCup, game.waterToMeasure);
+        return FillWatterLevel.Parse(data, out _) is { } l ? FillWatterText(question, l.Cup1, l.Cup2, l.Target) : question;
+    }
+
+    static string FillWatterText(string question, int a, int b, int c) =>
+        question.Replace("$A", a.ToString(CultureInfo.InvariantCulture)).Replace("$B", b.ToString(CultureInfo.InvariantCulture)).Replace("$C", c.ToString(CultureInfo.InvariantCulture));
 
     void SetHeader(string text)
     {

@@ -67,7 +67,6 @@ public sealed class RiddleSetup
                 }
                 break;
             case "MatchsticksEquation": s.ByR(2, startsR, f); break;
-            case "FillWatter": s.Show(4); if (startsR) s.Hide(4).Replace(f); break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;

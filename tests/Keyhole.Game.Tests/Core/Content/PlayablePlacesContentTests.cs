@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Templates;
 using Keyhole.Game.Tests.Core.Scenes;
+using Keyhole.Puzzles.FillWatter;
 
 namespace Keyhole.Game.Tests.Core.Content;
 
@@ -113,6 +114,14 @@ public partial class PlayablePlacesContentTests
             yield break;
         }
         bool roomForm = fields.Length > 1 && RoomToken().IsMatch(fields[0]);
+        if (row.RiddleType == "FillWatter")
+        {
+            // The data is the level itself: one of the shipped records must be it.
+            string data = roomForm ? string.Join(';', fields[1..]) : string.Join(';', fields);
+            if (!Directory.GetFiles(folder, "*.json").Any(f => FillWatterRecord.Parse(File.ReadAllText(f), out _)?.riddleData == data))
+                yield return $"no record {row.RiddleType} with data {data}";
+            yield break;
+        }
         if (roomForm && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
             yield return $"no room template {fields[0]}";
         string record = roomForm ? fields[1] : LevelInData.Contains(row.RiddleType) ? fields[^1] : fields[0];

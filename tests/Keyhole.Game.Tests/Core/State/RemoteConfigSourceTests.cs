@@ -30,6 +30,8 @@ public sealed class RemoteConfigSourceTests
             device.Host.Step();
             Thread.Sleep(2);
         }
+        // The native plugin hands the string on from its reply queue in a later frame.
+        for (int i = 0; i < 3; i++) device.Host.Step();
         return device;
     }
 
