@@ -11,6 +11,7 @@ using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
@@ -23,6 +24,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -92,6 +94,12 @@ public static class MiniGameRegistry
         new(StarcleTemplate.RiddleType, StarcleTemplate.Path, StarcleTemplate.Register, typeof(StarcleGame), 27,
             g => g.Show(), StarcleTemplate.TestSceneName, "S141", StarcleHints.TutorialCode,
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
+        new(MatchsticksTemplate.FigureType, MatchsticksTemplate.FigurePath, MatchsticksTemplate.Register, typeof(MatchsticksPuzzleGame), 1,
+            g => { if (g.Fields.Length >= 2) g.RoomByPrefix(); else { g.Show(); g.ForgetTutorialOn(MatchsticksFigure.TutorialLevel, MatchsticksFigure.TutorialCode); } },
+            MatchsticksTemplate.FigureTestScene, MatchsticksTemplate.FigureTestLevel, MatchsticksFigure.TutorialCode),
+        new(MatchsticksTemplate.EquationType, MatchsticksTemplate.EquationPath, MatchsticksTemplate.RegisterEquation, typeof(MathchsticksEquation), 2,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); },
+            MatchsticksTemplate.EquationTestScene, MatchsticksTemplate.EquationTestLevel, MatchsticksEquation.TutorialCode),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
     ];
