@@ -46,9 +46,9 @@ public sealed class MatchsticksSource
 public static class MatchsticksLevelMaker
 {
     /// <summary>World units between neighbouring lattice points.</summary>
-    public const float Unit = 1.5f;
+    public const float Unit = 2f;
     /// <summary>The figure's centre, in world units above the screen's centre.</summary>
-    public const float CentreY = 0.2f;
+    public const float CentreY = -0.4f;
 
     public static MatchsticksSource ReadSource(string json) =>
         JsonSerializer.Deserialize<MatchsticksSource>(json, new JsonSerializerOptions { IncludeFields = true })

@@ -15,7 +15,6 @@ namespace Keyhole.Game.MiniGames.Matchsticks;
 /// </summary>
 public class DragMatchstick : Component
 {
-    public const string MovedMessage = "MovedMatchstick";
     public const string TestPointName = "TestPoint";
     public const string TopMovementLimitName = "TopMovementLimit";
     public const string TestTopMovementLimitName = "TestTopMovementLimit";
@@ -225,7 +224,7 @@ public class DragMatchstick : Component
             sounds.StopAndPlay_Sound(sounds.ButtonClick2);
         bMovingBack = false;
         Transform? source = activeMatchstickStart;
-        Transform.Parent?.SceneObject.SendMessage(MovedMessage, new[] { source, target });
+        Transform.Parent?.SceneObject.SendMessage(MatchsticksPuzzleGame.MovedMatchstickMessage, new[] { source, target });
         RestoreHover();
     }
 

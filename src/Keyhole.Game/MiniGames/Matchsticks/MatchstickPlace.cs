@@ -16,12 +16,12 @@ public static class MatchstickPlace
     public const string StickName = "Stick";
     public const string OutlineSprite = "matchsticks/place";
     public const string StickSprite = "matchsticks/stick";
-    public const float Length = 130;
-    public const float Thickness = 24;
+    public const float Length = 175;
+    public const float Thickness = 30;
     /// <summary>The collider is this much thicker than the stick, so a thin stick is easy to catch.</summary>
-    public const float HitThickness = 56;
+    public const float HitThickness = 64;
 
-    public static readonly Color OutlineColor = new(1, 0.976f, 0.925f, 0.55f);
+    public static readonly Color OutlineColor = new(0.29f, 0.18f, 0.14f, 0.45f);
     public static readonly Color Red = new(0.86f, 0.13f, 0.17f);
 
     /// <summary>A place named <paramref name="name"/> under <paramref name="parent"/>, sized by <paramref name="scale"/> of a figure stick.</summary>

@@ -16,6 +16,8 @@ namespace Keyhole.Game.MiniGames.Matchsticks;
 /// </summary>
 public class MatchsticksPuzzleGame : MiniGame
 {
+    /// <summary>The carried stick's report to both drivers: a move was made.</summary>
+    public const string MovedMatchstickMessage = nameof(MovedMatchstick);
     public const string TutorialName = "Matchsticks";
     public const float EndDelay = 0.1f;
     public const float HelpHideSeconds = 4f;

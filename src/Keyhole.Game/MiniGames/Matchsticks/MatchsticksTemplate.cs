@@ -40,9 +40,9 @@ public static class MatchsticksTemplate
     public const float CounterY = -470;
     public const float TopLimitY = -390;
     /// <summary>Equation sticks are this share of a figure stick.</summary>
-    public const float EquationScale = 0.8f;
+    public const float EquationScale = 0.65f;
     public const float SegmentLength = Length * EquationScale + 8;
-    public const float SymbolGap = 190;
+    public const float SymbolGap = 200;
     public const float EquationY = 40;
     const float Length = MatchstickPlace.Length;
 
