@@ -107,6 +107,28 @@ public sealed class MatchsticksFigureGameTests
     }
 
     [Fact]
+    public void WhileAStickGlidesBackAPressLiftsNothing()
+    {
+        using MiniGameLevel level = Open();
+        MatchsticksPuzzleGame game = level.Get<MatchsticksPuzzleGame>();
+        bool[] start = game.Figure();
+        int first = Array.IndexOf(start, true), second = Array.IndexOf(start, true, first + 1);
+        var input = level.Host.World.Input;
+        input.PressPointer(MatchstickHand.Screen(level, game.Places[first].Position));
+        level.Host.Step();
+        input.ReleasePointer(MatchstickHand.Screen(level, new Vector3(0, -6, 0)));
+        level.Host.Step();
+        Assert.True(game.Mover!.bMovingBack);
+        input.PressPointer(MatchstickHand.Screen(level, game.Places[second].Position));
+        level.Host.Step();
+        Assert.False(game.Mover.bDrag);
+        Assert.True(MatchstickPlace.Holds(game.Places[second]));
+        input.ReleasePointer(Vector2.Zero);
+        level.Host.StepSeconds(MatchstickHand.SettleSeconds);
+        Assert.Equal(start, game.Figure());
+    }
+
+    [Fact]
     public void LosingAndRegainingFocusMidDragSendsTheStickHomeWithoutAMove()
     {
         using MiniGameLevel level = Open();
