@@ -8,9 +8,12 @@ using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -27,11 +30,14 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
 [JsonSerializable(typeof(MatchsticksPuzzle))]
+[JsonSerializable(typeof(PipesLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
+[JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
+[JsonSerializable(typeof(HanoiRecord))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;

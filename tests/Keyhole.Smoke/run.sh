@@ -33,8 +33,15 @@ cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; kill "$xvfb" 
 trap cleanup EXIT
 for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
 export DISPLAY=$display
-# A game started without --data-dir keeps its saves here, never in the player's own folder,
-# so no run depends on what an earlier run (or the player) left behind.
+# The player's own data folder: the run must neither create nor change it.
+player_data="${KEYHOLE_DATA_DIR:-${XDG_DATA_HOME:-$HOME/.local/share}/keyhole}"
+player_state() { # what the folder holds: every file's path, size, time and content hash
+  [[ -e $player_data ]] || { echo "absent"; return; }
+  (cd "$player_data" && find . -printf '%p %s %T@\n' | sort && find . -type f -print0 | sort -z | xargs -0 -r md5sum) 2>&1
+}
+player_before=$(player_state)
+# A game started without --data-dir keeps its saves under the run's output, a fresh folder for
+# each started name, so no step depends on what an earlier run, step or the player left behind.
 export XDG_DATA_HOME="$out/xdg-data"
 unset KEYHOLE_DATA_DIR
 mkdir -p "$XDG_DATA_HOME"
@@ -50,7 +57,7 @@ gallery=$(ls tests/Keyhole.Smoke/Gallery/bin/Release/net*/Gallery.dll | head -1)
 start() {
   local name=$1 dll=$2; shift 2
   mkdir -p "$out/$name.cwd"
-  (cd "$out/$name.cwd" && exec dotnet "$root/$dll" "$@") >"$out/$name.log" 2>&1 &
+  (cd "$out/$name.cwd" && XDG_DATA_HOME="$out/xdg-$name" exec dotnet "$root/$dll" "$@") >"$out/$name.log" 2>&1 &
   app=$!
   pids+=("$app")
   for _ in $(seq 200); do grep -q "first frame" "$out/$name.log" 2>/dev/null && break; kill -0 "$app" 2>/dev/null || break; sleep 0.1; done
@@ -240,6 +247,9 @@ done
 # 5. Logs: no glyph dropped from an atlas, no crash.
 if grep -q "Failed to package character" "$out"/*.log; then fail "a font atlas dropped glyphs"; else pass "no glyph dropped from a font atlas"; fi
 if grep -qE "Unhandled exception|Render failed|SIGSEGV" "$out"/*.log; then fail "an error in the logs"; else pass "no errors in the logs"; fi
+
+if [[ $(player_state) == "$player_before" ]]; then pass "the player's own data folder $player_data is untouched"
+else fail "the run created or changed the player's own data folder $player_data"; fi
 
 echo "smoke: screenshots in $out"
 echo "smoke: $passed passed, $failed failed"

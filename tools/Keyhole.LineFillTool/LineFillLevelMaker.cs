@@ -83,34 +83,55 @@ public static class LineFillLevelMaker
         var path = new List<(int, int)>();
         int steps = 0;
         var start = (random.Next(columns), random.Next(rows));
-        return !gaps[start.Item1, start.Item2] && Extend(start) ? path : null;
+        return !gaps[start.Item1, start.Item2] && Extend(start.Item1, start.Item2) ? path : null;
 
-        bool Extend((int C, int R) cell)
+        // Depth first, fewest onward moves first, ties broken by a draw per neighbour; no allocation per step.
+        bool Extend(int c, int r)
         {
             if (++steps > StepBudget)
                 return false;
-            seen[cell.C, cell.R] = true;
-            path.Add(cell);
-            var next = Neighbours(cell).Where(n => !seen[n.C, n.R])
-                .Select(n => (n, Onward(n), random.Next())).OrderBy(t => t.Item2).ThenBy(t => t.Item3).Select(t => t.n).ToList();
+            seen[c, r] = true;
+            path.Add((c, r));
+            Span<int> nextC = stackalloc int[4], nextR = stackalloc int[4], onward = stackalloc int[4], draw = stackalloc int[4];
+            int count = 0;
+            for (int d = 0; d < 4; d++)
+            {
+                int nc = c + StepC[d], nr = r + StepR[d];
+                if (!Inside(nc, nr) || seen[nc, nr])
+                    continue;
+                int k = count++;
+                int o = Onward(nc, nr), x = random.Next();
+                // Stable insertion by (onward, draw).
+                while (k > 0 && (onward[k - 1] > o || (onward[k - 1] == o && draw[k - 1] > x)))
+                {
+                    nextC[k] = nextC[k - 1]; nextR[k] = nextR[k - 1]; onward[k] = onward[k - 1]; draw[k] = draw[k - 1];
+                    k--;
+                }
+                nextC[k] = nc; nextR[k] = nr; onward[k] = o; draw[k] = x;
+            }
             if (path.Count == need)
                 return true;
-            foreach (var n in next)
-                if (Extend(n))
+            for (int i = 0; i < count; i++)
+                if (Extend(nextC[i], nextR[i]))
                     return true;
-            seen[cell.C, cell.R] = false;
+            seen[c, r] = false;
             path.RemoveAt(path.Count - 1);
             return false;
         }
 
-        int Onward((int C, int R) cell) => Neighbours(cell).Count(n => !seen[n.C, n.R]);
-
-        IEnumerable<(int C, int R)> Neighbours((int C, int R) cell)
+        int Onward(int c, int r)
         {
-            if (cell.C + 1 < columns) yield return (cell.C + 1, cell.R);
-            if (cell.R + 1 < rows) yield return (cell.C, cell.R + 1);
-            if (cell.C > 0) yield return (cell.C - 1, cell.R);
-            if (cell.R > 0) yield return (cell.C, cell.R - 1);
+            int n = 0;
+            for (int d = 0; d < 4; d++)
+                if (Inside(c + StepC[d], r + StepR[d]) && !seen[c + StepC[d], r + StepR[d]])
+                    n++;
+            return n;
         }
+
+        bool Inside(int c, int r) => c >= 0 && r >= 0 && c < columns && r < rows;
     }
+
+    // Right, down, left, up: the order neighbours are offered in.
+    static readonly int[] StepC = [1, 0, -1, 0];
+    static readonly int[] StepR = [0, 1, 0, -1];
 }

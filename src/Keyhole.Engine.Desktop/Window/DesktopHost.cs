@@ -13,7 +13,8 @@ namespace Keyhole.Engine.Desktop.Window;
 /// The engine in a raylib window. One frame: input, engine step (whose draw hook draws the
 /// design letterboxed at the window's own resolution: world, then canvases), present. While the
 /// window is unfocused or minimised the engine steps on at the full rate but only
-/// <see cref="RestingFrameRate"/> frames a second are drawn, and the loop sleeps in between.
+/// <see cref="RestingFrameRate"/> frames a second are drawn, and the loop sleeps in between; the
+/// window is set to always run, so a minimised game keeps stepping and hears a termination request.
 /// Check <see cref="DisplayCheck"/> before opening.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -34,6 +35,8 @@ public sealed class DesktopHost : IDisposable
     private bool everFocused;
     private bool focused;
     private volatile bool closeAsked;
+    private bool minimised;
+    private long minimisedSteps;
 
     public DesktopHost(World engine, DesktopOptions? options = null)
     {
@@ -85,7 +88,8 @@ public sealed class DesktopHost : IDisposable
         });
         // No high-DPI flag: the design is scaled by the letterbox, not by the system. Hidden until
         // it is sized to its screen, which can only be asked once the window exists.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Without AlwaysRun the library waits for window events while the window is minimised.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (FitToScreen() is { } refused)
@@ -124,6 +128,7 @@ public sealed class DesktopHost : IDisposable
             {
                 if (closeAsked || Raylib.WindowShouldClose())
                 {
+                    if (minimised) engine.Log.Info($"window: quit asked while minimised, {minimisedSteps} steps taken since");
                     engine.Quit();
                     break;
                 }
@@ -143,9 +148,23 @@ public sealed class DesktopHost : IDisposable
     {
         long started = Stopwatch.GetTimestamp();
         ReadInput();
+        NoteMinimised(Raylib.IsWindowMinimized());
         drawThisFrame = pacer.ShouldDraw(Resting, (double)started / Stopwatch.Frequency);
         engine.Step();
+        if (minimised) minimisedSteps++;
         Present(started);
+    }
+
+    private void NoteMinimised(bool now)
+    {
+        if (now == minimised) return;
+        minimised = now;
+        if (now)
+        {
+            minimisedSteps = 0;
+            engine.Log.Info("window: minimised");
+        }
+        else engine.Log.Info($"window: shown again after {minimisedSteps} steps while minimised");
     }
 
     /// <summary>The current frame at design resolution, whatever the window size: drawn again off-screen.</summary>

@@ -7,12 +7,16 @@ public sealed class HttpClientService : IHttpService, IDisposable
 
     public const string TimedOut = "timed out";
 
+    /// <summary>Largest answer body read; a bigger one fails the call instead of filling memory.</summary>
+    public const long DefaultMaxBodyBytes = 16L * 1024 * 1024;
+
     private readonly HttpClient client;
 
-    public HttpClientService(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    public HttpClientService(TimeSpan? timeout = null, HttpMessageHandler? handler = null, long maxBodyBytes = DefaultMaxBodyBytes)
     {
         client = handler is null ? new HttpClient() : new HttpClient(handler);
         client.Timeout = timeout ?? DefaultTimeout;
+        client.MaxResponseContentBufferSize = maxBodyBytes;
     }
 
     /// <summary>The engine's service: the one registered (the headless host scripts one), else a real one.</summary>

@@ -12,11 +12,14 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
+using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
+using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
@@ -25,11 +28,13 @@ using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -67,6 +72,8 @@ public static class MiniGameRegistry
         new(LineFillTemplate.Type, LineFillTemplate.Path, LineFillTemplate.Register, typeof(LineFillGame), 21,
             g => { g.RoomOrShow(gate: 1); g.Setup.DisableRoomActivatorClick = g.Fields.Length >= 2 && g.Fields[0] == "R24"; },
             LineFillTemplate.TestSceneName, LineFillTemplate.TestLevel, LineFillHints.TutorialCode, LineFillHints.TutorialLevel),
+        new(PipesTemplate.RiddleType, PipesTemplate.Path, PipesTemplate.Register, typeof(WatterFlowGame), 5,
+            g => g.Show(), PipesTemplate.TestSceneName, PipesTemplate.TestLevel, PipesRules.TutorialCode),
         new(HexaLabyrinthTemplate.Type, HexaLabyrinthTemplate.Path, HexaLabyrinthTemplate.Register, typeof(HexaLabyrinthGame), 28,
             g => g.RoomOrShow(gate: null), "TestHexaLabyrinth", "H333", HexaLabyrinthHints.TutorialCode,
             Editor: new(Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.SceneName, Developer.MiniGames.HexaLabyrinth.HexaLabyrinthEditor.Build)),
@@ -102,6 +109,10 @@ public static class MiniGameRegistry
             MatchsticksTemplate.EquationTestScene, MatchsticksTemplate.EquationTestLevel, MatchsticksEquation.TutorialCode),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
+            g => g.Show(), TowerOfHanoiTemplate.TestSceneName, TowerOfHanoiTemplate.TestLevel, HanoiHints.TutorialCode),
+        new(RubiksPuzzleTemplate.RiddleType, RubiksPuzzleTemplate.Path, RubiksPuzzleTemplate.Register, typeof(RubiksPuzzleGame), 13,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -50,6 +50,19 @@ public class HttpTests
     }
 
     [Theory]
+    [InlineData(64, true)]
+    [InlineData(65, false)]
+    public void RealServiceFailsAnAnswerBiggerThanItsBound(int bodyBytes, bool read)
+    {
+        var handler = new FakeHandler((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(new string('a', bodyBytes)) }));
+        using var http = new HttpClientService(handler: handler, maxBodyBytes: 64);
+
+        var call = Finish(http.Get("https://example.invalid/page"));
+
+        Assert.Equal((read, read ? bodyBytes : 0), (call.Succeeded, call.Text.Length));
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://host/x")]
     [InlineData("not an address")]

@@ -8,6 +8,8 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Starcle;
@@ -20,9 +22,12 @@ using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
+using Keyhole.Game.Tests.MiniGames.Pipes;
+using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
+using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
 using Keyhole.Game.Tests.MiniGames.Starcle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
@@ -45,7 +50,9 @@ public sealed class MiniGameContractTests
     /// <summary>How a player wins each game's test level from the moment help first comes on.</summary>
     static readonly Dictionary<string, Action<MiniGameLevel>> Wins = new()
     {
+        [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
+        [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))
@@ -98,9 +105,12 @@ public sealed class MiniGameContractTests
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         [MatchsticksTemplate.FigureType] = MatchsticksFigureGameTests.Solve,
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
+        ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
+
+    public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 
     static MiniGameEntry Entry(string type) => MiniGameRegistry.Find(type)!;
 
@@ -203,7 +213,7 @@ public sealed class MiniGameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Games))]
+    [MemberData(nameof(GamesWithTutorial))]
     public void TheFirstTimeTutorialShowsOnceUnderItsCode(string type)
     {
         MiniGameEntry entry = Entry(type);

@@ -57,7 +57,6 @@ public sealed class RiddleSetup
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
             case "FillWatter": s.Show(4); if (startsR) s.Hide(4).Replace(f); break;
-            case "Pipes": s.Show(5); break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
@@ -65,9 +64,7 @@ public sealed class RiddleSetup
                 s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
                 if (startsR) s.Hide(9).Replace(f);
                 break;
-            case "TowersOfHanoi": s.Show(10); break;
             case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
-            case "RubiksPuzzle": s.ByR(13, startsR, f); break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":

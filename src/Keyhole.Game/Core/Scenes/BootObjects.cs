@@ -4,6 +4,7 @@ using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Platform;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -39,5 +40,10 @@ public static class BootObjects
         PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
 
         // Next, in this order: SpecialEventDataManager, ForceUpdate, "VarnockCMS".
+
+        // STAND-IN for the native plugin, which starts the configuration source itself and queues
+        // "ConfigParams" to "GameData": remove this call when the plugin is created here.
+        World world = bootScene.World;
+        RemoteConfigSource.Start(world, data => world.Find(GameData.ObjectName)?.SendMessage(GameData.ConfigParamsMessage, data));
     }
 }

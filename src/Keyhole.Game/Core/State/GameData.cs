@@ -14,7 +14,7 @@ namespace Keyhole.Game.Core.State;
 /// The saved state of the run: economy tunables, run counters, coins, app version and shop flag.
 /// Sits on the persistent scene object "GameData".
 /// </summary>
-public class GameData : Component
+public partial class GameData : Component
 {
     public const string ObjectName = "GameData";
     public const string DataFileResource = "_GameData/GameData";
@@ -83,19 +83,6 @@ public class GameData : Component
         var settings = GameEngine.Current.Settings;
         settings.SetInt(CoinsKey, coins);
         settings.Save();
-    }
-
-    /// <summary>
-    /// Applies the stored configuration at the end of the boot screen: the coin balance, the key
-    /// limits and the stored hint prices.
-    /// </summary>
-    public static void LoadConfig_PPrefs()
-    {
-        var settings = GameEngine.Current.Settings;
-        Coins = settings.GetInt(CoinsKey, EconomyLimits.NotNegative(CoinsStart));
-        GameEnergyScript.startKeys = EconomyLimits.NotNegative(StartEnergy);
-        GameEnergyScript.maxKeys = EconomyLimits.NotNegative(MaxEnergy);
-        LoadHelpDataPP();
     }
 
     public void LoadXML()

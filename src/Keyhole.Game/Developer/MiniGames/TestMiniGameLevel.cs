@@ -46,7 +46,11 @@ public class TestMiniGameLevel : Component
         GameData.LoadConfig_PPrefs();
         level.riddleType = riddleType;
         level.riddleData = riddleData;
-        level.riddleTranslation = CatalogueTranslation(level) ?? riddleType;
+        RiddleStruct? row = CatalogueRow(level);
+        level.riddleTranslation = row?.RiddleTranslation ?? riddleType;
+        // A game that replays its solution as the hint reads it from the row's help field.
+        if (row?.Help1 is { } help)
+            level.riddleHelp1 = help;
         DeveloperLevel.MakePlayable(level);
         World.Log.Info($"test level: {riddleType} {riddleData}");
         World.Scenes.Load(GameScene.Name);
@@ -63,12 +67,12 @@ public class TestMiniGameLevel : Component
         World.Destroy(SceneObject);
     }
 
-    // A catalogue row of the same riddle gives its question key (a room's number form, say).
-    string? CatalogueTranslation(RiddlesManager level)
+    // A catalogue row of the same riddle gives its question key (a room's number form, say) and its help.
+    RiddleStruct? CatalogueRow(RiddlesManager level)
     {
         foreach (RiddleStruct riddle in level.AllRiddles.Values)
             if (riddle.RiddleType == riddleType && riddle.Data == riddleData)
-                return riddle.RiddleTranslation;
+                return riddle;
         return null;
     }
 }

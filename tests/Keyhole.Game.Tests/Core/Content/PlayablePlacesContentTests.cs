@@ -100,6 +100,9 @@ public partial class PlayablePlacesContentTests
             yield return $"{fault} in {Languages(codes)}";
     }
 
+    // Games whose riddle data is the level itself, with the name of its proven record last.
+    static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
@@ -125,7 +128,7 @@ public partial class PlayablePlacesContentTests
         bool roomForm = fields.Length > 1 && RoomToken().IsMatch(fields[0]);
         if (roomForm && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
             yield return $"no room template {fields[0]}";
-        string record = roomForm ? fields[1] : fields[0];
+        string record = roomForm ? fields[1] : LevelInData.Contains(row.RiddleType) ? fields[^1] : fields[0];
         if (Directory.GetFiles(folder, record + ".*").Length == 0)
             yield return $"no record {row.RiddleType}/{record}";
     }

@@ -7,11 +7,14 @@ using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
+using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -56,6 +59,8 @@ public class RoadDifficultyContentTests
             var c = Parse(CombineGridsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridA.Where((a, i) => CombineGridsRules.Combine(c.combineMethod, a, c.GridB[i])).Count(), 0);
         }),
+        // chambers, then pipes
+        ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
         // inward corners of the outline; the square halved opens the game
@@ -81,6 +86,11 @@ public class RoadDifficultyContentTests
             return new(c.gridElementsData.Length, c.Solution.Length);
         }),
         // moves of the shortest solution
+        ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
+        {
+            var level = Parse(RubiksPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(level.rows * level.columns, 0);
+        }),
         ["MovingRingsPuzzle"] = ("MovingRingsPuzzle", MovingRingsHints.TutorialLevel, json =>
         {
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
@@ -97,6 +107,12 @@ public class RoadDifficultyContentTests
         {
             Assert.True(MatchsticksEquation.TryParseLevel(data, out _, out int moves, out _, out var e), e);
             return new(moves, 0);
+        }),
+        // fewest moves, then disks
+        ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
+        {
+            var r = Parse(HanoiRecords.Parse(json, out var e), e);
+            return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
     };
 

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Keyhole.Engine;
+
+namespace Keyhole.Game.Core.State;
+
+/// <summary>
+/// The live values and stores of the remote configuration whose owners the game does not have
+/// yet: the rating counts, the daily reward tables, the special offers, the advert cap and fire
+/// rates, the start-offer funnel's settings, the forced-update minimums and the event list. Each member stands where its owner's
+/// field or call will be, under the owner's stored key, so nothing received is lost meanwhile.
+/// </summary>
+public static class OwnerStandIns
+{
+    public const string AdsCapKey = "AdsCap";
+    public const string AdFireRatesKey = "AdFR";
+    public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
+    public const string ForceUpdateIosKey = "ForceUpdateIOS";
+    public const string SpecialEventsKey = "SpecialEvents";
+    public const string StartOffersKey = "DS_SO";
+    public const string StartOffersProgressKey = "P_SO";
+    public const string RateFrequencyError = "Greska pri parsovanju RATE frekvencije";
+
+    static readonly int[] DefaultRateCounts = [3, 6];
+    static readonly int[] DefaultDailyCoins = [10, 20, 30, 50, 0, 100, 150];
+    static readonly int[] DefaultDailyKeys = [0, 0, 5, 0, 10, 0, 5];
+
+    /// <summary>Solved-level counts of a run at which the rating prompt shows.</summary>
+    public static int[] showRateOnLevels = [.. DefaultRateCounts];
+    public static int[] DailyRewardCoins = [.. DefaultDailyCoins];
+    public static int[] DailyRewardEnergy = [.. DefaultDailyKeys];
+    public static int maxRewardDay = 7;
+
+    /// <summary>The special offers by id, in their stored order.</summary>
+    public static OrderedDictionary<string, GameData.SpecialOfferData> specialOfferList = new();
+
+    static OwnerStandIns() => ClassState.RegisterReset(() =>
+    {
+        showRateOnLevels = [.. DefaultRateCounts];
+        DailyRewardCoins = [.. DefaultDailyCoins];
+        DailyRewardEnergy = [.. DefaultDailyKeys];
+        maxRewardDay = 7;
+        specialOfferList = new();
+    });
+
+    public static void SetRateFrequency(string? frequency)
+    {
+        var pieces = frequency?.Split('_', StringSplitOptions.RemoveEmptyEntries);
+        if (pieces is { Length: 0 })
+            return;
+        var counts = new int[pieces?.Length ?? 0];
+        for (int i = 0; i < counts.Length; i++)
+        {
+            if (!int.TryParse(pieces![i], NumberStyles.Integer, CultureInfo.InvariantCulture, out counts[i]))
+            {
+                pieces = null;
+                break;
+            }
+        }
+        if (pieces == null)
+        {
+            GameEngine.Current.Log.Info(RateFrequencyError);
+            counts = [.. DefaultRateCounts];
+        }
+        showRateOnLevels = counts;
+    }
+
+    public static string GetRateFrequency()
+    {
+        var text = string.Join('_', showRateOnLevels);
+        GameEngine.Current.Log.Info("freq " + text);
+        return text;
+    }
+
+    public static void SaveDailyAdsCapacity(int dailyAdsCapacity)
+    {
+        var settings = GameEngine.Current.Settings;
+        settings.SetInt(AdsCapKey, dailyAdsCapacity);
+        settings.Save();
+    }
+
+    /// <summary>Stores each action's id and fire rate; an unreadable table stores nothing.</summary>
+    public static void SaveRCActionsDataToPP(string dataJSON)
+    {
+        var engine = GameEngine.Current;
+        try
+        {
+            using var doc = JsonDocument.Parse(dataJSON);
+            var stored = new StringBuilder();
+            foreach (var action in doc.RootElement.GetProperty("actions_list").EnumerateArray())
+            {
+                var id = action.GetProperty("ID");
+                stored.Append(id.ValueKind == JsonValueKind.String ? id.GetString() : id.GetRawText())
+                    .Append('%').Append(action.GetProperty("fireRate").GetInt32().ToString(CultureInfo.InvariantCulture)).Append(';');
+            }
+            engine.Log.Info(dataJSON);
+            engine.Settings.SetString(AdFireRatesKey, stored.ToString());
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            engine.Log.Warning("ads_list unreadable (" + ex.Message + "); fire rates left as they were");
+        }
+    }
+
+    /// <summary>The start-offer funnel's settings, taken only while the funnel has no progress.</summary>
+    public static void SetSORemoteConf(string settingsSO_Remote)
+    {
+        if (GameEngine.Current.Settings.HasKey(StartOffersProgressKey))
+            return;
+        StoreAndFlush(StartOffersKey, settingsSO_Remote.Replace("{", "", StringComparison.Ordinal)
+            .Replace("}", "", StringComparison.Ordinal).Replace(',', ';'));
+    }
+
+    public static void SetForceUpdateVersionAndroid(string versionCode) => StoreAndFlush(ForceUpdateAndroidKey, "V" + versionCode);
+
+    public static void SetForceUpdateVersionIOS(string versionCode) => StoreAndFlush(ForceUpdateIosKey, "V" + versionCode);
+
+    public static void SaveSpecialEventsData(string data) => StoreAndFlush(SpecialEventsKey, data);
+
+    static void StoreAndFlush(string key, string value)
+    {
+        var settings = GameEngine.Current.Settings;
+        settings.SetString(key, value);
+        settings.Save();
+    }
+}
