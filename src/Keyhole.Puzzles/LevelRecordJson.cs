@@ -5,6 +5,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
@@ -28,6 +29,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(ConnectDotsChalenge))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
+[JsonSerializable(typeof(MatchsticksPuzzle))]
 [JsonSerializable(typeof(PipesLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]

@@ -12,6 +12,7 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -28,6 +29,7 @@ using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.FillWatter;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -101,6 +103,12 @@ public static class MiniGameRegistry
         new(StarcleTemplate.RiddleType, StarcleTemplate.Path, StarcleTemplate.Register, typeof(StarcleGame), 27,
             g => g.Show(), StarcleTemplate.TestSceneName, "S141", StarcleHints.TutorialCode,
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
+        new(MatchsticksTemplate.FigureType, MatchsticksTemplate.FigurePath, MatchsticksTemplate.Register, typeof(MatchsticksPuzzleGame), 1,
+            g => { if (g.Fields.Length >= 2) g.RoomByPrefix(); else { g.Show(); g.ForgetTutorialOn(MatchsticksFigure.TutorialLevel, MatchsticksFigure.TutorialCode); } },
+            MatchsticksTemplate.FigureTestScene, MatchsticksTemplate.FigureTestLevel, MatchsticksFigure.TutorialCode),
+        new(MatchsticksTemplate.EquationType, MatchsticksTemplate.EquationPath, MatchsticksTemplate.RegisterEquation, typeof(MathchsticksEquation), 2,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); },
+            MatchsticksTemplate.EquationTestScene, MatchsticksTemplate.EquationTestLevel, MatchsticksEquation.TutorialCode),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
         new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
