@@ -29,6 +29,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     readonly List<(int Index, ShapeHit2D Hit)> shapeHits = [];
     readonly List<Shape2D> solids = [];
     readonly List<ITriggerReceiver2D> receivers = [];
+    readonly List<ITriggerPairReceiver2D> pairReceivers = [];
     readonly List<Collider2D> colliderScratch = [];
     readonly List<Collider2D> movedThisStep = [];
     readonly List<RaycastHit2D> hitScratch = [];
@@ -328,6 +329,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
                 engine.Guard(component, nameof(ITriggerReceiver2D.OnTriggerEnter2D), c => ((ITriggerReceiver2D)c).OnTriggerEnter2D(other));
             else
                 engine.Guard(component, nameof(ITriggerReceiver2D.OnTriggerExit2D), c => ((ITriggerReceiver2D)c).OnTriggerExit2D(other));
+        }
+        if (!receiver.SceneObject)
+            return;
+        pairReceivers.Clear();
+        receiver.SceneObject.GetComponents(pairReceivers);
+        foreach (ITriggerPairReceiver2D target in pairReceivers)
+        {
+            var component = (Component)target;
+            if (!component)
+                continue;
+            if (enter)
+                engine.Guard(component, nameof(ITriggerPairReceiver2D.OnTriggerPairEnter2D), c => ((ITriggerPairReceiver2D)c).OnTriggerPairEnter2D(receiver, other));
+            else
+                engine.Guard(component, nameof(ITriggerPairReceiver2D.OnTriggerPairExit2D), c => ((ITriggerPairReceiver2D)c).OnTriggerPairExit2D(receiver, other));
         }
     }
 
