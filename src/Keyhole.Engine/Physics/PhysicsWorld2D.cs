@@ -254,13 +254,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
         foreach (int index in indices)
         {
             Collider2D other = live[index];
-            if (!other.IsTrigger && other.Body != body && !IsMovedThisStep(other))
+            if (!other.IsTrigger && other.Body != body && Stops(body, other) && !IsMovedThisStep(other))
                 solids.Add(other.LiveShape);
         }
         foreach (Collider2D other in movedThisStep)
-            if (!other.IsTrigger && other.Body != body && other.LiveShape.Bounds.Overlaps(reach))
+            if (!other.IsTrigger && other.Body != body && Stops(body, other) && other.LiveShape.Bounds.Overlaps(reach))
                 solids.Add(other.LiveShape);
     }
+
+    static bool Stops(Rigidbody2D body, Collider2D other) => (body.ContactLayers & (1 << other.Layer)) != 0;
 
     bool IsMovedThisStep(Collider2D collider) => collider.Body is not null && movedThisStep.Contains(collider);
 

@@ -9,6 +9,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MovingRings;
@@ -21,6 +22,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.MovingRings;
@@ -94,6 +96,8 @@ public static class MiniGameRegistry
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
+            g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

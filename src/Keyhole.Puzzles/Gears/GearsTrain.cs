@@ -95,6 +95,13 @@ public sealed class GearsTrain
             links[b][linkCount[b]++] = a;
     }
 
+    /// <summary>Gear <paramref name="gear"/> added to <paramref name="to"/>'s list only, as one side of an overlap reports it.</summary>
+    public void AddLink(int to, int gear)
+    {
+        if (!Linked(to, gear))
+            links[to][linkCount[to]++] = gear;
+    }
+
     public void Disconnect(int a, int b)
     {
         Remove(a, b);

@@ -204,6 +204,26 @@ public class PhysicsWorldTests
         Assert.Equal(endX, mover.Transform.Position.X, 0.1f);
     }
 
+    [Theory]
+    [InlineData(PhysicsWorld2D.AllLayers, 1.5f)] // stops at the wall on layer 0
+    [InlineData(1 << 3, 4.5f)]                  // passes the wall, stops at the circle on layer 3
+    [InlineData(1 << 5, 6f)]                    // stopped by neither
+    public void ADynamicBodyIsStoppedOnlyByCollidersOnItsContactLayers(int contactLayers, float endX)
+    {
+        using var host = new HeadlessHost();
+        SceneObject mover = Place(host, "Mover", 0, 0);
+        Circle(mover, 0.5f);
+        Rigidbody2D body = Body(mover, RigidbodyType2D.Dynamic);
+        body.ContactLayers = contactLayers;
+        mover.AddComponent<Driver>().Push = new Vector2(4, 0);
+        Place(host, "Wall", 2.5f, 0).AddComponent<BoxCollider2D>().Size = new Vector2(1, 4);
+        Circle(Place(host, "Post", 5.5f, 0), 0.5f).Layer = 3;
+
+        host.StepSeconds(1.5);
+
+        Assert.Equal(endX, mover.Transform.Position.X, 0.05f);
+    }
+
     static HeadlessHost Board(out SceneObject cut)
     {
         var host = new HeadlessHost();

@@ -6,6 +6,7 @@ using Keyhole.Game.MiniGames;
 using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -17,6 +18,7 @@ using Keyhole.Game.Tests.MiniGames.CombineGrids;
 using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
+using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
@@ -55,6 +57,7 @@ public sealed class MiniGameContractTests
                 AttractSymbolsGameTests.Tap(l, key);
         },
         ["Powerline"] = PowerlineGameTests.SolveByTaps,
+        [GearsTemplate.Type] = GearsGameTests.Solve,
         ["CombineGrids"] = l => CombineGridsGameTests.TapSolution(l),
         ["MovingRingsPuzzle"] = l =>
         {

@@ -77,7 +77,6 @@ public sealed class RiddleSetup
                 if (startsR) s.Hide(9).Replace(f);
                 break;
             case "TowersOfHanoi": s.Show(10); break;
-            case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
             case "RubiksPuzzle": s.ByR(13, startsR, f); break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;

@@ -4,6 +4,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.MovingRings;
@@ -54,6 +55,12 @@ public class RoadDifficultyContentTests
         {
             var c = Parse(CombineGridsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridA.Where((a, i) => CombineGridsRules.Combine(c.combineMethod, a, c.GridB[i])).Count(), 0);
+        }),
+        // gears to place, then all gears
+        ["Gears"] = ("Gears", null, json =>
+        {
+            var l = Parse(GearsLoader.Parse(json, out var e), e);
+            return new(l.gears.Count(g => g.bDraggable), l.gears.Length);
         }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
