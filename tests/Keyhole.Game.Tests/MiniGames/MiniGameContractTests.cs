@@ -57,7 +57,11 @@ public sealed class MiniGameContractTests
                 AttractSymbolsGameTests.Tap(l, key);
         },
         ["Powerline"] = PowerlineGameTests.SolveByTaps,
-        [GearsTemplate.Type] = GearsGameTests.Solve,
+        [GearsTemplate.Type] = l =>
+        {
+            GearsGameTests.Solve(l);
+            l.Host.StepSeconds(GearsGame.TestEndDelay + 0.05);
+        },
         ["CombineGrids"] = l => CombineGridsGameTests.TapSolution(l),
         ["MovingRingsPuzzle"] = l =>
         {

@@ -57,7 +57,7 @@ public class RoadDifficultyContentTests
             return new(c.GridA.Where((a, i) => CombineGridsRules.Combine(c.combineMethod, a, c.GridB[i])).Count(), 0);
         }),
         // gears to place, then all gears
-        ["Gears"] = ("Gears", null, json =>
+        ["Gears"] = ("Gears", "GR01", json =>
         {
             var l = Parse(GearsLoader.Parse(json, out var e), e);
             return new(l.gears.Count(g => g.bDraggable), l.gears.Length);
