@@ -21,6 +21,7 @@ public static class GearsTemplate
     public const string LevelName = "Level";
     public const string CentreName = "Centre";
     public const string ImageName = "Image";
+    public const string GoalName = "Goal";
     public const string TutStartName = "TutStartPos";
     public const string TutEndName = "TutEndPos";
 
@@ -74,6 +75,9 @@ public static class GearsTemplate
         RectTransform.Of(o).Set(middle, middle, middle, new Vector2(record.position.x, record.position.y), new Vector2(side, side));
         o.Box(CentreName, Place.At(Anchor.Centre, 0, 0, 1, 1));
         o.Image(ImageName, Place.Fill, Sprite(record.Teeth));
+        // The goal's star stays upright on the end gear's hub.
+        if (record.bEndGear)
+            o.Image(GoalName, Place.At(Anchor.Centre, 0, 0, 64, 64), "gears/goal").GetComponent<UIImage>()!.RaycastTarget = false;
         var reach = o.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = GearsGeometry.ReachRadius(record.Teeth);
