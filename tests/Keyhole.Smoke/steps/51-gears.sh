@@ -12,7 +12,8 @@ gr_pull() { # X1 Y1 X2 Y2: the long drag, then pulls from a little short of the 
 }
 start gears "$game" --data-dir "$out/data-gears" --size 540x960 --developer TestGears
 if wait_log gears "level start" 150; then
-  wait_log gears "gears: help on" 150; shot_still gears-open 30
+  # The motor never stops turning, so the opening board is shot once help is on.
+  wait_log gears "gears: help on" 150; sleep 0.5; shot gears-open
   gr_pull 181 725 238 366
   shot gears-mid
   gr_pull 365 720 274 298
