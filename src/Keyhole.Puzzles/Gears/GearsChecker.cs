@@ -25,7 +25,23 @@ public static class GearsChecker
         Arrangement(level, "start", g => g.position, solved: false, problems);
         Arrangement(level, "first hint", g => g.firstHelpPosition, solved: false, problems);
         Arrangement(level, "second hint", g => g.secondHelpPosition, solved: true, problems);
+        if (problems.Count == 0)
+            Reachable(level, problems);
         return problems;
+    }
+
+    /// <summary>Each movable gear in list order can be dragged from the start to its solved place, those before it already there.</summary>
+    static void Reachable(GearsLevel level, List<string> problems)
+    {
+        Point2[] places = level.gears.Select(g => g.position).ToArray();
+        for (int i = 0; i < places.Length; i++)
+        {
+            if (!level.gears[i].bDraggable)
+                continue;
+            if (GearsWay.Find(level, places, i, places[i], level.gears[i].secondHelpPosition) == null)
+                problems.Add($"gear {i} cannot be dragged to its solved place");
+            places[i] = level.gears[i].secondHelpPosition;
+        }
     }
 
     static bool Same(Point2 a, Point2 b) => a.x == b.x && a.y == b.y;

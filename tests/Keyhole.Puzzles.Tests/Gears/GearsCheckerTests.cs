@@ -39,6 +39,17 @@ public class GearsCheckerTests
         Assert.Contains(reason, GearsChecker.Check(level));
     }
 
+    [Fact]
+    public void AGearFencedInAtTheStartCannotReachItsPlace()
+    {
+        GearsLevel level = Playable();
+        level.gears[1].position = level.gears[1].firstHelpPosition = new Point2(-425, -505);
+        // Two fixed gears close the board's corner off, clear of each other's reach.
+        level.gears = [.. level.gears, Gear(12, -398, -370), Gear(12, -290, -478)];
+
+        Assert.Contains("gear 1 cannot be dragged to its solved place", GearsChecker.Check(level));
+    }
+
     [Theory]
     [InlineData("""{"gears":[]}""", "0 gears, not 1 to 24")]
     [InlineData("""{"gears":[{"Teeth":0}]}""", "gear 0 has 0 teeth, not 6 to 40")]

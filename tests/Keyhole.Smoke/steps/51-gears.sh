@@ -14,9 +14,9 @@ start gears "$game" --data-dir "$out/data-gears" --size 540x960 --developer Test
 if wait_log gears "level start" 150; then
   # The motor never stops turning, so the opening board is shot once help is on.
   wait_log gears "gears: help on" 150; sleep 0.5; shot gears-open
-  gr_pull 181 725 238 366
+  gr_pull 367 729 196 394
   shot gears-mid
-  gr_pull 365 720 274 298
+  gr_pull 183 724 266 417
   shot_change gears-full gears-mid 20
   if wait_log gears "level end" 60; then
     # A second end would come before the level-completed pop-up opens.

@@ -36,37 +36,58 @@ public sealed class GearsGameTests
         return new Vector2(train.X[gear], train.Y[gear]);
     }
 
-    /// <summary>A real drag: press on the gear, move to the board point in steps, hold there, release.</summary>
-    internal static void DragGear(MiniGameLevel level, int gear, Vector2 to, bool release = true)
+    static void AssertAt(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} is not at {expected}");
+
+    /// <summary>A real drag: press on the gear, move through the board points in steps, hold there, release.</summary>
+    internal static void DragGear(MiniGameLevel level, int gear, Vector2 to, bool release = true) => DragGear(level, gear, new[] { to }, release);
+
+    static void DragGear(MiniGameLevel level, int gear, IReadOnlyList<Vector2> way, bool release = true)
     {
         InputState input = level.Host.World.Input;
-        Vector2 from = ScreenOf(level, Place(level, gear)), target = ScreenOf(level, to);
-        input.PressPointer(from);
+        Vector2 at = Place(level, gear);
+        input.PressPointer(ScreenOf(level, at));
         level.Host.Step();
-        const int steps = 30;
-        for (int i = 1; i <= steps; i++)
+        // A steady hand: a few pixels of the board each frame, so the trailing gear keeps to the way.
+        const float stride = 5;
+        foreach (Vector2 point in way)
         {
-            input.MovePointer(Vector2.Lerp(from, target, i / (float)steps));
-            level.Host.StepSeconds(0.03);
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(at, point) / stride));
+            for (int i = 1; i <= steps; i++)
+            {
+                input.MovePointer(ScreenOf(level, Vector2.Lerp(at, point, i / (float)steps)));
+                level.Host.StepSeconds(0.02);
+            }
+            at = point;
         }
         level.Host.StepSeconds(1);
         if (!release)
             return;
-        input.ReleasePointer(target);
+        input.ReleasePointer(ScreenOf(level, at));
         level.Host.Step();
     }
 
-    static void AssertAt(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} is not at {expected}");
-
-    /// <summary>Every movable gear dragged to where the second hint would put it.</summary>
+    /// <summary>Every movable gear in list order dragged to where the second hint would put it, round the gears in the way.</summary>
     internal static void Solve(MiniGameLevel level)
     {
         GearsGame game = Game(level);
+        GearsLevel record = Record(game);
         for (int i = 0; i < game.Gears.Count; i++)
-            if (game.Gears[i].bDraggable)
-                DragGear(level, i, game.Gears[i].secondHelpPosition);
+        {
+            Gear gear = game.Gears[i];
+            if (!gear.bDraggable)
+                continue;
+            var places = Enumerable.Range(0, game.Gears.Count).Select(g => new Keyhole.Puzzles.Point2(Place(level, g).X, Place(level, g).Y)).ToArray();
+            var target = new Keyhole.Puzzles.Point2(gear.secondHelpPosition.X, gear.secondHelpPosition.Y);
+            List<Keyhole.Puzzles.Point2> way = GearsWay.Find(record, places, i, places[i], target)
+                ?? throw new InvalidOperationException($"gear {i} has no way to its place");
+            DragGear(level, i, way.Select(p => new Vector2(p.x, p.y)).ToList());
+        }
     }
+
+    /// <summary>The record as the board was built from it: teeth of every gear in list order.</summary>
+    static GearsLevel Record(GearsGame game) =>
+        new() { gears = [.. game.Gears.Select(g => new GearRecord { Teeth = g.Teeth, bDraggable = g.bDraggable })] };
 
     [Fact]
     public void DraggingTheGearsIntoTheChainDrivesTheEndGearAndEndsTheLevelAFifthOfASecondAfterTheRelease()
@@ -93,6 +114,21 @@ public sealed class GearsGameTests
         float angle = train.Angle[end];
         level.Host.StepSeconds(0.5);
         Assert.NotEqual(angle, train.Angle[end]);
+    }
+
+    public static TheoryData<string> ShippedLevels() =>
+        new(Directory.GetFiles(Keyhole.Game.Tests.Core.Content.ContentFiles.Resource("Gears"), "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!);
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void EveryShippedBoardIsWonByDraggingItsGearsIntoPlace(string name)
+    {
+        using MiniGameLevel level = Open(name);
+
+        Solve(level);
+        level.Host.StepSeconds(1);
+
+        Assert.True(level.WonOnce, $"{name} was not won by dragging");
     }
 
     [Fact]
