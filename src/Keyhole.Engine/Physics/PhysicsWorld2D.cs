@@ -6,7 +6,7 @@ namespace Keyhole.Engine.Physics;
 /// <summary>
 /// The engine's 2D physics (reach it with <c>engine.Physics2D()</c>). On each fixed step it moves
 /// bodies by their velocity, stops dynamic ones against solid colliders, and reports trigger pairs
-/// that began or ended to <see cref="ITriggerReceiver2D"/> components on both objects.
+/// that began or ended to <see cref="ITriggerReceiver2D"/> and <see cref="ITriggerPairReceiver2D"/> components on both objects.
 /// Queries take in moved transforms at the first query of each frame phase (or after
 /// <see cref="SyncTransforms"/>), report colliders in the order they were enabled, and in their
 /// list forms fill the caller's list and allocate nothing.
