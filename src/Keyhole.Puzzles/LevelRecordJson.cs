@@ -3,6 +3,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
@@ -27,6 +28,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(AttractSymbolsChallenge))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
+[JsonSerializable(typeof(GearsLevel))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
 [JsonSerializable(typeof(MatchsticksPuzzle))]

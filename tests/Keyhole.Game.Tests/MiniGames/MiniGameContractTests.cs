@@ -7,6 +7,7 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
@@ -22,6 +23,7 @@ using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
+using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
@@ -66,6 +68,11 @@ public sealed class MiniGameContractTests
                 AttractSymbolsGameTests.Tap(l, key);
         },
         ["Powerline"] = PowerlineGameTests.SolveByTaps,
+        [GearsTemplate.Type] = l =>
+        {
+            GearsGameTests.Solve(l);
+            l.Host.StepSeconds(GearsGame.TestEndDelay + 0.05);
+        },
         ["CombineGrids"] = l => CombineGridsGameTests.TapSolution(l),
         ["MovingRingsPuzzle"] = l =>
         {

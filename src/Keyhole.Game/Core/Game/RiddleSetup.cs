@@ -63,7 +63,6 @@ public sealed class RiddleSetup
                 s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
                 if (startsR) s.Hide(9).Replace(f);
                 break;
-            case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":

@@ -4,6 +4,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
@@ -61,6 +62,12 @@ public class RoadDifficultyContentTests
         }),
         // chambers, then pipes
         ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
+        // gears to place, then all gears
+        ["Gears"] = ("Gears", "GR01", json =>
+        {
+            var l = Parse(GearsLoader.Parse(json, out var e), e);
+            return new(l.gears.Count(g => g.bDraggable), l.gears.Length);
+        }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
         // inward corners of the outline; the square halved opens the game
