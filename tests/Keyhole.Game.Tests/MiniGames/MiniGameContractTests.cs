@@ -6,6 +6,7 @@ using Keyhole.Game.MiniGames;
 using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -17,6 +18,7 @@ using Keyhole.Game.Tests.MiniGames.CombineGrids;
 using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
+using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
@@ -44,6 +46,7 @@ public sealed class MiniGameContractTests
     static readonly Dictionary<string, Action<MiniGameLevel>> Wins = new()
     {
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
+        [ColorHueTemplate.Type] = ColorHueGameTests.Solve,
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))

@@ -92,6 +92,7 @@ public class ColorHueGame : MiniGame
 
     IEnumerator CInit()
     {
+        SetHelp(false);
         bEnableMove = false;
         CreateGrid();
         yield return Show;
