@@ -158,6 +158,7 @@ public class ColorHueGame : MiniGame
             MoveToPlace(b, animDelayTime * k);
             MoveToPlace(c, animDelayTime * k);
         }
+        World.Log.Info(LogName + ": shuffled " + string.Join(' ', Enumerable.Range(0, board.Count).Select(t => board.Place(t)).Select(p => $"{p.Column}_{p.Row}")));
     }
 
     void MoveToPlace(int tile, float delay)
