@@ -85,12 +85,4 @@ public sealed class ColorHueLevel
         float u = (float)column / (Columns - 1), v = (float)row / (Rows - 1);
         return Lerp(Lerp(TLColor, TRColor, u), Lerp(BLColor, BRColor, u), v);
     }
-
-    public override string ToString() => $"{Columns};{Rows};{Hex(TLColor)};{Hex(BLColor)};{Hex(TRColor)};{Hex(BRColor)}";
-
-    static string Hex(RgbaColor c)
-    {
-        static int B(float f) => (int)MathF.Round(Math.Clamp(f, 0f, 1f) * 255);
-        return B(c.a) == 255 ? $"#{B(c.r):X2}{B(c.g):X2}{B(c.b):X2}" : $"#{B(c.r):X2}{B(c.g):X2}{B(c.b):X2}{B(c.a):X2}";
-    }
 }

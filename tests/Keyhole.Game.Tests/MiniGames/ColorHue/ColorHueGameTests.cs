@@ -163,6 +163,54 @@ public sealed class ColorHueGameTests
     }
 
     [Fact]
+    public void ATileGlidingOntoItsTargetCannotBePickedMidWayAndLandsOnItsCell()
+    {
+        using MiniGameLevel level = Open(random: Draws(0, 3));
+        ColorHueGame game = Game(level);
+        ColorHueElement tile = game.elements[1];
+        level.Host.Drag(Screen(level, tile), Screen(level, game.elements[2]), steps: 30);
+        Assert.True(tile.bSnapping);
+
+        // Picked again during the glide, it would take a point between two cells as its start.
+        Vector2 now = Screen(level, tile);
+        level.Host.Drag(now, now + new Vector2(60, 0), steps: 12);
+        level.Host.StepSeconds(Settle);
+
+        Assert.False(tile.Busy);
+        Assert.Equal((1, 2), game.Board!.Place(1));
+        Assert.Equal(game.PlacePosition(1), tile.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ATileDroppedOnWhileItGlidesBackCanBePickedAgain()
+    {
+        using MiniGameLevel level = Open(random: Draws(0, 3));
+        ColorHueGame game = Game(level);
+        ColorHueElement returning = game.elements[1], dropped = game.elements[2];
+        Vector2 home = Screen(level, returning);
+        level.Host.Drag(home, home + new Vector2(30, 0), steps: 12);
+        Assert.True(returning.bMovingBack);
+
+        // Its swap cuts the glide back short.
+        var input = level.Host.World.Input;
+        Vector2 from = Screen(level, dropped);
+        input.PressPointer(from);
+        level.Host.Step();
+        input.MovePointer(from + Vector2.Normalize(home - from) * 15);
+        level.Host.Step();
+        input.MovePointer(home);
+        level.Host.StepSeconds(0.25);
+        Assert.True(returning.bMovingBack);
+        input.ReleasePointer(home);
+        level.Host.StepSeconds(Settle);
+        Assert.Equal((1, 2), game.Board!.Place(1));
+        Assert.False(returning.Busy);
+
+        DragOnto(level, 1, 2);
+        Assert.True(game.Board.IsHome(1) && game.Board.IsHome(2));
+    }
+
+    [Fact]
     public void RegainingFocusDuringADragSendsTheTileBack()
     {
         using MiniGameLevel level = Open(random: Draws(0, 3));
