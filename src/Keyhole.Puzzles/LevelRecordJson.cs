@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -26,6 +27,7 @@ namespace Keyhole.Puzzles;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(AttractSymbolsChallenge))]
+[JsonSerializable(typeof(ColorHueRecord))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
 [JsonSerializable(typeof(GearsLevel))]

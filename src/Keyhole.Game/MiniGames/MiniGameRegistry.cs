@@ -6,6 +6,7 @@ using Keyhole.Game.Developer.MiniGames.PercentageCut;
 using Keyhole.Game.Developer.MiniGames.Powerline;
 using Keyhole.Game.Developer.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.AttractSymbols;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
@@ -24,6 +25,7 @@ using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -121,6 +123,8 @@ public static class MiniGameRegistry
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
         new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
+        new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,
+            g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

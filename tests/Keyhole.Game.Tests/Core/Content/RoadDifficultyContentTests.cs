@@ -1,6 +1,7 @@
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -91,6 +92,12 @@ public class RoadDifficultyContentTests
         {
             var c = Parse(HexaLabyrinthChallengeLoader.Parse(json, out var e), e);
             return new(c.gridElementsData.Length, c.Solution.Length);
+        }),
+        // inner tiles to put back; the smallest grid opens the game
+        ["ColorHue"] = ("ColorHue", "CH01", json =>
+        {
+            var level = Parse(ColorHueRecordLoader.ParseLevel(json, out var e), e);
+            return new(new ColorHueBoard(level).Count, 0);
         }),
         // moves of the shortest solution
         ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
