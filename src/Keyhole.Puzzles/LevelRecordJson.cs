@@ -9,6 +9,7 @@ using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.Untangle;
 
@@ -29,6 +30,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(SortingChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
