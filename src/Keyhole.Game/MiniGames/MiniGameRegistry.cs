@@ -15,6 +15,7 @@ using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.SeparateDots;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
@@ -27,6 +28,7 @@ using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.Untangle;
 
@@ -94,6 +96,9 @@ public static class MiniGameRegistry
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
+            g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>
