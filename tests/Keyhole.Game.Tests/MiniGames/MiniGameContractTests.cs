@@ -9,6 +9,7 @@ using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Game.Tests.Core;
@@ -22,6 +23,7 @@ using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
+using Keyhole.Game.Tests.MiniGames.Sorting;
 using Keyhole.Game.Tests.MiniGames.Starcle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
@@ -94,6 +96,7 @@ public sealed class MiniGameContractTests
                 StarclePlay.DragTurn(l.Host, game, game.board.SolutionTurn(i).Circle, game.board.SolutionTurn(i).Steps);
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
+        [SortingTemplate.Type] = SortingGameTests.Solve,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
