@@ -100,10 +100,13 @@ public partial class PlayablePlacesContentTests
             yield return $"{fault} in {Languages(codes)}";
     }
 
+    /// <summary>The games whose records are not kept in a folder named after their riddle type.</summary>
+    static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame" };
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
-        string folder = ContentFiles.Resource(row.RiddleType);
+        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";

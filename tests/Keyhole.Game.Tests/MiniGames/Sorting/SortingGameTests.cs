@@ -117,6 +117,14 @@ public sealed class SortingGameTests
     internal static void Solve(MiniGameLevel level)
     {
         SortingGame game = Game(level);
+        if (game.Line!.Solved)
+        {
+            // A shuffle may leave the order: any completed move then wins.
+            int last = game.Line.ElementAt(game.sortingElements.Length - 1);
+            Lift(level, last);
+            DropAt(level, game.sortingElements[last].StartPosition);
+            return;
+        }
         for (int moves = 0; moves < game.sortingElements.Length && !game.Line!.Solved; moves++)
         {
             int s = game.Line!.FirstMisplaced();
