@@ -123,6 +123,7 @@ public class SortingGame : MiniGame
     public override void Begin()
     {
         ShuffleElements();
+        World.Log.Info("sorting: line " + string.Join(",", currentOrder));
         DragSortingItem.bEnableMove = true;
         foreach (DragSortingItem item in sortingElements)
             item.StartPosition = BoardPosition(item);
