@@ -111,6 +111,8 @@ public class SortingGame : MiniGame
             DragSortingItem item = element.GetComponent<DragSortingItem>()!;
             sortingElements[i] = item;
             elementsPositions[i] = BoardPosition(item);
+            // The shuffle keeps each element's own place across the line.
+            item.StartPosition = elementsPositions[i];
             elementsDistance[i] = line.Distance(i);
             item.startIndex = i;
             startOrder[i] = i;

@@ -193,6 +193,22 @@ public sealed class SortingGameTests
     }
 
     [Fact]
+    public void TheShuffleLaysTheRowOutOnTheChainAndKeepsEachBarOnItsBaseline()
+    {
+        using MiniGameLevel level = Open(Row, Seed(4, solved: false));
+        SortingGame game = Game(level);
+        SortingChallenge record = SortingChallengeLoader.Parse(level.Host.World.Resources.LoadText(SortingGame.LevelFolder + Row), out _)!;
+
+        Assert.True(SortingChecker.LaidOut(game.Line!));
+        foreach (DragSortingItem item in game.sortingElements)
+        {
+            Vector2 at = game.BoardPosition(item);
+            Assert.Equal(record.elements[item.startIndex].y / SortingChallengeLoader.PixelsPerUnit, at.Y, 3);
+            Assert.Equal(game.Line!.Target(item.startIndex), at.X, 3);
+        }
+    }
+
+    [Fact]
     public void DragsStartedWhileTheLineIsMovingAreIgnored()
     {
         using MiniGameLevel level = Open(Column, Seed(3, solved: false));
