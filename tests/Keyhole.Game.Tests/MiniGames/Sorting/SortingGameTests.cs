@@ -209,6 +209,39 @@ public sealed class SortingGameTests
     }
 
     [Fact]
+    public void AGateLeftClosedByALevelLeftMidMovementIsOpenedAtSetUp()
+    {
+        MiniGameLevel level = MiniGameLevel.Open(SortingTemplate.Type, Column, tapActivator: false);
+        using (level)
+        {
+            level.Host.World.Random = new GameRandom(Seed(3, solved: false));
+            DragSortingItem.bEnableMove = false;
+            level.TapActivator();
+            SortingGame game = Game(level);
+            int element = game.Line!.ElementAt(1);
+
+            Lift(level, element);
+
+            Assert.True(game.sortingElements[element].bDrag);
+        }
+    }
+
+    [Fact]
+    public void ADraggedElementStopsAtTheTopMovementLimit()
+    {
+        using MiniGameLevel level = Open(Column, Seed(3, solved: false));
+        SortingGame game = Game(level);
+        int element = game.Line!.ElementAt(0);
+        float limit = game.BoardPoint(game.TopMovementLimit!.Transform.Position).Y;
+
+        Lift(level, element);
+        level.Host.World.Input.MovePointer(new Vector2(540, 0));
+        level.Host.StepSeconds(1);
+
+        Assert.Equal(limit, game.BoardPosition(game.sortingElements[element]).Y, 2);
+    }
+
+    [Fact]
     public void DragsStartedWhileTheLineIsMovingAreIgnored()
     {
         using MiniGameLevel level = Open(Column, Seed(3, solved: false));
