@@ -14,6 +14,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
@@ -40,6 +41,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(SortingChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
 [JsonSerializable(typeof(TrianglesQuestion))]

@@ -21,6 +21,7 @@ using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.Untangle;
@@ -39,6 +40,7 @@ using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
@@ -125,6 +127,9 @@ public static class MiniGameRegistry
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
         new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,
             g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode),
+        new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
+            g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

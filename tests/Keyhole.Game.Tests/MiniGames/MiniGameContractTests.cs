@@ -15,6 +15,7 @@ using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Game.Tests.Core;
@@ -35,6 +36,7 @@ using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
+using Keyhole.Game.Tests.MiniGames.Sorting;
 using Keyhole.Game.Tests.MiniGames.Starcle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
@@ -119,6 +121,7 @@ public sealed class MiniGameContractTests
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [SortingTemplate.Type] = SortingGameTests.Solve,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -10,6 +10,7 @@ using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -85,6 +86,8 @@ public class RoadDifficultyContentTests
             var c = Parse(AttractSymbolsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridSize.x * c.GridSize.y, c.StartSymbols.Length);
         }),
+        // elements in the line
+        ["Sorting"] = ("SortingGame", SortingHints.TutorialLevel, json => new(Parse(SortingChallengeLoader.Parse(json, out var e), e).elements.Length, 0)),
         // pieces to turn
         ["Powerline"] = ("Powerline", null, json => new(Parse(PowerlineChallengeLoader.Parse(json, out var e), e).rotatingElements.Length, 0)),
         // cells, then moves of the solution
