@@ -10,6 +10,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -30,6 +31,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
+[JsonSerializable(typeof(TetrisPuzzleLevel))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;
