@@ -14,7 +14,7 @@ public static class TetrisLevelMaker
 {
     public const float MaxBlock = 0.9f;
     public const float BoardWidth = 6.3f;
-    public const float BoardHeight = 5.4f;
+    public const float BoardHeight = 4.5f;
 
     /// <summary>The style guide's mid tones: gold, action green, icon blue, velvet, wall teal, wood.</summary>
     static readonly RgbaColor[] Palette =

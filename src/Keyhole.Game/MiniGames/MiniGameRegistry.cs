@@ -16,6 +16,7 @@ using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
+using Keyhole.Game.MiniGames.TetrisPuzzle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
@@ -28,6 +29,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -94,6 +96,9 @@ public static class MiniGameRegistry
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
+        new(TetrisPuzzleTemplate.RiddleType, TetrisPuzzleTemplate.Path, TetrisPuzzleTemplate.Register, typeof(TetrisPuzzleGame), 18,
+            g => { g.Show(); g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            TetrisPuzzleTemplate.TestSceneName, TetrisPuzzleTemplate.TestLevel, TetrisPuzzleHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

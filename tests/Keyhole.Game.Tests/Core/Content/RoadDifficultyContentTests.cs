@@ -11,6 +11,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -78,6 +79,12 @@ public class RoadDifficultyContentTests
         {
             var c = Parse(HexaLabyrinthChallengeLoader.Parse(json, out var e), e);
             return new(c.gridElementsData.Length, c.Solution.Length);
+        }),
+        // pieces, then cells
+        ["TetrisPuzzle"] = ("TetrisPuzzle", null, json =>
+        {
+            var c = Parse(TetrisPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(c.pieces.Length, c.rows * c.colums);
         }),
         // moves of the shortest solution
         ["MovingRingsPuzzle"] = ("MovingRingsPuzzle", MovingRingsHints.TutorialLevel, json =>
