@@ -23,6 +23,7 @@ using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
 using Keyhole.Game.Tests.MiniGames.Starcle;
+using Keyhole.Game.Tests.MiniGames.TetrisPuzzle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CountTriangles;
@@ -94,6 +95,7 @@ public sealed class MiniGameContractTests
                 StarclePlay.DragTurn(l.Host, game, game.board.SolutionTurn(i).Circle, game.board.SolutionTurn(i).Steps);
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
+        ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

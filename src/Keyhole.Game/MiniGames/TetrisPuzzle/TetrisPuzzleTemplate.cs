@@ -46,13 +46,15 @@ public static class TetrisPuzzleTemplate
     // World units from the screen's centre.
     public static readonly Point2 BoardCentre = new(0, 3.05f);
     public static readonly Point2 Spawn1TL = new(-3.7f, -0.3f);
-    public static readonly Point2 Spawn1BR = new(-1.7f, -2.8f);
+    public static readonly Point2 Spawn1BR = new(-1.7f, -3.4f);
     public static readonly Point2 Spawn2TL = new(0.6f, -0.3f);
-    public static readonly Point2 Spawn2BR = new(2.2f, -2.8f);
+    public static readonly Point2 Spawn2BR = new(2.2f, -3.4f);
     public static readonly Point2 LimitTL = new(-5.2f, 5.4f);
     public static readonly Point2 LimitBR = new(5.2f, -6.8f);
     /// <summary>The trays' frame around the board and the scatter areas.</summary>
     public const float TrayMargin = 0.35f;
+    /// <summary>The scatter trays let the room show through a little.</summary>
+    public const float TrayAlpha = 0.85f;
     public static readonly Point2 ScatterTL = new(-5.2f, 0.45f);
     public static readonly Point2 ScatterBR = new(5.2f, -6.8f);
 
@@ -116,7 +118,7 @@ public static class TetrisPuzzleTemplate
     {
         var centre = new Point2((topLeft.x + bottomRight.x) / 2, (topLeft.y + bottomRight.y) / 2);
         float width = (bottomRight.x - topLeft.x) * DesignSpace.PixelsPerUnit, height = (topLeft.y - bottomRight.y) * DesignSpace.PixelsPerUnit;
-        SceneObject tray = root.Image(name, At(centre, width, height), TraySprite, new Color(1, 1, 1, 0.35f), TraySlice);
+        SceneObject tray = root.Image(name, At(centre, width, height), TraySprite, new Color(1, 1, 1, TrayAlpha), TraySlice);
         tray.GetComponent<UIImage>()!.RaycastTarget = false;
     }
 }
