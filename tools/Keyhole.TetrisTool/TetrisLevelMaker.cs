@@ -99,7 +99,7 @@ public static class TetrisLevelMaker
         return reached.Count == cells.Count;
     }
 
-    // Greedy in piece order: the first palette colour no touching piece has taken yet.
+    // Greedy in piece order, each piece against the touching pieces before it.
     static int[] Colours(string[] grid, List<char> letters)
     {
         var colours = new int[letters.Count];
@@ -116,7 +116,9 @@ public static class TetrisLevelMaker
                             && letters.IndexOf(grid[nr][nc]) is int other && other < p)
                             taken.Add(colours[other]);
                 }
-            colours[p] = Enumerable.Range(0, Palette.Length).First(i => !taken.Contains(i) || i == Palette.Length - 1);
+            // The least used colour no neighbour has, so pieces lying together in the scatter still tell apart.
+            var free = Enumerable.Range(0, Palette.Length).Where(i => !taken.Contains(i)).DefaultIfEmpty(Palette.Length - 1);
+            colours[p] = free.OrderBy(i => colours.Take(p).Count(c => c == i)).First();
         }
         return colours;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
@@ -22,6 +23,8 @@ public class TetrisPuzzle : Component
     public const string TutorialName = "TetrisPuzzle";
     public const string EndLine = "END";
     public const string TutorialEndName = "TutorialEnd";
+    /// <summary>Where each piece was scattered, for whoever reads the log.</summary>
+    public const string SpawnLine = "shape packing: piece {0} spawns at {1:0.000},{2:0.000}";
 
     /// <summary>Pieces may be dragged; off once the board is solved, on again at every set-up.</summary>
     public static bool bEnableMove = true;
@@ -187,6 +190,7 @@ public class TetrisPuzzle : Component
                 inRegion1++;
             }
             pieces[i].Spawn(point, TetrisPuzzleBoard.SpawnDelay(i));
+            World.Log.Info(string.Format(CultureInfo.InvariantCulture, SpawnLine, i, point.X, point.Y));
         }
     }
 
