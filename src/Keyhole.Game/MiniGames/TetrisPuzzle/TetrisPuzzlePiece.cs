@@ -40,9 +40,6 @@ public class TetrisPuzzlePiece : Component, IBeginDragHandler, IDragHandler, IEn
     public bool bPositioned => rules.Positioned(Index);
     public Vector3 startPosition => board.World3(rules.StartPosition(Index));
 
-    /// <summary>A sequence is moving the piece on its own: growing in or snapping.</summary>
-    public bool Growing { get; private set; }
-
     /// <summary>Piece initialisation: the blocks hidden until the spawn, the limits kept.</summary>
     public void Init(TetrisPuzzle owner, int index, Transform? topLeft, Transform? bottomRight)
     {
@@ -112,7 +109,6 @@ public class TetrisPuzzlePiece : Component, IBeginDragHandler, IDragHandler, IEn
 
     IEnumerator CGrow(float delay)
     {
-        Growing = true;
         if (delay > 0)
             yield return Wait.Seconds(delay);
         float s = 0;
@@ -122,7 +118,6 @@ public class TetrisPuzzlePiece : Component, IBeginDragHandler, IDragHandler, IEn
             Transform.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }
-        Growing = false;
     }
 
     IEnumerator CSnap()
