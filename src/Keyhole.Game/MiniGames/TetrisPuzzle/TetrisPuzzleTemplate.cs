@@ -45,10 +45,10 @@ public static class TetrisPuzzleTemplate
 
     // World units from the screen's centre.
     public static readonly Point2 BoardCentre = new(0, 3.05f);
-    public static readonly Point2 Spawn1TL = new(-3.7f, -0.3f);
-    public static readonly Point2 Spawn1BR = new(-1.7f, -3.4f);
-    public static readonly Point2 Spawn2TL = new(0.6f, -0.3f);
-    public static readonly Point2 Spawn2BR = new(2.2f, -3.4f);
+    public static readonly Point2 Spawn1TL = new(-3.9f, -0.2f);
+    public static readonly Point2 Spawn1BR = new(-1.8f, -4.2f);
+    public static readonly Point2 Spawn2TL = new(0.5f, -0.2f);
+    public static readonly Point2 Spawn2BR = new(2.5f, -4.2f);
     public static readonly Point2 LimitTL = new(-5.2f, 5.4f);
     public static readonly Point2 LimitBR = new(5.2f, -6.8f);
     /// <summary>The trays' frame around the board and the scatter areas.</summary>
