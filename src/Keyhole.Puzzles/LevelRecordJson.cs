@@ -17,6 +17,7 @@ using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -44,6 +45,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(SortingChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
+[JsonSerializable(typeof(TetrisPuzzleLevel))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;

@@ -24,6 +24,7 @@ using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
+using Keyhole.Game.MiniGames.TetrisPuzzle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.ColorHue;
@@ -43,6 +44,7 @@ using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -130,6 +132,9 @@ public static class MiniGameRegistry
         new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
             g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
             SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
+        new(TetrisPuzzleTemplate.RiddleType, TetrisPuzzleTemplate.Path, TetrisPuzzleTemplate.Register, typeof(TetrisPuzzleGame), 18,
+            g => { g.Show(); g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            TetrisPuzzleTemplate.TestSceneName, TetrisPuzzleTemplate.TestLevel, TetrisPuzzleHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

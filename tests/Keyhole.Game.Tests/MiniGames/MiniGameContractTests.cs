@@ -38,6 +38,7 @@ using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
 using Keyhole.Game.Tests.MiniGames.Sorting;
 using Keyhole.Game.Tests.MiniGames.Starcle;
+using Keyhole.Game.Tests.MiniGames.TetrisPuzzle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CountTriangles;
@@ -122,6 +123,7 @@ public sealed class MiniGameContractTests
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
         [SortingTemplate.Type] = SortingGameTests.Solve,
+        ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -18,6 +18,7 @@ using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -101,6 +102,12 @@ public class RoadDifficultyContentTests
         {
             var level = Parse(ColorHueRecordLoader.ParseLevel(json, out var e), e);
             return new(new ColorHueBoard(level).Count, 0);
+        }),
+        // pieces, then cells
+        ["TetrisPuzzle"] = ("TetrisPuzzle", null, json =>
+        {
+            var c = Parse(TetrisPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(c.pieces.Length, c.rows * c.colums);
         }),
         // moves of the shortest solution
         ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
