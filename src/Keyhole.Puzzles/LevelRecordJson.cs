@@ -11,6 +11,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
@@ -34,6 +35,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(SkockoSymbolSet))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
 [JsonSerializable(typeof(TrianglesQuestion))]
