@@ -13,6 +13,7 @@ using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
@@ -101,6 +102,8 @@ public class RoadDifficultyContentTests
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
+        // every board is four places of six symbols; the sets only change the pictures
+        ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
     };
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
