@@ -15,6 +15,7 @@ using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.TetrisPuzzle;
@@ -43,6 +44,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(SortingChallenge))]
+[JsonSerializable(typeof(SkockoSymbolSet))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
 [JsonSerializable(typeof(TetrisPuzzleLevel))]

@@ -22,6 +22,7 @@ using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Sorting;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.TetrisPuzzle;
@@ -42,6 +43,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.TetrisPuzzle;
@@ -135,6 +137,10 @@ public static class MiniGameRegistry
         new(TetrisPuzzleTemplate.RiddleType, TetrisPuzzleTemplate.Path, TetrisPuzzleTemplate.Register, typeof(TetrisPuzzleGame), 18,
             g => { g.Show(); g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
             TetrisPuzzleTemplate.TestSceneName, TetrisPuzzleTemplate.TestLevel, TetrisPuzzleHints.TutorialCode),
+        // One or three fields: a room token first, the activator hidden until the room reveals it.
+        new(SkockoTemplate.RiddleType, SkockoTemplate.Path, SkockoTemplate.Register, typeof(SkockoGame), 30,
+            g => { if (g.Fields.Length is 1 or 3) g.Setup.Hide(30).Remove(g.Fields); else if (g.Fields.Length is 0 or 2) g.Show(); },
+            SkockoTemplate.TestSceneName, SkockoTemplate.TestLevel, SkockoRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -12,6 +12,7 @@ using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -37,6 +38,7 @@ using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
 using Keyhole.Game.Tests.MiniGames.Sorting;
+using Keyhole.Game.Tests.MiniGames.Skocko;
 using Keyhole.Game.Tests.MiniGames.Starcle;
 using Keyhole.Game.Tests.MiniGames.TetrisPuzzle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
@@ -124,6 +126,7 @@ public sealed class MiniGameContractTests
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
         [SortingTemplate.Type] = SortingGameTests.Solve,
         ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
+        [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

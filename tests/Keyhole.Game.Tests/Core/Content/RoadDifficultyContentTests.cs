@@ -17,6 +17,7 @@ using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
@@ -138,6 +139,8 @@ public class RoadDifficultyContentTests
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
+        // every board is four places of six symbols; the sets only change the pictures
+        ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
     };
 
     /// <summary>A record's file; the figure records sit in folders of their own name, an equation level is its data.</summary>
