@@ -22,8 +22,8 @@ public static class MelodyRoom
     public const string BodySprite = "melody/cat-body", HeadSprite = "melody/cat-head", AngrySprite = "melody/cat-angry";
 
     // Design pixels from the canvas centre, y down.
-    public const float CatX = -330, CatY = -170, CatWidth = 260, CatHeight = 300;
-    public const float HeadY = -95, HeadSize = 200;
+    public const float CatX = -370, CatY = -110, CatWidth = 220, CatHeight = 254;
+    public const float HeadY = -80, HeadSize = 170;
     public const float SwayDegrees = 12, SwaySeconds = 1.1f, AngrySeconds = 1f;
 
     static readonly Color AngryTint = new(1f, 0.62f, 0.62f);

@@ -41,10 +41,10 @@ public static class MelodyTemplate
     public const string LabelSprite = "melody/label";
 
     // Design pixels, y down from the board's centre.
-    public const float Width = 1040, Height = 760, BottomGap = 290;
-    public const float EarY = -320, EarSize = 120;
-    public const float NotesY = -215, NotesWidth = 960, IconPitch = 80, IconSize = 70;
-    public const float PianoY = 120, PianoWidth = 1040, PianoHeight = 520;
+    public const float Width = 1040, Height = 820, BottomGap = 290;
+    public const float EarY = -355, EarSize = 110;
+    public const float NotesY = -190, NotesWidth = 940, IconPitch = 80, IconSize = 70;
+    public const float PianoY = 60, PianoWidth = 1040, PianoHeight = 640;
     public const float WhiteKeyWidth = 124, WhiteKeyHeight = 440, WhiteKeyY = 140;
     public const float BlackKeyWidth = 78, BlackKeyHeight = 270;
     public const float LabelSize = 64, LabelPitch = 70, LabelBottomGap = 50;

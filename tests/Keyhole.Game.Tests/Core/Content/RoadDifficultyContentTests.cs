@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.AttractSymbols;
@@ -6,6 +7,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Melody;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -95,6 +97,8 @@ public class RoadDifficultyContentTests
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
             return new(moves?.Count ?? int.MaxValue, 0);
         }),
+        // notes to repeat
+        ["Melody"] = ("Melody", null, json => new(Parse(MelodyRecord.Parse(json, out var e), e).notes, 0)),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
         {
@@ -125,9 +129,15 @@ public class RoadDifficultyContentTests
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                r.Data.Split(';').FirstOrDefault(part => File.Exists(Path.Combine(folder, part + ".json"))) ?? r.Data))
+                r.Data.Split(';').FirstOrDefault(part => File.Exists(Path.Combine(folder, part + ".json"))) ?? RecordHolding(folder, r.Data) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
+
+    /// <summary>The record whose riddle data is the whole data of the row (games whose data is the level itself), or null.</summary>
+    static string? RecordHolding(string folder, string data) =>
+        Directory.GetFiles(folder, "*.json").Where(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement
+                .TryGetProperty("riddleData", out var held) && held.ValueKind == JsonValueKind.String && held.GetString() == data)
+            .Select(Path.GetFileNameWithoutExtension).FirstOrDefault();
 
     public static TheoryData<string> RiddleTypes() => new(Games.Keys);
 
