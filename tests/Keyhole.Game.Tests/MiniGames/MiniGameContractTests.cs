@@ -9,6 +9,7 @@ using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -23,6 +24,7 @@ using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Pipes;
+using Keyhole.Game.Tests.MiniGames.Melody;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
@@ -105,6 +107,7 @@ public sealed class MiniGameContractTests
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
