@@ -177,7 +177,9 @@ public class MelodyGame : MiniGame
     {
         StopMelody();
         timeLastNote = 0;
-        switch (MelodyRules.Judge(testNotes, correctNotes, notes.Length, note))
+        MelodyVerdict verdict = MelodyRules.Judge(testNotes, correctNotes, notes.Length, note);
+        World.Log.Info($"{LogName}: key {note} {verdict}");
+        switch (verdict)
         {
             case MelodyVerdict.Correct:
                 Fill(correctNotes++);

@@ -74,6 +74,8 @@ public static class MelodyTemplate
     {
         Place.At(Anchor.Bottom, 0, -BottomGap, Width, Height).ApplyTo(RectTransform.Of(root));
         var game = root.AddComponent<MelodyGame>();
+        // The piano's case first: the icons sit on it.
+        NoHits(root.Image(PianoName, Point(0, PianoY, PianoWidth, PianoHeight), PianoSprite, slice: 40));
 
         SceneObject ear = root.Image(EarName, Point(0, EarY, EarSize, EarSize), EarSprite);
         NoHits(ear);
@@ -85,7 +87,6 @@ public static class MelodyTemplate
         game.emptyNote = UiLayout.LoadSprite(root.World, EmptyNoteSprite);
         game.fullNote = UiLayout.LoadSprite(root.World, FullNoteSprite);
 
-        NoHits(root.Image(PianoName, Point(0, PianoY, PianoWidth, PianoHeight), PianoSprite, slice: 40));
         SceneObject keys = root.Box(KeysName, Point(0, 0, 0, 0));
         var made = new Dictionary<string, PianoKey>();
         // White keys first, so the black ones draw and catch the pointer over them.
