@@ -252,4 +252,26 @@ public sealed class MelodyGameTests
         PlayBack(level);
         Assert.True(level.WonOnce);
     }
+    [Fact]
+    public void TheStandAlonePlayerPlaysItsMelodyOnceOnItsKeys()
+    {
+        NoteRecorder? recorder = null;
+        using MiniGameLevel level = Open(setup: w => w.SetService<IAudioOutput>(recorder = new NoteRecorder(w)));
+        Listening(level);
+        recorder!.Played.Clear();
+        var player = level.Host.World.CreateObject("Player").AddComponent<PlayMelodyScript>();
+        player.melody = "C:8;G:4;E:16;";
+        player.keys = [.. Game(level).keys];
+        double start = level.Host.World.Time.TimeAsDouble;
+
+        level.Host.StepSeconds(PlayMelodyScript.StartWait + 1.5);
+        level.Host.StepSeconds(3);
+
+        Assert.Equal(["C", "G", "E"], recorder.Played.Select(p => p.Clip));
+        double frame = level.Host.FrameSeconds;
+        double[] expected = [PlayMelodyScript.StartWait, PlayMelodyScript.StartWait + 0.4, PlayMelodyScript.StartWait + 1.2];
+        for (int i = 0; i < expected.Length; i++)
+            Assert.InRange(recorder.Played[i].At - start, expected[i], expected[i] + (i + 2) * frame);
+        Assert.All(Game(level).keys, k => Assert.Equal(k.keyUp, k.imgKey!.Sprite));
+    }
 }
