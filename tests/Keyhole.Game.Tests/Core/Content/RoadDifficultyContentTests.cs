@@ -1,13 +1,14 @@
-using System.Text.Json;
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Melody;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -62,6 +63,12 @@ public class RoadDifficultyContentTests
         }),
         // chambers, then pipes
         ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
+        // gears to place, then all gears
+        ["Gears"] = ("Gears", "GR01", json =>
+        {
+            var l = Parse(GearsLoader.Parse(json, out var e), e);
+            return new(l.gears.Count(g => g.bDraggable), l.gears.Length);
+        }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
         // inward corners of the outline; the square halved opens the game
@@ -97,8 +104,20 @@ public class RoadDifficultyContentTests
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
             return new(moves?.Count ?? int.MaxValue, 0);
         }),
-        // notes to repeat
-        ["Melody"] = ("Melody", null, json => new(Parse(MelodyRecord.Parse(json, out var e), e).notes, 0)),
+        // moves, then places; the tutorial figure opens the game
+        ["MatchsticksFigure"] = ("MatchsticksPuzzles", MatchsticksFigure.TutorialLevel, json =>
+        {
+            var c = Parse(MatchsticksPuzzleLoader.Parse(json, out var e), e);
+            return new(c.moves, c.OriginalPuzzleMatchstickState.Length);
+        }),
+        // moves (the level is its riddle data, after any room token)
+        ["MatchsticksEquation"] = ("", null, data =>
+        {
+            Assert.True(MatchsticksEquation.TryParseLevel(data, out _, out int moves, out _, out var e), e);
+            return new(moves, 0);
+        }),
+        // notes to repeat (the level is its riddle data)
+        ["Melody"] = ("", null, data => new(MelodyText.Parse(data, out var e)?.Length ?? throw new InvalidDataException(e), 0)),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
         {
@@ -106,6 +125,19 @@ public class RoadDifficultyContentTests
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
     };
+
+    /// <summary>A record's file; the figure records sit in folders of their own name, an equation level is its data.</summary>
+    static string RecordFile(string riddleType, string record) => riddleType switch
+    {
+        "MatchsticksFigure" => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record, record + "Puzzle.json"),
+        _ => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record + ".json"),
+    };
+
+    static bool LevelIsData(string riddleType) => riddleType is "MatchsticksEquation" or "Melody";
+
+    static bool RecordExists(string riddleType, string record) => LevelIsData(riddleType) || File.Exists(RecordFile(riddleType, record));
+
+    static string RecordText(string riddleType, string record) => LevelIsData(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
 
@@ -125,19 +157,14 @@ public class RoadDifficultyContentTests
     static List<(int Riddle, int Level, string Record)> Places(string riddleType)
     {
         var road = ShippedLevels.FullOrder.Select((riddle, i) => (riddle, i)).ToDictionary(x => x.riddle, x => x.i + 1);
-        var folder = ContentFiles.Resource(Games[riddleType].Folder);
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                r.Data.Split(';').FirstOrDefault(part => File.Exists(Path.Combine(folder, part + ".json"))) ?? RecordHolding(folder, r.Data) ?? r.Data))
+                riddleType == "Melody" ? r.Data
+                    : riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                    : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
-
-    /// <summary>The record whose riddle data is the whole data of the row (games whose data is the level itself), or null.</summary>
-    static string? RecordHolding(string folder, string data) =>
-        Directory.GetFiles(folder, "*.json").Where(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement
-                .TryGetProperty("riddleData", out var held) && held.ValueKind == JsonValueKind.String && held.GetString() == data)
-            .Select(Path.GetFileNameWithoutExtension).FirstOrDefault();
 
     public static TheoryData<string> RiddleTypes() => new(Games.Keys);
 
@@ -145,16 +172,16 @@ public class RoadDifficultyContentTests
     [MemberData(nameof(RiddleTypes))]
     public void EachGamesLevelsComeEasiestFirstAlongTheRoadAndNoneTwice(string riddleType)
     {
-        var (folder, opening, measure) = Games[riddleType];
+        var (_, opening, measure) = Games[riddleType];
         var places = Places(riddleType);
         Assert.NotEmpty(places);
-        Assert.All(places, p => Assert.True(File.Exists(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")), $"riddle {p.Riddle}: {p.Record}"));
+        Assert.All(places, p => Assert.True(RecordExists(riddleType, p.Record), $"riddle {p.Riddle}: {p.Record}"));
         Assert.Equal(places.Count, places.Select(p => p.Record).Distinct().Count());
         if (opening != null)
             Assert.Equal(opening, places[0].Record);
 
         var met = places.Where(p => p.Level != int.MaxValue).ToList();
-        var difficulty = met.Select(p => measure(File.ReadAllText(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")))).ToList();
+        var difficulty = met.Select(p => measure(RecordText(riddleType, p.Record))).ToList();
         for (var i = 1; i < met.Count; i++)
         {
             Assert.True(difficulty[i].CompareTo(difficulty[i - 1]) >= 0,
