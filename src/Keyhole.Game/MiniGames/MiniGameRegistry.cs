@@ -15,6 +15,7 @@ using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -37,6 +38,7 @@ using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
+using Keyhole.Puzzles.Melody;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -141,6 +143,8 @@ public static class MiniGameRegistry
         new(SkockoTemplate.RiddleType, SkockoTemplate.Path, SkockoTemplate.Register, typeof(SkockoGame), 30,
             g => { if (g.Fields.Length is 1 or 3) g.Setup.Hide(30).Remove(g.Fields); else if (g.Fields.Length is 0 or 2) g.Show(); },
             SkockoTemplate.TestSceneName, SkockoTemplate.TestLevel, SkockoRules.TutorialCode),
+        new(MelodyTemplate.RiddleType, MelodyTemplate.Path, MelodyTemplate.Register, typeof(MelodyGame), 15,
+            g => { g.Show(); g.Setup.NoBackground = true; }, MelodyTemplate.TestSceneName, MelodyTemplate.TestLevel, MelodyRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -13,6 +13,7 @@ using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.Skocko;
+using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -31,6 +32,7 @@ using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
+using Keyhole.Game.Tests.MiniGames.Melody;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
@@ -127,6 +129,7 @@ public sealed class MiniGameContractTests
         [SortingTemplate.Type] = SortingGameTests.Solve,
         ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
         [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
+        [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

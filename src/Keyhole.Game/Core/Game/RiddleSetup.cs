@@ -60,7 +60,6 @@ public sealed class RiddleSetup
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
-            case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }

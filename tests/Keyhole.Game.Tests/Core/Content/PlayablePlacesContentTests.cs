@@ -3,6 +3,7 @@ using Keyhole.Game.Rooms.Keyboard;
 using Keyhole.Game.Rooms.Templates;
 using Keyhole.Game.Tests.Core.Scenes;
 using Keyhole.Puzzles.FillWatter;
+using Keyhole.Puzzles.Melody;
 
 namespace Keyhole.Game.Tests.Core.Content;
 
@@ -130,11 +131,14 @@ public partial class PlayablePlacesContentTests
             yield break;
         }
         bool roomForm = fields.Length > 1 && RoomToken().IsMatch(fields[0]);
-        if (row.RiddleType == "FillWatter")
+        if (row.RiddleType is "FillWatter" or "Melody")
         {
             // The data is the level itself: one of the shipped records must be it.
             string data = roomForm ? string.Join(';', fields[1..]) : string.Join(';', fields);
-            if (!Directory.GetFiles(folder, "*.json").Any(f => FillWatterRecord.Parse(File.ReadAllText(f), out _)?.riddleData == data))
+            Func<string, string?> held = json => FillWatterRecord.Parse(json, out _)?.riddleData;
+            if (row.RiddleType == "Melody")
+                (data, held) = (row.Data, json => MelodyRecord.Parse(json, out _)?.riddleData);
+            if (!Directory.GetFiles(folder, "*.json").Any(f => held(File.ReadAllText(f)) == data))
                 yield return $"no record {row.RiddleType} with data {data}";
             yield break;
         }

@@ -8,6 +8,7 @@ using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Melody;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Sorting;
@@ -133,6 +134,8 @@ public class RoadDifficultyContentTests
             Assert.True(MatchsticksEquation.TryParseLevel(data, out _, out int moves, out _, out var e), e);
             return new(moves, 0);
         }),
+        // notes to repeat (the level is its riddle data)
+        ["Melody"] = ("", null, data => new(MelodyText.Parse(data, out var e)?.Length ?? throw new InvalidDataException(e), 0)),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
         {
@@ -150,9 +153,11 @@ public class RoadDifficultyContentTests
         _ => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record + ".json"),
     };
 
-    static bool RecordExists(string riddleType, string record) => riddleType == "MatchsticksEquation" || File.Exists(RecordFile(riddleType, record));
+    static bool LevelIsData(string riddleType) => riddleType is "MatchsticksEquation" or "Melody";
 
-    static string RecordText(string riddleType, string record) => riddleType == "MatchsticksEquation" ? record : File.ReadAllText(RecordFile(riddleType, record));
+    static bool RecordExists(string riddleType, string record) => LevelIsData(riddleType) || File.Exists(RecordFile(riddleType, record));
+
+    static string RecordText(string riddleType, string record) => LevelIsData(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
 
@@ -175,7 +180,8 @@ public class RoadDifficultyContentTests
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                riddleType == "Melody" ? r.Data
+                    : riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
                     : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
