@@ -3,6 +3,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.EquationSystem;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.MovingRings;
@@ -26,6 +27,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(AttractSymbolsChallenge))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
+[JsonSerializable(typeof(EquationPictureSet))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
 [JsonSerializable(typeof(PipesLevel))]
