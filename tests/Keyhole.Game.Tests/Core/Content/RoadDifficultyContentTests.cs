@@ -4,6 +4,7 @@ using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.EquationSystem;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Pipes;
@@ -100,6 +101,12 @@ public class RoadDifficultyContentTests
         {
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
+        }),
+        // largest normal weight (a variant worth less than its picture asks a division), then weight pairs and kinds
+        ["EquationSystem"] = ("EquationSystem", null, json =>
+        {
+            var s = Parse(EquationPictureSets.Parse(json, out var e), e);
+            return new(s.sprites1W.Max(), 10 * s.sprites1W.Zip(s.sprites2W).Distinct().Count() + s.sprites.Count);
         }),
     };
 
