@@ -33,12 +33,12 @@ public static class EquationSystemTemplate
     public const string DividerSprite = "equationsystem/divider";
 
     // Design pixels of the full screen, y down.
-    public const float PanelTop = 420, PanelBottom = 1650, PanelWidth = 1040;
-    public const float FirstRowY = 520, RowPitch = 136, QuestionGap = 36;
+    public const float PanelTop = 420, PanelBottom = 1640, PanelWidth = 1040;
+    public const float FirstRowY = 500, RowPitch = 126, QuestionGap = 30;
     public const float PictureSize = 120;
     public const float KeypadScale = 0.5f;
     /// <summary>The keypad's bottom edge above the panel's.</summary>
-    public const float KeypadLift = 30;
+    public const float KeypadLift = 16;
 
     /// <summary>Centres of the row's parts: picture, sign, picture, sign, picture, "=", result.</summary>
     static readonly float[] Columns = [170, 290, 410, 530, 650, 770, 900];
