@@ -1,8 +1,9 @@
+using Keyhole.EquationSystemTool;
 using Keyhole.Puzzles.EquationSystem;
 
 namespace Keyhole.Puzzles.Tests.EquationSystem;
 
-/// <summary>Every shipped picture set reads, names art that exists, and every place planned for the game plays one.</summary>
+/// <summary>Every shipped picture set reads, names art that exists, is the tool's output, and every place planned for the game plays one.</summary>
 public class EquationSystemContentTests
 {
     static readonly string folder = ContentFiles.Resources("EquationSystem");
@@ -17,7 +18,6 @@ public class EquationSystemContentTests
         Assert.True(set != null, error);
         Assert.All(set.sprites.Concat(set.sprites2), sprite =>
             Assert.True(File.Exists(Path.Combine(ContentFiles.Root, "content", "Art", sprite + ".svg")), $"{name}: no art {sprite}"));
-        Assert.Equal(File.ReadAllText(Path.Combine(folder, name + ".json")), EquationPictureSets.ToJson(set));
     }
 
     [Fact]
@@ -28,5 +28,29 @@ public class EquationSystemContentTests
         Assert.All(planned, c => Assert.Equal("EquationSystem", c[1]));
         Assert.All(planned, c => Assert.True(File.Exists(Path.Combine(folder, c[2] + ".json")), $"riddle {c[0]}: no set {c[2]}"));
         Assert.Equal(planned.Count, planned.Select(c => c[2]).Distinct().Count());
+    }
+
+    [Fact]
+    public void ShippedSetsAreExactlyTheToolsOutput()
+    {
+        string art = Path.Combine(ContentFiles.Root, "content", "Art");
+        var made = EquationSetMaker.MakeAll(EquationSetMaker.ReadSource(ContentFiles.ToolSource("equationsystem")), s => File.Exists(Path.Combine(art, s + ".svg")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
+    }
+}
+
+/// <summary>The tool writes no set the game would refuse.</summary>
+public class EquationSetMakerTests
+{
+    [Theory]
+    [InlineData("""["apple:pair", "lemon:pair"]""", "2 picture kinds")]
+    [InlineData("""["apple:pair", "lemon:pair", "plum:slice"]""", "not fruit:variant")]
+    [InlineData("""["apple:pair", "lemon:pair", "kiwi:pair"]""", "no art equationsystem/kiwi")]
+    [InlineData("""["apple:pair", "lemon:pair", "plum:dozen"]""", "weight 12 has no multiple")]
+    public void ASetTheGameCouldNotPlayStopsTheTool(string kinds, string reason)
+    {
+        string json = $$"""{ "variants": { "pair": [1, 2], "dozen": [12, 1] }, "sets": [ { "name": "ESX", "kinds": {{kinds}} } ] }""";
+        var e = Assert.Throws<FormatException>(() => EquationSetMaker.MakeAll(EquationSetMaker.ReadSource(json), s => !s.Contains("kiwi")));
+        Assert.Contains(reason, e.Message);
     }
 }
