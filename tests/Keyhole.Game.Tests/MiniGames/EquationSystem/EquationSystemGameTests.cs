@@ -1,5 +1,7 @@
 using System.Globalization;
 using Keyhole.Engine;
+using Keyhole.Engine.Platform;
+using Keyhole.Game.Core.Economy;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.State;
@@ -7,6 +9,7 @@ using Keyhole.Game.Core.UI;
 using Keyhole.Game.MiniGames.EquationSystem;
 using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Tests.Core;
+using Keyhole.Game.Tests.Core.Content;
 using Keyhole.Puzzles.EquationSystem;
 using UIImage = Keyhole.Engine.UI.Image;
 
@@ -152,6 +155,43 @@ public sealed class EquationSystemGameTests
         }
         Assert.Equal(coins - first - second, GameData.Coins);
         Assert.Equal(0, level.LevelEnds + level.LevelFails);
+    }
+
+    /// <summary>Counts the prices the game puts on the help button.</summary>
+    sealed class PriceCounter : Component
+    {
+        public readonly List<int> prices = [];
+
+        public void SetButtonHelp(int price) => prices.Add(price);
+    }
+
+    [Fact]
+    public void ADrawWithANegativeRowIsDrawnAgainWholeAndThePriceOfferedAgain()
+    {
+        EquationPictureSet set = EquationPictureSets.Load(ContentFiles.Resource("EquationSystem/" + EquationSystemTemplate.TestLevel + ".json"), out _)!;
+        // The first generator seed whose first draw has a negative row.
+        int seed = 0, restarts = 0;
+        for (; restarts == 0; seed++)
+        {
+            var random = new GameRandom(seed);
+            restarts = 0;
+            EquationSystemRules.Draw(set, random.Range, _ => restarts++);
+        }
+        seed--;
+        var expected = EquationSystemRules.Draw(set, new GameRandom(seed).Range)!;
+
+        using var level = MiniGameLevel.Open(EquationSystemTemplate.RiddleType, EquationSystemTemplate.TestLevel, tapActivator: false);
+        PriceCounter prices = level.Host.World.MainCamera!.SceneObject.AddComponent<PriceCounter>();
+        level.Host.World.Random = new GameRandom(seed);
+        level.TapActivator();
+        EquationSystemGame game = level.Get<EquationSystemGame>();
+
+        Assert.Equal(restarts, level.Lines.Count(l => l == EquationSystemRules.NegativeRowLine + 0));
+        Assert.Equal(restarts + 1, prices.prices.Count(p => p == ShopAndTrade.HelpCostDictionary[EquationSystemRules.HelpName1]));
+        Assert.Equal(expected.promenljive, game.promenljive);
+        Assert.Equal(expected.sum, game.sum);
+        // Only the kept draw is shown.
+        Assert.Single(level.Lines, l => l == "1.  " + EquationSystemRules.Templates[0]);
     }
 
     public static TheoryData<string, string> BadSets() => new()
