@@ -4,8 +4,10 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.EquationSystem;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
@@ -28,8 +30,10 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
 [JsonSerializable(typeof(EquationPictureSet))]
+[JsonSerializable(typeof(GearsLevel))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
+[JsonSerializable(typeof(MatchsticksPuzzle))]
 [JsonSerializable(typeof(PipesLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]

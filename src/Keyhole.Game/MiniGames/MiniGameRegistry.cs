@@ -11,8 +11,10 @@ using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.EquationSystem;
 using Keyhole.Game.MiniGames.FillWatter;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -27,8 +29,10 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.FillWatter;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -102,6 +106,12 @@ public static class MiniGameRegistry
         new(StarcleTemplate.RiddleType, StarcleTemplate.Path, StarcleTemplate.Register, typeof(StarcleGame), 27,
             g => g.Show(), StarcleTemplate.TestSceneName, "S141", StarcleHints.TutorialCode,
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
+        new(MatchsticksTemplate.FigureType, MatchsticksTemplate.FigurePath, MatchsticksTemplate.Register, typeof(MatchsticksPuzzleGame), 1,
+            g => { if (g.Fields.Length >= 2) g.RoomByPrefix(); else { g.Show(); g.ForgetTutorialOn(MatchsticksFigure.TutorialLevel, MatchsticksFigure.TutorialCode); } },
+            MatchsticksTemplate.FigureTestScene, MatchsticksTemplate.FigureTestLevel, MatchsticksFigure.TutorialCode),
+        new(MatchsticksTemplate.EquationType, MatchsticksTemplate.EquationPath, MatchsticksTemplate.RegisterEquation, typeof(MathchsticksEquation), 2,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); },
+            MatchsticksTemplate.EquationTestScene, MatchsticksTemplate.EquationTestLevel, MatchsticksEquation.TutorialCode),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
         new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
@@ -112,6 +122,8 @@ public static class MiniGameRegistry
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
         new(EquationSystemTemplate.RiddleType, EquationSystemTemplate.Path, EquationSystemTemplate.Register, typeof(EquationSystemGame), 7,
             g => { g.Show(); g.Setup.NoBackground = true; }, EquationSystemTemplate.TestSceneName, EquationSystemTemplate.TestLevel, TutorialCode: ""),
+        new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
+            g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

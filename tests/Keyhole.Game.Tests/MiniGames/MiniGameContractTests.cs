@@ -7,7 +7,9 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
@@ -22,7 +24,9 @@ using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.EquationSystem;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
+using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
@@ -65,6 +69,11 @@ public sealed class MiniGameContractTests
                 AttractSymbolsGameTests.Tap(l, key);
         },
         ["Powerline"] = PowerlineGameTests.SolveByTaps,
+        [GearsTemplate.Type] = l =>
+        {
+            GearsGameTests.Solve(l);
+            l.Host.StepSeconds(GearsGame.TestEndDelay + 0.05);
+        },
         ["CombineGrids"] = l => CombineGridsGameTests.TapSolution(l),
         ["MovingRingsPuzzle"] = l =>
         {
@@ -104,6 +113,8 @@ public sealed class MiniGameContractTests
                 StarclePlay.DragTurn(l.Host, game, game.board.SolutionTurn(i).Circle, game.board.SolutionTurn(i).Steps);
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
+        [MatchsticksTemplate.FigureType] = MatchsticksFigureGameTests.Solve,
+        [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
         ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
