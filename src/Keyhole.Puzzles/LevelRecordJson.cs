@@ -4,6 +4,7 @@ using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.EquationSystem;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -33,6 +34,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(ColorHueRecord))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
+[JsonSerializable(typeof(EquationPictureSet))]
 [JsonSerializable(typeof(GearsLevel))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]

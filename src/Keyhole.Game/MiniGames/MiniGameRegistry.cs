@@ -10,6 +10,7 @@ using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
+using Keyhole.Game.MiniGames.EquationSystem;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
@@ -129,6 +130,8 @@ public static class MiniGameRegistry
             g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
         new(FillWatterTemplate.RiddleType, FillWatterTemplate.Path, FillWatterTemplate.Register, typeof(MeasuringWatterGame), 4,
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
+        new(EquationSystemTemplate.RiddleType, EquationSystemTemplate.Path, EquationSystemTemplate.Register, typeof(EquationSystemGame), 7,
+            g => { g.Show(); g.Setup.NoBackground = true; }, EquationSystemTemplate.TestSceneName, EquationSystemTemplate.TestLevel, TutorialCode: ""),
         new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
         new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,

@@ -25,6 +25,7 @@ using Keyhole.Game.Tests.MiniGames.AttractSymbols;
 using Keyhole.Game.Tests.MiniGames.CombineGrids;
 using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
+using Keyhole.Game.Tests.MiniGames.EquationSystem;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.Gears;
@@ -130,6 +131,7 @@ public sealed class MiniGameContractTests
         ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
         [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
         [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
+        ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

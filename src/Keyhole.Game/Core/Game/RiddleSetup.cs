@@ -57,7 +57,6 @@ public sealed class RiddleSetup
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
-            case "EquationSystem": s.Show(7); s.NoBackground = true; break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "MaskNumbers":

@@ -5,6 +5,7 @@ using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.EquationSystem;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -144,6 +145,12 @@ public class RoadDifficultyContentTests
         }),
         // every board is four places of six symbols; the sets only change the pictures
         ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
+        // largest normal weight (a variant worth less than its picture asks a division), then weight pairs and kinds
+        ["EquationSystem"] = ("EquationSystem", null, json =>
+        {
+            var s = Parse(EquationPictureSets.Parse(json, out var e), e);
+            return new(s.sprites1W.Max(), 10 * s.sprites1W.Zip(s.sprites2W).Distinct().Count() + s.sprites.Count);
+        }),
     };
 
     /// <summary>A record's file; the figure records sit in folders of their own name, an equation level is its data.</summary>
