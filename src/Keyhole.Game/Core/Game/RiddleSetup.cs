@@ -81,7 +81,6 @@ public sealed class RiddleSetup
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
                 break;
-            case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
             case "ColorHue": s.Show(22).Place(22); break;
             case "Skocko":
