@@ -8,6 +8,7 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
@@ -22,6 +23,7 @@ using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
@@ -105,9 +107,13 @@ public sealed class MiniGameContractTests
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [LightsTemplate.RiddleType] = LightsGameTests.Repeat,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
+
+    // Lights loads no record: any data plays, the full row when it is not a length it knows.
+    public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => e.RiddleType != LightsTemplate.RiddleType).Select(e => e.RiddleType)];
 
     public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 
@@ -145,7 +151,7 @@ public sealed class MiniGameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Games))]
+    [MemberData(nameof(GamesWithRecords))]
     public void AMissingRecordLogsOneLineLeavesTheBoardInertAndSellsNoHint(string type)
     {
         string[] fields = Entry(type).TestLevel.Split(';');

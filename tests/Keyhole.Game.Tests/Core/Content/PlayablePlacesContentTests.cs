@@ -104,9 +104,18 @@ public partial class PlayablePlacesContentTests
     // Games whose riddle data is the level itself, with the name of its proven record last.
     static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
 
+    // Games built with no records: the data only says how long the board plays.
+    static readonly HashSet<string> NoRecords = ["Lights"];
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
+        if (NoRecords.Contains(row.RiddleType))
+        {
+            if (fields.Length > 1 && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
+                yield return $"no room template {fields[0]}";
+            yield break;
+        }
         string folder = ContentFiles.Resource(row.RiddleType);
         if (!Directory.Exists(folder))
         {
