@@ -150,19 +150,17 @@ public class LightsGame : MiniGame
             ? template.SceneObject
             : LightsTemplate.Badge(holder);
         badge.Transform.LocalScale = template.LocalScale;
-        int k = CountActive(holder.Transform);
-        RectTransform.Of(badge).AnchoredPosition = LightsTemplate.BadgePlace(k);
         badge.SetActive(true);
         badge.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    static int CountActive(Transform holder)
-    {
-        int n = 0;
-        for (int c = 0; c < holder.ChildCount; c++)
-            if (holder.GetChild(c).SceneObject.ActiveSelf)
-                n++;
-        return n;
+        // The holder's badges stay centred over the handle as they come.
+        Transform t = holder.Transform;
+        int count = 0;
+        for (int c = 0; c < t.ChildCount; c++)
+            if (t.GetChild(c).SceneObject.ActiveSelf)
+                count++;
+        for (int c = 0, k = 0; c < t.ChildCount; c++)
+            if (t.GetChild(c).SceneObject.ActiveSelf)
+                RectTransform.Of(t.GetChild(c).SceneObject).AnchoredPosition = LightsTemplate.BadgePlace(k++, count);
     }
 
     // Presses.

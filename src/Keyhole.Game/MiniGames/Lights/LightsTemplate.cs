@@ -54,7 +54,7 @@ public static class LightsTemplate
     public const float IndicatorY = -380, IndicatorSize = 170;
     public const float LampY = -160, LampSize = 96, LampSpacing = 114;
     public const float ProgressY = -40;
-    public const float HelpHolderY = 90, BadgeSize = 66, BadgeSpacing = 72;
+    public const float HelpHolderY = 100, BadgeSize = 80, BadgeSpacing = 76;
     public const int BadgesPerRow = 4;
     public const float HandleY = 330, HandleWidth = 220, HandleHeight = 300;
     public const float LeverWidth = 44, LeverHeight = 210, KnobSize = 96;
@@ -69,7 +69,7 @@ public static class LightsTemplate
     ];
 
     static readonly TextStyle ProgressStyle = new(72, new Color(0.29f, 0.18f, 0.14f)) { Style = FontStyle.Bold, Wrap = false };
-    static readonly TextStyle BadgeStyle = new(40, Color.White) { Style = FontStyle.Bold, Wrap = false };
+    static readonly TextStyle BadgeStyle = new(48, Color.White) { Style = FontStyle.Bold, Wrap = false };
 
     static readonly AnimatorController[] HandleControllers = [Pull(1), Pull(2), Pull(3)];
 
@@ -152,17 +152,25 @@ public static class LightsTemplate
         return badge;
     }
 
-    /// <summary>Where badge <paramref name="k"/> of a holder stands: rows of four, filled left to right.</summary>
-    public static Vector2 BadgePlace(int k) =>
-        new((k % BadgesPerRow - (BadgesPerRow - 1) / 2f) * BadgeSpacing, (k / BadgesPerRow - 0.5f) * BadgeSpacing);
+    /// <summary>Where badge <paramref name="k"/> of <paramref name="count"/> stands: centred rows of four, the second row below the first.</summary>
+    public static Vector2 BadgePlace(int k, int count)
+    {
+        int row = k / BadgesPerRow;
+        int inRow = Math.Min(BadgesPerRow, count - row * BadgesPerRow);
+        float rows = (count + BadgesPerRow - 1) / BadgesPerRow;
+        return new((k % BadgesPerRow - (inRow - 1) / 2f) * BadgeSpacing, (row - (rows - 1) / 2f) * BadgeSpacing);
+    }
 
     // The lever pressed down and back up; the handle rests in "Idle".
     static AnimatorController Pull(int handle)
     {
         var controller = new AnimatorController("Handle" + handle);
         controller.BaseLayer.AddEmptyState("Idle");
+        // The knob rides the lever's top and keeps its round shape.
+        const float pulled = 0.45f;
         var clip = new AnimationClip(ActivateState(handle), PullSeconds)
-            .Scale(LeverName, (0, Vector3.One), (0.15f, new Vector3(1, 0.45f, 1)), (PullSeconds, Vector3.One));
+            .Scale(LeverName, (0, Vector3.One), (0.15f, new Vector3(1, pulled, 1)), (PullSeconds, Vector3.One))
+            .Scale(LeverName + "/" + KnobName, (0, Vector3.One), (0.15f, new Vector3(1, 1 / pulled, 1)), (PullSeconds, Vector3.One));
         controller.BaseLayer.AddState(ActivateState(handle), clip);
         return controller;
     }
