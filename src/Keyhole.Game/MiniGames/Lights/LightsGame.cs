@@ -21,8 +21,6 @@ public class LightsGame : MiniGame
 {
     static readonly string[] Helps = [LightsRules.HelpName];
     static readonly Wait StartDelay = Wait.Seconds(LightsRules.SequenceStartDelay);
-    static readonly Wait OnDuration = Wait.Seconds(LightsRules.IndicatorLightOnDuration);
-    static readonly Wait OffDuration = Wait.Seconds(LightsRules.IndicatorLightOffDuration);
     static readonly Wait PressDelay = Wait.Seconds(LightsRules.PressDelay);
     static readonly Wait PressSettle = Wait.Seconds(LightsRules.PressSettle);
 
@@ -82,11 +80,7 @@ public class LightsGame : MiniGame
             cutLamps.Add(lamps.GetChild(k).SceneObject);
         }
         foreach (SceneObject lamp in cutLamps)
-        {
-            lamp.SetActive(false);
-            lamp.Transform.SetParent(null);
-            World.Destroy(lamp);
-        }
+            Discard(lamp);
         ShowProgress();
         World.Log.Info($"{LogName}: {totalLightsCount} steps");
         return true;
@@ -132,14 +126,17 @@ public class LightsGame : MiniGame
     void ClearBadges(Transform holder)
     {
         for (int c = holder.ChildCount - 1; c >= 1; c--)
-        {
-            SceneObject badge = holder.GetChild(c).SceneObject;
-            badge.SetActive(false);
-            badge.Transform.SetParent(null);
-            World.Destroy(badge);
-        }
+            Discard(holder.GetChild(c).SceneObject);
         if (holder.ChildCount > 0)
             holder.GetChild(0).SceneObject.SetActive(false);
+    }
+
+    // Out of its row at once: the destroy itself waits for the end of the frame.
+    void Discard(SceneObject o)
+    {
+        o.SetActive(false);
+        o.Transform.SetParent(null);
+        World.Destroy(o);
     }
 
     static void AddBadge(SceneObject holder, int number)
