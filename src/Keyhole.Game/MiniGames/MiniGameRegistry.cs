@@ -17,6 +17,7 @@ using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Melody;
+using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -40,6 +41,7 @@ using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Melody;
+using Keyhole.Puzzles.Lights;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
@@ -148,6 +150,8 @@ public static class MiniGameRegistry
             SkockoTemplate.TestSceneName, SkockoTemplate.TestLevel, SkockoRules.TutorialCode),
         new(MelodyTemplate.RiddleType, MelodyTemplate.Path, MelodyTemplate.Register, typeof(MelodyGame), 15,
             g => { g.Show(); g.Setup.NoBackground = true; }, MelodyTemplate.TestSceneName, MelodyTemplate.TestLevel, MelodyRules.TutorialCode),
+        new(LightsTemplate.RiddleType, LightsTemplate.Path, LightsTemplate.Register, typeof(LightsGame), 17,
+            g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, LightsTemplate.TestSceneName, LightsTemplate.TestLevel, LightsRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -11,6 +11,7 @@ using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Melody;
@@ -32,6 +33,7 @@ using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
+using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.Melody;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
@@ -132,9 +134,13 @@ public sealed class MiniGameContractTests
         [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
         [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
         ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
+        [LightsTemplate.RiddleType] = LightsGameTests.Repeat,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
+
+    // Lights loads no record: any data plays, the full row when it is not a length it knows.
+    public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => e.RiddleType != LightsTemplate.RiddleType).Select(e => e.RiddleType)];
 
     public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 
@@ -172,7 +178,7 @@ public sealed class MiniGameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Games))]
+    [MemberData(nameof(GamesWithRecords))]
     public void AMissingRecordLogsOneLineLeavesTheBoardInertAndSellsNoHint(string type)
     {
         string[] fields = Entry(type).TestLevel.Split(';');

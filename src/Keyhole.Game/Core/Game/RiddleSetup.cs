@@ -63,7 +63,6 @@ public sealed class RiddleSetup
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
                 break;
-            case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
             default: s.Known = false; break;
         }

@@ -108,6 +108,9 @@ public partial class PlayablePlacesContentTests
     /// <summary>The games whose records are not kept in a folder named after their riddle type.</summary>
     static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame" };
 
+    // Games built with no records: the data only says how long the board plays.
+    static readonly HashSet<string> NoRecords = ["Lights"];
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
@@ -125,6 +128,13 @@ public partial class PlayablePlacesContentTests
             yield break;
         }
         string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
+        if (NoRecords.Contains(row.RiddleType))
+        {
+            if (fields.Length > 1 && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
+                yield return $"no room template {fields[0]}";
+            yield break;
+        }
+        string folder = ContentFiles.Resource(row.RiddleType);
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";

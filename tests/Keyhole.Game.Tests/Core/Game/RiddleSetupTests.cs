@@ -18,6 +18,8 @@ public class RiddleSetupTests
         { "FillWatter", "R2;w", "+4 -4", "_Predzadaci/R2", "w" },
         { "Pipes", "R2;p", "+5", null, "R2;p" },
         { "FindElement", "e", "+6", null, "e" },
+        { "Lights", "6", "+17", null, "6" },
+        { "Lights", "R5;6", "-17", "_Predzadaci/R5", "6" },
         { "FindElement", "R30;a;b", "-6", "_Predzadaci/R30", "a" },
         { "Sorting", "R4;s", "+9 -9", "_Predzadaci/R4", "s" },
         { "CountTriangles", "t", "+11", null, "t" },
