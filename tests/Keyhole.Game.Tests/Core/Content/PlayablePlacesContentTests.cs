@@ -127,14 +127,13 @@ public partial class PlayablePlacesContentTests
                 yield return $"no record {row.RiddleType}/{data}";
             yield break;
         }
-        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (NoRecords.Contains(row.RiddleType))
         {
             if (fields.Length > 1 && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
                 yield return $"no room template {fields[0]}";
             yield break;
         }
-        string folder = ContentFiles.Resource(row.RiddleType);
+        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";
