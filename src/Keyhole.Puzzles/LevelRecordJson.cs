@@ -5,6 +5,7 @@ using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
@@ -29,6 +30,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
 [JsonSerializable(typeof(PipesLevel))]
+[JsonSerializable(typeof(MoveElementsLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
