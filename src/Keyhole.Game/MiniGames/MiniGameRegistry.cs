@@ -13,6 +13,7 @@ using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
@@ -29,6 +30,7 @@ using Keyhole.Puzzles.FillWatter;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -109,6 +111,8 @@ public static class MiniGameRegistry
             g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
         new(FillWatterTemplate.RiddleType, FillWatterTemplate.Path, FillWatterTemplate.Register, typeof(MeasuringWatterGame), 4,
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
+        new(MoveElementsTemplate.RiddleType, MoveElementsTemplate.Path, MoveElementsTemplate.Register, typeof(MoveElementsGame), 14,
+            g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, MoveElementsTemplate.TestSceneName, MoveElementsTemplate.TestLevel, MoveElementsRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -9,5 +9,5 @@ public sealed class MoveElementsElement
     public bool bEnableMove = true;
     public RgbaColor color = new(1, 1, 1);
 
-    public Point2 Place => new(x, y);
+    public Point2 At() => new(x, y);
 }

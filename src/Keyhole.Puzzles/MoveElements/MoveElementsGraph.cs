@@ -80,8 +80,8 @@ public sealed class MoveElementsGraph
     }
 
     public static MoveElementsGraph? Build(MoveElementsLevel level, out string? error) =>
-        Build(level.positions.Select(p => p.name).ToArray(), level.positions.Select(p => p.Place).ToArray(),
-            level.elements.Select(e => e.Place).ToArray(), level.connections, out error);
+        Build(level.positions.Select(p => p.name).ToArray(), level.positions.Select(p => p.At()).ToArray(),
+            level.elements.Select(e => e.At()).ToArray(), level.connections, out error);
 
     // The nearest element below the stand distance; on a tie the first listed.
     static int NearestElement(Point2 place, IReadOnlyList<Point2> elements)

@@ -7,5 +7,5 @@ public sealed class MoveElementsPosition
     public float x;
     public float y;
 
-    public Point2 Place => new(x, y);
+    public Point2 At() => new(x, y);
 }

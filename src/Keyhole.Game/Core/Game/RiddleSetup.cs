@@ -75,7 +75,6 @@ public sealed class RiddleSetup
                 if (startsR) s.Hide(9).Replace(f);
                 break;
             case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
-            case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
