@@ -10,6 +10,7 @@ using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
+using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Starcle;
@@ -24,6 +25,7 @@ using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
+using Keyhole.Game.Tests.MiniGames.MoveElements;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -53,6 +55,12 @@ public sealed class MiniGameContractTests
         [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
         [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
+        [MoveElementsTemplate.RiddleType] = l =>
+        {
+            l.Host.StepSeconds(MoveElementsGameAnimEffects.OpeningSeconds);
+            MoveElementsGameTests.SlideTo(l, "Element2", "D");
+            MoveElementsGameTests.SlideTo(l, "Element1", "C");
+        },
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))

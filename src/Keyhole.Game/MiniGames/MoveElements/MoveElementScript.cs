@@ -46,7 +46,7 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
     protected override void Update()
     {
         if (bDrag && bEnableMove)
-            Transform.Position = Vector3.Lerp(Transform.Position, movePosition, World.Time.DeltaTime * FollowRate);
+            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, movePosition, World.Time.DeltaTime * FollowRate);
     }
 
     public void OnBeginDrag(PointerEvent e)
@@ -155,12 +155,12 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
         for (float t = 0; ;)
         {
             t += World.Time.DeltaTime * GlideRate;
-            Transform.Position = Vector3.Lerp(Transform.Position, target, Math.Min(t, 1));
+            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, Math.Min(t, 1));
             yield return Wait.EndOfFrame;
             if (t >= 1)
                 break;
         }
-        Transform.Position = target;
+        Transform.LocalPosition = target;
         bMovingToPlace = false;
         if (test)
         {
@@ -180,8 +180,12 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
         appFoucs = focused;
     }
 
-    static Vector3 PointerWorld(PointerEvent e) =>
-        new(e.WorldPosition.X, e.WorldPosition.Y, 0);
+    // The pointer in the board's own frame, where the places are kept: the board may still be sliding in.
+    Vector3 PointerWorld(PointerEvent e)
+    {
+        Vector2 local = Transform.Parent!.InverseTransformPoint(e.WorldPosition);
+        return new Vector3(local.X, local.Y, 0);
+    }
 
     static Vector3 Flat(Vector3 v) => v with { Z = 0 };
 }

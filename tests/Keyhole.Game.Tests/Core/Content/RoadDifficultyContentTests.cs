@@ -7,6 +7,7 @@ using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -100,6 +101,12 @@ public class RoadDifficultyContentTests
         {
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
+        }),
+        // fewest slides, then elements
+        ["MoveElements"] = ("MoveElements", null, json =>
+        {
+            var r = Parse(MoveElementsLevels.Parse(json, out var e), e);
+            return new(r.minMoves, r.elements.Count);
         }),
     };
 
