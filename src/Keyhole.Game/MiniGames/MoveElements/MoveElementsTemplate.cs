@@ -48,7 +48,7 @@ public static class MoveElementsTemplate
     public const float RayHeight = 300;
     public const float ConnectionThickness = 34;
     public const float PanelMargin = 150;
-    public const float LightsSize = 1500;
+    public const float LightsInset = 40;
     public const float RotateLightsSeconds = 4.5f;
 
     static readonly Color FreeSlot = new(0.62f, 0.58f, 0.52f);
@@ -65,16 +65,18 @@ public static class MoveElementsTemplate
     public static SceneObject BuildLevel(SceneObject parent, string name, MoveElementsLevel level)
     {
         SceneObject root = parent.Box(name, Place.Fill);
+        (float minX, float maxX, float minY, float maxY) = Bounds(level);
+        float width = (maxX - minX) * DesignSpace.PixelsPerUnit + 2 * PanelMargin, height = (maxY - minY) * DesignSpace.PixelsPerUnit + 2 * PanelMargin;
+        NoHits(root.Image(BoardName, At((minX + maxX) / 2, (minY + maxY) / 2, width, height), PanelSprite, slice: 64));
         bool rotating = level.animEffects == MoveElementsRules.RotatingLightsEffects;
         if (rotating)
         {
-            SceneObject lights = NoHits(root.Image(LightsName, At(0, 0, LightsSize, LightsSize), LightsSprite));
+            // The lights turn on the panel, behind the board.
+            float size = Math.Min(width, height) - LightsInset;
+            SceneObject lights = NoHits(root.Image(LightsName, At((minX + maxX) / 2, (minY + maxY) / 2, size, size), LightsSprite));
             lights.SetActive(false);
             root.AddComponent<Animator>().Controller = RotateLights();
         }
-        (float minX, float maxX, float minY, float maxY) = Bounds(level);
-        NoHits(root.Image(BoardName, At((minX + maxX) / 2, (minY + maxY) / 2, (maxX - minX) * 100 + 2 * PanelMargin, (maxY - minY) * 100 + 2 * PanelMargin),
-            PanelSprite, slice: 64));
 
         SceneObject lines = root.Box(ConnectionsName, Place.Fill);
         foreach (string entry in level.connections)
