@@ -46,7 +46,7 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
     protected override void Update()
     {
         if (bDrag && bEnableMove)
-            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, movePosition, World.Time.DeltaTime * FollowRate);
+            BoardPosition = Vector3.Lerp(BoardPosition, movePosition, World.Time.DeltaTime * FollowRate);
     }
 
     public void OnBeginDrag(PointerEvent e)
@@ -155,12 +155,12 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
         for (float t = 0; ;)
         {
             t += World.Time.DeltaTime * GlideRate;
-            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, Math.Min(t, 1));
+            BoardPosition = Vector3.Lerp(BoardPosition, target, Math.Min(t, 1));
             yield return Wait.EndOfFrame;
             if (t >= 1)
                 break;
         }
-        Transform.LocalPosition = target;
+        BoardPosition = target;
         bMovingToPlace = false;
         if (test)
         {
@@ -180,12 +180,19 @@ public class MoveElementScript : Component, IBeginDragHandler, IDragHandler, IEn
         appFoucs = focused;
     }
 
-    // The pointer in the board's own frame, where the places are kept: the board may still be sliding in.
-    Vector3 PointerWorld(PointerEvent e)
+    /// <summary>
+    /// The element's place in the board's frame: world units from the holder's centre. Places are
+    /// kept there because the board may still be sliding in when they are taken.
+    /// </summary>
+    public Vector3 BoardPosition
     {
-        Vector2 local = Transform.Parent!.InverseTransformPoint(e.WorldPosition);
-        return new Vector3(local.X, local.Y, 0);
+        get => Transform.Position - Origin;
+        set => Transform.Position = Origin + value;
     }
+
+    Vector3 Origin => Transform.Parent?.Position ?? Vector3.Zero;
+
+    Vector3 PointerWorld(PointerEvent e) => new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0) - Origin;
 
     static Vector3 Flat(Vector3 v) => v with { Z = 0 };
 }

@@ -50,7 +50,7 @@ public class MoveElementsPositions : Component
         {
             elements[i] = elementsHolder.GetChild(i).SceneObject.GetComponent<MoveElementScript>()!;
             elements[i].mep = this;
-            Vector3 at = elements[i].Transform.LocalPosition;
+            Vector3 at = elements[i].BoardPosition;
             elementPlaces[i] = new Point2(at.X, at.Y);
         }
         int n = positionsHolder.ChildCount;
@@ -61,7 +61,7 @@ public class MoveElementsPositions : Component
         {
             Transform child = positionsHolder.GetChild(p);
             names[p] = child.SceneObject.Name;
-            worlds[p] = child.LocalPosition;
+            worlds[p] = child.Position - positionsHolder.Position;
             places[p] = new Point2(worlds[p].X, worlds[p].Y);
         }
         graph = MoveElementsGraph.Build(names, places, elementPlaces, connections, out string? error);
@@ -137,23 +137,23 @@ public class MoveElementsPositions : Component
         }
         MoveElementScript element = elements[step.Element];
         MoveElementScript? occupant = step.Occupant >= 0 ? elements[step.Occupant] : null;
-        Vector3 start = element.Transform.LocalPosition;
+        Vector3 start = element.BoardPosition;
         PositionData target = positions[step.Target];
         Vector3 end = target.position;
         for (float t = 0; t < 1;)
         {
             t += World.Time.DeltaTime * HintRate;
-            element.Transform.LocalPosition = Vector3.Lerp(start, end, Math.Min(t, 1));
+            element.BoardPosition = Vector3.Lerp(start, end, Math.Min(t, 1));
             if (occupant != null)
-                occupant.Transform.LocalPosition = Vector3.Lerp(end, start, Math.Min(t, 1));
+                occupant.BoardPosition = Vector3.Lerp(end, start, Math.Min(t, 1));
             yield return Wait.EndOfFrame;
         }
-        element.Transform.LocalPosition = end;
+        element.BoardPosition = end;
         string oldName = element.currentPositionName;
         PositionData oldData = element.positionData!;
         if (occupant != null)
         {
-            occupant.Transform.LocalPosition = oldData.position;
+            occupant.BoardPosition = oldData.position;
             occupant.currentPositionName = oldName;
             occupant.positionData = oldData;
         }

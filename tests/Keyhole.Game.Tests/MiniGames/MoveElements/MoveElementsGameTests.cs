@@ -85,15 +85,14 @@ public sealed class MoveElementsGameTests
     // A place in the board's frame on the screen.
     static Vector2 Screen(MiniGameLevel level, Vector3 local)
     {
-        Vector2 world = Board(level).elementsHolder!.TransformPoint(new Vector2(local.X, local.Y));
-        return level.Host.World.MainCamera!.WorldToScreen(new Vector3(world, 0));
+        return level.Host.World.MainCamera!.WorldToScreen(Board(level).elementsHolder!.Position + local);
     }
 
     /// <summary>Presses on the element, pulls it a fraction of the way toward a world point, holds, lets go and waits out the glide.</summary>
     internal static void Slide(MiniGameLevel level, string element, Vector3 toward, float fraction = 1, bool release = true)
     {
         var input = level.Host.World.Input;
-        Vector3 from = Element(level, element).Transform.LocalPosition;
+        Vector3 from = Element(level, element).BoardPosition;
         Vector2 a = Screen(level, from);
         input.PressPointer(a);
         level.Host.Step();
@@ -126,7 +125,7 @@ public sealed class MoveElementsGameTests
         Assert.Equal(position, e.currentPositionName);
         Assert.Same(Board(level).positions[position], e.positionData);
         Assert.False(Board(level).positions[position].bEmpty);
-        Assert.True(Vector3.Distance(Place(level, position), e.Transform.LocalPosition) < 1e-3, $"{element} at {e.Transform.LocalPosition} is not on {position} at {Place(level, position)}");
+        Assert.True(Vector3.Distance(Place(level, position), e.BoardPosition) < 1e-3, $"{element} at {e.BoardPosition} is not on {position} at {Place(level, position)}");
     }
 
     [Fact]
@@ -283,11 +282,11 @@ public sealed class MoveElementsGameTests
         Slide(level, "X", Place(level, "U"), 0.8f, release: false);
         level.Host.World.SetApplicationFocus(false);
         level.Host.World.SetApplicationFocus(true);
-        Vector3 left = Element(level, "X").Transform.LocalPosition;
+        Vector3 left = Element(level, "X").BoardPosition;
         level.Host.World.Input.ReleasePointer(level.Host.World.Input.PointerPosition);
         level.Host.StepSeconds(1);
         Assert.False(Element(level, "X").bDrag);
-        Assert.Equal(left, Element(level, "X").Transform.LocalPosition);
+        Assert.Equal(left, Element(level, "X").BoardPosition);
         Assert.Equal("M", Element(level, "X").currentPositionName);
         Assert.Equal(0, level.LevelEnds);
     }
