@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using UIImage = Keyhole.Engine.UI.Image;
@@ -16,7 +15,6 @@ public class Game2AnimEffects : Component
     public const string RotateLightsState = "rotateLights";
     public const float OpeningSeconds = 4.5f;
     public const float EndDelay = 0.5f;
-    public const float FadePart = 0.2f;
 
     public Animator? animMain;
     public UIImage? activeImg;
@@ -64,41 +62,7 @@ public class Game2AnimEffects : Component
         animMain.Play(RotateLightsState, 0, 0);
     }
 
-    public IEnumerator ShowRay(Transform ray)
-    {
-        ray.SceneObject.SetActive(true);
-        ray.LocalScale = Vector3.Zero;
-        SetAlpha(0);
-        for (float t = 0; t <= 1;)
-        {
-            t += World.Time.DeltaTime * MoveElementsGameAnimEffects.RayRate;
-            SetAlpha(t < FadePart ? 5 * t : 1);
-            ray.LocalScale = new Vector3(1, t, 1);
-            yield return Wait.EndOfFrame;
-        }
-        yield return null;
-        ray.LocalScale = Vector3.One;
-    }
+    public IEnumerator ShowRay(Transform ray) => MoveElementsGameAnimEffects.RayMotion(World, ray, show: true, fade: activeImg);
 
-    public IEnumerator HideRay(Transform ray)
-    {
-        ray.LocalScale = Vector3.Zero;
-        SetAlpha(0);
-        for (float t = 0; t <= 1;)
-        {
-            t += World.Time.DeltaTime * MoveElementsGameAnimEffects.RayRate;
-            SetAlpha(t < FadePart ? 1 - 5 * t : 1);
-            ray.LocalScale = new Vector3(1, 1 - t, 1);
-            yield return Wait.EndOfFrame;
-        }
-        yield return null;
-        ray.LocalScale = Vector3.Zero;
-        ray.SceneObject.SetActive(false);
-    }
-
-    void SetAlpha(float a)
-    {
-        if (activeImg != null)
-            activeImg.Color = new Color(1, 1, 1, a);
-    }
+    public IEnumerator HideRay(Transform ray) => MoveElementsGameAnimEffects.RayMotion(World, ray, show: false, fade: activeImg);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Keyhole.Engine;
+using UIImage = Keyhole.Engine.UI.Image;
 
 namespace Keyhole.Game.MiniGames.MoveElements;
 
@@ -15,6 +16,8 @@ public class MoveElementsGameAnimEffects : Component
     public const string AnimateEndMessage = "AnimateEnd";
     public const float OpeningSeconds = 1.5f;
     public const float RayRate = 4f;
+    /// <summary>The share of a ray's motion over which a marker's light fades.</summary>
+    public const float FadePart = 0.2f;
 
     protected override IEnumerator? OnStartSequence()
     {
@@ -41,32 +44,37 @@ public class MoveElementsGameAnimEffects : Component
 
     public void AnimateEnd() { }
 
-    public IEnumerator ShowRay(Transform ray)
+    public IEnumerator ShowRay(Transform ray) => RayMotion(World, ray, show: true, fade: null);
+
+    public IEnumerator HideRay(Transform ray) => RayMotion(World, ray, show: false, fade: null);
+
+    /// <summary>
+    /// A ray grows from nothing to full height, or shrinks away and goes out, by frame time × 4;
+    /// <paramref name="fade"/>, where given, fades in (or out) over the first fifth and ends opaque white.
+    /// </summary>
+    internal static IEnumerator RayMotion(World world, Transform ray, bool show, UIImage? fade)
     {
-        ray.SceneObject.SetActive(true);
+        if (show)
+            ray.SceneObject.SetActive(true);
         ray.LocalScale = Vector3.Zero;
+        SetWhite(fade, 0);
         for (float t = 0; t <= 1;)
         {
-            t += World.Time.DeltaTime * RayRate;
-            ray.LocalScale = new Vector3(1, t, 1);
+            t += world.Time.DeltaTime * RayRate;
+            SetWhite(fade, t >= FadePart ? 1 : show ? 5 * t : 1 - 5 * t);
+            ray.LocalScale = new Vector3(1, show ? t : 1 - t, 1);
             yield return Wait.EndOfFrame;
         }
         yield return null;
-        ray.LocalScale = Vector3.One;
+        ray.LocalScale = show ? Vector3.One : Vector3.Zero;
+        if (!show)
+            ray.SceneObject.SetActive(false);
     }
 
-    public IEnumerator HideRay(Transform ray)
+    static void SetWhite(UIImage? image, float alpha)
     {
-        ray.LocalScale = Vector3.Zero;
-        for (float t = 0; t <= 1;)
-        {
-            t += World.Time.DeltaTime * RayRate;
-            ray.LocalScale = new Vector3(1, 1 - t, 1);
-            yield return Wait.EndOfFrame;
-        }
-        yield return null;
-        ray.LocalScale = Vector3.Zero;
-        ray.SceneObject.SetActive(false);
+        if (image != null)
+            image.Color = new Color(1, 1, 1, alpha);
     }
 
     /// <summary>The last direct child of the effects object with the position's name.</summary>
