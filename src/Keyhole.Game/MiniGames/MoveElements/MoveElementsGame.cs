@@ -17,6 +17,7 @@ public class MoveElementsGame : MiniGame
 {
     public const float TutorialWait = 0.1f;
     public const string HelpLog = "ButtonHelpClicked";
+    public const string FinishMessage = "Finish";
 
     static readonly string[] Helps = [MoveElementsRules.HelpName];
 

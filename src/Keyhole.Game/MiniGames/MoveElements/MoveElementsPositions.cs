@@ -13,7 +13,6 @@ namespace Keyhole.Game.MiniGames.MoveElements;
 /// </summary>
 public class MoveElementsPositions : Component
 {
-    public const string FinishMessage = "Finish";
     public const float HintRate = 2f;
     public const float HintReopen = 0.3f;
     public const string HintEndLog = "KRAJ";
@@ -181,7 +180,7 @@ public class MoveElementsPositions : Component
 
     void Win()
     {
-        Transform.Parent?.SceneObject.SendMessage(FinishMessage);
+        Transform.Parent?.SceneObject.SendMessage(MoveElementsGame.FinishMessage);
         animEffects!.SendMessage(MoveElementsGameAnimEffects.AnimateEndMessage);
     }
 
