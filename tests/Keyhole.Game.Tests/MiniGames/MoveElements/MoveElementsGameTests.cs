@@ -292,6 +292,24 @@ public sealed class MoveElementsGameTests
     }
 
     [Fact]
+    public void ALevelLeftMidGlideThenTheNextOneInTheSameRunPlays()
+    {
+        // The level scene loaded again while Y still glides, as leaving it for the next level does.
+        using var level = Open(Hook);
+        Slide(level, "Y", Place(level, "L"), release: false);
+        level.Host.World.Input.ReleasePointer(level.Host.World.Input.PointerPosition);
+        level.Host.Step();
+        Assert.True(MoveElementScript.bMovingToPlace);
+        level.Host.World.Scenes.Load(Keyhole.Game.Core.Scenes.GameScene.Name);
+        level.Host.StepSeconds(1);
+        MiniGameLevel next = MiniGameLevel.InScene(level.Host);
+        next.TapActivator();
+        next.Host.StepSeconds(MoveElementsGameAnimEffects.OpeningSeconds + 0.2);
+        SlideTo(next, "X", "U");
+        AssertStands(next, "X", "U");
+    }
+
+    [Fact]
     public void ALevelLeftMidGlideLeavesTheNextOnePlayable()
     {
         // What a level left while an element glided leaves behind in the same run of the game.
