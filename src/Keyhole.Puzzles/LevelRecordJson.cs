@@ -9,6 +9,7 @@ using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
@@ -40,6 +41,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(LineFillChallenge))]
 [JsonSerializable(typeof(MatchsticksPuzzle))]
 [JsonSerializable(typeof(PipesLevel))]
+[JsonSerializable(typeof(MoveElementsLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]

@@ -19,6 +19,7 @@ using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
@@ -43,6 +44,7 @@ using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Melody;
 using Keyhole.Puzzles.Lights;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -152,6 +154,8 @@ public static class MiniGameRegistry
             g => { g.Show(); g.Setup.NoBackground = true; }, MelodyTemplate.TestSceneName, MelodyTemplate.TestLevel, MelodyRules.TutorialCode),
         new(LightsTemplate.RiddleType, LightsTemplate.Path, LightsTemplate.Register, typeof(LightsGame), 17,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, LightsTemplate.TestSceneName, LightsTemplate.TestLevel, LightsRules.TutorialCode),
+        new(MoveElementsTemplate.RiddleType, MoveElementsTemplate.Path, MoveElementsTemplate.Register, typeof(MoveElementsGame), 14,
+            g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, MoveElementsTemplate.TestSceneName, MoveElementsTemplate.TestLevel, MoveElementsRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

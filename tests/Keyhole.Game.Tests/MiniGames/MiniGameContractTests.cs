@@ -16,6 +16,7 @@ using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
+using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Sorting;
@@ -37,6 +38,7 @@ using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.Melody;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
+using Keyhole.Game.Tests.MiniGames.MoveElements;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -70,6 +72,12 @@ public sealed class MiniGameContractTests
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
         [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
         [ColorHueTemplate.Type] = ColorHueGameTests.Solve,
+        [MoveElementsTemplate.RiddleType] = l =>
+        {
+            l.Host.StepSeconds(MoveElementsGameAnimEffects.OpeningSeconds);
+            MoveElementsGameTests.SlideTo(l, "Element2", "D");
+            MoveElementsGameTests.SlideTo(l, "Element1", "C");
+        },
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))

@@ -58,7 +58,6 @@ public sealed class RiddleSetup
                 break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
-            case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "MaskNumbers":
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }

@@ -13,6 +13,7 @@ using Keyhole.Puzzles.Melody;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -150,6 +151,12 @@ public class RoadDifficultyContentTests
         {
             var s = Parse(EquationPictureSets.Parse(json, out var e), e);
             return new(s.sprites1W.Max(), 10 * s.sprites1W.Zip(s.sprites2W).Distinct().Count() + s.sprites.Count);
+        }),
+        // fewest slides, then elements
+        ["MoveElements"] = ("MoveElements", null, json =>
+        {
+            var r = Parse(MoveElementsLevels.Parse(json, out var e), e);
+            return new(r.minMoves, r.elements.Count);
         }),
     };
 
