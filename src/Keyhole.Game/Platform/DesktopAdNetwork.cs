@@ -1,6 +1,7 @@
 using Keyhole.Engine;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Language;
+using Keyhole.Game.Core.UI;
 using Keyhole.Game.Layout;
 using UIText = Keyhole.Engine.UI.Text;
 
@@ -43,6 +44,7 @@ public sealed class DesktopAdNetwork : Component, IAdMediationSdk
     SceneObject? card, closeButton, progress;
     UIText? countdown;
     Image? fill;
+    EscapeButtonManager? backKey;
 
     static DesktopAdNetwork() => ClassState.RegisterReset(() => current = null);
 
@@ -154,7 +156,10 @@ public sealed class DesktopAdNetwork : Component, IAdMediationSdk
             }
         }
         if (showing != Card.None)
+        {
+            HoldBackKey(true);
             ShowProgress(now - shownAt);
+        }
     }
 
     public void Init(string appKey, AdUnit unit)
@@ -236,6 +241,7 @@ public sealed class DesktopAdNetwork : Component, IAdMediationSdk
         showing = Card.None;
         ShowingPlacement = null;
         card?.SetActive(false);
+        HoldBackKey(false);
         if (closed == Card.Interstitial)
             InterstitialAdClosed?.Invoke();
         else
@@ -262,7 +268,16 @@ public sealed class DesktopAdNetwork : Component, IAdMediationSdk
         if (fill != null)
             fill.FillAmount = 0;
         card?.SetActive(true);
+        HoldBackKey(true);
         ShowProgress(0);
+    }
+
+    // The game under the card must not act on the back key; the card's own button closes it.
+    void HoldBackKey(bool hold)
+    {
+        backKey ??= World.FindFirst<EscapeButtonManager>();
+        if (backKey != null)
+            backKey.bDisableEsc = hold;
     }
 
     void ShowProgress(double elapsed)

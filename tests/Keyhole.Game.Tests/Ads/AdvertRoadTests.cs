@@ -89,17 +89,38 @@ public sealed class AdvertRoadTests
     }
 
     [Fact]
-    public void AKeyVideoWatchedToItsEndAddsOneKey()
+    public void AKeyVideoWatchedToItsEndAddsOneKeyAndHoldsTheBackKeyMeanwhile()
     {
         using var rig = new AdvertRig();
         GameEnergyScript.SetKeysValue(0);
+        rig.Host.StepSeconds(2.5);
 
         ShopAndTrade.Instance!.WatchVideo((int)ShopAndTrade.WatchVideoSource.energy);
         Assert.Equal("VIDEO_REWARD_GET_ENERGY", AdvertRig.Network.ShowingPlacement);
+        rig.Host.PressBack();
         rig.Watch(DesktopAdNetwork.VideoSeconds + 0.2);
-        rig.CloseCard();
 
+        Assert.True(AdvertRig.Network.IsShowing);
+        Assert.Equal([HomeScene.ExitGameName], Keyhole.Game.Core.UI.EscapeButtonManager.EscapeButonFunctionStack);
+        rig.CloseCard();
         Assert.Equal(1, GameEnergyScript.keys);
+    }
+
+    [Fact]
+    public void APausedApplicationPlaysNoVideo()
+    {
+        using var rig = new AdvertRig();
+        rig.Statuses.Clear();
+        ShopAndTrade.Instance!.WatchVideo((int)ShopAndTrade.WatchVideoSource.coins);
+        rig.Watch(2);
+
+        rig.Host.World.SetApplicationPause(true);
+        rig.Watch(10);
+        Assert.DoesNotContain("video Reward#6", rig.Statuses);
+        rig.Host.World.SetApplicationPause(false);
+        rig.Watch(DesktopAdNetwork.VideoSeconds - 2 + 0.2);
+
+        Assert.Contains("video Reward#6", rig.Statuses);
     }
 
     public static TheoryData<int, string> Placements => new()
