@@ -11,7 +11,8 @@ namespace Keyhole.Game.Platform;
 /// The native plugin's place on the desktop. Methods are called by name with the phone's
 /// arguments, from any thread; every answer is a named message with one string, queued and
 /// delivered by <see cref="Update"/> on the main thread in a later frame, in the order asked.
-/// Adverts are not served here: every advert question is answered "NotReady".
+/// The plugin serves no adverts of its own (the game's advert layer does): every advert question
+/// asked of it is answered "NotReady".
 /// </summary>
 public sealed class DesktopNativePlugin : Component
 {
@@ -74,6 +75,8 @@ public sealed class DesktopNativePlugin : Component
     protected override void Start()
     {
         Send(BridgeObject, nameof(VarnockCMS.OnCMSReady), "true");
+        // The plugin shows no start advert of its own here; its status lets the boot screen move on.
+        Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + VarnockCMS.FIRST_OPEN_START_INTERSTITIAL_ID);
         RemoteConfigSource.Start(World, config => Send(GameData.ObjectName, ConfigParamsMessage, config));
     }
 

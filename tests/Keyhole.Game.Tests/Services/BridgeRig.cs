@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Keyhole.Engine;
 using Keyhole.Engine.Testing;
+using Keyhole.Game.Services;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Platform;
 using Keyhole.Game.Tests.Core.Scenes;
@@ -9,12 +11,16 @@ namespace Keyhole.Game.Tests.Services;
 /// <summary>The real game booted to its home screen with usage statistics allowed, and the events it wrote.</summary>
 static class BridgeRig
 {
+    /// <summary>Adverts are asked of the plugin itself, which answers every question "NotReady".</summary>
     public static HeadlessHost Home(bool statistics = true, Action? beforeBoot = null)
     {
         var host = GameHost.Create();
         beforeBoot?.Invoke();
         host.Settings.SetInt(PrivacyPolicyScript.SettingKey(PrivacyPolicyScript.UsageStatistics), statistics ? 1 : 0);
-        return host.ToHome();
+        host.ToHome();
+        SceneObject bridge = host.Get(VarnockCMS.ObjectName);
+        bridge.GetComponent<VarnockCMS>()!.AdBackend = bridge.AddComponent<VarnockNativeManager>();
+        return host;
     }
 
     public static DesktopNativePlugin Plugin => DesktopNativePlugin.Current!;

@@ -58,11 +58,12 @@ public class WatchVideoPopUp : Component
         BlockClicks.BlockBriefly();
         PopUpSounds.Click();
         ShopAndTrade? shop = ShopAndTrade.Instance;
-        shop?.WatchVideo((int)purpose);
+        // Closed first: the advert layer may answer within the request, and a "not available"
+        // message's back-key entry must stay on top.
         MenuManager.Instance?.ClosePopUpMenu(SceneObject);
+        shop?.WatchVideo((int)purpose);
         World.Log.Info(logLine);
         EconomyNeighbours.Bridge?.LogEvent(eventName);
-        // After the close, so the message's back-key entry is the one on top.
         shop?.AnswerWhenNoAdverts();
     }
 }

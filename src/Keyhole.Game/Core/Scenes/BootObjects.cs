@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Ads;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
@@ -43,8 +44,10 @@ public static class BootObjects
         // Next, in this order: SpecialEventDataManager, ForceUpdate.
 
         bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
+        DesktopAdNetwork.Create(bootScene);
         SceneObject bridge = bootScene.Create(VarnockCMS.ObjectName);
-        bridge.AddComponent<VarnockNativeManager>();
-        bridge.AddComponent<VarnockCMS>();
+        bridge.AddComponent<IronSourceManager>();
+        VarnockAdAdapter adapter = bridge.AddComponent<VarnockAdAdapter>();
+        bridge.AddComponent<VarnockCMS>().AdBackend = adapter;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Keyhole.Engine;
+using Keyhole.Game.Ads;
 using Keyhole.Engine.UI;
 using Keyhole.Engine.Storage;
 using Keyhole.Game.Core.Audio;
@@ -68,7 +69,12 @@ public class HomeScene : Component
                 bridge.LogFirebaseEvent("start_interstitial_no");
             bridge.LogFirebaseEvent("enter_home");
         }
-        // The start advert of later runs waits for the advert actions' fire rates, which do not exist here.
+        if (!GameData.firstSession && VarnockAdAdapter.Instance?.adapterActionHelper.CheckFireRate(VarnockCMS.START_INTERSTITIAL_ID) == true
+            && VarnockCMS.Instance is { } cms)
+        {
+            cms.ShowStartIntestritialAdMob();
+            cms.LogFirebaseEvent("start_interstitial_admob");
+        }
     }
 
     protected override IEnumerator OnStartSequence()
@@ -118,10 +124,8 @@ public class HomeScene : Component
     {
     }
 
-    /// <summary>The back key on the home screen: the exit advert, when the advert bridge exists; the game stays open.</summary>
-    public void ExitGame()
-    {
-    }
+    /// <summary>The back key on the home screen: the exit advert; the game stays open.</summary>
+    public void ExitGame() => VarnockCMS.Instance?.ShowExitInterstitial(VarnockCMS.EXIT_INTERSTITIAL_ID);
 
     public void StopGameForceUpdate() => stopScript = true;
 

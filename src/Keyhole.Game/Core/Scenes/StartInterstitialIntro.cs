@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Storage;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
 
@@ -32,6 +33,7 @@ public class StartInterstitialIntro : Component
     public Image? progressBar;
     public bool stopTimer;
     public bool speedUp;
+    bool barRunning = true, homeLoading;
 
     static StartInterstitialIntro() => ClassState.RegisterReset(() =>
     {
@@ -65,7 +67,17 @@ public class StartInterstitialIntro : Component
         step = speedupStep;
     }
 
-    public void EnableFakeLoadingAndLoadSplash() => World.Scenes.Load(HomeScene.SceneName);
+    /// <summary>
+    /// The start advert's end: the bar stops, and the boot finishes its own steps (the stored
+    /// configuration, the first-run flag, the minimum time) before it loads "HomeScene".
+    /// </summary>
+    public void EnableFakeLoadingAndLoadSplash()
+    {
+        if (barRunning)
+            stopTimer = true;
+        else if (!homeLoading)
+            LoadHome();
+    }
 
     IEnumerator StartProgressBar()
     {
@@ -107,8 +119,15 @@ public class StartInterstitialIntro : Component
         yield return null;
         if (Elapsed() < MinimumSeconds)
             yield return Wait.Seconds(MinimumSeconds - Elapsed());
+        barRunning = false;
         HandleStartInterstitial();
-        EnableFakeLoadingAndLoadSplash();
+        LoadHome();
+    }
+
+    void LoadHome()
+    {
+        homeLoading = true;
+        World.Scenes.Load(HomeScene.SceneName);
     }
 
     float Fill
@@ -135,6 +154,7 @@ public class StartInterstitialIntro : Component
             return;
         }
         GameData.firstSession = false;
-        // The advert bridge asks about the double-reward video here once it exists; without it there is nothing to ask.
+        VarnockCMS.bPlayVideoReward = false;
+        VarnockCMS.Instance?.IsVideoRewardAvailable(DoubleRewardPlacement);
     }
 }

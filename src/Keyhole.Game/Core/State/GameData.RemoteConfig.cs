@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Keyhole.Engine;
+using Keyhole.Game.Ads;
 using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
@@ -121,7 +122,7 @@ public partial class GameData
         GameEnergyScript.startKeys = EconomyLimits.NotNegative(StartEnergy);
         GameEnergyScript.maxKeys = EconomyLimits.NotNegative(MaxEnergy);
         LoadHelpDataPP();
-        // The stored advert fire rates ("AdFR") wait for the advert adapter, which reads them itself.
+        VarnockAdAdapter.Instance?.adapterActionHelper.LoadActionsDataPP();
     }
 
     /// <summary>Writes the live special offers to "DataRC3".</summary>
@@ -260,12 +261,12 @@ public partial class GameData
                 break;
             case "daily_ads_capacity":
                 if (TryInt(value, out var cap))
-                    OwnerStandIns.SaveDailyAdsCapacity(cap);
+                    VarnockAdAdapter.Instance?.dailyVideoAdsCapacity?.SaveDailyAdsCapacity(cap);
                 else
                     World.Log.Warning($"Remote configuration: {key} \"{value}\" is not a whole number; ignored");
                 break;
             case "ads_list":
-                OwnerStandIns.SaveRCActionsDataToPP(value);
+                VarnockAdAdapter.Instance?.adapterActionHelper.SaveRCActionsDataToPP(value);
                 break;
             case "special_offers_start":
                 OwnerStandIns.SetSORemoteConf(value);

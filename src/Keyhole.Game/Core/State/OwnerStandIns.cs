@@ -7,14 +7,12 @@ namespace Keyhole.Game.Core.State;
 
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the rating counts, the daily reward tables, the special offers, the advert cap and fire
-/// rates, the start-offer funnel's settings, the forced-update minimums and the event list. Each member stands where its owner's
+/// yet: the rating counts, the daily reward tables, the special offers, the start-offer funnel's
+/// settings, the forced-update minimums and the event list. Each member stands where its owner's
 /// field or call will be, under the owner's stored key, so nothing received is lost meanwhile.
 /// </summary>
 public static class OwnerStandIns
 {
-    public const string AdsCapKey = "AdsCap";
-    public const string AdFireRatesKey = "AdFR";
     public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
     public const string ForceUpdateIosKey = "ForceUpdateIOS";
     public const string SpecialEventsKey = "SpecialEvents";
@@ -71,36 +69,6 @@ public static class OwnerStandIns
         var text = string.Join('_', showRateOnLevels);
         GameEngine.Current.Log.Info("freq " + text);
         return text;
-    }
-
-    public static void SaveDailyAdsCapacity(int dailyAdsCapacity)
-    {
-        var settings = GameEngine.Current.Settings;
-        settings.SetInt(AdsCapKey, dailyAdsCapacity);
-        settings.Save();
-    }
-
-    /// <summary>Stores each action's id and fire rate; an unreadable table stores nothing.</summary>
-    public static void SaveRCActionsDataToPP(string dataJSON)
-    {
-        var engine = GameEngine.Current;
-        try
-        {
-            using var doc = JsonDocument.Parse(dataJSON);
-            var stored = new StringBuilder();
-            foreach (var action in doc.RootElement.GetProperty("actions_list").EnumerateArray())
-            {
-                var id = action.GetProperty("ID");
-                stored.Append(id.ValueKind == JsonValueKind.String ? id.GetString() : id.GetRawText())
-                    .Append('%').Append(action.GetProperty("fireRate").GetInt32().ToString(CultureInfo.InvariantCulture)).Append(';');
-            }
-            engine.Log.Info(dataJSON);
-            engine.Settings.SetString(AdFireRatesKey, stored.ToString());
-        }
-        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            engine.Log.Warning("ads_list unreadable (" + ex.Message + "); fire rates left as they were");
-        }
     }
 
     /// <summary>The start-offer funnel's settings, taken only while the funnel has no progress.</summary>

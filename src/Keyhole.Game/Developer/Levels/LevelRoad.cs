@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Core.State;
 using Keyhole.Game.Rooms;
 
 namespace Keyhole.Game.Developer.Levels;
@@ -45,6 +46,8 @@ public class LevelRoad : Component
         if (level.activeRiddleInd <= level.finishedRiddles)
             level.activeRiddleInd = level.finishedRiddles + 1;
         level.lastLevel = Math.Max(level.lastLevel, level.activeRiddleInd + 1);
+        // The boot screen is skipped: its stored configuration (advert fire rates included) is applied here.
+        GameData.LoadConfig_PPrefs();
         World.Scenes.Loaded += UseStandIn;
         World.Scenes.Load(HomeScene.SceneName);
     }

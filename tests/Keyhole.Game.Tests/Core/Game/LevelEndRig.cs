@@ -30,9 +30,12 @@ sealed class LevelEndRig : IDisposable
     public double WonAt { get; private set; }
     public double PopUpAt { get; private set; }
 
-    public LevelEndRig(bool developer = false, bool bridge = true)
+    /// <param name="adverts">the desktop advert network serves adverts; otherwise none ever loads</param>
+    public LevelEndRig(bool developer = false, bool bridge = true, bool adverts = false)
     {
         Host = GameHost.Create();
+        if (!adverts)
+            Host.WithoutAdverts();
         if (developer)
             Host.Setup(GameScenes.RegisterDeveloperScenes);
         Host.ToHome();

@@ -38,7 +38,7 @@ public class NewPlayerRoadTests
     [Fact]
     public void LevelsTwentyTwoToFortyTwoAreEachWonInTurn()
     {
-        using HeadlessHost host = GameHost.Create().ToHome();
+        using HeadlessHost host = GameHost.Create().WithoutAdverts().ToHome();
         RiddlesManager road = RiddlesManager.Instance!;
         GameData.TutorialActive = false;
         host.Settings.SetString(Tutorial.FinishedTutorialsKey, KeyboardScript.FinishedTutorials + MiniGameLevel.KnownTutorialCodes);

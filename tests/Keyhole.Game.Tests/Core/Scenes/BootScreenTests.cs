@@ -45,7 +45,7 @@ public sealed class BootScreenTests
     [MemberData(nameof(BarCases))]
     public void HomeScreenFollowsTheFullBarNeverBeforeTheMinimum(double? speedUpAt, double expectedHome, bool timedOut)
     {
-        using var host = GameHost.Create();
+        using var host = GameHost.Create().WithoutStartAdvert();
 
         double home = RunBoot(host, speedUpAt);
 
@@ -57,7 +57,7 @@ public sealed class BootScreenTests
     [Fact]
     public void BarWaitsFadesInAndFillsLinearly()
     {
-        using var host = GameHost.Create();
+        using var host = GameHost.Create().WithoutStartAdvert();
         host.Boot(GameScenes.First);
         CanvasGroup group = host.Get<CanvasGroup>(BootSceneLayout.CanvasName + "/" + BootSceneLayout.ProgressBarName);
         Image fill = host.Get<Image>(BootSceneLayout.FillPath);

@@ -2,6 +2,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Rendering;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Platform;
 using Keyhole.Game.Tests.Core.Content;
 
 namespace Keyhole.Game.Tests.Core.Scenes;
@@ -23,4 +24,17 @@ static class GameHost
             GameScenes.Register(world);
         });
     }
+
+    /// <summary>The desktop stand-ins' developer settings by name, as a player's config file gives them; kept over restarts.</summary>
+    public static HeadlessHost WithDesktopSettings(this HeadlessHost host, IReadOnlyDictionary<string, string> settings) =>
+        host.Setup(_ => DesktopSettings.Environment = name =>
+            settings.TryGetValue(name[DesktopSettings.EnvironmentPrefix.Length..].ToLowerInvariant(), out string? value) ? value : null);
+
+    /// <summary>No advert ever loads: every video and interstitial is unavailable.</summary>
+    public static HeadlessHost WithoutAdverts(this HeadlessHost host) =>
+        host.WithDesktopSettings(new Dictionary<string, string> { [DesktopAdNetwork.ModeSetting] = "never_ready" });
+
+    /// <summary>Nothing ends the boot bar early: no start advert status, no loaded interstitial.</summary>
+    public static HeadlessHost WithoutStartAdvert(this HeadlessHost host) =>
+        host.WithDesktopSettings(new Dictionary<string, string> { [DesktopAdNetwork.ModeSetting] = "never_ready", [DesktopNativePlugin.ModeSetting] = "silent" });
 }

@@ -79,7 +79,7 @@ public sealed class HomeSceneTests
     [Fact]
     public void WatchingTheVideoForAKeyWithNoAdvertsSaysItIsNotAvailableAndTheBackKeyClosesTheMessage()
     {
-        using var host = GameHost.Create().ToHome();
+        using var host = GameHost.Create().WithoutAdverts().ToHome();
         host.StepSeconds(1);
         GameEnergyScript.SetKeysValue(0);
         host.Click(HomeSceneLayout.ButtonPlayPath);

@@ -242,7 +242,7 @@ public class RemoteConfigTests
     [Fact]
     public void ConfigurationAfterTheTimeOutWaitsForTheNextStart()
     {
-        using var host = GameHost.Create();
+        using var host = GameHost.Create().WithoutStartAdvert();
         host.Boot(GameScenes.First);
         Assert.True(host.StepUntil(() => host.World.Scenes.ActiveSceneName == HomeScene.SceneName, 15));
         Assert.True(StartInterstitialIntro.bTimeOut);
