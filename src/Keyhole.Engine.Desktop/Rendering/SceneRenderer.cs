@@ -112,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
         {
             batch.Flush();
             Rlgl.DrawRenderBatchActive();
+            GlyphAtlas.ReleaseRetired();
             clips.End();
             clipped = false;
             Rlgl.EnableBackfaceCulling();

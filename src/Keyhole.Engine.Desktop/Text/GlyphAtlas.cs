@@ -83,6 +83,17 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
         texture = default;
+        ReleaseRetired();
+    }
+
+    /// <summary>Textures replaced by a repack; unloaded by <see cref="ReleaseRetired"/>. Main thread only.</summary>
+    private static readonly List<Texture2D> Retired = [];
+
+    /// <summary>Unloads the textures that repacks replaced: call once the frame that used them is drawn.</summary>
+    public static void ReleaseRetired()
+    {
+        foreach (Texture2D t in Retired) Raylib.UnloadTexture(t);
+        Retired.Clear();
     }
 
     private void Rasterize(List<int> codePoints)
@@ -148,7 +159,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 for (int x = 0; x < b.Width; x++) pixels[row + x * 2 + 1] = b.Pixels[y * b.Width + x];
             }
         }
-        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        // Quads of this frame may still point at the old texture: it goes once the frame is drawn.
+        if (texture.Id != 0) Retired.Add(texture);
         Image copy;
         fixed (byte* p = pixels)
             copy = Raylib.ImageCopy(new Image { Data = p, Width = TextureWidth, Height = TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });

@@ -366,6 +366,22 @@ public sealed class DesktopHost : IDisposable
         finally { Raylib.UnloadRenderTexture(whole); }
     }
 
+    /// <summary>The items of the last frame that cover most, for finding what is drawn for nothing.</summary>
+    private void LogLargestItems(SceneRenderer r)
+    {
+        DrawList list = r.List;
+        var rows = new List<(float Area, string Text)>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            Rect b = r.Change.BoundsOf(i);
+            ref readonly DrawItem d = ref list[i];
+            rows.Add((b.Width * b.Height / (DesignSpace.Width * (float)DesignSpace.Height),
+                $"{d.Kind} {d.Sprite?.Name ?? "colour"} a={d.Color.A:0.##} {d.Owner?.SceneObject.FullPath}"));
+        }
+        foreach (var (area, text) in rows.OrderByDescending(x => x.Area).Take(20))
+            engine.Log.Info($"frame item: {area:0.000} screens {text}");
+    }
+
     private void CountFrame()
     {
         if (!options.FrameStats) return;
@@ -373,6 +389,7 @@ public sealed class DesktopHost : IDisposable
         if (double.IsNaN(statsSince)) statsSince = now;
         statsStepped++;
         if (now - statsSince < FrameStatsEvery) return;
+        if (options.FrameItems && Renderer is { } r) LogLargestItems(r);
         engine.Log.Info($"frames: {statsStepped} stepped, {statsPainted} painted in {now - statsSince:0.0} s, " +
             $"coverage {(statsPainted == 0 ? 0 : statsCoverage / statsPainted):0.00} screens a painted frame" +
             (Renderer?.Change.LastChangedBy is { } by ? $"; last changed by {by.GetType().Name} on {by.SceneObject.FullPath}" : ""));

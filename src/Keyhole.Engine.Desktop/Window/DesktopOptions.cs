@@ -27,6 +27,9 @@ public sealed class DesktopOptions
     /// <summary>Logs every few seconds how many frames were stepped and painted and how much they covered.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>With the frame figures, the items of the frame that cover most.</summary>
+    public bool FrameItems { get; init; }
+
     /// <summary>When the program's Main began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the first-frame log line; 0 for unknown.</summary>
     public long StartedAt { get; init; }
 }
