@@ -13,6 +13,7 @@ using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.MaskNumbers;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
@@ -121,6 +122,9 @@ public static class MiniGameRegistry
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
         new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
+        new(MaskNumbersTemplate.RiddleType, MaskNumbersTemplate.Path, MaskNumbersTemplate.Register, typeof(MaskNumbersGame), 16,
+            g => { g.ShowOrWholeRoom(); g.Setup.NoBackground = true; g.Setup.HolderOff = true; },
+            MaskNumbersTemplate.TestSceneName, MaskNumbersTemplate.TestLevel, TutorialCode: ""),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -12,10 +12,10 @@ public sealed class RiddleSetup
     public List<(int Index, bool On)> Activators { get; } = [];
     public List<int> Placed { get; } = [];
     public bool NoBackground { get; internal set; }
-    public bool HolderOff { get; private set; }
+    public bool HolderOff { get; internal set; }
     public int? Gate { get; private set; }
     /// <summary>The resource to create under the clue holder, or null.</summary>
-    public string? Template { get; private set; }
+    public string? Template { get; internal set; }
     /// <summary>The data the mini-game receives.</summary>
     public string Data { get; private set; } = "";
     public bool PaperRiddle { get; private set; }
@@ -65,10 +65,6 @@ public sealed class RiddleSetup
                 break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
-            case "MaskNumbers":
-                s.Show(16); s.NoBackground = true; s.HolderOff = true;
-                if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
-                break;
             case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
             case "ColorHue": s.Show(22).Place(22); break;
@@ -141,6 +137,13 @@ public readonly struct MiniGameSetup(RiddleSetup setup, int activator, string[] 
     {
         if (setup.Data == level)
             setup.ForgetTutorial = code;
+    }
+    /// <summary>The activator shown; data starting with a room token names the room template whole and hides it again.</summary>
+    public void ShowOrWholeRoom()
+    {
+        setup.Show(activator);
+        if (StartsR)
+            setup.Hide(activator).Template = RiddleSetup.RoomTemplatesPath + setup.Data;
     }
     /// <summary>Two fields: the room template and the data after the token, the activator hidden; one: the activator shown.</summary>
     public void RoomByCount()
