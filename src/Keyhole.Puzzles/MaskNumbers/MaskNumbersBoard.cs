@@ -122,7 +122,7 @@ public sealed class MaskNumbersBoard
                 Digits[u] = draw(Digits[l], 10);
             else if (Digits[u] == 0)
             {
-                // 0 over 0 would give a result the mask cannot tell from an empty column.
+                // 0 over 0: a fresh pair with a result of at least 1.
                 Digits[u] = draw(3, 10);
                 Digits[l] = draw(0, Digits[u]);
             }
