@@ -110,9 +110,6 @@ public class MaskNumbersGame : MiniGame
             SetSprite(cell, numbers[b.Digits[i]]);
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        numbersHolder.GetWorldCorners(corners);
-        (bl, tr) = (corners[0], corners[2]);
         originalPosition = SolutionPosition();
 
         Transform results = maskHolder.GetChild(1);
@@ -123,11 +120,19 @@ public class MaskNumbersGame : MiniGame
         dnm.limitBR!.Position = new Vector3(tr.X, bl.Y, 0);
     }
 
-    /// <summary>The mask's top-left corner on the solution's top-left cell.</summary>
-    Vector3 SolutionPosition()
+    /// <summary>The mask's top-left corner on the solution's top-left cell, from where the board is now.</summary>
+    public Vector3 SolutionPosition()
     {
+        ReadCorners();
         float c = (tr.X - bl.X) / columns;
         return new Vector3(bl.X + c * xPos, tr.Y - c * yPos, 0);
+    }
+
+    void ReadCorners()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        numbersHolder!.GetWorldCorners(corners);
+        (bl, tr) = (corners[0], corners[2]);
     }
 
     static void SetSprite(Transform t, Sprite? sprite)
