@@ -9,6 +9,7 @@ using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.MaskNumbers;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
@@ -25,6 +26,7 @@ using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.MaskNumbers;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
@@ -116,9 +118,15 @@ public sealed class MiniGameContractTests
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [MaskNumbersTemplate.RiddleType] = MaskNumbersGameTests.TypeTheCode,
     };
 
+    /// <summary>Games that draw every level at random and read no record from their data.</summary>
+    static readonly HashSet<string> DataNotRead = [MaskNumbersTemplate.RiddleType];
+
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
+
+    public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => !DataNotRead.Contains(e.RiddleType)).Select(e => e.RiddleType)];
 
     public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 
@@ -156,7 +164,7 @@ public sealed class MiniGameContractTests
     }
 
     [Theory]
-    [MemberData(nameof(Games))]
+    [MemberData(nameof(GamesWithRecords))]
     public void AMissingRecordLogsOneLineLeavesTheBoardInertAndSellsNoHint(string type)
     {
         string[] fields = Entry(type).TestLevel.Split(';');

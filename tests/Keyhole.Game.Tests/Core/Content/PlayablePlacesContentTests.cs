@@ -104,6 +104,9 @@ public partial class PlayablePlacesContentTests
     // Games whose riddle data is the level itself, with the name of its proven record last.
     static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
 
+    // Games that draw every level at random and read no record: playable once registered.
+    static readonly HashSet<string> DrawnLevels = ["MaskNumbers"];
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
@@ -118,6 +121,12 @@ public partial class PlayablePlacesContentTests
                 yield return $"equation level {data}: {error}";
             if (row.RiddleType == "MatchsticksFigure" && !File.Exists(ContentFiles.Resource(Keyhole.Puzzles.Matchsticks.MatchsticksPuzzleLoader.ResourcePath(data) + ".json")))
                 yield return $"no record {row.RiddleType}/{data}";
+            yield break;
+        }
+        if (DrawnLevels.Contains(row.RiddleType))
+        {
+            if (Keyhole.Game.MiniGames.MiniGameRegistry.Find(row.RiddleType) == null)
+                yield return $"no game {row.RiddleType} built";
             yield break;
         }
         string folder = ContentFiles.Resource(row.RiddleType);
