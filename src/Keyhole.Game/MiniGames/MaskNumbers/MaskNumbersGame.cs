@@ -92,6 +92,7 @@ public class MaskNumbersGame : MiniGame
         Array.Copy(board.Solution, solution, solution.Length);
         (xPos, yPos) = (board.XPos, board.YPos);
         Show();
+        World.Log.Info($"number mask: {(board.Minus ? "minus" : "plus")}, mask at {xPos},{yPos}, code {board.Answer}");
         return true;
     }
 

@@ -38,7 +38,7 @@ public static class MaskNumbersTemplate
     public const string UnknownSprite = ArtFolder + "result-unknown";
 
     public const float Width = 1000;
-    public const float Height = 1080;
+    public const float Height = 1120;
     public const float CentreDrop = 40;
     public const float Margin = 28;
     public const float Cell = 84;
