@@ -52,7 +52,7 @@ public static class MaskNumbersTemplate
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Path, Build);
 
-    static void Build(SceneObject root)
+    public static void Build(SceneObject root)
     {
         Place.At(Anchor.Centre, 0, CentreDrop, Width, Height).ApplyTo(RectTransform.Of(root));
         root.Image(PanelName, Place.Fill, "ui/panel", slice: 64);

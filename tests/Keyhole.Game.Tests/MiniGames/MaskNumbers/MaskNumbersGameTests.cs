@@ -194,4 +194,29 @@ public sealed class MaskNumbersGameTests
         Assert.Equal(coins - 2 * price, GameData.Coins);
         Assert.Equal(3, game.helpCount);
     }
+
+    [Theory]
+    [InlineData(3, 8)]
+    [InlineData(6, 4)]
+    public void ABoardWithNoPlaceForTheMaskIsRefusedAtSetUpWithOneLineAndNoHintSold(int columns, int rows)
+    {
+        using MiniGameLevel level = MiniGameLevel.Open(MaskNumbersTemplate.RiddleType, MaskNumbersTemplate.TestLevel, setup: w =>
+            w.Resources.RegisterTemplate(MaskNumbersTemplate.Path, root =>
+            {
+                MaskNumbersTemplate.Build(root);
+                var board = RectTransform.Of(root.Transform.GetChild(MaskNumbersTemplate.BoardName)!.SceneObject);
+                board.SetWidth(MaskNumbersTemplate.Span(columns));
+                board.SetHeight(MaskNumbersTemplate.Span(rows));
+            }));
+        level.Host.StepSeconds(2);
+        int coins = GameData.Coins;
+
+        level.BuyHint();
+
+        string error = Assert.Single(level.Errors);
+        Assert.Contains($"the board has {columns} x {rows} cells", error, StringComparison.Ordinal);
+        Assert.Null(Game(level).Board);
+        Assert.Equal(coins, GameData.Coins);
+        Assert.Equal("", GameScript.HelpName);
+    }
 }
