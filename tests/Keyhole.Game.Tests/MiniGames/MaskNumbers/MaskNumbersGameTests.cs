@@ -158,6 +158,32 @@ public sealed class MaskNumbersGameTests
     }
 
     [Fact]
+    public void RegainingFocusMidDragEndsTheDragWhereTheMaskIs()
+    {
+        using MiniGameLevel level = Open(8);
+        DragNumbersMask mask = Game(level).dnm!;
+        var input = level.Host.World.Input;
+        Vector2 from = Screen(level, mask.Transform.Position + new Vector3(0.2f, -0.2f, 0));
+        input.PressPointer(from);
+        level.Host.Step();
+        input.MovePointer(from + new Vector2(-40, 40));
+        level.Host.StepSeconds(0.5);
+        Assert.True(mask.bDrag);
+
+        level.Host.World.SetApplicationFocus(false);
+        level.Host.World.SetApplicationFocus(true);
+        level.Host.Step();
+        Vector3 at = mask.Transform.Position;
+        input.MovePointer(from + new Vector2(-200, 200));
+        level.Host.StepSeconds(0.5);
+
+        Assert.False(mask.bDrag);
+        Assert.Equal(at, mask.Transform.Position);
+        input.ReleasePointer(from);
+        level.Host.Step();
+    }
+
+    [Fact]
     public void HintsGlideTheMaskThenShowTheCodeThenTurnFree()
     {
         using MiniGameLevel level = Open(6);
