@@ -15,6 +15,7 @@ using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.MaskNumbers;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.Lights;
@@ -156,6 +157,9 @@ public static class MiniGameRegistry
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, LightsTemplate.TestSceneName, LightsTemplate.TestLevel, LightsRules.TutorialCode),
         new(MoveElementsTemplate.RiddleType, MoveElementsTemplate.Path, MoveElementsTemplate.Register, typeof(MoveElementsGame), 14,
             g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, MoveElementsTemplate.TestSceneName, MoveElementsTemplate.TestLevel, MoveElementsRules.TutorialCode),
+        new(MaskNumbersTemplate.RiddleType, MaskNumbersTemplate.Path, MaskNumbersTemplate.Register, typeof(MaskNumbersGame), 16,
+            g => { g.ShowOrWholeRoom(); g.Setup.NoBackground = true; g.Setup.HolderOff = true; },
+            MaskNumbersTemplate.TestSceneName, MaskNumbersTemplate.TestLevel, TutorialCode: ""),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -10,6 +10,7 @@ using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.MaskNumbers;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
@@ -33,6 +34,7 @@ using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.MaskNumbers;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
@@ -143,12 +145,18 @@ public sealed class MiniGameContractTests
         [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
         ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
         [LightsTemplate.RiddleType] = LightsGameTests.Repeat,
+        [MaskNumbersTemplate.RiddleType] = MaskNumbersGameTests.TypeTheCode,
     };
+
+    /// <summary>Games that draw every level at random and read no record from their data.</summary>
+    static readonly HashSet<string> DataNotRead = [MaskNumbersTemplate.RiddleType];
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
 
     // Lights loads no record: any data plays, the full row when it is not a length it knows.
     public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => e.RiddleType != LightsTemplate.RiddleType).Select(e => e.RiddleType)];
+
+    public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => !DataNotRead.Contains(e.RiddleType)).Select(e => e.RiddleType)];
 
     public static TheoryData<string> GamesWithTutorial() => [.. MiniGameRegistry.All.Where(e => e.TutorialCode.Length > 0).Select(e => e.RiddleType)];
 

@@ -15,7 +15,7 @@ public sealed class RiddleSetup
     public bool HolderOff { get; internal set; }
     public int? Gate { get; private set; }
     /// <summary>The resource to create under the clue holder, or null.</summary>
-    public string? Template { get; private set; }
+    public string? Template { get; internal set; }
     /// <summary>The data the mini-game receives.</summary>
     public string Data { get; private set; } = "";
     public bool PaperRiddle { get; private set; }
@@ -58,9 +58,8 @@ public sealed class RiddleSetup
                 break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
-            case "MaskNumbers":
-                s.Show(16); s.NoBackground = true; s.HolderOff = true;
-                if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
+                break;
+                break;
                 break;
             case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
             default: s.Known = false; break;
@@ -127,6 +126,13 @@ public readonly struct MiniGameSetup(RiddleSetup setup, int activator, string[] 
     {
         if (setup.Data == level)
             setup.ForgetTutorial = code;
+    }
+    /// <summary>The activator shown; data starting with a room token names the room template whole and hides it again.</summary>
+    public void ShowOrWholeRoom()
+    {
+        setup.Show(activator);
+        if (StartsR)
+            setup.Hide(activator).Template = RiddleSetup.RoomTemplatesPath + setup.Data;
     }
     /// <summary>Two fields: the room template and the data after the token, the activator hidden; one: the activator shown.</summary>
     public void RoomByCount()

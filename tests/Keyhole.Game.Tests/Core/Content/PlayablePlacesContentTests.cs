@@ -111,6 +111,9 @@ public partial class PlayablePlacesContentTests
     // Games built with no records: the data only says how long the board plays.
     static readonly HashSet<string> NoRecords = ["Lights"];
 
+    // Games that draw every level at random and read no record: playable once registered.
+    static readonly HashSet<string> DrawnLevels = ["MaskNumbers"];
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
@@ -134,6 +137,13 @@ public partial class PlayablePlacesContentTests
             yield break;
         }
         string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
+        if (DrawnLevels.Contains(row.RiddleType))
+        {
+            if (Keyhole.Game.MiniGames.MiniGameRegistry.Find(row.RiddleType) == null)
+                yield return $"no game {row.RiddleType} built";
+            yield break;
+        }
+        string folder = ContentFiles.Resource(row.RiddleType);
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";
