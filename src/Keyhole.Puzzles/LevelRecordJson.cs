@@ -10,6 +10,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
@@ -33,6 +34,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
+[JsonSerializable(typeof(RingSet))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]

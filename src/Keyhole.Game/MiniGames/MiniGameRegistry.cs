@@ -17,6 +17,7 @@ using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
+using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
@@ -32,6 +33,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
@@ -109,6 +111,8 @@ public static class MiniGameRegistry
             g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
         new(FillWatterTemplate.RiddleType, FillWatterTemplate.Path, FillWatterTemplate.Register, typeof(MeasuringWatterGame), 4,
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
+        new(RingsTemplate.RiddleType, RingsTemplate.Path, RingsTemplate.Register, typeof(RingsGame), 8,
+            g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, RingsTemplate.TestSceneName, RingsTemplate.TestLevel, RingsRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

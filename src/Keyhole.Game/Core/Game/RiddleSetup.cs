@@ -69,7 +69,6 @@ public sealed class RiddleSetup
             case "MatchsticksEquation": s.ByR(2, startsR, f); break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
-            case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
             case "Sorting":
                 s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
                 if (startsR) s.Hide(9).Replace(f);
