@@ -13,6 +13,7 @@ using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.Untangle;
 
@@ -100,6 +101,12 @@ public class RoadDifficultyContentTests
         {
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
+        }),
+        // rings, then a core that turns too
+        ["Rings"] = ("Rings", null, json =>
+        {
+            var s = Parse(RingSetLoader.Parse(json, out var e), e);
+            return new(s.rings.Length, s.rings[^1].draggable ? 1 : 0);
         }),
     };
 
