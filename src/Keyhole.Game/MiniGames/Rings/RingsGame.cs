@@ -63,6 +63,7 @@ public class RingsGame : MiniGame
         for (int i = 0; i < n; i++)
             ringScripts[i].SetUp(this, i + 1 < n ? ringScripts[i + 1] : null, World.Random.Range(RingsRules.StartAngleMin, RingsRules.StartAngleMax));
         bFirstTut = true;
+        World.Log.Info($"{LogName}: {string.Join(", ", ringScripts.Select(r => $"{r.SceneObject.Name} {r.angle}"))}");
         return true;
     }
 

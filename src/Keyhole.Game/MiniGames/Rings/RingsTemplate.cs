@@ -49,7 +49,7 @@ public static class RingsTemplate
     public const float HitOverlap = 1.15f;
 
     static readonly Color Shadow = new(0.1f, 0.06f, 0.13f, 0.35f);
-    static readonly Color Plate = new(0.29f, 0.49f, 0.55f);
+    static readonly Color Plate = new(0.23f, 0.15f, 0.2f);
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Path, Build);
 

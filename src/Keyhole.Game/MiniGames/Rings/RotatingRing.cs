@@ -122,6 +122,7 @@ public class RotatingRing : Component, IBeginDragHandler, IDragHandler, IEndDrag
                 yield return null;
             }
             SetAngle(inner.angle);
+            World.Log.Info($"rings: {SceneObject.Name} snapped onto {inner.SceneObject.Name} at {angle}");
             game?.TestEnd();
         }
         SoundManager.Instance?.Stop_Sound(SoundManager.Instance.RotatingRing);
