@@ -238,4 +238,32 @@ public sealed class RingsGameTests
         Assert.True(GameScript.bHelpEnabled);
         Assert.Equal(0, level.LevelEnds);
     }
+
+    [Fact]
+    public void TheRingSoundPlaysWhileTheRingTurnsFadesWhileItIsHeldStillAndStopsAfterTheSnap()
+    {
+        using MiniGameLevel level = Open();
+        SetAngles(level, 100, 200, 300);
+        var sound = Keyhole.Game.Core.Audio.SoundManager.Instance!;
+        Turn(level, 1, 30, release: false);
+        Assert.True(sound.RotatingRing!.IsPlaying);
+        level.Host.StepSeconds(0.5);
+        Assert.False(sound.RotatingRing.IsPlaying);
+        Assert.Contains(sound.RotatingRing, sound.listStopSoundOnExit);
+
+        var input = level.Host.World.Input;
+        Vector3 centre = Ring(level, 1).Transform.Position, mark = Game(level).TutPos(1).Position;
+        // Turned on, the sound comes back once the ring has moved for as long as it stood still.
+        for (int i = 1; i <= 12; i++)
+        {
+            float a = i * 2 / RingsRules.DegreesPerRadian;
+            Vector3 l = mark - centre;
+            input.MovePointer(Screen(level, centre + new Vector3(l.X * MathF.Cos(a) - l.Y * MathF.Sin(a), l.X * MathF.Sin(a) + l.Y * MathF.Cos(a), 0)));
+            level.Host.Step();
+        }
+        Assert.True(sound.RotatingRing.IsPlaying);
+        input.ReleasePointer(input.PointerPosition);
+        level.Host.StepSeconds(0.5);
+        Assert.False(sound.RotatingRing.IsPlaying);
+    }
 }
