@@ -211,6 +211,17 @@ public sealed class RingsGameTests
     }
 
     [Fact]
+    public void AHintBoughtWhenEveryRingAlreadyAgreesWinsRatherThanLeavingHelpOff()
+    {
+        // A start can draw one angle for every ring; no snap has run, so nothing has won yet.
+        using MiniGameLevel level = Open();
+        SetAngles(level, 120, 120, 120);
+        level.BuyHint();
+        Assert.True(level.Host.StepUntil(() => level.LevelEnds > 0, 2));
+        Assert.True(level.WonOnce);
+    }
+
+    [Fact]
     public void GrabbingARingWhileAHintTurnsItStopsTheTurn()
     {
         using MiniGameLevel level = Open();
