@@ -41,9 +41,11 @@ public static class RingsTemplate
     public const float CentreDrop = 60;
     public const float PlateMargin = 24;
     public const float ShadowDrop = 14;
-    /// <summary>Parts of a band its mark fills across and along the radius.</summary>
-    public const float MarkWidth = 0.32f;
-    public const float MarkLength = 0.72f;
+    /// <summary>Parts of a band its mark fills across and along the radius, and the largest mark.</summary>
+    public const float MarkWidth = 0.55f;
+    public const float MarkLength = 0.85f;
+    public const float MaxMarkWidth = 60;
+    public const float MaxMarkLength = 120;
     /// <summary>Part of a band's width its hit boxes cover, and how far each box overlaps the next.</summary>
     public const float HitWidth = 0.9f;
     public const float HitOverlap = 1.15f;
@@ -78,7 +80,7 @@ public static class RingsTemplate
             var c = piece.color;
             SceneObject ring = NoHits(holder.Image(piece.name, Point(0, 0, 2 * piece.radius, 2 * piece.radius), DiscSprite, new Color(c.r, c.g, c.b, c.a)));
             // The innermost disc's mark sits off the centre, where its turn can be seen.
-            SceneObject mark = NoHits(ring.Image(MarkName, Point(0, -middle, band * MarkWidth, band * MarkLength), MarkSprite));
+            SceneObject mark = NoHits(ring.Image(MarkName, Point(0, -middle, MathF.Min(band * MarkWidth, MaxMarkWidth), MathF.Min(band * MarkLength, MaxMarkLength)), MarkSprite));
             mark.Box(TutPosName, Point(0, 0, 0, 0));
             if (piece.draggable)
                 AddHits(ring, inner, piece.radius);
