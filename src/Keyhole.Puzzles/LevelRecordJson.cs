@@ -1,10 +1,13 @@
 using System.Text.Json.Serialization;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
@@ -12,8 +15,11 @@ using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -25,10 +31,13 @@ namespace Keyhole.Puzzles;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(AttractSymbolsChallenge))]
+[JsonSerializable(typeof(ColorHueRecord))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
+[JsonSerializable(typeof(GearsLevel))]
 [JsonSerializable(typeof(HexaLabyrinthChallenge))]
 [JsonSerializable(typeof(LineFillChallenge))]
+[JsonSerializable(typeof(MatchsticksPuzzle))]
 [JsonSerializable(typeof(PipesLevel))]
 [JsonSerializable(typeof(MovingRingsChallenge))]
 [JsonSerializable(typeof(PercentageCutChalenge))]
@@ -36,8 +45,11 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(RingSet))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(SortingChallenge))]
+[JsonSerializable(typeof(SkockoSymbolSet))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
+[JsonSerializable(typeof(TetrisPuzzleLevel))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;

@@ -44,7 +44,15 @@ public static class Program
             ContentFolder = content,
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
-        using var host = new DesktopHost(engine, new DesktopOptions { Width = line.Width, Height = line.Height, StartedAt = started });
+        using var host = new DesktopHost(engine, new DesktopOptions
+        {
+            Width = line.Width, Height = line.Height, StartedAt = started,
+            // For measuring and checking: KEYHOLE_PAINT_EVERY_FRAME=1 paints as if every frame changed,
+            // KEYHOLE_FRAME_STATS=1 logs the frame figures, KEYHOLE_CHECK_PAINT=1 compares each region painted again with the whole frame.
+            PaintEveryFrame = Environment.GetEnvironmentVariable("KEYHOLE_PAINT_EVERY_FRAME") == "1",
+            FrameStats = Environment.GetEnvironmentVariable("KEYHOLE_FRAME_STATS") == "1",
+            CheckPaintedRegions = Environment.GetEnvironmentVariable("KEYHOLE_CHECK_PAINT") == "1",
+        });
         engine.App.QuitHandler = engine.Quit;
         GameScenes.Register(engine);
         if (line.DeveloperScene is not null)

@@ -18,12 +18,16 @@ public sealed class ClipStack
 
     public (int X, int Y, int W, int H) Current => stack.Count == 0 ? bounds : stack[^1];
 
-    /// <summary>Starts a frame drawn through a letterbox: the design's own rectangle clips everything.</summary>
-    public void Begin(Letterbox letterbox)
+    /// <summary>
+    /// Starts a frame drawn through a letterbox: the design's own rectangle clips everything, and
+    /// <paramref name="within"/> (target pixels), when given, too.
+    /// </summary>
+    public void Begin(Letterbox letterbox, (int X, int Y, int W, int H)? within = null)
     {
         stack.Clear();
         box = letterbox;
         bounds = WindowRect(box, 0, 0, DesignSpace.Width, DesignSpace.Height);
+        if (within is { } w) bounds = Intersect(bounds, w.X, w.Y, w.X + w.W, w.Y + w.H);
         Apply();
     }
 

@@ -27,6 +27,8 @@ public sealed unsafe class QuadBatch : IDisposable
     private uint ebo;
     private Matrix4x4 transform = Matrix4x4.Identity;
 
+    private double area;
+
     public QuadBatch()
     {
         int* locs = Rlgl.GetShaderLocsDefault();
@@ -62,10 +64,26 @@ public sealed unsafe class QuadBatch : IDisposable
         }
     }
 
+    /// <summary>Where quads are counted as painted (the scissor of the frame), in the batch's own units.</summary>
+    public Rect CountWithin { get; set; } = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
+    /// <summary>Area added within <see cref="CountWithin"/> since the last <see cref="TakeArea"/>, in the batch's own units squared (before the transform).</summary>
+    public double TakeArea()
+    {
+        double taken = area;
+        area = 0;
+        return taken;
+    }
+
     /// <summary>A quad by its corners, each with its texture coordinates; colour as 0xAABBGGRR.</summary>
     public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
         float u0, float v0, float u1, float v1, uint rgba)
     {
+        Count(MathF.Abs(Cross(bottomRight - topLeft, topRight - bottomLeft)) / 2,
+            MathF.Min(MathF.Min(topLeft.X, bottomLeft.X), MathF.Min(bottomRight.X, topRight.X)),
+            MathF.Min(MathF.Min(topLeft.Y, bottomLeft.Y), MathF.Min(bottomRight.Y, topRight.Y)),
+            MathF.Max(MathF.Max(topLeft.X, bottomLeft.X), MathF.Max(bottomRight.X, topRight.X)),
+            MathF.Max(MathF.Max(topLeft.Y, bottomLeft.Y), MathF.Max(bottomRight.Y, topRight.Y)));
         ref Vertex v = ref Next(texture);
         v = new Vertex(topLeft, u0, v0, rgba);
         Unsafe(ref v, 1) = new Vertex(bottomLeft, u0, v1, rgba);
@@ -76,11 +94,25 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>One triangle (any winding: nothing is culled while the batch draws).</summary>
     public void Triangle(uint texture, Vector2 a, Vector2 ua, uint ca, Vector2 b, Vector2 ub, uint cb, Vector2 c, Vector2 uc, uint cc)
     {
+        Count(MathF.Abs(Cross(b - a, c - a)) / 2, MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Y, MathF.Min(b.Y, c.Y)),
+            MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
         ref Vertex v = ref Next(texture);
         v = new Vertex(a, ua.X, ua.Y, ca);
         Unsafe(ref v, 1) = new Vertex(b, ub.X, ub.Y, cb);
         Unsafe(ref v, 2) = new Vertex(c, uc.X, uc.Y, cc);
         Unsafe(ref v, 3) = Unsafe(ref v, 2);
+    }
+
+    private static float Cross(Vector2 p, Vector2 q) => p.X * q.Y - p.Y * q.X;
+
+    /// <summary>A shape's area, scaled by the part of its bounding box inside <see cref="CountWithin"/>.</summary>
+    private void Count(float shape, float x0, float y0, float x1, float y1)
+    {
+        float box = (x1 - x0) * (y1 - y0);
+        if (box <= 0) return;
+        Rect w = CountWithin;
+        float inside = MathF.Max(0, MathF.Min(x1, w.XMax) - MathF.Max(x0, w.X)) * MathF.Max(0, MathF.Min(y1, w.YMax) - MathF.Max(y0, w.Y));
+        area += shape * (inside / box);
     }
 
     /// <summary>Draws what was added (after what raylib holds in its own batch) and empties the batch.</summary>

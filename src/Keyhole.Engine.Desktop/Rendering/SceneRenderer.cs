@@ -22,10 +22,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpriteTextures sprites;
     private readonly FontLibrary fonts;
     private readonly DrawList list;
+    private readonly FrameChange change = new();
     private readonly ClipStack clips = new();
     private readonly QuadBatch batch = new();
     private readonly Dictionary<UI.Text, TextRun> runs = new();
     private bool clipped;
+    private Rect? paintedRegion;
     private Rect clip;
     private Letterbox box;
 
@@ -39,15 +41,53 @@ public sealed class SceneRenderer : IDisposable
 
     public DrawList List => list;
 
+    /// <summary>Area painted by the last <see cref="Draw"/>, in screens of its target (2 = every pixel twice).</summary>
+    public double Coverage { get; private set; }
+
+    /// <summary>
+    /// Builds the frame's draw list and tells whether its picture differs from the last one built
+    /// here (the window's); <see cref="Draw"/> with <c>built</c> then paints it.
+    /// </summary>
+    /// <summary>What changed in the frame last built by <see cref="BuildChanged"/>.</summary>
+    public FrameChange Change => change;
+
+    public bool BuildChanged(Letterbox box, int targetWidth, int targetHeight)
+    {
+        list.Build();
+        return change.Changed(list, new Vector3(box.X, box.Y, box.Scale), targetWidth, targetHeight);
+    }
+
     /// <summary>
     /// Draws the frame into the current target (the window, or a texture of the design's size)
     /// through <paramref name="box"/>; <paramref name="overlay"/> then draws in design pixels above it.
     /// </summary>
-    public void Draw(Letterbox box, int targetWidth, int targetHeight, Action? overlay = null)
+    public void Draw(Letterbox box, int targetWidth, int targetHeight, Action? overlay = null, bool built = false) =>
+        Paint(box, targetWidth, targetHeight, overlay, built, null);
+
+    /// <summary>
+    /// Paints again only <paramref name="region"/> (design pixels) of the frame last built by
+    /// <see cref="BuildChanged"/> over the target's previous picture: cleared there, then every
+    /// item that reaches into it. The region is widened to whole target pixels.
+    /// </summary>
+    public void DrawRegion(Letterbox box, int targetWidth, int targetHeight, Rect region) =>
+        Paint(box, targetWidth, targetHeight, null, true, region);
+
+    private void Paint(Letterbox box, int targetWidth, int targetHeight, Action? overlay, bool built, Rect? region)
     {
-        list.Build();
+        if (!built) list.Build();
         if (box.Scale <= 0 || targetWidth <= 0 || targetHeight <= 0) return;
         this.box = box;
+        (int X, int Y, int W, int H)? within = null;
+        Rect counted = new(0, 0, DesignSpace.Width, DesignSpace.Height);
+        if (region is { } r)
+        {
+            int x0 = (int)MathF.Floor(box.X + r.X * box.Scale) - 1, y0 = (int)MathF.Floor(box.Y + r.Y * box.Scale) - 1;
+            int x1 = (int)MathF.Ceiling(box.X + r.XMax * box.Scale) + 1, y1 = (int)MathF.Ceiling(box.Y + r.YMax * box.Scale) + 1;
+            within = (x0, y0, x1 - x0, y1 - y0);
+            counted = new Rect((x0 - box.X) / box.Scale, (y0 - box.Y) / box.Scale, (x1 - x0) / box.Scale, (y1 - y0) / box.Scale);
+        }
+        paintedRegion = region is null ? null : counted;
+        batch.CountWithin = counted;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -60,11 +100,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         try
         {
-            clips.Begin(box);
+            clips.Begin(box, within);
             Raylib.ClearBackground(Draw2D.ToRaylib(list.Background));
             DrawItems();
             SetClip(false, default);
             batch.Flush();
+            Coverage = batch.TakeArea() * s * s / ((double)targetWidth * targetHeight);
             overlay?.Invoke();
         }
         finally
@@ -91,6 +132,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawItem d = ref list[i];
+            // Quads and texts wholly outside a region painted again leave their pixels as they are.
+            if (paintedRegion is { } region && d.Kind is DrawItemKind.Sprite or DrawItemKind.Image or DrawItemKind.Text
+                && !change.BoundsOf(i).Overlaps(region)) continue;
             SetClip(d.Clipped, d.Clip);
             switch (d.Kind)
             {

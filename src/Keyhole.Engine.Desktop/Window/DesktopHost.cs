@@ -15,12 +15,22 @@ namespace Keyhole.Engine.Desktop.Window;
 /// window is unfocused or minimised the engine steps on at the full rate but only
 /// <see cref="RestingFrameRate"/> frames a second are drawn, and the loop sleeps in between; the
 /// window is set to always run, so a minimised game keeps stepping and hears a termination request.
+/// A frame whose picture is the last one painted is not painted again (see <see cref="StillFrameRate"/>).
 /// Check <see cref="DisplayCheck"/> before opening.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>Frames drawn a second while nobody looks at the window.</summary>
     public const int RestingFrameRate = 4;
+
+    /// <summary>Frames painted a second while the picture does not change (the window keeps the last one meanwhile).</summary>
+    public const int StillFrameRate = 2;
+
+    /// <summary>A change over more than this share of the screen is painted whole, straight into the window.</summary>
+    public const float WholeShare = 0.5f;
+
+    /// <summary>Seconds between two lines of frame figures.</summary>
+    public const double FrameStatsEvery = 5;
 
     private readonly World engine;
     private readonly DesktopOptions options;
@@ -36,6 +46,12 @@ public sealed class DesktopHost : IDisposable
     private bool focused;
     private volatile bool closeAsked;
     private bool minimised;
+    private double lastPainted = double.NegativeInfinity;
+    private RenderTexture2D? picture;
+    private bool keptCurrent;
+    private long checkedRegions;
+    private long statsStepped, statsPainted;
+    private double statsCoverage, statsSince = double.NaN;
     private long minimisedSteps;
 
     public DesktopHost(World engine, DesktopOptions? options = null)
@@ -152,6 +168,7 @@ public sealed class DesktopHost : IDisposable
         drawThisFrame = pacer.ShouldDraw(Resting, (double)started / Stopwatch.Frequency);
         engine.Step();
         if (minimised) minimisedSteps++;
+        CountFrame();
         Present(started);
     }
 
@@ -187,6 +204,7 @@ public sealed class DesktopHost : IDisposable
         if (!open) return;
         open = false;
         engine.Render = null;
+        if (picture is { } kept) Raylib.UnloadRenderTexture(kept);
         Renderer?.Dispose();
         Sprites.Dispose();
         Fonts.Dispose();
@@ -271,11 +289,96 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
-        if (!drawThisFrame || began) return;
+        if (!drawThisFrame || began || Renderer is null) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        // The same picture again is not painted: the window keeps the last one, refreshed now and then.
+        bool changed = Renderer.BuildChanged(Box, width, height);
+        bool every = options.PaintEveryFrame || AfterSceneDrawn is not null;
+        if (!changed && !every && now - lastPainted < 1.0 / StillFrameRate) return;
+        lastPainted = now;
+        FrameChange change = Renderer.Change;
+        bool kept = picture is { } p && p.Texture.Width == width && p.Texture.Height == height;
         Raylib.BeginDrawing();
         began = true;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Renderer?.Draw(Box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AfterSceneDrawn);
+        if (every || (changed && (change.Whole || change.Region.Width * change.Region.Height > WholeShare * DesignSpace.Width * DesignSpace.Height)))
+        {
+            // Most of the screen changes: painted straight into the window; the kept picture is stale.
+            keptCurrent = false;
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer.Draw(Box, width, height, AfterSceneDrawn, built: true);
+            statsCoverage += Renderer.Coverage;
+        }
+        else
+        {
+            // A small change: painted into the kept picture, which then goes to the window as it is.
+            if (!kept)
+            {
+                if (picture is { } old) Raylib.UnloadRenderTexture(old);
+                picture = Raylib.LoadRenderTexture(width, height);
+                keptCurrent = false;
+            }
+            RenderTexture2D target = picture!.Value;
+            if (!keptCurrent || changed)
+            {
+                Raylib.BeginTextureMode(target);
+                if (!keptCurrent)
+                {
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    Renderer.Draw(Box, width, height, built: true);
+                }
+                else Renderer.DrawRegion(Box, width, height, change.Region);
+                statsCoverage += Renderer.Coverage;
+                Raylib.EndTextureMode();
+                if (options.CheckPaintedRegions && keptCurrent) CheckRegion(target, width, height, change.Region);
+                keptCurrent = true;
+            }
+            // Copied, not blended: the picture's alpha is what blending left there.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            statsCoverage += 1;
+        }
+        statsPainted++;
+    }
+
+    /// <summary>Paints the whole frame aside and logs where the kept picture differs from it.</summary>
+    private void CheckRegion(RenderTexture2D kept, int width, int height, Rect region)
+    {
+        RenderTexture2D whole = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(whole);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer!.Draw(Box, width, height, built: true);
+            Raylib.EndTextureMode();
+            ScreenImage a = ScreenCapture.FromRenderTexture(kept), b = ScreenCapture.FromRenderTexture(whole);
+            int differ = 0;
+            for (int i = 0; i < a.Pixels.Length; i += 4)
+                if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differ++;
+            checkedRegions++;
+            if (differ > 0)
+                engine.Log.Warning($"paint check: {differ} pixels differ from the whole frame after painting {region} again (by {Renderer.Change.LastChangedBy})");
+            else if (checkedRegions % 100 == 1) engine.Log.Info($"paint check: {checkedRegions} regions painted again, each as the whole frame would be");
+        }
+        finally { Raylib.UnloadRenderTexture(whole); }
+    }
+
+    private void CountFrame()
+    {
+        if (!options.FrameStats) return;
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        if (double.IsNaN(statsSince)) statsSince = now;
+        statsStepped++;
+        if (now - statsSince < FrameStatsEvery) return;
+        engine.Log.Info($"frames: {statsStepped} stepped, {statsPainted} painted in {now - statsSince:0.0} s, " +
+            $"coverage {(statsPainted == 0 ? 0 : statsCoverage / statsPainted):0.00} screens a painted frame" +
+            (Renderer?.Change.LastChangedBy is { } by ? $"; last changed by {by.GetType().Name} on {by.SceneObject.FullPath}" : ""));
+        statsStepped = statsPainted = 0;
+        statsCoverage = 0;
+        statsSince = now;
     }
 
     private double SinceMain() => options.StartedAt == 0 ? -1 : Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;

@@ -18,6 +18,15 @@ public sealed class DesktopOptions
     /// <summary>Waits for the display's refresh to present; off for benchmarks that time whole frames.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Paints every frame in full even when its picture is the last one (the way to measure against).</summary>
+    public bool PaintEveryFrame { get; init; }
+
+    /// <summary>Paints every region painted again also whole, aside, and logs where the two differ (slow; for tests).</summary>
+    public bool CheckPaintedRegions { get; init; }
+
+    /// <summary>Logs every few seconds how many frames were stepped and painted and how much they covered.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>When the program's Main began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the first-frame log line; 0 for unknown.</summary>
     public long StartedAt { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Keyhole.Engine.Physics;
 /// <summary>
 /// The engine's 2D physics (reach it with <c>engine.Physics2D()</c>). On each fixed step it moves
 /// bodies by their velocity, stops dynamic ones against solid colliders, and reports trigger pairs
-/// that began or ended to <see cref="ITriggerReceiver2D"/> components on both objects.
+/// that began or ended to <see cref="ITriggerReceiver2D"/> and <see cref="ITriggerPairReceiver2D"/> components on both objects.
 /// Queries take in moved transforms at the first query of each frame phase (or after
 /// <see cref="SyncTransforms"/>), report colliders in the order they were enabled, and in their
 /// list forms fill the caller's list and allocate nothing.
@@ -29,6 +29,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     readonly List<(int Index, ShapeHit2D Hit)> shapeHits = [];
     readonly List<Shape2D> solids = [];
     readonly List<ITriggerReceiver2D> receivers = [];
+    readonly List<ITriggerPairReceiver2D> pairReceivers = [];
     readonly List<Collider2D> colliderScratch = [];
     readonly List<Collider2D> movedThisStep = [];
     readonly List<RaycastHit2D> hitScratch = [];
@@ -253,13 +254,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
         foreach (int index in indices)
         {
             Collider2D other = live[index];
-            if (!other.IsTrigger && other.Body != body && !IsMovedThisStep(other))
+            if (!other.IsTrigger && other.Body != body && Stops(body, other) && !IsMovedThisStep(other))
                 solids.Add(other.LiveShape);
         }
         foreach (Collider2D other in movedThisStep)
-            if (!other.IsTrigger && other.Body != body && other.LiveShape.Bounds.Overlaps(reach))
+            if (!other.IsTrigger && other.Body != body && Stops(body, other) && other.LiveShape.Bounds.Overlaps(reach))
                 solids.Add(other.LiveShape);
     }
+
+    static bool Stops(Rigidbody2D body, Collider2D other) => (body.ContactLayers & (1 << other.Layer)) != 0;
 
     bool IsMovedThisStep(Collider2D collider) => collider.Body is not null && movedThisStep.Contains(collider);
 
@@ -328,6 +331,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
                 engine.Guard(component, nameof(ITriggerReceiver2D.OnTriggerEnter2D), c => ((ITriggerReceiver2D)c).OnTriggerEnter2D(other));
             else
                 engine.Guard(component, nameof(ITriggerReceiver2D.OnTriggerExit2D), c => ((ITriggerReceiver2D)c).OnTriggerExit2D(other));
+        }
+        if (!receiver.SceneObject)
+            return;
+        pairReceivers.Clear();
+        receiver.SceneObject.GetComponents(pairReceivers);
+        foreach (ITriggerPairReceiver2D target in pairReceivers)
+        {
+            var component = (Component)target;
+            if (!component)
+                continue;
+            if (enter)
+                engine.Guard(component, nameof(ITriggerPairReceiver2D.OnTriggerPairEnter2D), c => ((ITriggerPairReceiver2D)c).OnTriggerPairEnter2D(receiver, other));
+            else
+                engine.Guard(component, nameof(ITriggerPairReceiver2D.OnTriggerPairExit2D), c => ((ITriggerPairReceiver2D)c).OnTriggerPairExit2D(receiver, other));
         }
     }
 

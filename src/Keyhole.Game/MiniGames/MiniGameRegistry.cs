@@ -6,12 +6,15 @@ using Keyhole.Game.Developer.MiniGames.PercentageCut;
 using Keyhole.Game.Developer.MiniGames.Powerline;
 using Keyhole.Game.Developer.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.AttractSymbols;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
+using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
@@ -19,24 +22,33 @@ using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.SeparateDots;
+using Keyhole.Game.MiniGames.Sorting;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
+using Keyhole.Game.MiniGames.TetrisPuzzle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.FillWatter;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -103,6 +115,12 @@ public static class MiniGameRegistry
         new(StarcleTemplate.RiddleType, StarcleTemplate.Path, StarcleTemplate.Register, typeof(StarcleGame), 27,
             g => g.Show(), StarcleTemplate.TestSceneName, "S141", StarcleHints.TutorialCode,
             Editor: new(StartcleEditor.SceneName, StarcleEditorLayout.Build)),
+        new(MatchsticksTemplate.FigureType, MatchsticksTemplate.FigurePath, MatchsticksTemplate.Register, typeof(MatchsticksPuzzleGame), 1,
+            g => { if (g.Fields.Length >= 2) g.RoomByPrefix(); else { g.Show(); g.ForgetTutorialOn(MatchsticksFigure.TutorialLevel, MatchsticksFigure.TutorialCode); } },
+            MatchsticksTemplate.FigureTestScene, MatchsticksTemplate.FigureTestLevel, MatchsticksFigure.TutorialCode),
+        new(MatchsticksTemplate.EquationType, MatchsticksTemplate.EquationPath, MatchsticksTemplate.RegisterEquation, typeof(MathchsticksEquation), 2,
+            g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); },
+            MatchsticksTemplate.EquationTestScene, MatchsticksTemplate.EquationTestLevel, MatchsticksEquation.TutorialCode),
         new(ConnectDotsTemplate.Type, ConnectDotsTemplate.Path, ConnectDotsTemplate.Register, typeof(ConnectDotsGame), 3,
             g => { g.ShowPlaced(); if (g.StartsR) g.RoomByPrefix(); }, ConnectDotsTemplate.TestSceneName, ConnectDotsTemplate.TestLevel, ConnectDotsHints.TutorialCode),
         new(TowerOfHanoiTemplate.RiddleType, TowerOfHanoiTemplate.Path, TowerOfHanoiTemplate.Register, typeof(TowerOfHanoiGame), 10,
@@ -111,6 +129,20 @@ public static class MiniGameRegistry
             g => { if (g.StartsR) g.RoomByPrefix(); else g.Show(); }, RubiksPuzzleTemplate.TestSceneName, RubiksPuzzleTemplate.TestLevel, TutorialCode: ""),
         new(FillWatterTemplate.RiddleType, FillWatterTemplate.Path, FillWatterTemplate.Register, typeof(MeasuringWatterGame), 4,
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
+        new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
+            g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
+        new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,
+            g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode),
+        new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
+            g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
+        new(TetrisPuzzleTemplate.RiddleType, TetrisPuzzleTemplate.Path, TetrisPuzzleTemplate.Register, typeof(TetrisPuzzleGame), 18,
+            g => { g.Show(); g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            TetrisPuzzleTemplate.TestSceneName, TetrisPuzzleTemplate.TestLevel, TetrisPuzzleHints.TutorialCode),
+        // One or three fields: a room token first, the activator hidden until the room reveals it.
+        new(SkockoTemplate.RiddleType, SkockoTemplate.Path, SkockoTemplate.Register, typeof(SkockoGame), 30,
+            g => { if (g.Fields.Length is 1 or 3) g.Setup.Hide(30).Remove(g.Fields); else if (g.Fields.Length is 0 or 2) g.Show(); },
+            SkockoTemplate.TestSceneName, SkockoTemplate.TestLevel, SkockoRules.TutorialCode),
         new(RingsTemplate.RiddleType, RingsTemplate.Path, RingsTemplate.Register, typeof(RingsGame), 8,
             g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, RingsTemplate.TestSceneName, RingsTemplate.TestLevel, RingsRules.TutorialCode),
     ];

@@ -16,6 +16,18 @@ public class PhysicsWorldTests
         public void OnTriggerExit2D(Collider2D other) => Journal!.Add($"{Name} exit {(other ? other.Name : "gone")}");
     }
 
+    /// <summary>Writes each pair report as "receiver's collider enter|exit other's collider", a collider named by its kind.</summary>
+    sealed class PairJournal : Component, ITriggerPairReceiver2D
+    {
+        public List<string>? Journal { get; set; }
+
+        static string Label(Collider2D c) => $"{c.Name}.{(c.IsTrigger ? "reach" : "solid")}";
+
+        public void OnTriggerPairEnter2D(Collider2D own, Collider2D other) => Journal!.Add($"{Label(own)} enter {Label(other)}");
+
+        public void OnTriggerPairExit2D(Collider2D own, Collider2D other) => Journal!.Add($"{Label(own)} exit {Label(other)}");
+    }
+
     /// <summary>Drives its body every frame the way a dragged piece is driven.</summary>
     sealed class Driver : Component
     {
@@ -76,6 +88,45 @@ public class PhysicsWorldTests
             "Mover enter Wall", "Wall enter Mover", "Mover enter Idle", "Idle enter Mover",
             "Mover exit Wall", "Wall exit Mover", "Mover exit Idle", "Idle exit Mover",
         ], journal);
+    }
+
+    [Fact]
+    public void PairReportsNameTheOwnColliderWhileADrivenBodyIsHeldAgainstASolidCircle()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneObject mover = Place(host, "Mover", -4, 0);
+        Circle(mover, 1f, trigger: true);
+        Circle(mover, 0.6f);
+        Body(mover, RigidbodyType2D.Dynamic);
+        mover.AddComponent<PairJournal>().Journal = journal;
+        var driver = mover.AddComponent<Driver>();
+        driver.Push = new Vector2(4, 0);
+        SceneObject rest = Place(host, "Rest", 0, 0);
+        Circle(rest, 1f, trigger: true);
+        Circle(rest, 0.6f);
+        Body(rest, RigidbodyType2D.Kinematic).Constraints = RigidbodyConstraints2D.FreezeAll;
+        rest.AddComponent<PairJournal>().Journal = journal;
+
+        host.StepSeconds(2);
+
+        // Held at the solids' contact: both reaches and each solid inside the other's reach overlap.
+        Assert.Equal(-1.2f, mover.Transform.Position.X, 1e-3f);
+        Assert.Equal(
+        [
+            "Mover.reach enter Rest.reach", "Mover.reach enter Rest.solid", "Mover.solid enter Rest.reach",
+            "Rest.reach enter Mover.reach", "Rest.reach enter Mover.solid", "Rest.solid enter Mover.reach",
+        ], journal.Order());
+        journal.Clear();
+
+        driver.Push = new Vector2(-4, 0);
+        host.StepSeconds(2);
+
+        Assert.Equal(
+        [
+            "Mover.reach exit Rest.reach", "Mover.reach exit Rest.solid", "Mover.solid exit Rest.reach",
+            "Rest.reach exit Mover.reach", "Rest.reach exit Mover.solid", "Rest.solid exit Mover.reach",
+        ], journal.Order());
     }
 
     [Theory]
@@ -151,6 +202,26 @@ public class PhysicsWorldTests
         host.StepSeconds(1);
 
         Assert.Equal(endX, mover.Transform.Position.X, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(PhysicsWorld2D.AllLayers, 1.5f)] // stops at the wall on layer 0
+    [InlineData(1 << 3, 4.5f)]                  // passes the wall, stops at the circle on layer 3
+    [InlineData(1 << 5, 6f)]                    // stopped by neither
+    public void ADynamicBodyIsStoppedOnlyByCollidersOnItsContactLayers(int contactLayers, float endX)
+    {
+        using var host = new HeadlessHost();
+        SceneObject mover = Place(host, "Mover", 0, 0);
+        Circle(mover, 0.5f);
+        Rigidbody2D body = Body(mover, RigidbodyType2D.Dynamic);
+        body.ContactLayers = contactLayers;
+        mover.AddComponent<Driver>().Push = new Vector2(4, 0);
+        Place(host, "Wall", 2.5f, 0).AddComponent<BoxCollider2D>().Size = new Vector2(1, 4);
+        Circle(Place(host, "Post", 5.5f, 0), 0.5f).Layer = 3;
+
+        host.StepSeconds(1.5);
+
+        Assert.Equal(endX, mover.Transform.Position.X, 0.05f);
     }
 
     static HeadlessHost Board(out SceneObject cut)

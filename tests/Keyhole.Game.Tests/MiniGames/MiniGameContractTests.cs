@@ -7,12 +7,17 @@ using Keyhole.Game.MiniGames.AttractSymbols;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
+using Keyhole.Game.MiniGames.Gears;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Game.Tests.Core;
@@ -22,7 +27,10 @@ using Keyhole.Game.Tests.MiniGames.ConnectDots;
 using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
+using Keyhole.Game.Tests.MiniGames.Gears;
+using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
+using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.Rings;
@@ -31,7 +39,10 @@ using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
+using Keyhole.Game.Tests.MiniGames.Sorting;
+using Keyhole.Game.Tests.MiniGames.Skocko;
 using Keyhole.Game.Tests.MiniGames.Starcle;
+using Keyhole.Game.Tests.MiniGames.TetrisPuzzle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CountTriangles;
@@ -55,6 +66,7 @@ public sealed class MiniGameContractTests
         [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
         [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
+        [ColorHueTemplate.Type] = ColorHueGameTests.Solve,
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))
@@ -66,6 +78,11 @@ public sealed class MiniGameContractTests
                 AttractSymbolsGameTests.Tap(l, key);
         },
         ["Powerline"] = PowerlineGameTests.SolveByTaps,
+        [GearsTemplate.Type] = l =>
+        {
+            GearsGameTests.Solve(l);
+            l.Host.StepSeconds(GearsGame.TestEndDelay + 0.05);
+        },
         ["CombineGrids"] = l => CombineGridsGameTests.TapSolution(l),
         ["MovingRingsPuzzle"] = l =>
         {
@@ -105,9 +122,14 @@ public sealed class MiniGameContractTests
                 StarclePlay.DragTurn(l.Host, game, game.board.SolutionTurn(i).Circle, game.board.SolutionTurn(i).Steps);
         },
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
+        [MatchsticksTemplate.FigureType] = MatchsticksFigureGameTests.Solve,
+        [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
         [RingsTemplate.RiddleType] = l => RingsGameTests.Solve(l),
+        [SortingTemplate.Type] = SortingGameTests.Solve,
+        ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
+        [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -1,8 +1,11 @@
+using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Tutorials;
+using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.Riddles;
 using Keyhole.Game.Riddles.R31;
 using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Tests.Core;
+using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using T = Keyhole.Game.Riddles.R31.R31Template;
 
 namespace Keyhole.Game.Tests.Riddles;
@@ -10,7 +13,7 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R31Tests
 {
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R31;P31", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open(MatchsticksTemplate.EquationType, "R31;1+6=0;3;7+2=9", MatchsticksTemplate.EquationType);
 
     bool HelpButtonUp(RoomLevel room) => room.Hints!.ButtonHelp!.Interactable;
 
@@ -30,8 +33,13 @@ public class R31Tests
         Assert.True(script.MG_Activator.GetComponent<MiniGameActivator>()!.bEnableClick);
         Assert.Empty(room.Level.Errors);
 
-        room.PlayPowerline();
+        room.TapActivator();
+        MathchsticksEquation game = room.Level.Get<MathchsticksEquation>();
+        Assert.True(room.Host.StepUntil(() => GameScript.bHelpEnabled, 5), "help never came on");
+        Assert.Equal((7, 2, 9), (game.helpDigit1, game.helpDigit2, game.helpResult));
+        MatchsticksEquationGameTests.Solve(room.Level);
         Assert.True(room.Level.WonOnce);
+        Assert.Empty(room.Level.Errors);
     }
 
     [Fact]

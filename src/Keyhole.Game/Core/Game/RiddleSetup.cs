@@ -7,13 +7,12 @@ public sealed class RiddleSetup
     public const string AssociationsPath = "Associations/";
     public const string Riddle = "Riddle";
     public const string Association = "Association";
-    public const string MatchsticksFigureTutorialCode = "MF;";
 
     /// <summary>Activator switches in order: the same index may be switched on and then off again.</summary>
     public List<(int Index, bool On)> Activators { get; } = [];
     public List<int> Placed { get; } = [];
     public bool NoBackground { get; internal set; }
-    public bool HolderOff { get; private set; }
+    public bool HolderOff { get; internal set; }
     public int? Gate { get; private set; }
     /// <summary>The resource to create under the clue holder, or null.</summary>
     public string? Template { get; private set; }
@@ -24,8 +23,8 @@ public sealed class RiddleSetup
     public bool PanelElementOn { get; internal set; }
     /// <summary>The type is outside the table: no activator.</summary>
     public bool Known { get; private set; } = true;
-    /// <summary>Set for "MatchsticksFigure" with "2TrianglesNew": the tutorial code to forget in memory.</summary>
-    public string? ForgetTutorial { get; private set; }
+    /// <summary>A tutorial code to forget in memory, so the level shows its tutorial every time.</summary>
+    public string? ForgetTutorial { get; internal set; }
     /// <summary>"LineFill" in room "R24": the room's activator takes no clicks.</summary>
     public bool DisableRoomActivatorClick { get; internal set; }
 
@@ -57,23 +56,8 @@ public sealed class RiddleSetup
                 s.Template = AssociationsPath + s.Data;
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
-            case "MatchsticksFigure":
-                if (two) s.Hide(1).Replace(f);
-                else
-                {
-                    s.Show(1);
-                    if (s.Data == "2TrianglesNew")
-                        s.ForgetTutorial = MatchsticksFigureTutorialCode;
-                }
-                break;
-            case "MatchsticksEquation": s.ByR(2, startsR, f); break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
-            case "Sorting":
-                s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
-                if (startsR) s.Hide(9).Replace(f);
-                break;
-            case "Gears": s.ByTwo(12, two, f, 1); s.NoBackground = true; break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":
@@ -81,12 +65,6 @@ public sealed class RiddleSetup
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
                 break;
             case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
-            case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
-            case "ColorHue": s.Show(22).Place(22); break;
-            case "Skocko":
-                if (f.Length is 1 or 3) s.Hide(30).Remove(f);
-                else if (f.Length is 0 or 2) s.Show(30);
-                break;
             case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
             default: s.Known = false; break;
         }
@@ -147,6 +125,12 @@ public readonly struct MiniGameSetup(RiddleSetup setup, int activator, string[] 
     }
     /// <summary>Data starting with a room token: the room template, the token cut from the data, the activator hidden.</summary>
     public void RoomByPrefix() => setup.Hide(activator).Replace(fields);
+    /// <summary>For the level whose data is exactly <paramref name="level"/>: <paramref name="code"/> is forgotten in memory, so its tutorial shows every time.</summary>
+    public void ForgetTutorialOn(string level, string code)
+    {
+        if (setup.Data == level)
+            setup.ForgetTutorial = code;
+    }
     /// <summary>Two fields: the room template and the data after the token, the activator hidden; one: the activator shown.</summary>
     public void RoomByCount()
     {

@@ -14,7 +14,7 @@ public static class R31Template
     public const string GlobeName = "Globe", SphereName = "Sphere", StandName = "Stand", CodeName = "Code";
     public const string RotateState = "rotate";
     public const string Art = "rooms/r31/";
-    public const int MiniGameIndex = 26;
+    public const int MiniGameIndex = 2;
     public const float GlobeX = 230, GlobeY = 1470, BoxX = 870, BoxY = 550;
 
     static readonly TextStyle CodeStyle = new(72, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.08f, 0.16f, 0.3f), OutlineWidth = 6 };

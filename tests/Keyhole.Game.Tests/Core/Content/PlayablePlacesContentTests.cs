@@ -104,10 +104,26 @@ public partial class PlayablePlacesContentTests
     // Games whose riddle data is the level itself, with the name of its proven record last.
     static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
 
+    /// <summary>The games whose records are not kept in a folder named after their riddle type.</summary>
+    static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame" };
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
-        string folder = ContentFiles.Resource(row.RiddleType);
+        // The matchstick figures sit in folders of their own name; an equation level is its data.
+        if (row.RiddleType is "MatchsticksFigure" or "MatchsticksEquation")
+        {
+            bool room = fields.Length > 1 && RoomToken().IsMatch(fields[0]);
+            if (room && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
+                yield return $"no room template {fields[0]}";
+            string data = room ? string.Join(';', fields[1..]) : row.Data;
+            if (row.RiddleType == "MatchsticksEquation" && !Keyhole.Puzzles.Matchsticks.MatchsticksEquation.TryParseLevel(data, out _, out _, out _, out string? error))
+                yield return $"equation level {data}: {error}";
+            if (row.RiddleType == "MatchsticksFigure" && !File.Exists(ContentFiles.Resource(Keyhole.Puzzles.Matchsticks.MatchsticksPuzzleLoader.ResourcePath(data) + ".json")))
+                yield return $"no record {row.RiddleType}/{data}";
+            yield break;
+        }
+        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";

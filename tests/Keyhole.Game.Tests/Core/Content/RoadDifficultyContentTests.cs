@@ -1,20 +1,26 @@
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
+using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
+using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -61,6 +67,12 @@ public class RoadDifficultyContentTests
         }),
         // chambers, then pipes
         ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
+        // gears to place, then all gears
+        ["Gears"] = ("Gears", "GR01", json =>
+        {
+            var l = Parse(GearsLoader.Parse(json, out var e), e);
+            return new(l.gears.Count(g => g.bDraggable), l.gears.Length);
+        }),
         // cells to fill
         ["LineFill"] = ("LineFill", LineFillHints.TutorialLevel, json => new(Parse(LineFillChallengeLoader.Parse(json, out var e), e).layout.Count(c => c != 0), 0)),
         // inward corners of the outline; the square halved opens the game
@@ -77,6 +89,8 @@ public class RoadDifficultyContentTests
             var c = Parse(AttractSymbolsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridSize.x * c.GridSize.y, c.StartSymbols.Length);
         }),
+        // elements in the line
+        ["Sorting"] = ("SortingGame", SortingHints.TutorialLevel, json => new(Parse(SortingChallengeLoader.Parse(json, out var e), e).elements.Length, 0)),
         // pieces to turn
         ["Powerline"] = ("Powerline", null, json => new(Parse(PowerlineChallengeLoader.Parse(json, out var e), e).rotatingElements.Length, 0)),
         // cells, then moves of the solution
@@ -84,6 +98,18 @@ public class RoadDifficultyContentTests
         {
             var c = Parse(HexaLabyrinthChallengeLoader.Parse(json, out var e), e);
             return new(c.gridElementsData.Length, c.Solution.Length);
+        }),
+        // inner tiles to put back; the smallest grid opens the game
+        ["ColorHue"] = ("ColorHue", "CH01", json =>
+        {
+            var level = Parse(ColorHueRecordLoader.ParseLevel(json, out var e), e);
+            return new(new ColorHueBoard(level).Count, 0);
+        }),
+        // pieces, then cells
+        ["TetrisPuzzle"] = ("TetrisPuzzle", null, json =>
+        {
+            var c = Parse(TetrisPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(c.pieces.Length, c.rows * c.colums);
         }),
         // moves of the shortest solution
         ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
@@ -95,6 +121,18 @@ public class RoadDifficultyContentTests
         {
             var moves = MovingRingsSolver.Solve(new MovingRingsBoard(Parse(MovingRingsChallengeLoader.Parse(json, out var e), e)), out _, 40_000);
             return new(moves?.Count ?? int.MaxValue, 0);
+        }),
+        // moves, then places; the tutorial figure opens the game
+        ["MatchsticksFigure"] = ("MatchsticksPuzzles", MatchsticksFigure.TutorialLevel, json =>
+        {
+            var c = Parse(MatchsticksPuzzleLoader.Parse(json, out var e), e);
+            return new(c.moves, c.OriginalPuzzleMatchstickState.Length);
+        }),
+        // moves (the level is its riddle data, after any room token)
+        ["MatchsticksEquation"] = ("", null, data =>
+        {
+            Assert.True(MatchsticksEquation.TryParseLevel(data, out _, out int moves, out _, out var e), e);
+            return new(moves, 0);
         }),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
@@ -108,7 +146,20 @@ public class RoadDifficultyContentTests
             var s = Parse(RingSetLoader.Parse(json, out var e), e);
             return new(s.rings.Length, s.rings[^1].draggable ? 1 : 0);
         }),
+        // every board is four places of six symbols; the sets only change the pictures
+        ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
     };
+
+    /// <summary>A record's file; the figure records sit in folders of their own name, an equation level is its data.</summary>
+    static string RecordFile(string riddleType, string record) => riddleType switch
+    {
+        "MatchsticksFigure" => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record, record + "Puzzle.json"),
+        _ => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record + ".json"),
+    };
+
+    static bool RecordExists(string riddleType, string record) => riddleType == "MatchsticksEquation" || File.Exists(RecordFile(riddleType, record));
+
+    static string RecordText(string riddleType, string record) => riddleType == "MatchsticksEquation" ? record : File.ReadAllText(RecordFile(riddleType, record));
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
 
@@ -128,11 +179,11 @@ public class RoadDifficultyContentTests
     static List<(int Riddle, int Level, string Record)> Places(string riddleType)
     {
         var road = ShippedLevels.FullOrder.Select((riddle, i) => (riddle, i)).ToDictionary(x => x.riddle, x => x.i + 1);
-        var folder = ContentFiles.Resource(Games[riddleType].Folder);
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                r.Data.Split(';').FirstOrDefault(part => File.Exists(Path.Combine(folder, part + ".json"))) ?? r.Data))
+                riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                    : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
 
@@ -142,16 +193,16 @@ public class RoadDifficultyContentTests
     [MemberData(nameof(RiddleTypes))]
     public void EachGamesLevelsComeEasiestFirstAlongTheRoadAndNoneTwice(string riddleType)
     {
-        var (folder, opening, measure) = Games[riddleType];
+        var (_, opening, measure) = Games[riddleType];
         var places = Places(riddleType);
         Assert.NotEmpty(places);
-        Assert.All(places, p => Assert.True(File.Exists(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")), $"riddle {p.Riddle}: {p.Record}"));
+        Assert.All(places, p => Assert.True(RecordExists(riddleType, p.Record), $"riddle {p.Riddle}: {p.Record}"));
         Assert.Equal(places.Count, places.Select(p => p.Record).Distinct().Count());
         if (opening != null)
             Assert.Equal(opening, places[0].Record);
 
         var met = places.Where(p => p.Level != int.MaxValue).ToList();
-        var difficulty = met.Select(p => measure(File.ReadAllText(Path.Combine(ContentFiles.Resource(folder), p.Record + ".json")))).ToList();
+        var difficulty = met.Select(p => measure(RecordText(riddleType, p.Record))).ToList();
         for (var i = 1; i < met.Count; i++)
         {
             Assert.True(difficulty[i].CompareTo(difficulty[i - 1]) >= 0,
