@@ -15,6 +15,7 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Skocko;
@@ -46,6 +47,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PercentageCutChalenge))]
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
+[JsonSerializable(typeof(RingSet))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
 [JsonSerializable(typeof(SortingChallenge))]
 [JsonSerializable(typeof(SkockoSymbolSet))]

@@ -25,6 +25,7 @@ using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
+using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.SeparateDots;
 using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Skocko;
@@ -49,6 +50,7 @@ using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Skocko;
@@ -160,6 +162,8 @@ public static class MiniGameRegistry
         new(MaskNumbersTemplate.RiddleType, MaskNumbersTemplate.Path, MaskNumbersTemplate.Register, typeof(MaskNumbersGame), 16,
             g => { g.ShowOrWholeRoom(); g.Setup.NoBackground = true; g.Setup.HolderOff = true; },
             MaskNumbersTemplate.TestSceneName, MaskNumbersTemplate.TestLevel, TutorialCode: ""),
+        new(RingsTemplate.RiddleType, RingsTemplate.Path, RingsTemplate.Register, typeof(RingsGame), 8,
+            g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, RingsTemplate.TestSceneName, RingsTemplate.TestLevel, RingsRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -18,6 +18,7 @@ using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Melody;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MoveElements;
+using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Sorting;
@@ -41,6 +42,7 @@ using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.Melody;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MoveElements;
+using Keyhole.Game.Tests.MiniGames.Rings;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
 using Keyhole.Game.Tests.MiniGames.Powerline;
@@ -139,6 +141,7 @@ public sealed class MiniGameContractTests
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [RingsTemplate.RiddleType] = l => RingsGameTests.Solve(l),
         [SortingTemplate.Type] = SortingGameTests.Solve,
         ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
         [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,

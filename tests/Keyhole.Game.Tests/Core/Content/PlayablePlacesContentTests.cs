@@ -45,7 +45,7 @@ public partial class PlayablePlacesContentTests
         { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:1234567890123456", "fills every key, so the remove hint has no decoy to take" },
         { "Powerline", "P999", "Powerline", "no record Powerline/P999" },
         { "Powerline", "R99;P138", "Powerline", "no room template R99" },
-        { "Rings", "RG1", "Powerline", "no game Rings built" },
+        { "NoSuchGame", "NG1", "Powerline", "no game NoSuchGame built" },
     };
 
     [Theory]

@@ -21,6 +21,7 @@ using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.Skocko;
+using Keyhole.Puzzles.Rings;
 using Keyhole.Puzzles.TowersOfHanoi;
 using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
@@ -143,6 +144,12 @@ public class RoadDifficultyContentTests
         {
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
+        }),
+        // rings, then a core that turns too
+        ["Rings"] = ("Rings", null, json =>
+        {
+            var s = Parse(RingSetLoader.Parse(json, out var e), e);
+            return new(s.rings.Length, s.rings[^1].draggable ? 1 : 0);
         }),
         // every board is four places of six symbols; the sets only change the pictures
         ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
