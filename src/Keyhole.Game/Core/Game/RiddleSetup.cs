@@ -76,7 +76,6 @@ public sealed class RiddleSetup
                 if (f.Length is 1 or 3) s.Hide(30).Remove(f);
                 else if (f.Length is 0 or 2) s.Show(30);
                 break;
-            case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
             default: s.Known = false; break;
         }
         return s;
