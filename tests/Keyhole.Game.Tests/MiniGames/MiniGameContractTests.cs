@@ -14,6 +14,7 @@ using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.RepeatPattern;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Game.Tests.Core;
@@ -30,6 +31,7 @@ using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.TowersOfHanoi;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
+using Keyhole.Game.Tests.MiniGames.RepeatPattern;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
@@ -114,6 +116,7 @@ public sealed class MiniGameContractTests
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         [MatchsticksTemplate.FigureType] = MatchsticksFigureGameTests.Solve,
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
+        ["RepeatPattern"] = l => { l.Host.StepSeconds(RepeatPatternGameTests.DemoSeconds(l.Get<RepeatPatternGame>().pattern.Count)); RepeatPatternGameTests.TapTheSequence(l); },
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
     };

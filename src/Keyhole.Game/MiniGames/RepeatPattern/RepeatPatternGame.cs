@@ -88,7 +88,11 @@ public class RepeatPatternGame : MiniGame
         return true;
     }
 
-    public override void Begin() => StartSequence(CInit());
+    public override void Begin()
+    {
+        SetHelp(false);
+        StartSequence(CInit());
+    }
 
     public override void OnHelpPressed() => helpCount++;
 

@@ -12,6 +12,7 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RepeatPattern;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
@@ -115,6 +116,12 @@ public class RoadDifficultyContentTests
             Assert.True(MatchsticksEquation.TryParseLevel(data, out _, out int moves, out _, out var e), e);
             return new(moves, 0);
         }),
+        // tiles of the sequence, then cells (the level is its riddle data, after any room token)
+        ["RepeatPattern"] = ("", null, data =>
+        {
+            var level = Parse(RepeatPatternLevel.Parse(data, out var e), e);
+            return new(level.pattern.Length, level.TileCount);
+        }),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
         {
@@ -130,9 +137,12 @@ public class RoadDifficultyContentTests
         _ => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record + ".json"),
     };
 
-    static bool RecordExists(string riddleType, string record) => riddleType == "MatchsticksEquation" || File.Exists(RecordFile(riddleType, record));
+    /// <summary>Games whose level is the riddle data itself rather than a record it names.</summary>
+    static readonly HashSet<string> DataLevels = ["MatchsticksEquation", "RepeatPattern"];
 
-    static string RecordText(string riddleType, string record) => riddleType == "MatchsticksEquation" ? record : File.ReadAllText(RecordFile(riddleType, record));
+    static bool RecordExists(string riddleType, string record) => DataLevels.Contains(riddleType) || File.Exists(RecordFile(riddleType, record));
+
+    static string RecordText(string riddleType, string record) => DataLevels.Contains(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
 
@@ -155,7 +165,7 @@ public class RoadDifficultyContentTests
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                DataLevels.Contains(riddleType) ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
                     : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
