@@ -38,7 +38,14 @@ public static class RepeatPatternTemplate
     public static readonly Color OffColor = new(0.24f, 0.40f, 0.45f);
     /// <summary>A lit tile: gold.</summary>
     public static readonly Color OnColor = new(0.965f, 0.714f, 0.169f);
-    static readonly TextStyle LabelStyle = new(72, Color.White) { OutlineWidth = 3, OutlineColor = new Color(0.18f, 0.1f, 0.06f) };
+    static readonly TextStyle LabelStyle = new(96, Color.White)
+    {
+        Font = "LapsusPro",
+        Style = FontStyle.Bold,
+        OutlineColor = new Color(0.12f, 0.1f, 0.08f),
+        OutlineWidth = 5,
+        Wrap = false,
+    };
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Path, Build);
 
