@@ -161,26 +161,13 @@ public class RepeatPatternGame : MiniGame
         {
             yield return DemoGap;
             UIImage tile = Tile(pattern[i]);
-            tile.Color = OffColor;
-            labels[level!.TileIndex(pattern[i])].Value = (i + 1).ToString();
-            labels[level.TileIndex(pattern[i])].SceneObject.SetActive(false);
-            float t = 0;
-            while (t < 1)
-            {
-                t += DemoRise * World.Time.DeltaTime;
-                tile.Color = Color.Lerp(OffColor, OnColor, t);
-                yield return null;
-            }
+            UIText label = Label(pattern[i]);
+            label.Value = (i + 1).ToString();
+            label.SceneObject.SetActive(false);
+            yield return Fade(tile, OffColor, OnColor, DemoRise);
             yield return DemoLit;
             yield return null;
-            t = 1;
-            while (t > 0)
-            {
-                t -= DemoFall * World.Time.DeltaTime;
-                tile.Color = Color.Lerp(OffColor, OnColor, t);
-                yield return null;
-            }
-            tile.Color = OffColor;
+            yield return Fade(tile, OnColor, OffColor, DemoFall);
         }
         bEnableGame = true;
         SetTutorial();
@@ -209,15 +196,7 @@ public class RepeatPatternGame : MiniGame
             World.Log.Info(RepeatPatternRules.WrongLog);
             Latch();
         }
-        UIImage image = Tile(tile);
-        image.Color = OffColor;
-        for (float t = 0; t < 1;)
-        {
-            t += TapRise * World.Time.DeltaTime;
-            image.Color = Color.Lerp(OffColor, target, t);
-            yield return null;
-        }
-        image.Color = target;
+        yield return Fade(Tile(tile), OffColor, target, TapRise);
         yield return TapHold;
         tapRunning = false;
         if (verdict == TapVerdict.Right)
@@ -268,14 +247,7 @@ public class RepeatPatternGame : MiniGame
         yield return ReplayPause;
         for (int i = 0; i < pattern.Count; i++)
         {
-            UIImage tile = Tile(pattern[i]);
-            tile.Color = OffColor;
-            for (float t = 0; t < 1;)
-            {
-                t += ReplayRise * World.Time.DeltaTime;
-                tile.Color = Color.Lerp(OffColor, middle, t);
-                yield return null;
-            }
+            yield return Fade(Tile(pattern[i]), OffColor, middle, ReplayRise);
             yield return ReplayGap;
         }
         yield return ReplayPause;
@@ -286,6 +258,19 @@ public class RepeatPatternGame : MiniGame
     }
 
     // Helpers.
+
+    /// <summary>A tile from one colour to another, the fraction rising by <paramref name="speed"/> times the frame time, then exactly at the end colour.</summary>
+    IEnumerator Fade(UIImage tile, Color from, Color to, float speed)
+    {
+        tile.Color = from;
+        for (float t = 0; t < 1;)
+        {
+            t += speed * World.Time.DeltaTime;
+            tile.Color = Color.Lerp(from, to, t);
+            yield return null;
+        }
+        tile.Color = to;
+    }
 
     Color MiddleColor => Color.Lerp(OffColor, OnColor, 0.5f);
 
