@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -13,8 +14,11 @@ using Keyhole.Puzzles.Pipes;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Puzzles;
@@ -26,6 +30,7 @@ namespace Keyhole.Puzzles;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(AttractSymbolsChallenge))]
+[JsonSerializable(typeof(ColorHueRecord))]
 [JsonSerializable(typeof(CombineGridsChallenge))]
 [JsonSerializable(typeof(ConnectDotsChalenge))]
 [JsonSerializable(typeof(GearsLevel))]
@@ -38,8 +43,11 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(PowerlineChallenge))]
 [JsonSerializable(typeof(RubiksPuzzleLevel))]
 [JsonSerializable(typeof(SeparateDotsChallenge))]
+[JsonSerializable(typeof(SortingChallenge))]
+[JsonSerializable(typeof(SkockoSymbolSet))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
+[JsonSerializable(typeof(TetrisPuzzleLevel))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]
 internal sealed partial class LevelRecordJson : JsonSerializerContext;

@@ -6,6 +6,7 @@ using Keyhole.Game.Developer.MiniGames.PercentageCut;
 using Keyhole.Game.Developer.MiniGames.Powerline;
 using Keyhole.Game.Developer.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.AttractSymbols;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.CombineGrids;
 using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
@@ -21,10 +22,14 @@ using Keyhole.Game.MiniGames.Powerline;
 using Keyhole.Game.MiniGames.RepeatPattern;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.SeparateDots;
+using Keyhole.Game.MiniGames.Sorting;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
+using Keyhole.Game.MiniGames.TetrisPuzzle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -39,8 +44,11 @@ using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.RepeatPattern;
 using Keyhole.Puzzles.SeparateDots;
+using Keyhole.Puzzles.Sorting;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.Starcle;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.MiniGames;
@@ -123,6 +131,18 @@ public static class MiniGameRegistry
             g => { g.Show(); if (g.StartsR) g.RoomByPrefix(); }, FillWatterTemplate.TestSceneName, FillWatterTemplate.TestLevel, FillWatterRules.TutorialCode),
         new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
+        new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,
+            g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode),
+        new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
+            g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
+        new(TetrisPuzzleTemplate.RiddleType, TetrisPuzzleTemplate.Path, TetrisPuzzleTemplate.Register, typeof(TetrisPuzzleGame), 18,
+            g => { g.Show(); g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
+            TetrisPuzzleTemplate.TestSceneName, TetrisPuzzleTemplate.TestLevel, TetrisPuzzleHints.TutorialCode),
+        // One or three fields: a room token first, the activator hidden until the room reveals it.
+        new(SkockoTemplate.RiddleType, SkockoTemplate.Path, SkockoTemplate.Register, typeof(SkockoGame), 30,
+            g => { if (g.Fields.Length is 1 or 3) g.Setup.Hide(30).Remove(g.Fields); else if (g.Fields.Length is 0 or 2) g.Show(); },
+            SkockoTemplate.TestSceneName, SkockoTemplate.TestLevel, SkockoRules.TutorialCode),
         new(RepeatPatternTemplate.RiddleType, RepeatPatternTemplate.Path, RepeatPatternTemplate.Register, typeof(RepeatPatternGame), 31,
             g => { if (g.StartsR) g.Setup.Hide(31).Remove(g.Fields); else g.Show(); },
             RepeatPatternTemplate.TestSceneName, RepeatPatternTemplate.TestLevel, RepeatPatternRules.TutorialCode),

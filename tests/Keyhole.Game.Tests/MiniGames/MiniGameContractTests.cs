@@ -8,13 +8,16 @@ using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.FillWatter;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.Gears;
+using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
 using Keyhole.Game.MiniGames.Pipes;
+using Keyhole.Game.MiniGames.Skocko;
 using Keyhole.Game.MiniGames.TowersOfHanoi;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.RepeatPattern;
+using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
 using Keyhole.Game.Tests.Core;
@@ -25,6 +28,7 @@ using Keyhole.Game.Tests.MiniGames.CountTriangles;
 using Keyhole.Game.Tests.MiniGames.FillWatter;
 using Keyhole.Game.Tests.MiniGames.HexaLabyrinth;
 using Keyhole.Game.Tests.MiniGames.Gears;
+using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
 using Keyhole.Game.Tests.MiniGames.Pipes;
@@ -35,7 +39,10 @@ using Keyhole.Game.Tests.MiniGames.RepeatPattern;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
+using Keyhole.Game.Tests.MiniGames.Sorting;
+using Keyhole.Game.Tests.MiniGames.Skocko;
 using Keyhole.Game.Tests.MiniGames.Starcle;
+using Keyhole.Game.Tests.MiniGames.TetrisPuzzle;
 using Keyhole.Game.Tests.MiniGames.Untangle;
 using Keyhole.Puzzles.AttractSymbols;
 using Keyhole.Puzzles.CountTriangles;
@@ -59,6 +66,7 @@ public sealed class MiniGameContractTests
         [PipesTemplate.RiddleType] = WatterFlowGameTests.BetTheSolution,
         [LineFillTemplate.Type] = l => LineFillGameTests.Stroke(l, l.Get<LineFillGame>().Board!.Solution),
         [TowerOfHanoiTemplate.RiddleType] = l => TowerOfHanoiGameTests.Solve(l, "1C;2A;1A"),
+        [ColorHueTemplate.Type] = ColorHueGameTests.Solve,
         [HexaLabyrinthTemplate.Type] = l =>
         {
             foreach (string key in HexaGrid.SplitSolution(l.Get<HexaLabyrinthGame>().solution).Skip(1))
@@ -119,6 +127,9 @@ public sealed class MiniGameContractTests
         ["RepeatPattern"] = l => { l.Host.StepSeconds(RepeatPatternGameTests.DemoSeconds(l.Get<RepeatPatternGame>().pattern.Count)); RepeatPatternGameTests.TapTheSequence(l); },
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
+        [SortingTemplate.Type] = SortingGameTests.Solve,
+        ["TetrisPuzzle"] = l => TetrisPuzzleGameTests.PackHome(l),
+        [SkockoTemplate.RiddleType] = SkockoGameTests.EnterCode,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -20,7 +20,7 @@ sealed class MiniGameLevel : IDisposable
     public const string LevelFailLine = "level fail ";
 
     /// <summary>The first-time tutorial codes of the mini-games, counted as seen by <c>tutorialsDone</c>.</summary>
-    public const string KnownTutorialCodes = "ST;MR;HL;ATS;PL;CG;PC;TR;SD;UN;LF;CD;PP;WD;GR;";
+    public const string KnownTutorialCodes = "ST;MR;HL;ATS;PL;CG;PC;TR;SD;UN;LF;CD;PP;WD;GR;CH;SO;";
 
     public HeadlessHost Host { get; }
     public GameScript Controller { get; private set; } = null!;

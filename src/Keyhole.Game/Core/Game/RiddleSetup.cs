@@ -12,7 +12,7 @@ public sealed class RiddleSetup
     public List<(int Index, bool On)> Activators { get; } = [];
     public List<int> Placed { get; } = [];
     public bool NoBackground { get; internal set; }
-    public bool HolderOff { get; private set; }
+    public bool HolderOff { get; internal set; }
     public int? Gate { get; private set; }
     /// <summary>The resource to create under the clue holder, or null.</summary>
     public string? Template { get; private set; }
@@ -59,10 +59,6 @@ public sealed class RiddleSetup
             case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "EquationSystem": s.Show(7); s.NoBackground = true; break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
-            case "Sorting":
-                s.Show(9).Place(9); s.HolderOff = true; s.NoBackground = true;
-                if (startsR) s.Hide(9).Replace(f);
-                break;
             case "MoveElements": s.ByTwo(14, two, f, -1); s.NoBackground = true; break;
             case "Melody": s.Show(15); s.NoBackground = true; break;
             case "MaskNumbers":
@@ -70,12 +66,6 @@ public sealed class RiddleSetup
                 if (startsR) { s.Hide(16); s.Template = RoomTemplatesPath + s.Data; }
                 break;
             case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
-            case "TetrisPuzzle": s.Show(18); s.NoBackground = true; if (startsR) s.Hide(18).Replace(f); break;
-            case "ColorHue": s.Show(22).Place(22); break;
-            case "Skocko":
-                if (f.Length is 1 or 3) s.Hide(30).Remove(f);
-                else if (f.Length is 0 or 2) s.Show(30);
-                break;
             default: s.Known = false; break;
         }
         return s;

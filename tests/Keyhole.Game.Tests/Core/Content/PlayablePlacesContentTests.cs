@@ -104,6 +104,9 @@ public partial class PlayablePlacesContentTests
     // Games whose riddle data is the level itself, with the name of its proven record last.
     static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
 
+    /// <summary>The games whose records are not kept in a folder named after their riddle type.</summary>
+    static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame" };
+
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
@@ -122,7 +125,7 @@ public partial class PlayablePlacesContentTests
                 yield return $"no record {row.RiddleType}/{data}";
             yield break;
         }
-        string folder = ContentFiles.Resource(row.RiddleType);
+        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";

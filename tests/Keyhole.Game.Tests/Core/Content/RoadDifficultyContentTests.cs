@@ -1,6 +1,7 @@
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Puzzles;
 using Keyhole.Puzzles.AttractSymbols;
+using Keyhole.Puzzles.ColorHue;
 using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
@@ -9,6 +10,7 @@ using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
 using Keyhole.Puzzles.Matchsticks;
 using Keyhole.Puzzles.Pipes;
+using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
@@ -16,7 +18,9 @@ using Keyhole.Puzzles.RepeatPattern;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
+using Keyhole.Puzzles.Skocko;
 using Keyhole.Puzzles.TowersOfHanoi;
+using Keyhole.Puzzles.TetrisPuzzle;
 using Keyhole.Puzzles.Untangle;
 
 namespace Keyhole.Game.Tests.Core.Content;
@@ -85,6 +89,8 @@ public class RoadDifficultyContentTests
             var c = Parse(AttractSymbolsChallengeLoader.Parse(json, out var e), e);
             return new(c.GridSize.x * c.GridSize.y, c.StartSymbols.Length);
         }),
+        // elements in the line
+        ["Sorting"] = ("SortingGame", SortingHints.TutorialLevel, json => new(Parse(SortingChallengeLoader.Parse(json, out var e), e).elements.Length, 0)),
         // pieces to turn
         ["Powerline"] = ("Powerline", null, json => new(Parse(PowerlineChallengeLoader.Parse(json, out var e), e).rotatingElements.Length, 0)),
         // cells, then moves of the solution
@@ -92,6 +98,18 @@ public class RoadDifficultyContentTests
         {
             var c = Parse(HexaLabyrinthChallengeLoader.Parse(json, out var e), e);
             return new(c.gridElementsData.Length, c.Solution.Length);
+        }),
+        // inner tiles to put back; the smallest grid opens the game
+        ["ColorHue"] = ("ColorHue", "CH01", json =>
+        {
+            var level = Parse(ColorHueRecordLoader.ParseLevel(json, out var e), e);
+            return new(new ColorHueBoard(level).Count, 0);
+        }),
+        // pieces, then cells
+        ["TetrisPuzzle"] = ("TetrisPuzzle", null, json =>
+        {
+            var c = Parse(TetrisPuzzleLevelLoader.Parse(json, out var e), e);
+            return new(c.pieces.Length, c.rows * c.colums);
         }),
         // moves of the shortest solution
         ["RubiksPuzzle"] = ("RubiksPuzzle", null, json =>
@@ -128,6 +146,8 @@ public class RoadDifficultyContentTests
             var r = Parse(HanoiRecords.Parse(json, out var e), e);
             return new(r.minMoves, HanoiLevel.Parse(r.riddleData, HanoiLevel.MaxDisks, out _)!.Disks.Count());
         }),
+        // every board is four places of six symbols; the sets only change the pictures
+        ["Skocko"] = ("Skocko", null, json => { Parse(SkockoSymbolSets.Parse(json, out var e), e); return new(0, 0); }),
     };
 
     /// <summary>A record's file; the figure records sit in folders of their own name, an equation level is its data.</summary>
