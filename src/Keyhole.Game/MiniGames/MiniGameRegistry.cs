@@ -24,6 +24,7 @@ using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
 using Keyhole.Game.MiniGames.Powerline;
+using Keyhole.Game.MiniGames.RepeatPattern;
 using Keyhole.Game.MiniGames.RubiksPuzzle;
 using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.SeparateDots;
@@ -51,6 +52,7 @@ using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
 using Keyhole.Puzzles.Rings;
+using Keyhole.Puzzles.RepeatPattern;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Sorting;
 using Keyhole.Puzzles.Skocko;
@@ -164,6 +166,9 @@ public static class MiniGameRegistry
             MaskNumbersTemplate.TestSceneName, MaskNumbersTemplate.TestLevel, TutorialCode: ""),
         new(RingsTemplate.RiddleType, RingsTemplate.Path, RingsTemplate.Register, typeof(RingsGame), 8,
             g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, RingsTemplate.TestSceneName, RingsTemplate.TestLevel, RingsRules.TutorialCode),
+        new(RepeatPatternTemplate.RiddleType, RepeatPatternTemplate.Path, RepeatPatternTemplate.Register, typeof(RepeatPatternGame), 31,
+            g => { if (g.StartsR) g.Setup.Hide(31).Remove(g.Fields); else g.Show(); },
+            RepeatPatternTemplate.TestSceneName, RepeatPatternTemplate.TestLevel, RepeatPatternRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

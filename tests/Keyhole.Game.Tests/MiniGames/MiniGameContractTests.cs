@@ -21,6 +21,7 @@ using Keyhole.Game.MiniGames.MoveElements;
 using Keyhole.Game.MiniGames.Rings;
 using Keyhole.Game.MiniGames.MovingRings;
 using Keyhole.Game.MiniGames.PercentageCut;
+using Keyhole.Game.MiniGames.RepeatPattern;
 using Keyhole.Game.MiniGames.Sorting;
 using Keyhole.Game.MiniGames.Starcle;
 using Keyhole.Game.MiniGames.Untangle;
@@ -45,6 +46,7 @@ using Keyhole.Game.Tests.MiniGames.MoveElements;
 using Keyhole.Game.Tests.MiniGames.Rings;
 using Keyhole.Game.Tests.MiniGames.MovingRings;
 using Keyhole.Game.Tests.MiniGames.PercentageCut;
+using Keyhole.Game.Tests.MiniGames.RepeatPattern;
 using Keyhole.Game.Tests.MiniGames.Powerline;
 using Keyhole.Game.Tests.MiniGames.RubiksPuzzle;
 using Keyhole.Game.Tests.MiniGames.SeparateDots;
@@ -139,6 +141,7 @@ public sealed class MiniGameContractTests
         ["ConnectDots"] = l => ConnectDotsGameTests.DragThrough(l, ConnectDotsGameTests.Solution(l)),
         [MatchsticksTemplate.FigureType] = MatchsticksFigureGameTests.Solve,
         [MatchsticksTemplate.EquationType] = MatchsticksEquationGameTests.Solve,
+        ["RepeatPattern"] = l => { l.Host.StepSeconds(RepeatPatternGameTests.DemoSeconds(l.Get<RepeatPatternGame>().pattern.Count)); RepeatPatternGameTests.TapTheSequence(l); },
         ["RubiksPuzzle"] = RubiksPuzzleGameTests.SolveByClicks,
         [FillWatterTemplate.RiddleType] = l => FillWatterGameTests.Solve(l),
         [RingsTemplate.RiddleType] = l => RingsGameTests.Solve(l),

@@ -61,6 +61,7 @@ public sealed class RiddleSetup
                 break;
                 break;
             case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
+            case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             default: s.Known = false; break;
         }
         return s;

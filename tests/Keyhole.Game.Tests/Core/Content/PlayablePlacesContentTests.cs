@@ -117,8 +117,8 @@ public partial class PlayablePlacesContentTests
     // A mini-game level needs its game's folder of records and the record it names; a room form its room too.
     static IEnumerable<string> MiniGameFaults(CatalogueSource.Row row, string[] fields, Func<string, bool> hasTemplate)
     {
-        // The matchstick figures sit in folders of their own name; an equation level is its data.
-        if (row.RiddleType is "MatchsticksFigure" or "MatchsticksEquation")
+        // The matchstick figures sit in folders of their own name; an equation or repeat-pattern level is its data.
+        if (row.RiddleType is "MatchsticksFigure" or "MatchsticksEquation" or "RepeatPattern")
         {
             bool room = fields.Length > 1 && RoomToken().IsMatch(fields[0]);
             if (room && !hasTemplate(WordRoomTemplates.RoomsPath + fields[0]))
@@ -126,6 +126,8 @@ public partial class PlayablePlacesContentTests
             string data = room ? string.Join(';', fields[1..]) : row.Data;
             if (row.RiddleType == "MatchsticksEquation" && !Keyhole.Puzzles.Matchsticks.MatchsticksEquation.TryParseLevel(data, out _, out _, out _, out string? error))
                 yield return $"equation level {data}: {error}";
+            if (row.RiddleType == "RepeatPattern" && Keyhole.Puzzles.RepeatPattern.RepeatPatternLevel.Parse(data, out string? patternError) == null)
+                yield return $"repeat pattern level {data}: {patternError}";
             if (row.RiddleType == "MatchsticksFigure" && !File.Exists(ContentFiles.Resource(Keyhole.Puzzles.Matchsticks.MatchsticksPuzzleLoader.ResourcePath(data) + ".json")))
                 yield return $"no record {row.RiddleType}/{data}";
             yield break;

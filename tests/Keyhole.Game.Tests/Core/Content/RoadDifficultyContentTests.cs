@@ -17,6 +17,7 @@ using Keyhole.Puzzles.MoveElements;
 using Keyhole.Puzzles.MovingRings;
 using Keyhole.Puzzles.PercentageCut;
 using Keyhole.Puzzles.Powerline;
+using Keyhole.Puzzles.RepeatPattern;
 using Keyhole.Puzzles.RubiksPuzzle;
 using Keyhole.Puzzles.SeparateDots;
 using Keyhole.Puzzles.Starcle;
@@ -139,6 +140,12 @@ public class RoadDifficultyContentTests
         }),
         // notes to repeat (the level is its riddle data)
         ["Melody"] = ("", null, data => new(MelodyText.Parse(data, out var e)?.Length ?? throw new InvalidDataException(e), 0)),
+        // tiles of the sequence, then cells (the level is its riddle data, after any room token)
+        ["RepeatPattern"] = ("", null, data =>
+        {
+            var level = Parse(RepeatPatternLevel.Parse(data, out var e), e);
+            return new(level.pattern.Length, level.TileCount);
+        }),
         // fewest moves, then disks
         ["TowersOfHanoi"] = ("TowersOfHanoi", null, json =>
         {
@@ -175,10 +182,15 @@ public class RoadDifficultyContentTests
     };
 
     static bool LevelIsData(string riddleType) => riddleType is "MatchsticksEquation" or "Melody";
+    /// <summary>Games whose level is the riddle data itself rather than a record it names.</summary>
+    static readonly HashSet<string> DataLevels = ["MatchsticksEquation", "RepeatPattern"];
 
     static bool RecordExists(string riddleType, string record) => LevelIsData(riddleType) || File.Exists(RecordFile(riddleType, record));
 
     static string RecordText(string riddleType, string record) => LevelIsData(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
+    static bool RecordExists(string riddleType, string record) => DataLevels.Contains(riddleType) || File.Exists(RecordFile(riddleType, record));
+
+    static string RecordText(string riddleType, string record) => DataLevels.Contains(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
 
     static T Parse<T>(T? record, string? error) where T : class => record ?? throw new InvalidDataException(error);
 
@@ -203,6 +215,7 @@ public class RoadDifficultyContentTests
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
                 riddleType == "Melody" ? r.Data
                     : riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                DataLevels.Contains(riddleType) ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
                     : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];
     }
