@@ -154,13 +154,10 @@ public sealed class MiniGameContractTests
         [MaskNumbersTemplate.RiddleType] = MaskNumbersGameTests.TypeTheCode,
     };
 
-    /// <summary>Games that draw every level at random and read no record from their data.</summary>
-    static readonly HashSet<string> DataNotRead = [MaskNumbersTemplate.RiddleType];
+    /// <summary>Games that read no record from their data: the number mask draws every level at random, lights plays any data (the full row when it is not a length it knows).</summary>
+    static readonly HashSet<string> DataNotRead = [MaskNumbersTemplate.RiddleType, LightsTemplate.RiddleType];
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];
-
-    // Lights loads no record: any data plays, the full row when it is not a length it knows.
-    public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => e.RiddleType != LightsTemplate.RiddleType).Select(e => e.RiddleType)];
 
     public static TheoryData<string> GamesWithRecords() => [.. MiniGameRegistry.All.Where(e => !DataNotRead.Contains(e.RiddleType)).Select(e => e.RiddleType)];
 

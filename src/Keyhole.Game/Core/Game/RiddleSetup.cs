@@ -57,11 +57,6 @@ public sealed class RiddleSetup
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
             case "FindElement": s.ByTwo(6, two, f, -1); break;
-                break;
-                break;
-                break;
-            case "RepeatPattern": if (startsR) s.Hide(31).Remove(f); else s.Show(31); break;
-            case "Lights": s.ByTwo(17, two, f, 1); s.NoBackground = true; break;
             default: s.Known = false; break;
         }
         return s;

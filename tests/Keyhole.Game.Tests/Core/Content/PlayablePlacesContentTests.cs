@@ -138,14 +138,13 @@ public partial class PlayablePlacesContentTests
                 yield return $"no room template {fields[0]}";
             yield break;
         }
-        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (DrawnLevels.Contains(row.RiddleType))
         {
             if (Keyhole.Game.MiniGames.MiniGameRegistry.Find(row.RiddleType) == null)
                 yield return $"no game {row.RiddleType} built";
             yield break;
         }
-        string folder = ContentFiles.Resource(row.RiddleType);
+        string folder = ContentFiles.Resource(RecordFolders.GetValueOrDefault(row.RiddleType, row.RiddleType));
         if (!Directory.Exists(folder))
         {
             yield return $"no game {row.RiddleType} built";

@@ -181,13 +181,9 @@ public class RoadDifficultyContentTests
         _ => Path.Combine(ContentFiles.Resource(Games[riddleType].Folder), record + ".json"),
     };
 
-    static bool LevelIsData(string riddleType) => riddleType is "MatchsticksEquation" or "Melody";
     /// <summary>Games whose level is the riddle data itself rather than a record it names.</summary>
-    static readonly HashSet<string> DataLevels = ["MatchsticksEquation", "RepeatPattern"];
+    static readonly HashSet<string> DataLevels = ["MatchsticksEquation", "Melody", "RepeatPattern"];
 
-    static bool RecordExists(string riddleType, string record) => LevelIsData(riddleType) || File.Exists(RecordFile(riddleType, record));
-
-    static string RecordText(string riddleType, string record) => LevelIsData(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
     static bool RecordExists(string riddleType, string record) => DataLevels.Contains(riddleType) || File.Exists(RecordFile(riddleType, record));
 
     static string RecordText(string riddleType, string record) => DataLevels.Contains(riddleType) ? record : File.ReadAllText(RecordFile(riddleType, record));
@@ -213,8 +209,7 @@ public class RoadDifficultyContentTests
         return [.. CatalogueSource.Rows.Value
             .Where(r => r.RiddleType == riddleType)
             .Select(r => (r.RiddleNo, road.GetValueOrDefault(r.RiddleNo, int.MaxValue),
-                riddleType == "Melody" ? r.Data
-                    : riddleType == "MatchsticksEquation" ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
+                // a room form's token goes first ("R31;..."); a melody's notes never start with R
                 DataLevels.Contains(riddleType) ? (r.Data.StartsWith('R') ? r.Data[(r.Data.IndexOf(';') + 1)..] : r.Data)
                     : r.Data.Split(';').FirstOrDefault(part => part.Length > 0 && File.Exists(RecordFile(riddleType, part))) ?? r.Data))
             .OrderBy(p => p.Item2)];

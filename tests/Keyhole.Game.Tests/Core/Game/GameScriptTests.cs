@@ -53,7 +53,7 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("EquationSystem", "r")]
+    [InlineData("FindElement", "f")]
     [InlineData("FindElement", "R77;x")]
     public void ALevelWithoutItsGameOrRoomOpensItsCurtainLogsAndLetsThePlayerLeave(string type, string data)
     {
