@@ -12,6 +12,7 @@ using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.EquationSystem;
 using Keyhole.Game.MiniGames.FillWatter;
+using Keyhole.Game.MiniGames.FindElement;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
@@ -37,6 +38,7 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.FillWatter;
+using Keyhole.Puzzles.FindElement;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -156,6 +158,8 @@ public static class MiniGameRegistry
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, LightsTemplate.TestSceneName, LightsTemplate.TestLevel, LightsRules.TutorialCode),
         new(MoveElementsTemplate.RiddleType, MoveElementsTemplate.Path, MoveElementsTemplate.Register, typeof(MoveElementsGame), 14,
             g => { g.RoomOrShow(gate: -1); g.Setup.NoBackground = true; }, MoveElementsTemplate.TestSceneName, MoveElementsTemplate.TestLevel, MoveElementsRules.TutorialCode),
+        new(FindElementTemplate.RiddleType, FindElementTemplate.Path, FindElementTemplate.Register, typeof(FindElementGame), 6,
+            g => g.RoomOrShow(gate: -1), FindElementTemplate.TestSceneName, FindElementTemplate.TestLevel, FindElementRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

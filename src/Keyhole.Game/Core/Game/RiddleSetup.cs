@@ -56,7 +56,6 @@ public sealed class RiddleSetup
                 s.Template = AssociationsPath + s.Data;
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
-            case "FindElement": s.ByTwo(6, two, f, -1); break;
             case "Rings": s.ByTwo(8, two, f, -1); s.NoBackground = true; break;
             case "MaskNumbers":
                 s.Show(16); s.NoBackground = true; s.HolderOff = true;
