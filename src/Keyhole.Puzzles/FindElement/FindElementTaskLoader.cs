@@ -37,3 +37,16 @@ public static class FindElementTaskLoader
 
     static bool Side(float v) => float.IsFinite(v) && v >= 0 && v <= MaxCellSide;
 }
+
+/// <summary>What a shipped level must pass beyond loading: its grid fits the board.</summary>
+public static class FindElementChecker
+{
+    public static List<string> Check(FindElementTask task)
+    {
+        List<string> problems = FindElementTaskLoader.Validate(task);
+        Point2 size = FindElementRules.HolderSize(task);
+        if (size.x > FindElementRules.BoardWidth || size.y > FindElementRules.BoardHeight)
+            problems.Add($"the grid of {size.x} x {size.y} does not fit the board of {FindElementRules.BoardWidth} x {FindElementRules.BoardHeight}");
+        return problems;
+    }
+}
