@@ -11,6 +11,7 @@ using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.FindElement;
 using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.Skocko;
@@ -34,6 +35,7 @@ using Keyhole.Game.Tests.MiniGames.Gears;
 using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
+using Keyhole.Game.Tests.MiniGames.FindElement;
 using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.Melody;
@@ -143,6 +145,7 @@ public sealed class MiniGameContractTests
         [MelodyTemplate.RiddleType] = MelodyGameTests.PlayBack,
         ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
         [LightsTemplate.RiddleType] = LightsGameTests.Repeat,
+        [FindElementTemplate.RiddleType] = FindElementGameTests.TapOdd,
     };
 
     public static TheoryData<string> Games() => [.. MiniGameRegistry.All.Select(e => e.RiddleType)];

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Keyhole.Engine;
@@ -24,6 +25,7 @@ namespace Keyhole.Game.MiniGames.FindElement;
 public class FindElementGame : MiniGame
 {
     static readonly string[] Helps = [FindElementRules.HelpName];
+    static readonly Wait ShieldWait = Wait.Seconds(FindElementRules.ClickBlockSeconds);
 
     public Template? prefElement;
     public SceneObject? elementsHolder;
@@ -54,8 +56,17 @@ public class FindElementGame : MiniGame
 
     public override void Begin()
     {
-        SetHelp(true);
         SetTutorial();
+        StartSequence(HelpAfterShield());
+    }
+
+    // The help button sits under the shield too: it is offered once taps count.
+    IEnumerator HelpAfterShield()
+    {
+        yield return ShieldWait;
+        while (BlockClicks.Instance?.BlockAll?.BlocksRaycasts == true && !Ended)
+            yield return null;
+        SetHelp(true);
     }
 
     void BuildGrid(FindElementTask task)
@@ -77,6 +88,7 @@ public class FindElementGame : MiniGame
         for (int i = 0; i < task.CellCount; i++)
         {
             SceneObject cell = World.Instantiate(prefElement!, elementsHolder!.Transform);
+            cell.Name = FindElementTemplate.ElementName + i.ToString(CultureInfo.InvariantCulture);
             cells.Add(cell.Transform);
             SceneObject textObject = cell.Transform.GetChild(0).SceneObject;
             SceneObject imageObject = cell.Transform.GetChild(1).SceneObject;
