@@ -56,6 +56,7 @@ public class FindElementGame : MiniGame
 
     public override void Begin()
     {
+        SetHelp(false);
         SetTutorial();
         StartSequence(HelpAfterShield());
     }
