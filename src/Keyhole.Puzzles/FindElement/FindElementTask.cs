@@ -11,5 +11,6 @@ public sealed class FindElementTask
     public int Rows = 4;
     public int Columns = 7;
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public int CellCount => Rows * Columns;
 }

@@ -1,3 +1,4 @@
+using Keyhole.FindElementTool;
 using Keyhole.Puzzles.FindElement;
 
 namespace Keyhole.Puzzles.Tests.FindElement;
@@ -5,8 +6,7 @@ namespace Keyhole.Puzzles.Tests.FindElement;
 /// <summary>Every shipped find-the-element level, proven by the checker, and the catalogue places that play them.</summary>
 public class FindElementContentTests
 {
-    const string Folder = "FindElelmentGame";
-    static readonly string folder = ContentFiles.Resources(Folder);
+    static readonly string folder = ContentFiles.Resources(FindElementLevelMaker.Folder);
 
     public static TheoryData<string> Levels() => new(ContentFiles.RecordNames(folder));
 
@@ -50,5 +50,22 @@ public class FindElementContentTests
             Assert.Equal("FindElement", cells[1]);
             Load(cells[2].Split(';')[^1]);
         });
+    }
+
+    [Fact]
+    public void ShippedRecordsAreExactlyTheToolsOutput()
+    {
+        var made = FindElementLevelMaker.MakeAll(FindElementLevelMaker.ReadSource(ContentFiles.ToolSource("findelement")));
+        ContentFiles.AssertRecordsAreTheToolsOutput(made, folder);
+    }
+
+    [Fact]
+    public void TheToolRefusesALevelTheCheckerRejects()
+    {
+        var source = new FindElementSource { levels = [new() { rows = 3, columns = 12, cell = 120, gap = 10, numbers = true }] };
+        FormatException e = Assert.Throws<FormatException>(() => FindElementLevelMaker.MakeAll(source));
+        Assert.Contains("does not fit the board", e.Message, StringComparison.Ordinal);
+        source.levels[0] = new() { rows = 2, columns = 4, cell = 100, numbers = true };
+        Assert.Contains("three rows", Assert.Throws<FormatException>(() => FindElementLevelMaker.MakeAll(source)).Message, StringComparison.Ordinal);
     }
 }
