@@ -5,6 +5,7 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.EquationSystem;
+using Keyhole.Puzzles.FindElement;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -53,6 +54,7 @@ namespace Keyhole.Puzzles;
 [JsonSerializable(typeof(SkockoSymbolSet))]
 [JsonSerializable(typeof(StarcleChallenge))]
 [JsonSerializable(typeof(HanoiRecord))]
+[JsonSerializable(typeof(FindElementTask))]
 [JsonSerializable(typeof(TetrisPuzzleLevel))]
 [JsonSerializable(typeof(TrianglesQuestion))]
 [JsonSerializable(typeof(UntangleChalenge))]

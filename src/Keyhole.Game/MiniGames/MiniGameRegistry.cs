@@ -12,6 +12,7 @@ using Keyhole.Game.MiniGames.ConnectDots;
 using Keyhole.Game.MiniGames.CountTriangles;
 using Keyhole.Game.MiniGames.EquationSystem;
 using Keyhole.Game.MiniGames.FillWatter;
+using Keyhole.Game.MiniGames.FindElement;
 using Keyhole.Game.MiniGames.Gears;
 using Keyhole.Game.MiniGames.HexaLabyrinth;
 using Keyhole.Game.MiniGames.LineFill;
@@ -40,6 +41,7 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.FillWatter;
+using Keyhole.Puzzles.FindElement;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -144,7 +146,9 @@ public static class MiniGameRegistry
         new(GearsTemplate.Type, GearsTemplate.Path, GearsTemplate.Register, typeof(GearsGame), 12,
             g => { g.RoomOrShow(gate: 1); g.Setup.NoBackground = true; }, GearsTemplate.TestSceneName, GearsTemplate.TestLevel, GearsHints.TutorialCode),
         new(ColorHueTemplate.Type, ColorHueTemplate.Path, ColorHueTemplate.Register, typeof(ColorHueGame), 22,
-            g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode),
+            g => g.ShowPlaced(), ColorHueTemplate.TestSceneName, ColorHueTemplate.TestLevel, ColorHueHints.TutorialCode,
+            // Twelve inner tiles: the shuffle of the test level's four leaves them all home often enough to skip the tutorial.
+            TutorialLevel: "CH04"),
         new(SortingTemplate.Type, SortingTemplate.Path, SortingTemplate.Register, typeof(SortingGame), 9,
             g => { g.ShowPlaced(); g.Setup.HolderOff = true; g.Setup.NoBackground = true; if (g.StartsR) g.RoomByPrefix(); },
             SortingTemplate.TestSceneName, SortingTemplate.TestLevel, SortingHints.TutorialCode),
@@ -169,6 +173,8 @@ public static class MiniGameRegistry
         new(RepeatPatternTemplate.RiddleType, RepeatPatternTemplate.Path, RepeatPatternTemplate.Register, typeof(RepeatPatternGame), 31,
             g => { if (g.StartsR) g.Setup.Hide(31).Remove(g.Fields); else g.Show(); },
             RepeatPatternTemplate.TestSceneName, RepeatPatternTemplate.TestLevel, RepeatPatternRules.TutorialCode),
+        new(FindElementTemplate.RiddleType, FindElementTemplate.Path, FindElementTemplate.Register, typeof(FindElementGame), 6,
+            g => g.RoomOrShow(gate: -1), FindElementTemplate.TestSceneName, FindElementTemplate.TestLevel, FindElementRules.TutorialCode),
     ];
 
     /// <summary>The row of a riddle type, or null when its game is not built.</summary>

@@ -12,6 +12,7 @@ using Keyhole.Game.MiniGames.ColorHue;
 using Keyhole.Game.MiniGames.LineFill;
 using Keyhole.Game.MiniGames.MaskNumbers;
 using Keyhole.Game.MiniGames.Matchsticks;
+using Keyhole.Game.MiniGames.FindElement;
 using Keyhole.Game.MiniGames.Lights;
 using Keyhole.Game.MiniGames.Pipes;
 using Keyhole.Game.MiniGames.Skocko;
@@ -38,6 +39,7 @@ using Keyhole.Game.Tests.MiniGames.ColorHue;
 using Keyhole.Game.Tests.MiniGames.LineFill;
 using Keyhole.Game.Tests.MiniGames.MaskNumbers;
 using Keyhole.Game.Tests.MiniGames.Matchsticks;
+using Keyhole.Game.Tests.MiniGames.FindElement;
 using Keyhole.Game.Tests.MiniGames.Lights;
 using Keyhole.Game.Tests.MiniGames.Pipes;
 using Keyhole.Game.Tests.MiniGames.Melody;
@@ -152,6 +154,7 @@ public sealed class MiniGameContractTests
         ["EquationSystem"] = EquationSystemGameTests.TypeTheAnswer,
         [LightsTemplate.RiddleType] = LightsGameTests.Repeat,
         [MaskNumbersTemplate.RiddleType] = MaskNumbersGameTests.TypeTheCode,
+        [FindElementTemplate.RiddleType] = FindElementGameTests.TapOdd,
     };
 
     /// <summary>Games that read no record from their data: the number mask draws every level at random, lights plays any data (the full row when it is not a length it knows).</summary>

@@ -56,7 +56,6 @@ public sealed class RiddleSetup
                 s.Template = AssociationsPath + s.Data;
                 s.NoBackground = true; s.HolderOff = true; s.Placed.Add(0);
                 break;
-            case "FindElement": s.ByTwo(6, two, f, -1); break;
             default: s.Known = false; break;
         }
         return s;

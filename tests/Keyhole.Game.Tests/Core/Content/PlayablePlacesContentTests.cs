@@ -106,7 +106,7 @@ public partial class PlayablePlacesContentTests
     static readonly HashSet<string> LevelInData = ["TowersOfHanoi"];
 
     /// <summary>The games whose records are not kept in a folder named after their riddle type.</summary>
-    static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame" };
+    static readonly Dictionary<string, string> RecordFolders = new() { ["Sorting"] = "SortingGame", ["FindElement"] = "FindElelmentGame" };
 
     // Games built with no records: the data only says how long the board plays.
     static readonly HashSet<string> NoRecords = ["Lights"];

@@ -6,6 +6,7 @@ using Keyhole.Puzzles.CombineGrids;
 using Keyhole.Puzzles.ConnectDots;
 using Keyhole.Puzzles.CountTriangles;
 using Keyhole.Puzzles.EquationSystem;
+using Keyhole.Puzzles.FindElement;
 using Keyhole.Puzzles.Gears;
 using Keyhole.Puzzles.HexaLabyrinth;
 using Keyhole.Puzzles.LineFill;
@@ -70,6 +71,8 @@ public class RoadDifficultyContentTests
             return new(c.GridA.Where((a, i) => CombineGridsRules.Combine(c.combineMethod, a, c.GridB[i])).Count(), 0);
         }),
         // chambers, then pipes
+        // cells of the grid
+        ["FindElement"] = ("FindElelmentGame", "FE01", json => new(Parse(FindElementTaskLoader.Parse(json, out var e), e).CellCount, 0)),
         ["Pipes"] = ("Pipes", "P15", json => { PipesLevel l = Parse(PipesLevelLoader.Parse(json, out var e), e); return new(l.chambers.Count, l.pipes.Count); }),
         // gears to place, then all gears
         ["Gears"] = ("Gears", "GR01", json =>

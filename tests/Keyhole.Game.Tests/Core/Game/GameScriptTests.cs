@@ -53,7 +53,6 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("FindElement", "f")]
     [InlineData("FindElement", "R77;x")]
     public void ALevelWithoutItsGameOrRoomOpensItsCurtainLogsAndLetsThePlayerLeave(string type, string data)
     {
