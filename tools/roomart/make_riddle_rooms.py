@@ -8,7 +8,8 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 
-ROOMS = ['r27', 'r28', 'r29', 'r30', 'r31']
+ROOMS = sorted(f[:-3] for f in os.listdir(os.path.join(os.path.dirname(__file__), 'rooms'))
+               if f.startswith('r') and f.endswith('.py'))
 
 if __name__ == '__main__':
     for room in ROOMS:
