@@ -364,7 +364,7 @@ public class VarnockCMS : Component, IEconomyBridge, ILevelAdverts
         switch (id)
         {
             case VIDEO_REWARD_DOUBLE_DAILY_ID:
-                // The daily rewards' own ready flag belongs to the daily reward pop-up, which is not in this build.
+                Rewards.DailyRewards.bDoubleRewardReady = true;
                 if (bPlayVideoReward)
                     ShowVideoReward(id);
                 break;

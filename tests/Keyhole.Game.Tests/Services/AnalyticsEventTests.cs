@@ -170,6 +170,8 @@ public sealed class AnalyticsEventTests
         using var host = BridgeRig.Home();
         host.StepSeconds(1);
         GameEnergyScript.SetKeysValue(0);
+        // With the shop switched off, the keys video pop-up stands in for it.
+        GameData.bShopEnabled = false;
         string yes = Body(PopUpShellLayout.WatchVideoEnergyName, PopUpShellLayout.ButtonYesName);
         string no = Body(PopUpShellLayout.WatchVideoEnergyName, PopUpShellLayout.ButtonNoName);
 

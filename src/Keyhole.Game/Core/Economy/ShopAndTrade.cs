@@ -108,6 +108,8 @@ public class ShopAndTrade : Component
 
     protected override void Start()
     {
+        popUpShopScript ??= World.FindIncludingHidden(PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + ShopLayout.SingleName)
+            ?.GetComponent<PopUpShopScript>();
         var shown = GameData.Coins.ToString(CultureInfo.InvariantCulture);
         foreach (var label in txtCoinsToUpdate)
             label.Value = shown;

@@ -25,6 +25,7 @@ public class HomeScene : Component
     public const string NotEnoghKeysName = nameof(NotEnoghKeys);
     public const string ShowNextPopUpAfterName = nameof(ShowNextPopUpAfter);
     public const string ExitGameName = nameof(ExitGame);
+    public const string CollectRewardName = nameof(CollectReward);
     public const string StopGameForceUpdateName = nameof(StopGameForceUpdate);
 
     public const string ClaimLevelRewardKey = "claimLR";
@@ -39,6 +40,7 @@ public class HomeScene : Component
     public const float PlayWait = 0.1f;
 
     public GameEnergyScript? gameEnergyScript;
+    public Rewards.DailyRewards? dailyRewards;
     public SceneObject? popUpForceUpdate;
     public bool stopScript;
 
@@ -50,10 +52,14 @@ public class HomeScene : Component
         SceneObject logo = world.Find(HomeSceneLayout.LogoPath)!;
         logo.AddComponent<TranslateLogo>().gameObjectHolder = logo.Transform;
         world.Find(HomeSceneLayout.LogoAndKeyPath)!.AddComponent<LogoAndKeyScript>();
-        PopUpShell.Build(world.Find(HomeSceneLayout.CanvasName)!);
+        SceneObject canvas = world.Find(HomeSceneLayout.CanvasName)!;
+        PopUpShell.Build(canvas);
+        Rewards.DailyRewards dailyRewards = Rewards.DailyRewardLayout.Build(canvas.Transform.GetChild(PopUpShellLayout.PopUpsName)!.SceneObject);
         world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<ShopAndTrade>();
-        camera.AddComponent<HomeScene>().gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
+        HomeScene home = camera.AddComponent<HomeScene>();
+        home.gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
+        home.dailyRewards = dailyRewards;
     }
 
     protected override void Awake()
@@ -116,6 +122,9 @@ public class HomeScene : Component
         GetComponent<ShopAndTrade>()?.ShowEnergyShop();
     }
 
+    /// <summary>The back key while the daily reward is open: it is collected.</summary>
+    public void CollectReward() => dailyRewards?.CollectReward();
+
     /// <summary>
     /// After the daily reward: the special-event promotion when due, else the due special offers.
     /// Neither exists yet, so the chain ends here whatever was closed.
@@ -160,8 +169,11 @@ public class HomeScene : Component
         yield return Wait.Seconds(PopUpWait);
         BlockClicks.Instance?.SetBlockAllDelay(ShieldReleaseDelay, false);
         ShowStorageNotice();
-        // The daily reward does not exist here, so the chain goes straight on.
-        ShowNextPopUpAfter(DailyRewardPopUp);
+        // The daily reward is asked once a run, at the first home screen.
+        if (MenuManager.bFirstLoadMainScene && dailyRewards != null && dailyRewards.TestDailyReward())
+            dailyRewards.ShowDailyReward();
+        else
+            ShowNextPopUpAfter(DailyRewardPopUp);
     }
 
     // A problem with the saved progress is told once, at the first home screen after it happened.

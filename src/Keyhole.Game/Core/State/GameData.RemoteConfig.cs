@@ -9,6 +9,8 @@ using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.UI;
 
+using Keyhole.Game.Rewards;
+
 namespace Keyhole.Game.Core.State;
 
 // The remote configuration: the string from the native plugin, and its stored copy.
@@ -60,7 +62,7 @@ public partial class GameData
         settings.SetString(StoredConfigCopy.TablesKey, StoredConfigCopy.WriteTables(
             collected.Rate?.design ?? ConfigurePopUps.rateUsDesign,
             collected.Rate != null ? collected.Rate.frequency : OwnerStandIns.GetRateFrequency(),
-            OwnerStandIns.DailyRewardEnergy, OwnerStandIns.DailyRewardCoins));
+            DailyRewards.DailyRewardEnergy, DailyRewards.DailyRewardCoins));
 
         var stored = StoredConfigCopy.WriteOffers(offers.Values, World.App.DeviceCulture);
         var videoPrices = new StringBuilder("ODGLEDANI VIDEO ZAPISI:");
@@ -99,14 +101,14 @@ public partial class GameData
             if (design is { } d)
                 ConfigurePopUps.rateUsDesign = d;
             OwnerStandIns.SetRateFrequency(frequency);
-            OwnerStandIns.DailyRewardCoins = new int[dailyCoins.Length];
-            OwnerStandIns.DailyRewardEnergy = new int[keys.Length];
-            OwnerStandIns.maxRewardDay = 7;
+            DailyRewards.DailyRewardCoins = new int[dailyCoins.Length];
+            DailyRewards.DailyRewardEnergy = new int[keys.Length];
+            DailyRewards.maxRewardDay = 7;
             for (int i = 0; i < dailyCoins.Length; i++)
             {
-                OwnerStandIns.DailyRewardCoins[i] = dailyCoins[i];
+                DailyRewards.DailyRewardCoins[i] = dailyCoins[i];
                 if (i < keys.Length)
-                    OwnerStandIns.DailyRewardEnergy[i] = keys[i];
+                    DailyRewards.DailyRewardEnergy[i] = keys[i];
             }
         }
 
@@ -212,7 +214,11 @@ public partial class GameData
                         return Stop(key, "unreadable JSON");
                     if (ReceivedDays(daily) is not { } days)
                         return Stop(key, "a day without its numbers");
-                    collected.Daily = days;
+                    // A table of no days would leave the reward nothing to offer: the one in use stays.
+                    if (days.Length == 0)
+                        World.Log.Warning("Remote configuration: daily_reward has no days; ignored");
+                    else
+                        collected.Daily = days;
                     break;
                 case "help":
                     if (!TryJson(value, RemoteConfigJson.Default.HelpListJSON, out var help))
@@ -230,9 +236,13 @@ public partial class GameData
                     collected.Designs = designs.special_offers_design_list;
                     break;
                 case "shop_design":
-                    // Read and not used: the shop keeps its one design.
-                    if (!TryJson(value, RemoteConfigJson.Default.ShopDesignJSON, out ShopDesignJSON _))
+                    if (!TryJson(value, RemoteConfigJson.Default.ShopDesignJSON, out ShopDesignJSON shop))
                         return Stop(key, "unreadable JSON");
+                    // Only the designs the scenes have can be chosen; another number keeps the one in use.
+                    if (shop.design is >= 0 and < ShopLayout.DesignCount)
+                        collected.ShopDesign = shop.design;
+                    else
+                        World.Log.Warning($"Remote configuration: shop_design {shop.design} is not a shop design; ignored");
                     break;
                 default:
                     HandOver(key, value);
@@ -301,12 +311,14 @@ public partial class GameData
         }
         if (collected.Daily is { } days)
         {
-            OwnerStandIns.maxRewardDay = days.Length;
-            OwnerStandIns.DailyRewardCoins = new int[days.Length];
-            OwnerStandIns.DailyRewardEnergy = new int[days.Length];
+            DailyRewards.maxRewardDay = days.Length;
+            DailyRewards.DailyRewardCoins = new int[days.Length];
+            DailyRewards.DailyRewardEnergy = new int[days.Length];
             for (int i = 0; i < days.Length; i++)
-                (OwnerStandIns.DailyRewardEnergy[i], OwnerStandIns.DailyRewardCoins[i]) = days[i];
+                (DailyRewards.DailyRewardEnergy[i], DailyRewards.DailyRewardCoins[i]) = days[i];
         }
+        if (collected.ShopDesign is { } shopDesign)
+            ConfigurePopUps.shopDesign = shopDesign;
         if (collected.Help is { } help)
             foreach (var price in help.help_list)
                 ShopAndTrade.HelpCostDictionary[price.id] = price.price;
@@ -386,6 +398,7 @@ public partial class GameData
         public int?[] Tunables = new int?[StoredConfigCopy.TunableCount];
         public RateUsJSON? Rate;
         public (int Keys, int Coins)[]? Daily;
+        public int? ShopDesign;
         public HelpListJSON? Help;
         public List<SpecialOfferJSON.SpecialOfferEntery>? Offers;
         public List<SpecialOfferDesignJSON.SpecialOfferDesignEntery>? Designs;

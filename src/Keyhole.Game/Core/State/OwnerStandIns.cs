@@ -7,7 +7,7 @@ namespace Keyhole.Game.Core.State;
 
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the rating counts, the daily reward tables, the special offers, the start-offer funnel's
+/// yet: the rating counts, the special offers, the start-offer funnel's
 /// settings, the forced-update minimums and the event list. Each member stands where its owner's
 /// field or call will be, under the owner's stored key, so nothing received is lost meanwhile.
 /// </summary>
@@ -21,14 +21,9 @@ public static class OwnerStandIns
     public const string RateFrequencyError = "Greska pri parsovanju RATE frekvencije";
 
     static readonly int[] DefaultRateCounts = [3, 6];
-    static readonly int[] DefaultDailyCoins = [10, 20, 30, 50, 0, 100, 150];
-    static readonly int[] DefaultDailyKeys = [0, 0, 5, 0, 10, 0, 5];
 
     /// <summary>Solved-level counts of a run at which the rating prompt shows.</summary>
     public static int[] showRateOnLevels = [.. DefaultRateCounts];
-    public static int[] DailyRewardCoins = [.. DefaultDailyCoins];
-    public static int[] DailyRewardEnergy = [.. DefaultDailyKeys];
-    public static int maxRewardDay = 7;
 
     /// <summary>The special offers by id, in their stored order.</summary>
     public static OrderedDictionary<string, GameData.SpecialOfferData> specialOfferList = new();
@@ -36,9 +31,6 @@ public static class OwnerStandIns
     static OwnerStandIns() => ClassState.RegisterReset(() =>
     {
         showRateOnLevels = [.. DefaultRateCounts];
-        DailyRewardCoins = [.. DefaultDailyCoins];
-        DailyRewardEnergy = [.. DefaultDailyKeys];
-        maxRewardDay = 7;
         specialOfferList = new();
     });
 

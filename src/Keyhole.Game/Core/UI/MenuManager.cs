@@ -167,10 +167,12 @@ public class MenuManager : Component
         ShowPopUpMenu(menu);
     }
 
+    // The daily reward's layouts take their own entry, which collects the reward.
     static string? EntryFor(string popUpName) => popUpName switch
     {
         PopUpShellLayout.AreYouSureName => AreYouSureEntry,
-        PopUpShellLayout.PauseName or PopUpShellLayout.DailyRewardName => null,
+        PopUpShellLayout.PauseName => null,
+        _ when popUpName.StartsWith(PopUpShellLayout.DailyRewardName, StringComparison.Ordinal) => null,
         _ => ClosePopUpMenuEscName + EscapeButtonManager.ParameterSeparator + popUpName,
     };
 

@@ -14,6 +14,7 @@ public static class PopUpShell
     {
         PopUpShellLayout.Build(canvas);
         Transform popUps = canvas.Transform.GetChild(PopUpShellLayout.PopUpsName)!;
+        SceneObject[] shops = Economy.ShopLayout.Build(popUps.SceneObject);
         for (int i = 0; i < popUps.ChildCount; i++)
             popUps.GetChild(i).SceneObject.AddComponent<Menu>();
         Transform settings = popUps.GetChild(SettingsPopUpLayout.SettingsName)!;
@@ -28,6 +29,8 @@ public static class PopUpShell
         languages.AddComponent<ChangeLanguagePopUp>();
         canvas.AddComponent<MenuManager>();
         canvas.AddComponent<BlockClicks>();
-        canvas.AddComponent<ConfigurePopUps>();
+        foreach (SceneObject shop in shops)
+            shop.AddComponent<Economy.PopUpShopScript>();
+        canvas.AddComponent<ConfigurePopUps>().ShopDesigns = shops;
     }
 }

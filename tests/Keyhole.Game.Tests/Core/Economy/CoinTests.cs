@@ -93,6 +93,7 @@ public class CoinTests
     {
         using var device = WithCoins(5);
         ShopAndTrade.HelpCostDictionary["room_help"] = 20;
+        device.Shop.popUpShopScript = null;
 
         device.Shop.TestAndPayForHelp("room_help");
 

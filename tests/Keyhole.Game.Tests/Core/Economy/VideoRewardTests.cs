@@ -246,9 +246,15 @@ public class VideoRewardTests
         MakePath(device, "PopUps/PopUpShop_1/AnimationHolder/Body/Tab1/ButtonWatchVideo/LabelBG");
         var keyLabel = MakePath(device, "PopUps/PopUpShop_1/AnimationHolder/Body/Tab2/ButtonWatchVideo/LabelBG");
         var bursts = device.Host.Get<PSCoinsScript>("PSCoins");
+        var shop = (PopUpShopScript)device.Shop.popUpShopScript!;
+        GameData.bShopEnabled = true;
 
+        shop.ShowPopUpShop(ShopAndTrade.CoinsPurchase);
+        device.Host.Step();
         device.Shop.WatchVideo((int)WatchVideoSource.coins);
         device.Shop.FinishWatchingVideo();
+        shop.ShowPopUpShop(ShopAndTrade.EnergyPurchase);
+        device.Host.Step();
         device.Shop.WatchVideo((int)WatchVideoSource.energy);
         device.Shop.FinishWatchingVideo();
         device.Host.Step();

@@ -126,7 +126,7 @@ public sealed class LevelEndTests
         Assert.Equal(GameScript.DimmedClaimAlpha, rig.Host.Get<CanvasGroup>(Completed + LevelEndLayout.ButtonsHolder1Path).Alpha);
         Assert.False(rig.Active(Completed + LevelEndLayout.ButtonNextNoEnergyPath));
         Assert.Contains("event out_of_energy", rig.Bridge.Lines);
-        Assert.Equal(PopUpShellLayout.WatchVideoEnergyName, MenuManager.activeMenu);
+        Assert.Equal(ShopLayout.DesignNames[ConfigurePopUps.shopDesign], MenuManager.activeMenu);
         rig.Host.StepSeconds(GameScript.NextNoEnergyDelay + 0.1);
         Assert.True(rig.Active(Completed + LevelEndLayout.ButtonNextNoEnergyPath));
         Assert.False(rig.Active(Completed + LevelEndLayout.ButtonsHolder1Path));
@@ -254,7 +254,9 @@ public sealed class LevelEndTests
         rig.Click(GameSceneLayout.ButtonReplayPath);
 
         Assert.True(rig.Controller.bReplayNoEnergy);
-        Assert.Equal(PopUpShellLayout.WatchVideoEnergyName, MenuManager.activeMenu);
+        // The keys page of the shop chosen by configuration.
+        Assert.Equal(ShopLayout.DesignNames[ConfigurePopUps.shopDesign], MenuManager.activeMenu);
+        Assert.True(rig.Active("Canvas/PopUps/" + ShopLayout.DesignNames[ConfigurePopUps.shopDesign] + "/" + PopUpShellLayout.BodyPath + "/" + ShopLayout.Tab2Name));
         rig.Host.StepSeconds(2);
         Assert.Equal(GameScene.Name, rig.Host.World.Scenes.ActiveSceneName);
     }

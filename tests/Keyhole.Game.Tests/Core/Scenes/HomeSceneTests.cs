@@ -64,7 +64,7 @@ public sealed class HomeSceneTests
 
         Assert.Equal(HomeSceneLayout.IdleState, host.Get<Animator>(HomeSceneLayout.LogoAndKeyPath).CurrentStateName);
         Assert.Equal(GameEnergyScript.NoEnergyState, host.Get<Animator>(HomeSceneLayout.KeyBarPath).CurrentStateName);
-        Assert.Equal(PopUpShellLayout.WatchVideoEnergyName, MenuManager.activeMenu);
+        Assert.Equal(ShopLayout.DesignNames[ConfigurePopUps.shopDesign], MenuManager.activeMenu);
         host.PressBack();
         host.StepSeconds(1);
         Assert.Equal("", MenuManager.activeMenu);
@@ -80,16 +80,18 @@ public sealed class HomeSceneTests
     public void WatchingTheVideoForAKeyWithNoAdvertsSaysItIsNotAvailableAndTheBackKeyClosesTheMessage()
     {
         using var host = GameHost.Create().WithoutAdverts().ToHome();
+        host.World.App.NetworkReachableOverride = true;
         host.StepSeconds(1);
         GameEnergyScript.SetKeysValue(0);
         host.Click(HomeSceneLayout.ButtonPlayPath);
         host.StepSeconds(1);
         string popUps = HomeSceneLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/";
+        string shop = popUps + ShopLayout.DesignNames[ConfigurePopUps.shopDesign];
 
-        host.Click(popUps + PopUpShellLayout.WatchVideoEnergyName + "/" + PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.ButtonYesName);
+        host.Click(shop + "/" + PopUpShellLayout.BodyPath + "/" + ShopLayout.Tab2Name + "/" + ShopLayout.ButtonWatchVideoName);
         host.StepSeconds(1);
 
-        Assert.False(host.Get(popUps + PopUpShellLayout.WatchVideoEnergyName).ActiveSelf);
+        Assert.True(host.Get(shop).ActiveSelf);
         Assert.Equal(PopUpShellLayout.MessageName, MenuManager.activeMenu);
         Assert.Equal(GameLanguageManager.AllTranslations.GetValueOrDefault(ShopAndTrade.VideoNotAvailableKey, ShopAndTrade.VideoNotAvailableText),
             host.Text(popUps + PopUpShellLayout.MessageName + "/" + PopUpShellLayout.BodyPath + "/" + PopUpShellLayout.TextMessageName));
@@ -97,7 +99,9 @@ public sealed class HomeSceneTests
         host.PressBack();
         host.StepSeconds(1);
         Assert.False(host.Get(popUps + PopUpShellLayout.MessageName).ActiveSelf);
-        Assert.Equal([HomeScene.ExitGameName], EscapeButtonManager.EscapeButonFunctionStack);
+        // The shop stays open under the message; the back key closes it next.
+        Assert.Equal([HomeScene.ExitGameName, MenuManager.ClosePopUpMenuEscName + EscapeButtonManager.ParameterSeparator + ShopLayout.DesignNames[ConfigurePopUps.shopDesign]],
+            EscapeButtonManager.EscapeButonFunctionStack);
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public class RemoteConfigTests
             "2 4_8", "DataRC2", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;"),
         // A daily list after the time-out is neither applied nor stored.
         ["daily"] = new("daily_reward#" + Week,
-            () => $"{OwnerStandIns.maxRewardDay} {string.Join('_', OwnerStandIns.DailyRewardEnergy)} {string.Join('_', OwnerStandIns.DailyRewardCoins)}",
+            () => $"{Rewards.DailyRewards.maxRewardDay} {string.Join('_', Rewards.DailyRewards.DailyRewardEnergy)} {string.Join('_', Rewards.DailyRewards.DailyRewardCoins)}",
             "4 0_2_3_0 5_0_40_0", "DataRC2", "0;3_6;0_2_3_0;5_0_40_0;", DefaultTables),
         // Prices after the time-out are not applied; the old table is written again.
         ["help"] = new("help#{\"help_list\":[{\"id\":\"room_help\",\"price\":7}]}", () => ShopAndTrade.HelpCostDictionary["room_help"].ToString(),
@@ -258,7 +258,7 @@ public class RemoteConfigTests
 
         Assert.Equal((12, 12, 250), (GameData.MaxEnergy, GameEnergyScript.maxKeys, GameData.Coins));
         // The daily list came after the time-out: the built-in week stays.
-        Assert.Equal([10, 20, 30, 50, 0, 100, 150], OwnerStandIns.DailyRewardCoins);
+        Assert.Equal([10, 20, 30, 50, 0, 100, 150], Rewards.DailyRewards.DailyRewardCoins);
         var offer = Assert.Single(OwnerStandIns.specialOfferList.Values);
         Assert.Equal(("V3", "0_3", (DateTime?)null), (offer.ID, offer.price, offer.activationTime));
 

@@ -107,8 +107,8 @@ public sealed class PopUpTests
     [Theory]
     [InlineData(MenuManager.StandardPopUps.WatchVideo, PopUpShellLayout.WatchVideoName)]
     [InlineData(MenuManager.StandardPopUps.WatchVideoEnergy, PopUpShellLayout.WatchVideoEnergyName)]
-    [InlineData(MenuManager.StandardPopUps.Shop, "")]
-    public void StandardPopUpsOpenByKindAndAKindTheSceneLacksOpensNothing(MenuManager.StandardPopUps kind, string expected)
+    [InlineData(MenuManager.StandardPopUps.Shop, "PopUpShop_1")]
+    public void StandardPopUpsOpenByKind(MenuManager.StandardPopUps kind, string expected)
     {
         using var shell = new ShellFixture();
 
