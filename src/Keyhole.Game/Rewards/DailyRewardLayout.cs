@@ -15,8 +15,8 @@ namespace Keyhole.Game.Rewards;
 public static class DailyRewardLayout
 {
     public const string SingleName = PopUpShellLayout.DailyRewardName;
-    public const string CarouselName = SingleName + "Carousel";
-    public const string CompactName = SingleName + "Compact";
+    public const string SingleGroupName = "Single", CarouselGroupName = "Carousel", CompactGroupName = "Compact";
+    public static readonly string[] GroupNames = [SingleGroupName, CarouselGroupName, CompactGroupName];
     public const string Anim2xName = "Anim2x";
     public const string SinglePath = PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + SingleName;
 
@@ -36,20 +36,28 @@ public static class DailyRewardLayout
     static readonly TextStyle AmountStyle = PopUpShellLayout.LabelStyle with { Size = 46, ShrinkTo = 26 };
     static readonly TextStyle BigAmountStyle = PopUpShellLayout.LabelStyle with { Size = 80, ShrinkTo = 40 };
 
-    /// <summary>The three layouts under the pop-ups, wired to one reward component; returns it.</summary>
+    /// <summary>
+    /// The pop-up under the pop-ups with the three layouts' panels in it (one shows at a time), its
+    /// reward component and the layouts' components on it; returns the reward component.
+    /// </summary>
     public static DailyRewards Build(SceneObject popUps)
     {
-        SceneObject single = Single(popUps);
-        SceneObject carousel = Carousel(popUps);
-        SceneObject compact = Compact(popUps);
-        SceneObject anim2x = popUps.Image(Anim2xName, Place.At(Anchor.Centre, 0, -520, 300, 200), "daily/badge-2x");
+        SceneObject frame = PopUpShellLayout.Frame(popUps, SingleName, Width, 1400);
+        SceneObject popUp = PopUpShellLayout.PopUpOf(frame);
+        // The frame only moves the panels; each layout brings its own.
+        Image holder = frame.Transform.Parent!.SceneObject.GetComponent<Image>()!;
+        holder.Sprite = null;
+        holder.Color = new Color(1, 1, 1, 0);
+        SceneObject single = Single(frame);
+        SceneObject carousel = Carousel(frame);
+        SceneObject compact = Compact(frame);
+        SceneObject anim2x = frame.Image(Anim2xName, Place.At(Anchor.Top, 0, 0, 300, 200), "daily/badge-2x");
         anim2x.GetComponent<Image>()!.RaycastTarget = false;
         anim2x.SetActive(false);
-        foreach (SceneObject popUp in new[] { single, carousel, compact })
-            popUp.AddComponent<Menu>();
+        popUp.AddComponent<Menu>();
 
-        DailyRewards reward = single.AddComponent<DailyRewards>();
-        Transform body = single.Transform.Find(PopUpShellLayout.BodyPath)!;
+        DailyRewards reward = popUp.AddComponent<DailyRewards>();
+        Transform body = single.Transform;
         reward.anim2x = anim2x;
         reward.txtRewardDay = TextAt(body, DayCaptionName);
         reward.DailyRewardCoinsHolder = body.Find(CoinsHolderName)!.SceneObject;
@@ -61,20 +69,20 @@ public static class DailyRewardLayout
         reward.txtRewardEnergy2 = TextAt(body, BothHolderName + "/" + KeysIconName + "/" + AmountName);
         BindButtons(body, reward);
 
-        DailyRewardsCarousel strip = carousel.AddComponent<DailyRewardsCarousel>();
-        Transform stripBody = carousel.Transform.Find(PopUpShellLayout.BodyPath)!;
+        DailyRewardsCarousel strip = popUp.AddComponent<DailyRewardsCarousel>();
+        Transform stripBody = carousel.Transform;
         strip.dailyReward = reward;
         strip.rewardsHolder = RectTransform.Of(stripBody.Find(ScrollName + "/" + RewardsHolderName)!.SceneObject);
         strip.scrollRect = stripBody.Find(ScrollName)!.SceneObject.GetComponent<ScrollView>();
         strip.prefReward = strip.rewardsHolder.Transform.GetChild(1).SceneObject;
         strip.rewardTemplate = new Template("Day", cell => CarouselCell(cell));
-        strip.eventSystem = EventRouter.For(carousel.World);
+        strip.eventSystem = EventRouter.For(popUp.World);
         (strip.animCollectReward, strip.icon2xCoins, strip.icon2xEnergy, strip.icon2xEnergyCoins) = Badges(stripBody);
         BindButtons(stripBody, reward);
         reward.dailyRewardCarousel = strip;
 
-        DailyRewardsCompact cells = compact.AddComponent<DailyRewardsCompact>();
-        Transform cellsBody = compact.Transform.Find(PopUpShellLayout.BodyPath)!;
+        DailyRewardsCompact cells = popUp.AddComponent<DailyRewardsCompact>();
+        Transform cellsBody = compact.Transform;
         cells.dailyReward = reward;
         cells.days = [.. Enumerable.Range(1, DailyRewardsCompact.Days).Select(n => cellsBody.Find("Days/Day" + n)!.SceneObject)];
         (cells.animCollectReward, cells.icon2xCoins, cells.icon2xEnergy, cells.icon2xEnergyCoins) = Badges(cellsBody);
@@ -83,10 +91,25 @@ public static class DailyRewardLayout
         return reward;
     }
 
-    static SceneObject Single(SceneObject popUps)
+    /// <summary>Shows one layout's panel of the pop-up and hides the others.</summary>
+    internal static void ShowOnly(SceneObject popUp, string group)
     {
-        SceneObject body = PopUpShellLayout.Frame(popUps, SingleName, 900, 1080);
-        PopUpShellLayout.Title(body, "daily_reward", "Daily reward", 900);
+        Transform? body = popUp.Transform.Find(PopUpShellLayout.BodyPath);
+        foreach (string name in GroupNames)
+            body?.Find(name)?.SceneObject.SetActive(name == group);
+    }
+
+    // A layout's own panel in the pop-up's frame, with its title.
+    static SceneObject Panel(SceneObject frame, string name, float width, float height)
+    {
+        SceneObject panel = frame.Image(name, Place.At(Anchor.Centre, 0, 0, width, height), PopUpShellLayout.PanelSprite, slice: PopUpShellLayout.PanelSlice);
+        PopUpShellLayout.Title(panel, "daily_reward", "Daily reward", width);
+        return panel;
+    }
+
+    static SceneObject Single(SceneObject frame)
+    {
+        SceneObject body = Panel(frame, SingleGroupName, 900, 1080);
         body.Text(DayCaptionName, Place.At(Anchor.Top, 0, 190, 600, 80), "DAY 1", CaptionStyle with { Size = 56 }).Translated(DailyRewards.DayKey);
         body.Image("Glow", Place.At(Anchor.Top, 0, 260, 460, 460), "ui/glow").GetComponent<Image>()!.RaycastTarget = false;
         SceneObject coins = body.Box(CoinsHolderName, Place.At(Anchor.Top, 0, 300, 600, 380));
@@ -97,7 +120,7 @@ public static class DailyRewardLayout
         Reward(both, CoinsIconName, "items/coin", -170, 250);
         Reward(both, KeysIconName, "items/key", 170, 250);
         Buttons(body, 900);
-        return PopUpShellLayout.PopUpOf(body);
+        return body;
     }
 
     // A big coin or key with its amount below it (the amount is the picture's first child).
@@ -107,10 +130,9 @@ public static class DailyRewardLayout
         icon.Text(AmountName, Place.At(Anchor.Bottom, 0, 90, 320, 100), "+0", BigAmountStyle);
     }
 
-    static SceneObject Carousel(SceneObject popUps)
+    static SceneObject Carousel(SceneObject frame)
     {
-        SceneObject body = PopUpShellLayout.Frame(popUps, CarouselName, Width, 900);
-        PopUpShellLayout.Title(body, "daily_reward", "Daily reward", Width);
+        SceneObject body = Panel(frame, CarouselGroupName, Width, 900);
         SceneObject scroll = body.Box(ScrollName, Place.At(Anchor.Top, 0, 190, Width - 80, CellHeight + 40));
         scroll.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         scroll.AddComponent<RectMask>();
@@ -123,7 +145,7 @@ public static class DailyRewardLayout
         holder.Box("Lead", Place.At(Anchor.Left, 0, 0, (Width - 80 - CellWidth) / 2 - CellSpacing, CellHeight));
         CarouselCell(holder.Box("Day1", Place.Centred(0, 0, CellWidth, CellHeight)));
         Buttons(body, Width);
-        return PopUpShellLayout.PopUpOf(body);
+        return body;
     }
 
     /// <summary>One day of the strip; also the builder of the copies for the later days.</summary>
@@ -151,10 +173,9 @@ public static class DailyRewardLayout
         icon.Text(AmountName, Place.At(Anchor.Bottom, 0, 70, 200, 70), "0", AmountStyle);
     }
 
-    static SceneObject Compact(SceneObject popUps)
+    static SceneObject Compact(SceneObject frame)
     {
-        SceneObject body = PopUpShellLayout.Frame(popUps, CompactName, Width, 1320);
-        PopUpShellLayout.Title(body, "daily_reward", "Daily reward", Width);
+        SceneObject body = Panel(frame, CompactGroupName, Width, 1320);
         SceneObject days = body.Box("Days", Place.At(Anchor.Top, 0, 180, Width - 80, 800));
         const float w = 205, h = 370, gap = 20;
         for (int n = 1; n <= DailyRewardsCompact.Days; n++)
@@ -165,7 +186,7 @@ public static class DailyRewardLayout
             CompactCell(days.Box("Day" + n, Place.Box(x, row * (h + gap), width, h)), last);
         }
         Buttons(body, Width);
-        return PopUpShellLayout.PopUpOf(body);
+        return body;
     }
 
     static void CompactCell(SceneObject cell, bool last)

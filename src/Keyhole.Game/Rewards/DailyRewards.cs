@@ -153,6 +153,7 @@ public class DailyRewards : Component, IRewardedVideoReceiver
         translateTextDay = txtRewardDay?.SceneObject.GetComponent<TranslateText>()?.TranslationKey ?? DayKey;
         bTranslateText = GameLanguageManager.AllTranslations.ContainsKey(translateTextDay);
         bRewardVisible = true;
+        DailyRewardLayout.ShowOnly(SceneObject, DailyRewardLayout.SingleGroupName);
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         // The pop-up takes its own back-key entry, so that closing it leaves the screen's entry below.
         EscapeButtonManager.AddEscapeButonFunction(CollectRewardEntry);
@@ -287,11 +288,7 @@ public class DailyRewards : Component, IRewardedVideoReceiver
                 break;
         }
         yield return Wait.Seconds(CloseWait);
-        MenuManager.Instance?.ClosePopUpMenu(SceneObject);
-        yield return Wait.Seconds(HandOnWait);
-        bRewardVisible = false;
-        BlockClicks.Instance?.SetBlockAll(false);
-        HandOn();
+        CloseAndHandOn(SceneObject, releaseClicks: true);
     }
 
     /// <summary>Pays a day (times a factor) by its kind, each with its flight from the given amounts.</summary>
@@ -349,9 +346,30 @@ public class DailyRewards : Component, IRewardedVideoReceiver
     /// <summary>Closes a layout's pop-up and hands the home screen on to its next pop-up.</summary>
     internal IEnumerator Close(SceneObject popUp)
     {
-        MenuManager.Instance?.ClosePopUpMenu(popUp);
+        CloseAndHandOn(popUp, releaseClicks: false);
+        yield break;
+    }
+
+    // The closed pop-up stops its own sequences, so the pop-up manager waits for the hand-on.
+    void CloseAndHandOn(SceneObject popUp, bool releaseClicks)
+    {
+        MenuManager? menus = MenuManager.Instance;
+        menus?.ClosePopUpMenu(popUp);
+        if (menus != null)
+            menus.StartSequence(CHandOn(releaseClicks));
+        else
+        {
+            bRewardVisible = false;
+            HandOn();
+        }
+    }
+
+    IEnumerator CHandOn(bool releaseClicks)
+    {
         yield return Wait.Seconds(HandOnWait);
         bRewardVisible = false;
+        if (releaseClicks)
+            BlockClicks.Instance?.SetBlockAll(false);
         HandOn();
     }
 

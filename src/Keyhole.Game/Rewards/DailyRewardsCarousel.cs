@@ -34,6 +34,7 @@ public class DailyRewardsCarousel : Component
     {
         dailyReward ??= GetComponent<DailyRewards>();
         scrollRect ??= rewardsHolder?.Transform.Parent?.SceneObject.GetComponent<ScrollView>();
+        DailyRewardLayout.ShowOnly(SceneObject, DailyRewardLayout.CarouselGroupName);
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         // The reward component has pushed the back-key entry already: one push, one pop at closing.
         StartSequence(nameof(CSetItems));

@@ -29,6 +29,7 @@ public class DailyRewardsCompact : Component
     public void ShowPopUpComapct()
     {
         dailyReward ??= GetComponent<DailyRewards>();
+        DailyRewardLayout.ShowOnly(SceneObject, DailyRewardLayout.CompactGroupName);
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         StartSequence(nameof(CSetItems));
     }

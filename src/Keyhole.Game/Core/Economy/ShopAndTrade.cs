@@ -108,8 +108,7 @@ public class ShopAndTrade : Component
 
     protected override void Start()
     {
-        popUpShopScript ??= World.FindIncludingHidden(PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + ShopLayout.SingleName)
-            ?.GetComponent<PopUpShopScript>();
+        popUpShopScript ??= ChosenShop();
         var shown = GameData.Coins.ToString(CultureInfo.InvariantCulture);
         foreach (var label in txtCoinsToUpdate)
             label.Value = shown;
@@ -415,6 +414,16 @@ public class ShopAndTrade : Component
     {
         int design = ConfigurePopUps.shopDesign;
         return design is >= 0 and <= 2 ? ScenePaths.Find(World, paths[design]) : null;
+    }
+
+    /// <summary>The scene's shop of the design chosen by configuration, else its single page.</summary>
+    PopUpShopScript? ChosenShop()
+    {
+        SceneObject[] designs = ConfigurePopUps.Instance?.ShopDesigns ?? [];
+        int chosen = ConfigurePopUps.shopDesign;
+        SceneObject? shop = chosen >= 0 && chosen < designs.Length ? designs[chosen]
+            : World.FindIncludingHidden(PopUpShellLayout.CanvasName + "/" + PopUpShellLayout.PopUpsName + "/" + ShopLayout.SingleName);
+        return shop?.GetComponent<PopUpShopScript>();
     }
 
     /// <summary>The translation of "video_not_available" in the current language, else the plain text.</summary>

@@ -122,8 +122,17 @@ public class HomeScene : Component
         GetComponent<ShopAndTrade>()?.ShowEnergyShop();
     }
 
-    /// <summary>The back key while the daily reward is open: it is collected.</summary>
-    public void CollectReward() => dailyRewards?.CollectReward();
+    /// <summary>
+    /// The back key while the daily reward is open: it is collected. The key took the reward's
+    /// entry off the back-key stack, and closing the pop-up takes one more, so the entry goes back on.
+    /// </summary>
+    public void CollectReward()
+    {
+        if (dailyRewards is not { bRewardVisible: true })
+            return;
+        EscapeButtonManager.AddEscapeButonFunction(CollectRewardName);
+        dailyRewards.CollectReward();
+    }
 
     /// <summary>
     /// After the daily reward: the special-event promotion when due, else the due special offers.

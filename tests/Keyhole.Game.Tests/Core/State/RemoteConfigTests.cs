@@ -3,6 +3,7 @@ using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Rewards;
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Game.Tests.Core.Scenes;
 
@@ -61,7 +62,7 @@ public class RemoteConfigTests
             "2 4_8", "DataRC2", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;"),
         // A daily list after the time-out is neither applied nor stored.
         ["daily"] = new("daily_reward#" + Week,
-            () => $"{Rewards.DailyRewards.maxRewardDay} {string.Join('_', Rewards.DailyRewards.DailyRewardEnergy)} {string.Join('_', Rewards.DailyRewards.DailyRewardCoins)}",
+            () => $"{DailyRewards.maxRewardDay} {string.Join('_', DailyRewards.DailyRewardEnergy)} {string.Join('_', DailyRewards.DailyRewardCoins)}",
             "4 0_2_3_0 5_0_40_0", "DataRC2", "0;3_6;0_2_3_0;5_0_40_0;", DefaultTables),
         // Prices after the time-out are not applied; the old table is written again.
         ["help"] = new("help#{\"help_list\":[{\"id\":\"room_help\",\"price\":7}]}", () => ShopAndTrade.HelpCostDictionary["room_help"].ToString(),
@@ -134,6 +135,33 @@ public class RemoteConfigTests
         Assert.Equal(13, GameData.MaxEnergy);
         Assert.Equal(2, device.Settings.GetInt("MinEnergyWarning"));
         Assert.Equal("Y;15;13;10;100;10;50;", Get(device, "DataRC1"));
+    }
+
+    [Theory]
+    [InlineData("{\"design\":0}", 0)]
+    [InlineData("{\"design\":2}", 2)]
+    [InlineData("{\"design\":4}", 1)]
+    [InlineData("{\"design\":-1}", 1)]
+    public void TheShopDesignIsTakenOnlyWhenTheScenesHaveIt(string value, int design)
+    {
+        using var device = Boot();
+
+        Send(device, "shop_design#" + value);
+
+        Assert.Equal(design, ConfigurePopUps.shopDesign);
+        Assert.Equal(design == 1, device.Host.World.Log.Lines.Any(l => l.Contains("is not a shop design; ignored", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ADailyRewardListWithNoDaysLeavesTheTableAsItIs()
+    {
+        using var device = Boot();
+
+        Send(device, "daily_reward#{\"daily_rewards_list\":[]};max_energy#12");
+
+        Assert.Equal([10, 20, 30, 50, 0, 100, 150], DailyRewards.DailyRewardCoins);
+        Assert.Equal(7, DailyRewards.maxRewardDay);
+        Assert.Equal(12, GameData.MaxEnergy);
     }
 
     public static TheoryData<string> BadStrings => new()
@@ -258,7 +286,7 @@ public class RemoteConfigTests
 
         Assert.Equal((12, 12, 250), (GameData.MaxEnergy, GameEnergyScript.maxKeys, GameData.Coins));
         // The daily list came after the time-out: the built-in week stays.
-        Assert.Equal([10, 20, 30, 50, 0, 100, 150], Rewards.DailyRewards.DailyRewardCoins);
+        Assert.Equal([10, 20, 30, 50, 0, 100, 150], DailyRewards.DailyRewardCoins);
         var offer = Assert.Single(OwnerStandIns.specialOfferList.Values);
         Assert.Equal(("V3", "0_3", (DateTime?)null), (offer.ID, offer.price, offer.activationTime));
 
