@@ -72,7 +72,7 @@ def check():
     s = Svg(110, 110, 'ck', 'green tick in a round badge')
     s.circle(55, 58, 46, '#2A1838', None, 0, 0.3)
     s.circle(55, 52, 46, s.vgrad(GREEN[0], GREEN[2], GREEN[1]), GREEN[3], OUTLINE)
-    s.path('M32 54 L49 71 L80 36', 'none', '#FFFFFF', 12, 1, 'stroke-linecap="round" stroke-linejoin="round"')
+    s.path('M32 54 L49 71 L80 36', 'none', '#FFFFFF', 12)
     save('daily', 'check', s)
 
 
@@ -90,8 +90,8 @@ def badge():
     s.rect(8, 12, 134, 84, '#2A1838', None, 0, rx=36, opacity=0.3)
     s.rect(6, 6, 138, 82, s.vgrad(VELVET[0], VELVET[2], VELVET[1]), VELVET[3], OUTLINE, rx=36)
     # the figure and the cross drawn as shapes, not text
-    s.path('M34 34 Q34 22 50 22 Q66 22 66 36 Q66 46 50 56 L38 66 H68', 'none', '#FFFFFF', 9, 1, 'stroke-linecap="round" stroke-linejoin="round"')
-    s.path('M84 36 L114 66 M114 36 L84 66', 'none', '#FFFFFF', 9, 1, 'stroke-linecap="round"')
+    s.path('M34 34 Q34 22 50 22 Q66 22 66 36 Q66 46 50 56 L38 66 H68', 'none', '#FFFFFF', 9)
+    s.path('M84 36 L114 66 M114 36 L84 66', 'none', '#FFFFFF', 9)
     s.line('M30 16 H110', '#FFFFFF', 4, 0.6)
     save('daily', 'badge-2x', s)
 

@@ -194,18 +194,18 @@ public static class DailyRewardLayout
         SceneObject bgs = cell.Box(BGHolderName, Place.Fill);
         foreach (string sprite in new[] { "daily/cell-past", "daily/cell", "daily/cell-today" })
             bgs.Image(sprite[(sprite.IndexOf('/') + 1)..], Place.Fill, sprite, slice: 40);
-        cell.Text(DayCaptionName, Place.At(Anchor.Top, 0, 16, 180, 56), "DAY 1", CaptionStyle with { Size = 36 });
+        cell.Text(DayCaptionName, Place.At(Anchor.Top, 0, 16, last ? 300 : 140, 56), "DAY 1", CaptionStyle with { Size = 36 });
         SceneObject content = cell.Box(ContentHolderName, Place.Inset(0, 70, 0, 0));
         content.Text(AmountName, Place.At(Anchor.Bottom, 0, -24, 190, 70), "0", AmountStyle);
         SceneObject both = content.Box("CoinsAndKeys", Place.Fill);
-        both.Image(CoinsIconName, Place.At(Anchor.Top, last ? -70 : -40, 30, 100, 100), "items/coin");
-        both.Image(KeysIconName, Place.At(Anchor.Top, last ? 70 : 40, 80, 100, 100), "items/key");
+        both.Image(CoinsIconName, Place.At(Anchor.Top, last ? -150 : -40, 30, 100, 100), "items/coin");
+        both.Image(KeysIconName, Place.At(Anchor.Top, last ? 150 : 40, 80, 100, 100), "items/key");
         content.Box("Coins", Place.Fill).Image(CoinsIconName, Place.At(Anchor.Top, 0, 40, 140, 140), "items/coin");
         content.Box("Keys", Place.Fill).Image(KeysIconName, Place.At(Anchor.Top, 0, 40, 140, 140), "items/key");
         if (last)
             content.Image(RewardPictureName, Place.At(Anchor.Top, 0, 10, 200, 170), "daily/chest");
         cell.Image(CheckedName, Place.At(Anchor.Centre, 0, 30, 110, 110), "daily/check").SetActive(false);
-        cell.Image(LockedName, Place.At(Anchor.TopRight, 6, -6, 70, 70), "daily/lock").SetActive(false);
+        cell.Image(LockedName, Place.At(Anchor.TopRight, 14, -14, 60, 60), "daily/lock").SetActive(false);
     }
 
     static void Buttons(SceneObject body, float width)

@@ -23,6 +23,8 @@ public class DailyRewards : Component, IRewardedVideoReceiver
     public const string CollectRewardEntry = "CollectReward";
     public const string DayKey = "daily_reward_day";
     public const string DayFallback = "DAY ";
+    /// <summary>Developer setting that picks the layout on the desktop: carousel, compact or single.</summary>
+    public const string LayoutSetting = "daily_reward_layout";
     public const float BlockSeconds = 0.5f, CloseWait = 1.5f, HandOnWait = 0.3f, DoubleShowWait = 0.2f, AmountWait = 0.5f;
 
     static readonly int[] DefaultCoins = [10, 20, 30, 50, 0, 100, 150];
@@ -64,6 +66,24 @@ public class DailyRewards : Component, IRewardedVideoReceiver
         maxRewardDay = 7;
         bDoubleRewardReady = false;
     });
+
+    protected override void Awake()
+    {
+        switch (Platform.DesktopSettings.Get(World, LayoutSetting))
+        {
+            case null or "" or "carousel":
+                break;
+            case "compact":
+                (bCarousel, bCompact) = (false, true);
+                break;
+            case "single":
+                (bCarousel, bCompact) = (false, false);
+                break;
+            case { } other:
+                World.Log.Warning($"{LayoutSetting} \"{other}\" is none of carousel, compact, single: carousel");
+                break;
+        }
+    }
 
     /// <summary>The reward kind of a day of the table (1-based); nothing for a day past its end.</summary>
     public static RewardKind KindOf(int day) => day >= 1 && day <= DailyRewardCoins.Length

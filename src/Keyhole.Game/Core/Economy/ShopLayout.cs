@@ -26,7 +26,7 @@ public static class ShopLayout
     public const string TextWatchVideoPath = LabelBGName + "/" + TextWatchVideoName;
     public const string PictureName = "Picture";
 
-    const float Width = 920, SingleHeight = 1000, TabbedHeight = 1180;
+    const float Width = 920, SingleHeight = 900, TabbedHeight = 1060;
     const float PageWidth = 780, PageHeight = 640, RowHeight = 180, TabWidth = 360, TabHeight = 130;
 
     static readonly TextStyle MessageStyle = PopUpShellLayout.BodyStyle with { Size = 44 };
