@@ -21,6 +21,7 @@ public class DailyRewards : Component, IRewardedVideoReceiver
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     public const string BadDateLog = "POGRESAN FORMAT DATE TIME";
     public const string CollectRewardEntry = "CollectReward";
+    public const string CollectName = nameof(CCollectReward), CollectDoubleName = nameof(CCollectDoubleReward);
     public const string DayKey = "daily_reward_day";
     public const string DayFallback = "DAY ";
     /// <summary>Developer setting that picks the layout on the desktop: carousel, compact or single.</summary>
@@ -209,11 +210,11 @@ public class DailyRewards : Component, IRewardedVideoReceiver
         PopUpSounds.Click();
         StoreCollected();
         if (bCarousel)
-            dailyRewardCarousel?.StartSequence(nameof(DailyRewardsCarousel.CCollectRewardCarousel));
+            dailyRewardCarousel?.StartSequence(DailyRewardsCarousel.CollectName);
         else if (bCompact)
-            dailyRewardCompact?.StartSequence(nameof(DailyRewardsCompact.CCollectRewardCompact));
+            dailyRewardCompact?.StartSequence(DailyRewardsCompact.CollectName);
         else
-            StartSequence(nameof(CCollectReward));
+            StartSequence(CollectName);
         LogDay();
     }
 
@@ -242,14 +243,14 @@ public class DailyRewards : Component, IRewardedVideoReceiver
         StopAllSequences();
         StoreCollected();
         if (bCarousel)
-            dailyRewardCarousel?.StartSequence(nameof(DailyRewardsCarousel.CCollectDoubleRewardCarousel));
+            dailyRewardCarousel?.StartSequence(DailyRewardsCarousel.CollectDoubleName);
         else if (bCompact)
         {
             World.Log.Info("Double Reward Compact");
-            dailyRewardCompact?.StartSequence(nameof(DailyRewardsCompact.CCollectDoubleRewardCompact));
+            dailyRewardCompact?.StartSequence(DailyRewardsCompact.CollectDoubleName);
         }
         else
-            StartSequence(nameof(CCollectDoubleReward));
+            StartSequence(CollectDoubleName);
         LogDay();
         VarnockCMS.Instance?.LogFirebaseEvent("double_coins");
     }

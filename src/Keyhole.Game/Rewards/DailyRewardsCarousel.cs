@@ -16,6 +16,8 @@ namespace Keyhole.Game.Rewards;
 public class DailyRewardsCarousel : Component
 {
     public const string DoubleState = "doubleDaily2";
+    public const string SetItemsName = nameof(CSetItems);
+    public const string CollectName = nameof(CCollectRewardCarousel), CollectDoubleName = nameof(CCollectDoubleRewardCarousel);
     public const float ScrollInSpeed = 0.8f, ScrollBackSpeed = 2f, StartWait = 0.5f;
 
     public DailyRewards? dailyReward;
@@ -37,7 +39,7 @@ public class DailyRewardsCarousel : Component
         DailyRewardLayout.ShowOnly(SceneObject, DailyRewardLayout.CarouselGroupName);
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
         // The reward component has pushed the back-key entry already: one push, one pop at closing.
-        StartSequence(nameof(CSetItems));
+        StartSequence(SetItemsName);
     }
 
     /// <summary>A drag starts this far (in centimetres of the screen) from the press.</summary>

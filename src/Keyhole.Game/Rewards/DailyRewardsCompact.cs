@@ -12,6 +12,8 @@ public class DailyRewardsCompact : Component
 {
     public const string SevenDaysError = "GRESKA!!! POTREBNO JE DA BUDE 7 NAGRADA!";
     public const int Days = 7;
+    public const string SetItemsName = nameof(CSetItems);
+    public const string CollectName = nameof(CCollectRewardCompact), CollectDoubleName = nameof(CCollectDoubleRewardCompact);
 
     public DailyRewards? dailyReward;
     public SceneObject[] days = [];
@@ -31,7 +33,7 @@ public class DailyRewardsCompact : Component
         dailyReward ??= GetComponent<DailyRewards>();
         DailyRewardLayout.ShowOnly(SceneObject, DailyRewardLayout.CompactGroupName);
         MenuManager.Instance?.ShowPopUpMenu(SceneObject);
-        StartSequence(nameof(CSetItems));
+        StartSequence(SetItemsName);
     }
 
     public IEnumerator CSetItems()
