@@ -41,6 +41,8 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R32", "Lence")]
     [InlineData("R32", "Sky/View/SkyPicture")]
+    [InlineData("R33", "Scales")]
+    [InlineData("R33", "Butterfly/Wings")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
