@@ -43,6 +43,8 @@ public class RoomTemplateTests
     [InlineData("R32", "Sky/View/SkyPicture")]
     [InlineData("R33", "Scales")]
     [InlineData("R33", "Butterfly/Wings")]
+    [InlineData("R34", "PlaneHolder/Plane")]
+    [InlineData("R34", "PlanePaper")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
