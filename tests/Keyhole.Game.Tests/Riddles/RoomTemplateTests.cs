@@ -45,6 +45,8 @@ public class RoomTemplateTests
     [InlineData("R33", "Butterfly/Wings")]
     [InlineData("R34", "PlaneHolder/Plane")]
     [InlineData("R34", "PlanePaper")]
+    [InlineData("R35", "Chalkboard/Doodles")]
+    [InlineData("R35", "Sponge/Picture")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
