@@ -47,6 +47,8 @@ public class RoomTemplateTests
     [InlineData("R34", "PlanePaper")]
     [InlineData("R35", "Chalkboard/Doodles")]
     [InlineData("R35", "Sponge/Picture")]
+    [InlineData("R36", "BaloonHolder2/Baloon2")]
+    [InlineData("R36", "CrumpledPaper")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
