@@ -23,25 +23,25 @@ public class R36Script : RoomRiddleScript
 
     public void BallonPop(Transform t)
     {
-        baloonsPop++;
         Transform? balloon = t.ChildCount > 0 ? t.GetChild(0) : null;
-        balloon?.SceneObject.GetComponent<Animator>()?.Play(PopState);
-        if (baloonsPop == baloons.Length)
-            StartSequence(CPaper((balloon ?? t).Position));
-        World.Destroy(t.SceneObject, HolderLifeSeconds);
+        Pop(t, (balloon ?? t).Position);
     }
 
     public void BallonPop(int ind)
     {
-        if (ind < 0 || ind >= baloons.Length || baloons[ind] == null)
-            return;
-        Transform t = baloons[ind].Transform;
+        if (ind >= 0 && ind < baloons.Length && baloons[ind] != null)
+            Pop(baloons[ind].Transform, baloons[ind].Transform.Position);
+    }
+
+    /// <summary>One more balloon popped; the last one starts the paper's fall from <paramref name="paperStart"/>.</summary>
+    void Pop(Transform holder, Vector3 paperStart)
+    {
         baloonsPop++;
-        if (t.ChildCount > 0)
-            t.GetChild(0).SceneObject.GetComponent<Animator>()?.Play(PopState);
+        if (holder.ChildCount > 0)
+            holder.GetChild(0).SceneObject.GetComponent<Animator>()?.Play(PopState);
         if (baloonsPop == baloons.Length)
-            StartSequence(CPaper(t.Position));
-        World.Destroy(t.SceneObject, HolderLifeSeconds);
+            StartSequence(CPaper(paperStart));
+        World.Destroy(holder.SceneObject, HolderLifeSeconds);
     }
 
     public void AnimationFinishedCrumpledPaper()
