@@ -23,6 +23,15 @@ public class R33Tests
     /// <summary>From the weight on: the butterfly comes 8 s later and its flight takes 4 s.</summary>
     static void AwaitButterfly(RoomLevel room) => room.Host.StepSeconds(R33Script.ButterflyDelay + 4.5);
 
+    /// <summary>The weight on the scales, the butterfly on the rope: the cage gives up the paper.</summary>
+    internal static void FreeThePaper(RoomLevel room)
+    {
+        WeighDown(room);
+        AwaitButterfly(room);
+        room.Tap(T.ButterflyName);
+        room.Host.StepSeconds(5.5);
+    }
+
     static PaperRidleScript Paper(RoomLevel room) => room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
 
     [Fact]

@@ -15,7 +15,7 @@ public class R34Tests
     const string Plane = T.PlaneHolderName + "/" + T.PlaneName;
     const string Briefcase = Kit.BriefcaseName + "/" + Kit.TapName;
 
-    static RoomLevel Open(int seed = 5) => RoomLevel.Open("Powerline", "R34;PX07", "Powerline", seed: seed);
+    static RoomLevel Open(int seed = 5) => RoomLevel.Open("Powerline", "R34;PX09", "Powerline", seed: seed);
 
     static string PaperCode(RoomLevel room) => room.Part(T.PaperName + "/" + T.CodeName).GetComponent<Text>()!.Value;
 

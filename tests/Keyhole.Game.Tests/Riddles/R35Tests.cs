@@ -11,7 +11,7 @@ public class R35Tests
 {
     const string Doodles = T.BoardName + "/" + T.TargetPointDoodlesName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R35;PX09", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R35;PX10", "Powerline");
 
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()

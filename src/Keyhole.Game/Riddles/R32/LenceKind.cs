@@ -9,7 +9,6 @@ namespace Keyhole.Game.Riddles.R32;
 public sealed class LenceKind() : DragItemKind(Lence)
 {
     public const string Lence = "Lence";
-    public const string LenceInPlaceMessage = "LenceInPlace";
     public const float FittedScale = 0.5f;
 
     public override IEnumerator Snap(DragItem item, Transform target)
@@ -23,7 +22,7 @@ public sealed class LenceKind() : DragItemKind(Lence)
             item.Transform.LocalScale = new Vector3(s, s, s);
         });
         DragItem.Sound(s => s.Play_Sound(s.TableFanOn));
-        item.Ancestor(3)?.SceneObject.SendMessage(LenceInPlaceMessage);
+        item.Ancestor(3)?.SceneObject.SendMessage(R32Script.LenceInPlaceMessage);
     }
 
     public override void Check(SceneObject root, DragItem item, List<string> problems)

@@ -14,6 +14,7 @@ namespace Keyhole.Game.Riddles.R32;
 public class R32Script : BriefcaseRoomScript
 {
     public const string Code = "7195";
+    public const string LenceInPlaceMessage = nameof(LenceInPlace);
     public const float ShowSkyRate = 3f, HideSkyRate = 5f;
 
     public CanvasGroup? cgSky;

@@ -8,6 +8,7 @@ namespace Keyhole.Game.Riddles.R35;
 public class R35Script : MetalBoxRoomScript
 {
     public const string Code = "6284";
+    public const string SpongeCleanMessage = nameof(SpongeClean);
 
     public Image? imgDoodles;
 

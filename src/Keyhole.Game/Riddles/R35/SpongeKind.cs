@@ -9,7 +9,6 @@ public sealed class SpongeKind() : DragItemKind(Sponge)
 {
     public const string Sponge = "Sponge";
     public const string CleanState = "clean";
-    public const string SpongeCleanMessage = "SpongeClean";
     public const float SoundDelay = 0.5f, CleanWait = 0.5f, BackWait = 1.5f;
 
     public override IEnumerator Snap(DragItem item, Transform target)
@@ -22,7 +21,7 @@ public sealed class SpongeKind() : DragItemKind(Sponge)
         yield return Wait.Seconds(CleanWait);
         SceneObject? room = item.Grandparent?.SceneObject;
         if (room?.GetComponent<R35Script>() != null)
-            room.SendMessage(SpongeCleanMessage);
+            room.SendMessage(R35Script.SpongeCleanMessage);
         // The other room the sponge serves is called directly here, after the message.
         yield return Wait.Seconds(BackWait);
         item.StartSequence(DragItem.MoveBackSequence);
