@@ -39,6 +39,16 @@ public class RoomTemplateTests
     [InlineData("R29", "TV/Code")]
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
+    [InlineData("R32", "Lence")]
+    [InlineData("R32", "Sky/View/SkyPicture")]
+    [InlineData("R33", "Scales")]
+    [InlineData("R33", "Butterfly/Wings")]
+    [InlineData("R34", "PlaneHolder/Plane")]
+    [InlineData("R34", "PlanePaper")]
+    [InlineData("R35", "Chalkboard/Doodles")]
+    [InlineData("R35", "Sponge/Picture")]
+    [InlineData("R36", "BaloonHolder2/Baloon2")]
+    [InlineData("R36", "CrumpledPaper")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -33,6 +33,7 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R33"] = room => R33Tests.FreeThePaper(room),
     };
 
     [Fact]
