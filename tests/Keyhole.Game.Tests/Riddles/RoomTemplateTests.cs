@@ -40,6 +40,7 @@ public class RoomTemplateTests
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R39", "Lamp/BulbUV")]
+    [InlineData("R40", "BoxingGloveMachine")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

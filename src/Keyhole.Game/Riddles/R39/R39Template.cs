@@ -20,11 +20,11 @@ public static class R39Template
     public const string Art = "rooms/r39/";
     public const int MiniGameIndex = 26;
 
-    public const float LampX = 840, LampY = 520, SocketY = 640;
-    public const float PaintingX = 400, PaintingY = 900, PaintingW = 440, PaintingH = 340;
+    public const float LampX = 610, LampY = 480;
+    public const float PaintingX = 890, PaintingY = 880, PaintingW = 300, PaintingH = 240;
     public const float CrateX = 250, CrateY = 1560, CaseX = 820, CaseY = 1580;
 
-    static readonly TextStyle CodeStyle = new(120, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.45f, 0.1f, 0.85f), OutlineWidth = 6 };
+    static readonly TextStyle CodeStyle = new(100, Color.White) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.45f, 0.1f, 0.85f), OutlineWidth = 6 };
 
     public static void Build(SceneObject root)
     {
