@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R39.R39Script>("R39", R39.R39Template.Build), "Powerline", "R39;PX01", "Powerline"),
         new(RoomShape.Of<R40.R40Script>("R40", R40.R40Template.Build), "Powerline", "R40;PX05", "Powerline"),
+        new(RoomShape.Of<R41.R41Script>("R41", R41.R41Template.Build), RiddleSetup.Riddle, "R41", "NUMBER:3185"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

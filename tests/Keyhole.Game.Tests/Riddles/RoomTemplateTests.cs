@@ -41,6 +41,7 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R39", "Lamp/BulbUV")]
     [InlineData("R40", "BoxingGloveMachine")]
+    [InlineData("R41", "Generator/Smoke")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -21,7 +21,7 @@ public static class R40Template
     public const int MiniGameIndex = 26;
 
     public const float MachineX = 330, MachineY = 1130, ActivatorX = 830, ActivatorY = 1000;
-    public const float ScrewdriverX = 780, ScrewdriverY = 1720;
+    public const float ScrewdriverX = 800, ScrewdriverY = 1560;
     /// <summary>How far the glove shoots out to the activator.</summary>
     public const float Punch = 300;
     public static readonly Color DeadTint = new(0.45f, 0.45f, 0.5f);
