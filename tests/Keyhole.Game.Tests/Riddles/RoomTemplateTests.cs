@@ -42,6 +42,7 @@ public class RoomTemplateTests
     [InlineData("R39", "Lamp/BulbUV")]
     [InlineData("R40", "BoxingGloveMachine")]
     [InlineData("R41", "Generator/Smoke")]
+    [InlineData("R42", "WashingMachine/Laundry")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
