@@ -21,9 +21,9 @@ public static class R41Template
     public const string MagnetName = "Magnet", CableName = "Cable", VentName = "Vent", PaperName = "CrumpledPaper";
     public const string Art = "rooms/r41/";
 
-    public const float GenX = 780, GenY = 1440, GenW = 420, GenH = 320;
+    public const float GenX = 780, GenY = 1370, GenW = 420, GenH = 320;
     public const float HoleLX = 320, HoleLY = 40;
-    public const float StoolX = 230, StoolY = 1520, CanX = 440, CanY = 1600;
+    public const float StoolX = 190, StoolY = 1500, CanX = 400, CanY = 1520;
     public const float VentX = 830, VentY = 980, MagnetTop = 620, MagnetDrop = 240;
 
     public static void Build(SceneObject root)

@@ -22,9 +22,9 @@ public static class R42Template
     /// <summary>The number printed on the T-shirt: the level's answer.</summary>
     public const string PrintedNumber = "6130";
 
-    public const float MachineX = 760, MachineY = 1330, MachineW = 400, MachineH = 460;
+    public const float MachineX = 760, MachineY = 1280, MachineW = 400, MachineH = 460;
     public const float DrumLX = 200, DrumLY = 270, DrumSize = 240;
-    public const float DirtyX = 300, DirtyY = 1620, ShelfX = 230, ShelfY = 1240, HangerX = 250, HangerY = 760;
+    public const float DirtyX = 300, DirtyY = 1500, ShelfX = 230, ShelfY = 1240, HangerX = 250, HangerY = 760;
 
     static readonly TextStyle PrintStyle = new(52, new Color(0.12f, 0.3f, 0.62f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = Color.White, OutlineWidth = 3 };
 
