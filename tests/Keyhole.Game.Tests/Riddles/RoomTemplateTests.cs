@@ -43,6 +43,7 @@ public class RoomTemplateTests
     [InlineData("R40", "BoxingGloveMachine")]
     [InlineData("R41", "Generator/Smoke")]
     [InlineData("R42", "WashingMachine/Laundry")]
+    [InlineData("R80", "PisaTower/Board")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
