@@ -44,6 +44,7 @@ public class RoomTemplateTests
     [InlineData("R41", "Generator/Smoke")]
     [InlineData("R42", "WashingMachine/Laundry")]
     [InlineData("R80", "PisaTower/Board")]
+    [InlineData("R81", "Sundial")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
