@@ -22,6 +22,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R42.R42Script>("R42", R42.R42Template.Build), RiddleSetup.Riddle, "R42", "NUMBER:6130"),
         new(RoomShape.Of<R80.R80Script>("R80", R80.R80Template.Build), RiddleSetup.Riddle, "R80", "NUMBER:4729"),
         new(RoomShape.Of<R81.R81Script>("R81", R81.R81Template.Build), "Powerline", "R81;PX07", "Powerline"),
+        new(RoomShape.Of<R82.R82Script>("R82", R82.R82Template.Build), "Powerline", "R82;PX09", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

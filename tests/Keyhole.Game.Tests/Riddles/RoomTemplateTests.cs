@@ -45,6 +45,7 @@ public class RoomTemplateTests
     [InlineData("R42", "WashingMachine/Laundry")]
     [InlineData("R80", "PisaTower/Board")]
     [InlineData("R81", "Sundial")]
+    [InlineData("R82", "Painting/Mended")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

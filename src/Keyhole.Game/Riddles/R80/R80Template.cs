@@ -24,7 +24,7 @@ public static class R80Template
     public const string Art = "rooms/r80/";
 
     public const float TowerX = 820, TowerY = 1000, TowerW = 240, TowerH = 460;
-    public const float StandX = 230, StandY = 1180, BonsaiX = 400, BonsaiY = 1450, HammerX = 220, HammerY = 1580;
+    public const float StandX = 230, StandY = 1180, BonsaiX = 140, BonsaiY = 1480, HammerX = 890, HammerY = 1450;
     public const float FallSeconds = 1.4f, HammerSeconds = 3f;
 
     public static void Build(SceneObject root)
