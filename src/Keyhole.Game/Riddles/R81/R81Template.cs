@@ -24,18 +24,18 @@ public static class R81Template
     public const string Code = "3708";
 
     public const float TableX = 300, TableY = 1420, LampX = 300, LampY = 1340, BatteryX = 560, BatteryY = 1600;
-    public const float SundialX = 800, SundialY = 900, LampPlaceX = 540, LampPlaceY = 900, LampPlaceTurn = -20;
+    public const float SundialX = 860, SundialY = 560, LampPlaceX = 620, LampPlaceY = 580, LampPlaceTurn = -20;
     public const float CaseX = 830, CaseY = 1560, TableRoll = 420;
 
-    static readonly TextStyle CodeStyle = new(70, new Color(0.25f, 0.16f, 0.08f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(1, 0.93f, 0.7f), OutlineWidth = 4 };
+    static readonly TextStyle CodeStyle = new(60, new Color(0.25f, 0.16f, 0.08f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(1, 0.93f, 0.7f), OutlineWidth = 4 };
 
     public static void Build(SceneObject root)
     {
         var script = RoomKit.Room<R81Script>(root);
 
-        SceneObject sundial = RoomKit.Picture(root, SundialName, Place.Centred(SundialX, SundialY, 300, 300), Art + "sundial");
-        RoomKit.Picture(sundial, ShadowName, Place.Centred(150, 200, 60, 170), Art + "shadow").SetActive(false);
-        sundial.Text(CodeName, Place.Centred(150, 250, 260, 80), Code, CodeStyle).SetActive(false);
+        SceneObject sundial = RoomKit.Picture(root, SundialName, Place.Centred(SundialX, SundialY, 260, 260), Art + "sundial");
+        RoomKit.Picture(sundial, ShadowName, Place.Centred(130, 175, 52, 150), Art + "shadow").SetActive(false);
+        sundial.Text(CodeName, Place.Centred(130, 215, 230, 70), Code, CodeStyle).SetActive(false);
         script.sundial = RoomKit.Animate(sundial, RoomKit.Still(), new AnimationClip(R81Script.LightedState, 0.6f)
             .Active(ShadowName, (0, false), (0.3f, true))
             .Active(CodeName, (0, false), (0.5f, true))

@@ -19,7 +19,7 @@ public static class R82Template
     public const string Art = "rooms/r82/";
     public const int MiniGameIndex = 26;
 
-    public const float PaintingX = 790, PaintingY = 860, PaintingW = 380, PaintingH = 300;
+    public const float PaintingX = 840, PaintingY = 580, PaintingW = 380, PaintingH = 300;
     public const float GlueX = 190, GlueY = 1540, SprayX = 400, SprayY = 1520, CaseX = 820, CaseY = 1560;
     public const float FixSeconds = 3f;
 
