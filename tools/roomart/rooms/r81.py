@@ -33,7 +33,7 @@ def draw():
     save('r81', 'lamp', s)
 
     s = Svg(300, 200, 'lt', 'warm cone of lamp light')
-    s.path('M0 100 L300 0 V200 z', s.hgrad('#FFF4B0', '#FFE58A'), None, 0, 0.55)
+    s.path('M0 100 L300 0 V200 z', s.hgrad('#FFF4B0', '#FFE58A'), None, 0, 0.35)
     save('r81', 'light', s)
 
     s = Svg(36, 36, 'in', 'small round indicator light')
