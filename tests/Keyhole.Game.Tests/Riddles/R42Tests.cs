@@ -37,6 +37,19 @@ public class R42Tests
         room.Tap(Start);
     }
 
+    /// <summary>Shirt and detergent in, the door closed, the wash, the door opened and the clean shirt hung up.</summary>
+    internal static void WashAndHangTheShirt(RoomLevel room)
+    {
+        ShirtIn(room);
+        DetergentIn(room);
+        CloseAndWash(room);
+        room.Host.StepSeconds(5.5);
+        room.Tap(DoorClosed);
+        room.Host.StepSeconds(0.6);
+        room.Drag(Clean, Hanger);
+        room.Host.StepSeconds(1.5);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
     {

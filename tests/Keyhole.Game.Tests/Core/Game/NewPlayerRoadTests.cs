@@ -33,6 +33,7 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R42"] = room => R42Tests.WashAndHangTheShirt(room),
     };
 
     [Fact]
@@ -103,7 +104,9 @@ public class NewPlayerRoadTests
         {
             RoomLevel roomLevel = RoomLevel.InScene(host);
             walk(roomLevel);
-            roomLevel.ReadPaper();
+            // A room whose clue is in the room itself hands no paper over.
+            if (host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper != null)
+                roomLevel.ReadPaper();
             roomLevel.AnswerOnKeyboard();
             return null;
         }
