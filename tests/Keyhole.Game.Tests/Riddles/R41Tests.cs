@@ -45,6 +45,11 @@ public class R41Tests
         MoveCover(room, Hole);
         Assert.True(script.bGasTankCover);
         Assert.False(script.GasTankCover!.Enabled);
+        // On a full tank the cover stays on.
+        room.Drag(CoverAt(room), Stool);
+        room.Host.StepSeconds(0.5);
+        Assert.True(script.bGasTankCover);
+        Assert.Same(script.targetPointGasTankHole, script.GasTankCover.Transform.Parent);
         room.Tap(Switch);
         room.Host.StepSeconds(4.5);
         Assert.Equal("H1,H2,H3,H4", room.StepsDone);
