@@ -93,7 +93,9 @@ public static class RoomTemplateValidator
         string name = item.SceneObject.Name;
         Transform t = item.Transform;
         DragItemKind? kind = item.Kind;
-        if (item.animationType.Length > 0 && kind is not { Built: true })
+        // An item whose room runs its snaps keeps a kind of that room's own, outside the table.
+        bool roomRun = item.dragItemExternallController?.GetComponent<IDragItemMessagesReceiver>() != null;
+        if (item.animationType.Length > 0 && kind is not { Built: true } && !roomRun)
             problems.Add($"item '{name}': unknown kind '{item.animationType}'");
         if (t.GetChild(K.TestPointName) == null)
             problems.Add($"item '{name}' has no {K.TestPointName}");

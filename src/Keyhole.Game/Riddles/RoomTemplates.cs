@@ -21,6 +21,13 @@ public static class RoomTemplates
         new(RoomShape.Of<R34.R34Script>("R34", R34.R34Template.Build), "Powerline", "R34;PX09", "Powerline"),
         new(RoomShape.Of<R35.R35Script>("R35", R35.R35Template.Build), "Powerline", "R35;PX10", "Powerline"),
         new(RoomShape.Of<R36.R36Script>("R36", R36.R36Template.Build), RiddleSetup.Riddle, "R36", "NUMBER:4815"),
+        new(RoomShape.Of<R39.R39Script>("R39", R39.R39Template.Build), "Powerline", "R39;PX01", "Powerline"),
+        new(RoomShape.Of<R40.R40Script>("R40", R40.R40Template.Build), "Powerline", "R40;PX05", "Powerline"),
+        new(RoomShape.Of<R41.R41Script>("R41", R41.R41Template.Build), RiddleSetup.Riddle, "R41", "NUMBER:3185"),
+        new(RoomShape.Of<R42.R42Script>("R42", R42.R42Template.Build), RiddleSetup.Riddle, "R42", "NUMBER:6130"),
+        new(RoomShape.Of<R80.R80Script>("R80", R80.R80Template.Build), RiddleSetup.Riddle, "R80", "NUMBER:4729"),
+        new(RoomShape.Of<R81.R81Script>("R81", R81.R81Template.Build), "Powerline", "R81;PX07", "Powerline"),
+        new(RoomShape.Of<R82.R82Script>("R82", R82.R82Template.Build), "Powerline", "R82;PX09", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -49,6 +49,13 @@ public class RoomTemplateTests
     [InlineData("R35", "Sponge/Picture")]
     [InlineData("R36", "BaloonHolder2/Baloon2")]
     [InlineData("R36", "CrumpledPaper")]
+    [InlineData("R39", "Lamp/BulbUV")]
+    [InlineData("R40", "BoxingGloveMachine")]
+    [InlineData("R41", "Generator/Smoke")]
+    [InlineData("R42", "WashingMachine/Laundry")]
+    [InlineData("R80", "PisaTower/Board")]
+    [InlineData("R81", "Sundial")]
+    [InlineData("R82", "Painting/Mended")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

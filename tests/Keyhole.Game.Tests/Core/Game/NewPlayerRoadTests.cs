@@ -34,6 +34,7 @@ public class NewPlayerRoadTests
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
         ["R33"] = room => R33Tests.FreeThePaper(room),
+        ["R42"] = room => R42Tests.WashAndHangTheShirt(room),
     };
 
     [Fact]
@@ -104,7 +105,9 @@ public class NewPlayerRoadTests
         {
             RoomLevel roomLevel = RoomLevel.InScene(host);
             walk(roomLevel);
-            roomLevel.ReadPaper();
+            // A room whose clue is in the room itself hands no paper over.
+            if (host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper != null)
+                roomLevel.ReadPaper();
             roomLevel.AnswerOnKeyboard();
             return null;
         }
