@@ -1,0 +1,24 @@
+# Riddle rooms from R37 on, played with real mouse input in their developer levels.
+# shellcheck source=../rooms.sh
+source tests/Keyhole.Smoke/rooms.sh
+
+# Holds the mouse while it sweeps from one point to the next, in small slow steps.
+hold_path() { # X1 Y1 X2 Y2 ...: press at the first point, glide through the others, release
+  xdotool mousemove --window "$win" "$1" "$2" mousedown 1; sleep 0.1
+  local x=$1 y=$2; shift 2
+  while (($# >= 2)); do
+    for i in $(seq 1 12); do xdotool mousemove --window "$win" $((x + ($1 - x) * i / 12)) $((y + ($2 - y) * i / 12)); sleep 0.06; done
+    sleep 0.4; x=$1; y=$2; shift 2
+  done
+  sleep 0.6; xdotool mouseup 1
+}
+
+# R37: the magnet swept along the balls pulls the one with the key; carried to the hedgehog it
+# pops there, the key falls, and the key opens the safe with the number.
+r37_input() {
+  hold_path 450 280 35 365 87 365 139 365; sleep 1.5
+  shot r37-pulled
+  room_drag 450 280 467 685; sleep 2.5
+  room_drag 200 785 155 280; sleep 3
+}
+play_room r37 TestRoomR37 r37_input "" "room R37 played with real drags: the magnet's ball popped and its key opened the safe"
