@@ -40,6 +40,7 @@ public class RoomTemplateTests
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R37", "BallHolder2/Ball")]
+    [InlineData("R38", "ToolBox/Tool1")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

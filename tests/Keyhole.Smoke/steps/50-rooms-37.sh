@@ -22,3 +22,12 @@ r37_input() {
   room_drag 200 785 155 280; sleep 3
 }
 play_room r37 TestRoomR37 r37_input "" "room R37 played with real drags: the magnet's ball popped and its key opened the safe"
+
+# R38: the red and the blue wrench shut their valves, then the yellow one the middle valve; the
+# steam shrinks off the number plate.
+r38_input() {
+  room_drag 75 757 85 320; sleep 4
+  room_drag 465 780 455 320; sleep 4
+  room_drag 270 720 270 320; sleep 5
+}
+play_room r38 TestRoomR38 r38_input "" "room R38 played with real drags: three valves shut and the steam gone from its number"
