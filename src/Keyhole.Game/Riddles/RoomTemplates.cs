@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R37.R37Script>("R37", R37.R37Template.Build), RiddleSetup.Riddle, "R37", "NUMBER:" + R37.R37Template.Code),
         new(RoomShape.Of<R38.R38Script>("R38", R38.R38Template.Build), RiddleSetup.Riddle, "R38", "NUMBER:" + R38.R38Template.Code),
+        new(RoomShape.Of<R43.R43Script>("R43", R43.R43Template.Build), RiddleSetup.Riddle, "R43", "NUMBER:" + R43.R43Template.Code),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

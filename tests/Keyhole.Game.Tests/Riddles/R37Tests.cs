@@ -18,12 +18,14 @@ public class R37Tests
 
     static Vector2 Screen(RoomLevel room, Vector3 world) => room.World.MainCamera!.WorldToScreen(world);
 
-    /// <summary>Drags the magnet so that <paramref name="point"/> on it ends <paramref name="offset"/> units from <paramref name="goal"/>, holding it there.</summary>
-    static void PressMagnetTo(RoomLevel room, Transform point, Transform goal, Vector3 offset)
+    static void PressMagnetTo(RoomLevel room, Transform point, Transform goal, Vector3 offset) =>
+        PressTo(room, room.Script<R37Script>().magnet!.Transform, point, goal, offset);
+
+    /// <summary>Drags <paramref name="prop"/> so that <paramref name="point"/> on it ends <paramref name="offset"/> units from <paramref name="goal"/>, holding it there.</summary>
+    internal static void PressTo(RoomLevel room, Transform prop, Transform point, Transform goal, Vector3 offset)
     {
-        R37Magnet magnet = room.Script<R37Script>().magnet!;
-        Vector3 end = goal.Position + offset + magnet.Transform.Position - point.Position;
-        Vector2 from = room.ScreenOf(magnet.Transform), to = Screen(room, end);
+        Vector3 end = goal.Position + offset + prop.Position - point.Position;
+        Vector2 from = room.ScreenOf(prop), to = Screen(room, end);
         room.World.Input.PressPointer(from);
         room.Host.Step();
         room.World.Input.MovePointer(from + Vector2.Normalize(to - from) * 11);
@@ -36,7 +38,7 @@ public class R37Tests
         room.Host.StepSeconds(1.5);
     }
 
-    static void Release(RoomLevel room)
+    internal static void Release(RoomLevel room)
     {
         room.World.Input.ReleasePointer(room.World.Input.PointerPosition);
         room.Host.Step();

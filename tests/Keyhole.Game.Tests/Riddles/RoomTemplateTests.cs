@@ -41,6 +41,7 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R37", "BallHolder2/Ball")]
     [InlineData("R38", "ToolBox/Tool1")]
+    [InlineData("R43", "Scoop/TestPoint")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

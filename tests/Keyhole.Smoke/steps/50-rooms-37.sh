@@ -31,3 +31,12 @@ r38_input() {
   room_drag 270 720 270 320; sleep 5
 }
 play_room r38 TestRoomR38 r38_input "" "room R38 played with real drags: three valves shut and the steam gone from its number"
+
+# R43: the scoop fills at the seed sack and pours into the food bowl, the bottle fills the water
+# bowl, and the parrot sings the number.
+r43_input() {
+  hold_path 165 770 90 670; sleep 0.5
+  hold_path 165 770 440 740; sleep 2
+  room_drag 280 690 500 740; sleep 7
+}
+play_room r43 TestRoomR43 r43_input "" "room R43 played with real drags: the parrot fed and watered sings its number"
