@@ -42,6 +42,7 @@ public class RoomTemplateTests
     [InlineData("R37", "BallHolder2/Ball")]
     [InlineData("R38", "ToolBox/Tool1")]
     [InlineData("R43", "Scoop/TestPoint")]
+    [InlineData("R44", "Flower/Stage2")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -40,3 +40,13 @@ r43_input() {
   room_drag 280 690 500 740; sleep 7
 }
 play_room r43 TestRoomR43 r43_input "" "room R43 played with real drags: the parrot fed and watered sings its number"
+
+# R44: the lamp lit, the can filled under the drip and emptied on the flower, the plant food
+# sprayed: the flower blooms and drops the riddle paper.
+r44_input() {
+  click 380 250; sleep 1.5
+  room_drag 215 790 100 750; sleep 3
+  room_drag 100 750 400 630; sleep 5
+  room_drag 500 740 455 630; sleep 6
+}
+play_room r44 TestRoomR44 r44_input "" "room R44 played with real drags: the flower grown three times dropped its paper"
