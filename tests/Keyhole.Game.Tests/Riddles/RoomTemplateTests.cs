@@ -43,6 +43,7 @@ public class RoomTemplateTests
     [InlineData("R38", "ToolBox/Tool1")]
     [InlineData("R43", "Scoop/TestPoint")]
     [InlineData("R44", "Flower/Stage2")]
+    [InlineData("R45", "Jug/JugArea")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -50,3 +50,11 @@ r44_input() {
   room_drag 500 740 455 630; sleep 6
 }
 play_room r44 TestRoomR44 r44_input "" "room R44 played with real drags: the flower grown three times dropped its paper"
+
+# R45: the jug catches the barrel's leak, the cork stops it, and the measuring game's device shows.
+r45_input() {
+  room_drag 350 780 185 780; sleep 4
+  room_drag 450 795 165 665; sleep 2
+  shot r45-corked
+}
+play_room r45 TestRoomR45 r45_input "" "room R45 played with real drags: the leak stopped and the game's device shown"

@@ -8,7 +8,7 @@ namespace Keyhole.Game.Riddles.R43;
 /// <summary>The scoop: held over the seed sack it fills, held over the parrot's food bowl it pours.</summary>
 public class R43ScoopFood : FingerDraggedProp
 {
-    public const float FadeRate = 2f, BackAfterPour = 0.5f;
+    public const float BackAfterPour = 0.5f;
 
     public R43Script? r43;
     public bool bFood;
@@ -53,18 +53,7 @@ public class R43ScoopFood : FingerDraggedProp
         CancelTestTarget();
         bIskoriscen = true;
         yield return Glide(Transform, () => bowl.Position, SnapRate);
-        Image empty = bowl.GetChild(0).SceneObject.GetComponent<Image>()!, full = bowl.GetChild(1).SceneObject.GetComponent<Image>()!;
-        full.SceneObject.SetActive(true);
-        float u = 0;
-        while (u < 1)
-        {
-            u += FadeRate * World.Time.DeltaTime;
-            full.Color = new Color(1, 1, 1, Math.Clamp(u, 0, 1));
-            empty.Color = new Color(1, 1, 1, 1 - Math.Clamp(u, 0, 1));
-            yield return null;
-        }
-        empty.SceneObject.SetActive(false);
-        full.Color = Color.White;
+        yield return BowlFill.CrossFade(bowl);
         r43?.TestMelody(R43Script.FoodPhase);
         HelpActionCompleted();
         helpRiddleRoomAction = "";

@@ -1,6 +1,5 @@
 using System.Collections;
 using Keyhole.Engine;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Rooms.Items;
 
 namespace Keyhole.Game.Riddles.R43;
@@ -9,28 +8,15 @@ namespace Keyhole.Game.Riddles.R43;
 public sealed class WaterParrotKind() : DragItemKind(KindName)
 {
     public const string KindName = "WaterParrot", FillWaterState = "fillWater";
-    public const float FadeRate = 2f, TellAfter = 2f;
+    public const float TellAfter = 2f;
 
     public override IEnumerator Snap(DragItem item, Transform target)
     {
         item.bIskoriscen = true;
         yield return item.Approach(target);
         item.animator?.Play(FillWaterState);
-        if (item.FirstTarget is { ChildCount: > 1 } bowl)
-        {
-            Image empty = bowl.GetChild(0).SceneObject.GetComponent<Image>()!, full = bowl.GetChild(1).SceneObject.GetComponent<Image>()!;
-            full.SceneObject.SetActive(true);
-            float u = 0;
-            while (u < 1)
-            {
-                yield return Wait.EndOfFrame;
-                u += FadeRate * item.World.Time.DeltaTime;
-                full.Color = new Color(1, 1, 1, u);
-                empty.Color = new Color(1, 1, 1, 1 - u);
-            }
-            empty.SceneObject.SetActive(false);
-            full.Color = Color.White;
-        }
+        if (BowlFill.Fits(item.FirstTarget))
+            yield return BowlFill.CrossFade(item.FirstTarget!);
         yield return Wait.Seconds(TellAfter);
         item.World.Find(R43Script.Room)?.GetComponent<R43Script>()?.TestMelody(R43Script.WaterPhase);
         item.StartMoveBack();
@@ -40,7 +26,7 @@ public sealed class WaterParrotKind() : DragItemKind(KindName)
     {
         if (root.GetComponent<R43Script>() == null)
             problems.Add($"item '{item.SceneObject.Name}': the water is for the parrot's room");
-        if (item.FirstTarget is not { ChildCount: > 1 } bowl || bowl.GetChild(0).SceneObject.GetComponent<Image>() == null || bowl.GetChild(1).SceneObject.GetComponent<Image>() == null)
+        if (!BowlFill.Fits(item.FirstTarget))
             problems.Add($"item '{item.SceneObject.Name}': the water bowl fades from its first picture to its second");
     }
 }
