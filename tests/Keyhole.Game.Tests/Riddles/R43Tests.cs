@@ -28,6 +28,15 @@ public class R43Tests
         room.Host.StepSeconds(0.5 + 0.5 + 0.1);
     }
 
+    /// <summary>Feeds the parrot and fills its water, until it sings.</summary>
+    internal static void FeedAndWater(RoomLevel room)
+    {
+        ScoopTo(room, 0);
+        ScoopTo(room, 1);
+        Water(room);
+        room.Host.StepSeconds(5);
+    }
+
     static bool Singing(RoomLevel room) => room.Script<R43Script>().animParrot!.CurrentStateName == R43Script.MelodyState;
 
     [Theory]

@@ -33,6 +33,15 @@ public class R44Tests
         room.Host.StepSeconds(4);
     }
 
+    /// <summary>Lamp, water and plant food, until the flower has dropped its paper.</summary>
+    internal static void GrowTheFlower(RoomLevel room)
+    {
+        Lamp(room);
+        Water(room);
+        Fertilize(room);
+        room.Host.StepSeconds(1.5);
+    }
+
     /// <summary>Which stages show: "1000" for the sprout alone.</summary>
     static string Stages(R44Script script) => string.Concat(script.flowers.Select(f => f.SceneObject.ActiveSelf ? '1' : '0'));
 

@@ -71,7 +71,7 @@ public static class R43Template
             .Rotation("Body", (0, 0), (0.25f, 8), (0.5f, 0), (0.75f, 8), (1f, 0), (1.25f, 8), (1.5f, 0))
             .Steps<string>(BubbleName + "/" + BubbleTextName, "text", (o, s) => o.GetComponent<Text>()!.Value = s,
                 [.. Enumerable.Range(0, Code.Length + 1).Select(n => (n * 0.5f, Code[..n]))])
-            .Event(0, nameof(AnimationEvents.PlaySound));
+            .Event(0, AnimationEvents.PlaySoundMessage);
         return RoomKit.Animate(parrot, RoomKit.Still(), clip);
     }
 

@@ -91,7 +91,7 @@ public static class R44Template
         RoomKit.Animate(holder, new AnimationClip("drip", 1.2f, loop: true)
             .Position("Drop", (0, new Vector3(0, fall / 2, 0)), (0.3f, new Vector3(0, fall / 2, 0)), (1f, new Vector3(0, -fall / 2, 0)))
             .Active("Drop", (0, true), (1f, false))
-            .Event(1f, nameof(AnimationEvents.PlaySound)));
+            .Event(1f, AnimationEvents.PlaySoundMessage));
         target = RoomKit.Target(root, TargetPointDripName, DripX, DripBottomY - 40);
         return events;
     }

@@ -33,6 +33,8 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R43"] = room => R43Tests.FeedAndWater(room),
+        ["R44"] = room => R44Tests.GrowTheFlower(room),
     };
 
     [Fact]
@@ -103,7 +105,9 @@ public class NewPlayerRoadTests
         {
             RoomLevel roomLevel = RoomLevel.InScene(host);
             walk(roomLevel);
-            roomLevel.ReadPaper();
+            // Rooms that end in a paper hand it over; the others show their answer in the room.
+            if (host.World.FindIncludingHidden(Keyhole.Game.Rooms.Paper.PaperRidleScript.ObjectName)?.GetComponent<Keyhole.Game.Rooms.Paper.PaperRidleScript>()?.crumpledPaper != null)
+                roomLevel.ReadPaper();
             roomLevel.AnswerOnKeyboard();
             return null;
         }
