@@ -44,6 +44,8 @@ public static class RoomTemplateValidator
             problems.Add($"{shape.Room}: items but no '{K.ActiveItemHolderName}' directly under the root");
         foreach (DragItem item in items)
             CheckItem(root, item, steps, gates, problems);
+        foreach (R37.FingerDraggedProp prop in root.GetComponentsInChildren<R37.FingerDraggedProp>(includeHidden: true))
+            CheckFingerDragged(root, prop, problems);
         foreach (SceneObject moved in Moved(root, items))
             if (moved.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.AnchorMin != rect.AnchorMax)
                 problems.Add($"'{moved.Name}' changes parent in play but stretches with its parent: pin it by a point");
@@ -86,6 +88,18 @@ public static class RoomTemplateValidator
         }
         foreach (string e in events.Where(e => !found.Clip.Events.Any(x => x.Method == e)))
             problems.Add($"'{where}' state '{state}' sends no {e}");
+    }
+
+    /// <summary>A prop with drag code of its own finds its test point and the held-item holder by name.</summary>
+    static void CheckFingerDragged(SceneObject root, R37.FingerDraggedProp prop, List<string> problems)
+    {
+        string name = prop.SceneObject.Name;
+        if (prop.Transform.GetChild(K.TestPointName) == null)
+            problems.Add($"'{name}' has no {K.TestPointName}");
+        if (root.Transform.GetChild(K.ActiveItemHolderName) == null)
+            problems.Add($"'{name}' is dragged, but no '{K.ActiveItemHolderName}' sits directly under the root");
+        if (prop.TargetPoint.Length < 2 || prop.TargetPoint.Skip(1).Any(t => t == null || !t.IsChildOf(root.Transform)))
+            problems.Add($"'{name}' needs its second target inside the room");
     }
 
     static void CheckItem(SceneObject root, DragItem item, int steps, HashSet<int> gates, List<string> problems)

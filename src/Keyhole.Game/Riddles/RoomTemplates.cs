@@ -28,6 +28,11 @@ public static class RoomTemplates
         new(RoomShape.Of<R80.R80Script>("R80", R80.R80Template.Build), RiddleSetup.Riddle, "R80", "NUMBER:4729"),
         new(RoomShape.Of<R81.R81Script>("R81", R81.R81Template.Build), "Powerline", "R81;PX07", "Powerline"),
         new(RoomShape.Of<R82.R82Script>("R82", R82.R82Template.Build), "Powerline", "R82;PX09", "Powerline"),
+        new(RoomShape.Of<R37.R37Script>("R37", R37.R37Template.Build), RiddleSetup.Riddle, "R37", "NUMBER:" + R37.R37Template.Code),
+        new(RoomShape.Of<R38.R38Script>("R38", R38.R38Template.Build), RiddleSetup.Riddle, "R38", "NUMBER:" + R38.R38Template.Code),
+        new(RoomShape.Of<R43.R43Script>("R43", R43.R43Template.Build), RiddleSetup.Riddle, "R43", "NUMBER:" + R43.R43Template.Code),
+        new(RoomShape.Of<R44.R44Script>("R44", R44.R44Template.Build), RiddleSetup.Riddle, "R44;20, 18, 16, 14, ?;12", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R45.R45Script>("R45", R45.R45Template.Build), "FillWatter", "R45;4;3;2", "FillWatter"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

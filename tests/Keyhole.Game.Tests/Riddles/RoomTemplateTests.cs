@@ -56,6 +56,11 @@ public class RoomTemplateTests
     [InlineData("R80", "PisaTower/Board")]
     [InlineData("R81", "Sundial")]
     [InlineData("R82", "Painting/Mended")]
+    [InlineData("R37", "BallHolder2/Ball")]
+    [InlineData("R38", "ToolBox/Tool1")]
+    [InlineData("R43", "Scoop/TestPoint")]
+    [InlineData("R44", "Flower/Stage2")]
+    [InlineData("R45", "Jug/JugArea")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

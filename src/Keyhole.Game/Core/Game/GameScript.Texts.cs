@@ -92,7 +92,8 @@ public partial class GameScript
         if (txtHeader == null || Level is not { } level)
             return;
         if (level.riddleType == "FillWatter")
-            txtHeader.Value = Capitals(FillWatterHeader(level.riddleQuestion ?? "", level.riddleData ?? ""));
+            // The data may still begin with the level's room ("R45;3;2;1"): the cups' numbers follow it.
+            txtHeader.Value = Capitals(FillWatterHeader(level.riddleQuestion ?? "", RiddleSetup.For(level.riddleType, level.riddleData).Data));
         else if (level.riddleType == "PercentageCut")
         {
             string[] f = RiddleSetup.Fields(level.riddleData ?? "");

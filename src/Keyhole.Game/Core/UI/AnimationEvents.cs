@@ -16,6 +16,7 @@ public class AnimationEvents : Component
     public const string AnimationStartedMessage = "AnimationStarted";
     public const string AnimationFinishedMessage = "AnimationFinishedCrumpledPaper";
     public const string CustomMessage = "AnimEventsCustomMessage";
+    public const string PlaySoundMessage = nameof(PlaySound);
     public const string TutorialCombineGridsAnimationFinishedEvent = nameof(TutorialCombineGridsAnimationFinished);
     public const string SteamMagicLampName = "SteamMagicLamp";
     public const string MagicLampPath = "RoomDecorations/MagicLamp";

@@ -35,6 +35,8 @@ public class NewPlayerRoadTests
         ["R30"] = room => R30Tests.HangEveryWeight(room),
         ["R33"] = room => R33Tests.FreeThePaper(room),
         ["R42"] = room => R42Tests.WashAndHangTheShirt(room),
+        ["R43"] = room => R43Tests.FeedAndWater(room),
+        ["R44"] = room => R44Tests.GrowTheFlower(room),
     };
 
     [Fact]

@@ -15,7 +15,7 @@ public class FillWatterRoadContentTests
     {
         var road = ShippedLevels.FullOrder.Select((riddle, i) => (riddle, i)).ToDictionary(x => x.riddle, x => x.i);
         var places = CatalogueSource.Rows.Value.Where(r => r.RiddleType == FillWatterTemplateType)
-            .Select(r => (r.RiddleNo, At: road.GetValueOrDefault(r.RiddleNo, int.MaxValue), r.Data))
+            .Select(r => (r.RiddleNo, At: road.GetValueOrDefault(r.RiddleNo, int.MaxValue), Keyhole.Game.Core.Game.RiddleSetup.For(r.RiddleType, r.Data).Data))
             .OrderBy(p => p.At).ToList();
         Assert.NotEmpty(places);
         Assert.Equal(places.Count, places.Select(p => p.Data).Distinct().Count());
