@@ -40,6 +40,8 @@ public class RoomTemplateTests
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R46", "Calendar/Code1")]
+    [InlineData("R48", "Mirror/Steam")]
+    [InlineData("R49", "Painting/Slash/KeyP")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

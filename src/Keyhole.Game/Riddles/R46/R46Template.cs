@@ -56,7 +56,7 @@ public static class R46Template
         falling.SetActive(false);
         script.animCalendar = RoomKit.Animate(calendar, RoomKit.Still(), new AnimationClip(R46Script.PageFallState, R46Script.PageFallSeconds)
             .Active(PageName, (0, true), (0.9f, false))
-            .Position(PageName, (0, new Vector3(0, 0, 0)), (0.9f, new Vector3(-40, -500, 0)))
+            .Position(PageName, (0, new Vector3(0, -45, 0)), (0.9f, new Vector3(-40, -545, 0)))
             .Rotation(PageName, (0, 0), (0.9f, 25))
             .Tint(PageName, (0, Color.White), (0.9f, new Color(1, 1, 1, 0))));
     }
