@@ -19,6 +19,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R46.R46Script>("R46", R46.R46Template.Build), RiddleSetup.Riddle, "R46", "NUMBER:2657"),
         new(RoomShape.Of<R48.R48Script>("R48", R48.R48Template.Build), RiddleSetup.Riddle, "R48;1, 1, 2, 3, 5, 8, ?;13", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R49.R49Script>("R49", R49.R49Template.Build), RiddleSetup.Riddle, "R49;1, 3, 6, 10, 15, ?;21", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R50.R50Script>("R50", R50.R50Template.Build), RiddleSetup.Riddle, "R50;2, 3, 5, 8, 13, ?;21", "NUMBER_SEQUENCE"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
