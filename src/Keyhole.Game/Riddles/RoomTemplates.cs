@@ -17,6 +17,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R30.R30Script>("R30", R30.R30Template.Build), RiddleSetup.Riddle, "R30", "NUMBER:7406"),
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R46.R46Script>("R46", R46.R46Template.Build), RiddleSetup.Riddle, "R46", "NUMBER:2657"),
+        new(new RoomShape("R47", typeof(R47.R47MagicLamp), R47.R47Template.Build), RiddleSetup.Riddle, "R47", "NUMBER:3586"),
         new(RoomShape.Of<R48.R48Script>("R48", R48.R48Template.Build), RiddleSetup.Riddle, "R48;1, 1, 2, 3, 5, 8, ?;13", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R49.R49Script>("R49", R49.R49Template.Build), RiddleSetup.Riddle, "R49;1, 3, 6, 10, 15, ?;21", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R50.R50Script>("R50", R50.R50Template.Build), RiddleSetup.Riddle, "R50;2, 3, 5, 8, 13, ?;21", "NUMBER_SEQUENCE"),

@@ -42,6 +42,7 @@ public class RoomTemplateTests
     [InlineData("R46", "Calendar/Code1")]
     [InlineData("R48", "Mirror/Steam")]
     [InlineData("R49", "Painting/Slash/KeyP")]
+    [InlineData("R47", "Lamp")]
     [InlineData("R50", "HoleInWall")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
