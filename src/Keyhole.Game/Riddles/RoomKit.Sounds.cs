@@ -11,4 +11,11 @@ public static partial class RoomKit
         if (SoundManager.Instance is { } manager)
             manager.StopAndPlay_Sound(sound(manager));
     }
+
+    /// <summary>Plays the sound unless it plays already; nothing without a sound service.</summary>
+    public static void Play(Func<SoundManager, AudioSource?> sound)
+    {
+        if (SoundManager.Instance is { } manager)
+            manager.Play_Sound(sound(manager));
+    }
 }

@@ -44,6 +44,7 @@ public class RoomTemplateTests
     [InlineData("R49", "Painting/Slash/KeyP")]
     [InlineData("R47", "Lamp")]
     [InlineData("R50", "HoleInWall")]
+    [InlineData("R51", "Clock/Cuckoo")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
