@@ -22,6 +22,8 @@ public static class RoomTemplates
         new(RoomShape.Of<R49.R49Script>("R49", R49.R49Template.Build), RiddleSetup.Riddle, "R49;1, 3, 6, 10, 15, ?;21", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R50.R50Script>("R50", R50.R50Template.Build), RiddleSetup.Riddle, "R50;2, 3, 5, 8, 13, ?;21", "NUMBER_SEQUENCE"),
         new(new RoomShape("R51", typeof(R51.R51_Clock), R51.R51Template.Build), RiddleSetup.Riddle, "R51;2, 4, 12, 48, ?;240", "NUMBER_SEQUENCE"),
+        // Room 52 has no script: the wall the dynamite wakes is the part that ends it.
+        new(new RoomShape("R52", typeof(Rooms.Objects.InteractiveRoomDecoration), R52.R52Template.Build), RiddleSetup.Riddle, "R52;1, 6, 15, 28, 45, ?;66", "NUMBER_SEQUENCE"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

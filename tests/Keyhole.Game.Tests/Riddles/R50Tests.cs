@@ -13,7 +13,7 @@ public class R50Tests
 {
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R50;2, 3, 5, 8, 13, ?;21", "NUMBER_SEQUENCE");
 
-    static void LightTheFuse(RoomLevel room)
+    internal static void LightTheFuse(RoomLevel room)
     {
         DragItem dynamite = room.Root.GetComponentsInChildren<DragItem>(includeHidden: true).Single(d => d.SceneObject.Name == T.DynamiteName);
         Keyhole.Engine.Transform fuse = dynamite.animator!.Transform.GetChild(K.TargetPointDynamite)!;

@@ -45,6 +45,7 @@ public class RoomTemplateTests
     [InlineData("R47", "Lamp")]
     [InlineData("R50", "HoleInWall")]
     [InlineData("R51", "Clock/Cuckoo")]
+    [InlineData("R52", "BrickWall")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
