@@ -24,6 +24,7 @@ public static class RoomTemplates
         new(new RoomShape("R51", typeof(R51.R51_Clock), R51.R51Template.Build), RiddleSetup.Riddle, "R51;2, 4, 12, 48, ?;240", "NUMBER_SEQUENCE"),
         // Room 52 has no script: the wall the dynamite wakes is the part that ends it.
         new(new RoomShape("R52", typeof(Rooms.Objects.InteractiveRoomDecoration), R52.R52Template.Build), RiddleSetup.Riddle, "R52;1, 6, 15, 28, 45, ?;66", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R60.R60Script>("R60", R60.R60Template.Build), RiddleSetup.Riddle, "R60;1, 2, 5, 14, 41, ?;122", "NUMBER_SEQUENCE"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -15,7 +15,7 @@ public class R48Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R48;1, 1, 2, 3, 5, 8, ?;13", "NUMBER_SEQUENCE");
 
-    static void CloseKeypad(RoomLevel room)
+    internal static void CloseKeypad(RoomLevel room)
     {
         var keypad = room.Root.GetComponentInChildren<DecimalKeyboardScript>(includeHidden: true)!;
         room.Host.Click(keypad.Transform.Find(DecimalKeyboardTemplate.PanelName + "/" + DecimalKeyboardTemplate.ButtonClose2Name)!.SceneObject.FullPath);

@@ -46,6 +46,7 @@ public class RoomTemplateTests
     [InlineData("R50", "HoleInWall")]
     [InlineData("R51", "Clock/Cuckoo")]
     [InlineData("R52", "BrickWall")]
+    [InlineData("R60", "Pan/Fire")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
