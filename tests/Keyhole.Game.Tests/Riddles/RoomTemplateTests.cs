@@ -47,6 +47,7 @@ public class RoomTemplateTests
     [InlineData("R51", "Clock/Cuckoo")]
     [InlineData("R52", "BrickWall")]
     [InlineData("R60", "Pan/Fire")]
+    [InlineData("R61", "Glass")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
