@@ -26,6 +26,7 @@ public static class RoomTemplates
         new(new RoomShape("R52", typeof(Rooms.Objects.InteractiveRoomDecoration), R52.R52Template.Build), RiddleSetup.Riddle, "R52;1, 6, 15, 28, 45, ?;66", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R60.R60Script>("R60", R60.R60Template.Build), RiddleSetup.Riddle, "R60;1, 2, 5, 14, 41, ?;122", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R61.R61Script>("R61", R61.R61Template.Build), RiddleSetup.Riddle, "R61", "NUMBER:6028"),
+        new(RoomShape.Of<R62.R62Script>("R62", R62.R62Template.Build), RiddleSetup.Riddle, "R62;1, 4, 9, 16, ?;25", "NUMBER_SEQUENCE"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

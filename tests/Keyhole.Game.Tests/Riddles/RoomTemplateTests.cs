@@ -48,6 +48,7 @@ public class RoomTemplateTests
     [InlineData("R52", "BrickWall")]
     [InlineData("R60", "Pan/Fire")]
     [InlineData("R61", "Glass")]
+    [InlineData("R62", "GhostTrap/EndPointGhost")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
