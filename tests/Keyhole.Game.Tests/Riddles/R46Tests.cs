@@ -30,13 +30,7 @@ public class R46Tests
         room.Host.StepSeconds(1);
         Assert.True(script.bCodeCorrect);
         Assert.Equal("H1,H2", room.StepsDone);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 
     [Fact]
@@ -68,5 +62,19 @@ public class R46Tests
         Assert.True(script.dks!.SceneObject.ActiveSelf);
         Assert.Equal("", room.StepsDone);
         Assert.Equal("H1", script.helpRiddleRoomAction);
+    }
+}
+
+/// <summary>How the rooms that end with the riddle paper end: the paper handed over, read, and the answer typed.</summary>
+static class PaperRoom
+{
+    public static void ReadAndAnswer(RoomLevel room)
+    {
+        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
+        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
+        room.ReadPaper();
+        Assert.Empty(room.Level.Errors);
+        room.AnswerOnKeyboard();
+        Assert.True(room.Level.WonOnce);
     }
 }

@@ -66,15 +66,9 @@ public class R47Tests
         Rub(room, "LRLRL");
         room.Host.StepSeconds(1.6);
         Assert.Equal("H1", room.StepsDone);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-
         // Once the lamp has acted, rubbing does nothing more.
         Rub(room, "LRLRL");
         Assert.Equal(5, lamp.rubCount);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 }

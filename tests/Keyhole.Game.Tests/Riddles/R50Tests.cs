@@ -40,12 +40,7 @@ public class R50Tests
         room.Tap(T.HoleName);
         room.Host.StepSeconds(0.6);
         Assert.Equal("H1,H2,H3", room.StepsDone);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
         Assert.Equal(0, room.Level.LevelFails);
     }
 

@@ -44,12 +44,7 @@ public class R51Tests
         Assert.Equal(R51_Clock.RunningSpeed, clock.speed);
         Assert.Equal("H1,H2", room.StepsDone);
         room.Host.StepSeconds(2);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 
     [Theory]

@@ -20,12 +20,7 @@ public class R52Tests
         R50Tests.LightTheFuse(room);
         Assert.False(room.Part(T.WallName + "/" + T.BricksName).ActiveSelf);
         Assert.Equal("H1,H2", room.StepsDone);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 
     [Fact]

@@ -77,11 +77,6 @@ public class R60Tests
         room.Host.StepSeconds(1);
         Assert.Equal("H1,H2", room.StepsDone);
         Assert.Equal("H2", script.helpRiddleRoomAction);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 }

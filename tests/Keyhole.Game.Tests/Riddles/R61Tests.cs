@@ -29,11 +29,6 @@ public class R61Tests
         Assert.True(room.Part(T.GlassName + "/" + T.ShardsName).ActiveSelf);
         room.Host.StepSeconds(1);
         Assert.True(System.Numerics.Vector3.Distance(home, triangle.Transform.Position) < 0.01f);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Equal(RoomKit.PaperName, paper.crumpledPaper?.Name);
-        room.ReadPaper();
-        Assert.Empty(room.Level.Errors);
-        room.AnswerOnKeyboard();
-        Assert.True(room.Level.WonOnce);
+        PaperRoom.ReadAndAnswer(room);
     }
 }

@@ -36,7 +36,22 @@ public static class R50Template
         script.Shelf = RoomKit.Picture(root, ShelfName, Place.Centred(WallX, WallY, 340, 120), "room/objects/shelf");
         Transform wall = RoomKit.Target(root, TargetPointWallName, WallX, WallY - 60);
 
-        DragItem dynamite = RoomKit.Item(root, DynamiteName, Place.Centred(DynamiteX, DynamiteY, 90, 200), Art + "dynamite", Dynamite2Kind.Name, DragItem.AnyItem, "H1", wall);
+        DynamiteAndLighter(root, Dynamite2Kind.Name, wall);
+
+        RoomKit.ItemHolder(root);
+        RoomKit.Hints(root,
+            RoomKit.DragStep(DynamiteX, DynamiteY, WallX, WallY - 60),
+            RoomKit.DragStep(LighterX, LighterY, WallX, WallY - 140),
+            RoomKit.TapStep(WallX, WallY));
+    }
+
+    /// <summary>
+    /// The dynamite of <paramref name="kind"/> on the floor, laid at <paramref name="wall"/>, and
+    /// the lighter whose target is its fuse ("H1" and "H2"); the blast's events reach the dynamite.
+    /// </summary>
+    public static void DynamiteAndLighter(SceneObject root, string kind, Transform wall)
+    {
+        DragItem dynamite = RoomKit.Item(root, DynamiteName, Place.Centred(DynamiteX, DynamiteY, 90, 200), Art + "dynamite", kind, DragItem.AnyItem, "H1", wall);
         SceneObject sticks = dynamite.Transform.GetChild(RoomKit.PictureName)!.SceneObject;
         RoomKit.Picture(sticks, BlastName, Place.Centred(45, 100, 360, 360), Art + "blast").SetActive(false);
         Transform fuse = RoomKit.Target(sticks, K.TargetPointDynamite, 45, 10);
@@ -53,11 +68,5 @@ public static class R50Template
             .Active(FlameName, (0, false), (0.2f, true), (1f, false))
             .Event(0.5f, AnimationEvents.DragItemAnimationChangeStateMessage, 1)
             .Event(1.2f, AnimationEvents.DragItemAnimationFinishedMessage));
-
-        RoomKit.ItemHolder(root);
-        RoomKit.Hints(root,
-            RoomKit.DragStep(DynamiteX, DynamiteY, WallX, WallY - 60),
-            RoomKit.DragStep(LighterX, LighterY, WallX, WallY - 140),
-            RoomKit.TapStep(WallX, WallY));
     }
 }

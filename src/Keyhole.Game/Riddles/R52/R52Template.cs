@@ -18,39 +18,24 @@ public static class R52Template
 {
     public const string Room = "R52";
     public const string WallName = "BrickWall", BricksName = "Bricks", TargetPointWallName = "TargetPointWall";
-    public const string DynamiteName = "Dynamite", BlastName = "Blast", LighterName = "Lighter", FlameName = "Flame";
+    public const string DynamiteName = R50.R50Template.DynamiteName;
     public const string CrumbleState = "crumble";
     public const string Art = "rooms/r52/", BlastArt = "rooms/r50/";
 
-    public const float WallX = 780, WallY = 880, DynamiteX = 170, DynamiteY = 1530, LighterX = 950, LighterY = 1470;
+    public const float WallX = 780, WallY = 880;
 
     public static void Build(SceneObject root)
     {
         WordRoomTemplates.FillParent(root);
         Transform wallTarget = Wall(root);
 
-        DragItem dynamite = RoomKit.Item(root, DynamiteName, Place.Centred(DynamiteX, DynamiteY, 90, 200), BlastArt + "dynamite", K.Dynamite, DragItem.AnyItem, "H1", wallTarget);
-        SceneObject sticks = dynamite.Transform.GetChild(RoomKit.PictureName)!.SceneObject;
-        RoomKit.Picture(sticks, BlastName, Place.Centred(45, 100, 360, 360), BlastArt + "blast").SetActive(false);
-        Transform fuse = RoomKit.Target(sticks, K.TargetPointDynamite, 45, 10);
-        RoomKit.Animate(dynamite, new AnimationClip(K.ExplosionState, 1f)
-            .Active(BlastName, (0, false), (0.4f, true))
-            .Scale(BlastName, (0.4f, new Vector3(0.3f, 0.3f, 1)), (0.8f, Vector3.One))
-            .Event(0.5f, AnimationEvents.DragItemAnimationChangeStateMessage, 1)
-            .Event(1f, AnimationEvents.DragItemAnimationFinishedMessage));
-
-        DragItem lighter = RoomKit.Item(root, LighterName, Place.Centred(LighterX, LighterY, 110, 170), BlastArt + "lighter", K.Lighter, DragItem.AnyItem, "H2", fuse);
-        SceneObject body = lighter.Transform.GetChild(RoomKit.PictureName)!.SceneObject;
-        RoomKit.Picture(body, FlameName, Place.Centred(40, -30, 60, 80), BlastArt + "flame").SetActive(false);
-        RoomKit.Animate(lighter, new AnimationClip(K.ActiveState, 1.2f)
-            .Active(FlameName, (0, false), (0.2f, true), (1f, false))
-            .Event(0.5f, AnimationEvents.DragItemAnimationChangeStateMessage, 1)
-            .Event(1.2f, AnimationEvents.DragItemAnimationFinishedMessage));
+        // The dynamite and the lighter of room R50, with the framework's own dynamite.
+        R50.R50Template.DynamiteAndLighter(root, K.Dynamite, wallTarget);
 
         RoomKit.ItemHolder(root);
         RoomKit.Hints(root,
-            RoomKit.DragStep(DynamiteX, DynamiteY, WallX, WallY + 80),
-            RoomKit.DragStep(LighterX, LighterY, WallX, WallY));
+            RoomKit.DragStep(R50.R50Template.DynamiteX, R50.R50Template.DynamiteY, WallX, WallY + 80),
+            RoomKit.DragStep(R50.R50Template.LighterX, R50.R50Template.LighterY, WallX, WallY));
     }
 
     /// <summary>The patch of brick wall; the blast beside it makes its bricks fall, baring the paper.</summary>

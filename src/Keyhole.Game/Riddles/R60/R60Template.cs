@@ -22,7 +22,7 @@ public static class R60Template
     public const float StoveX = 300, StoveY = 1180, HolderX = 900, HolderY = 1220, Pos2X = 930, Pos2Y = 1560;
     public const float BriefcaseX = 850, BriefcaseY = 820;
 
-    static readonly TextStyle NoteStyle = new(56, new Color(0.2f, 0.14f, 0.1f)) { Style = FontStyle.Bold, Wrap = false };
+    static readonly TextStyle NoteStyle = new(40, new Color(0.2f, 0.14f, 0.1f)) { Style = FontStyle.Bold, Wrap = false };
 
     public static void Build(SceneObject root)
     {
@@ -38,7 +38,7 @@ public static class R60Template
         Transform fire = RoomKit.Target(pan, TargetPointFireName, 130, -20);
 
         // The code's note hangs behind the extinguisher until it goes to its new place on the floor.
-        SceneObject note = RoomKit.Picture(root, NoteName, Place.Centred(HolderX, HolderY, 170, 110), "room/objects/clue-card");
+        SceneObject note = RoomKit.Picture(root, NoteName, Place.Centred(HolderX, HolderY, 124, 90), "room/objects/clue-card");
         note.Text(NoteName, Place.Fill, R60Script.Code, NoteStyle).GetComponent<Text>()!.RaycastTarget = false;
         script.fireExtinguisherPos2 = RoomKit.Target(root, Pos2Name, Pos2X, Pos2Y);
         SceneObject holder = root.Box(HolderName, Place.Centred(HolderX, HolderY, 8, 8));
