@@ -15,6 +15,13 @@ public class R46Tests
 
     static int ShownPage(R46Script script) => Array.FindIndex(script.code, c => c.SceneObject.ActiveSelf);
 
+    /// <summary>The room played to its handed-over paper.</summary>
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.EnterCode(Briefcase, R46Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

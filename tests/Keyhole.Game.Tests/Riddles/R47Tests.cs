@@ -58,6 +58,12 @@ public class R47Tests
         Assert.Equal(acts, room.Part(T.LampName + "/" + T.SmokeName).ActiveSelf);
     }
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        Rub(room, "LRLRL");
+        room.Host.StepSeconds(1.6);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

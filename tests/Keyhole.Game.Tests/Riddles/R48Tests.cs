@@ -22,6 +22,14 @@ public class R48Tests
         room.Host.StepSeconds(1.5);
     }
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Drag(T.TeaPotName, Plate);
+        room.Host.StepSeconds(4.7);
+        room.EnterCode(Briefcase, R48Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

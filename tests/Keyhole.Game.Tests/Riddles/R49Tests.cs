@@ -22,6 +22,16 @@ public class R49Tests
         room.Host.StepSeconds(1.8);
     }
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        R49Script script = room.Script<R49Script>();
+        CutPainting(room);
+        room.Tap(T.PaintingSafeName);
+        room.Host.StepSeconds(1);
+        room.Drag(room.ScreenOf(script.Key!.Transform), room.ScreenOf(room.Part(Keyhole).Transform));
+        room.Host.StepSeconds(2.5);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

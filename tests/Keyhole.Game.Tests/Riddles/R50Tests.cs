@@ -22,6 +22,15 @@ public class R50Tests
         room.Host.StepSeconds(2.5);
     }
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Drag(T.DynamiteName, T.TargetPointWallName);
+        room.Host.StepSeconds(0.7);
+        LightTheFuse(room);
+        room.Tap(T.HoleName);
+        room.Host.StepSeconds(0.6);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -31,6 +31,13 @@ public class R51Tests
         return held;
     }
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Tap(T.ClockName + "/" + T.PendulumName);
+        HoldFace(room);
+        room.Host.StepSeconds(2);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {
@@ -81,5 +88,27 @@ public class R51Tests
         HoldFace(room, 0.3);
         Assert.False(clock.bMidnight);
         Assert.Equal(R51_Clock.RunningSpeed, clock.speed);
+    }
+
+    [Fact]
+    public void AReleaseWhileTheFaceHintShowsTapsThePointerAgainUnlessTheFaceIsPressedFirst()
+    {
+        using RoomLevel room = Open();
+        R51_Clock clock = Clock(room);
+        room.Tap(T.ClockName + "/" + T.PendulumName);
+        room.Host.StepSeconds(1.5);
+        HoldFace(room, 0.2);
+        Assert.False(clock.IsInvoking(nameof(R51_Clock.ShowHelpClock)));
+
+        // A paid hint on display for the face: the button is off and its step is the second.
+        room.Hints!.SetRiddleRoomHelpButton(false, false);
+        room.Hints.uncompletedActionIndex = 1;
+        HoldFace(room, 0.2);
+        Assert.True(clock.IsInvoking(nameof(R51_Clock.ShowHelpClock)));
+        room.World.Input.PressPointer(room.ScreenOf(room.Part(Face).Transform));
+        room.Host.Step();
+        Assert.False(clock.IsInvoking(nameof(R51_Clock.ShowHelpClock)));
+        room.World.Input.ReleasePointer(room.ScreenOf(room.Part(Face).Transform));
+        room.Host.Step();
     }
 }

@@ -11,6 +11,13 @@ public class R52Tests
 {
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R52;1, 6, 15, 28, 45, ?;66", "NUMBER_SEQUENCE");
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Drag(T.DynamiteName, T.WallName + "/" + T.TargetPointWallName);
+        room.Host.StepSeconds(0.7);
+        R50Tests.LightTheFuse(room);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

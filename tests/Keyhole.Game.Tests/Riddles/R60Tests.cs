@@ -22,6 +22,16 @@ public class R60Tests
 
     static bool HelpLive(RoomLevel room) => room.Hints!.ButtonHelp!.Interactable;
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        R60Script script = room.Script<R60Script>();
+        room.Host.StepUntil(() => script.fire!.ActiveSelf, OpeningScene + 1);
+        room.Drag(Extinguisher, Fire);
+        room.Host.StepSeconds(5.7);
+        room.EnterCode(Briefcase, R60Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void TheOpeningSceneRefusesItemsAndHintsForItsLengthThenBothComeBackWithTheFire()
     {

@@ -12,6 +12,12 @@ public class R61Tests
 {
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R61", "NUMBER:6028");
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Drag(T.TriangleName, T.TargetPointGlassName);
+        room.Host.StepSeconds(3.5);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -17,6 +17,14 @@ public class R62Tests
         p.X >= MathF.Min(a.Position.X, b.Position.X) - 0.01f && p.X <= MathF.Max(a.Position.X, b.Position.X) + 0.01f
         && p.Y >= MathF.Min(a.Position.Y, b.Position.Y) - 0.01f && p.Y <= MathF.Max(a.Position.Y, b.Position.Y) + 0.01f;
 
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Tap(T.TrapName);
+        room.Host.StepSeconds(2);
+        room.Tap(K.SafeDepositName);
+        room.Host.StepSeconds(0.6);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {
