@@ -21,8 +21,12 @@ public static class RoomTemplateValidator
     public static List<string> Check(SceneObject root, RoomShape shape)
     {
         var problems = new List<string>();
-        if (root.GetComponent<Component>() is null || !root.GetComponents<Component>().Any(c => shape.Script.IsInstanceOfType(c)))
-            problems.Add($"{shape.Room}: the root carries no {shape.Script.Name}");
+        // A room without a script of its own carries its companion component on the object it serves.
+        IEnumerable<Component> carriers = typeof(RoomRiddleScript).IsAssignableFrom(shape.Script)
+            ? root.GetComponents<Component>()
+            : root.GetComponentsInChildren<Component>(includeHidden: true);
+        if (!carriers.Any(shape.Script.IsInstanceOfType))
+            problems.Add($"{shape.Room}: the room carries no {shape.Script.Name}");
         (var parts, var states) = shape.Wired(root.World);
         foreach ((string path, Type? component) in parts)
             CheckPart(root, path, component, problems);

@@ -33,6 +33,17 @@ public static class RoomTemplates
         new(RoomShape.Of<R43.R43Script>("R43", R43.R43Template.Build), RiddleSetup.Riddle, "R43", "NUMBER:" + R43.R43Template.Code),
         new(RoomShape.Of<R44.R44Script>("R44", R44.R44Template.Build), RiddleSetup.Riddle, "R44;20, 18, 16, 14, ?;12", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R45.R45Script>("R45", R45.R45Template.Build), "FillWatter", "R45;4;3;2", "FillWatter"),
+        new(RoomShape.Of<R46.R46Script>("R46", R46.R46Template.Build), RiddleSetup.Riddle, "R46", "NUMBER:2657"),
+        new(new RoomShape("R47", typeof(R47.R47MagicLamp), R47.R47Template.Build), RiddleSetup.Riddle, "R47", "NUMBER:3586"),
+        new(RoomShape.Of<R48.R48Script>("R48", R48.R48Template.Build), RiddleSetup.Riddle, "R48;1, 1, 2, 3, 5, 8, ?;13", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R49.R49Script>("R49", R49.R49Template.Build), RiddleSetup.Riddle, "R49;1, 3, 6, 10, 15, ?;21", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R50.R50Script>("R50", R50.R50Template.Build), RiddleSetup.Riddle, "R50;2, 3, 5, 8, 13, ?;21", "NUMBER_SEQUENCE"),
+        new(new RoomShape("R51", typeof(R51.R51_Clock), R51.R51Template.Build), RiddleSetup.Riddle, "R51;2, 4, 12, 48, ?;240", "NUMBER_SEQUENCE"),
+        // Room 52 has no script: the wall the dynamite wakes is the part that ends it.
+        new(new RoomShape("R52", typeof(Rooms.Objects.InteractiveRoomDecoration), R52.R52Template.Build), RiddleSetup.Riddle, "R52;1, 6, 15, 28, 45, ?;66", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R60.R60Script>("R60", R60.R60Template.Build), RiddleSetup.Riddle, "R60;1, 2, 5, 14, 41, ?;122", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R61.R61Script>("R61", R61.R61Template.Build), RiddleSetup.Riddle, "R61", "NUMBER:6028"),
+        new(RoomShape.Of<R62.R62Script>("R62", R62.R62Template.Build), RiddleSetup.Riddle, "R62;1, 4, 9, 16, ?;25", "NUMBER_SEQUENCE"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

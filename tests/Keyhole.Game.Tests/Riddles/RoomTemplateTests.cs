@@ -61,6 +61,16 @@ public class RoomTemplateTests
     [InlineData("R43", "Scoop/TestPoint")]
     [InlineData("R44", "Flower/Stage2")]
     [InlineData("R45", "Jug/JugArea")]
+    [InlineData("R46", "Calendar/Code1")]
+    [InlineData("R48", "Mirror/Steam")]
+    [InlineData("R49", "Painting/Slash/KeyP")]
+    [InlineData("R47", "Lamp")]
+    [InlineData("R50", "HoleInWall")]
+    [InlineData("R51", "Clock/Cuckoo")]
+    [InlineData("R52", "BrickWall")]
+    [InlineData("R60", "Pan/Fire")]
+    [InlineData("R61", "Glass")]
+    [InlineData("R62", "GhostTrap/EndPointGhost")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -37,6 +37,9 @@ public class NewPlayerRoadTests
         ["R42"] = room => R42Tests.WashAndHangTheShirt(room),
         ["R43"] = room => R43Tests.FeedAndWater(room),
         ["R44"] = room => R44Tests.GrowTheFlower(room),
+        ["R46"] = R46Tests.ToPaper, ["R47"] = R47Tests.ToPaper, ["R48"] = R48Tests.ToPaper, ["R49"] = R49Tests.ToPaper,
+        ["R50"] = R50Tests.ToPaper, ["R51"] = R51Tests.ToPaper, ["R52"] = R52Tests.ToPaper, ["R60"] = R60Tests.ToPaper,
+        ["R61"] = R61Tests.ToPaper, ["R62"] = R62Tests.ToPaper,
     };
 
     [Fact]

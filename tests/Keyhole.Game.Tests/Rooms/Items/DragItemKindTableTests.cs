@@ -14,7 +14,7 @@ public class DragItemKindTableTests
     [InlineData(K.Batteries, K.Batteries)]
     [InlineData(K.Weight, K.Weight)]
     [InlineData(K.HookHive, K.HookHive)]
-    [InlineData("Dynamite2", K.Dynamite)]
+    [InlineData("Dynamite9", K.Dynamite)]
     [InlineData("Knife2", null)]
     [InlineData("weight", null)]
     [InlineData("", null)]
@@ -24,7 +24,7 @@ public class DragItemKindTableTests
     [Fact]
     public void ADynamiteOfTheFamilyHasNoStepsOfItsOwn()
     {
-        var item = new DragItem { animationType = "Dynamite2" };
+        var item = new DragItem { animationType = "Dynamite9" };
         Assert.False(DragItemKindTable.Find(item.animationType)!.Snap(item, null!).MoveNext());
     }
 

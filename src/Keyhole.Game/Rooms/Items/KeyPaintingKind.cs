@@ -1,5 +1,0 @@
-using K = Keyhole.Game.Rooms.Items.DragItemKinds;
-
-namespace Keyhole.Game.Rooms.Items;
-
-public sealed class KeyPaintingKind() : KeyKind(K.KeyPainting);
