@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R53.R53Script>("R53", R53.R53Template.Build), RiddleSetup.Riddle, "R53", "NUMBER:" + R53.R53Template.Answer),
         new(RoomShape.Of<R54.R54Script>("R54", R54.R54Template.Build), RiddleSetup.Riddle, "R54", "NUMBER:" + R54.R54Template.Code),
+        new(RoomShape.Of<R55.R55Script>("R55", R55.R55Template.Build), RiddleSetup.Riddle, "R55", "NUMBER:" + R55.R55Template.Answer),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -41,6 +41,7 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R53", "Gramophone")]
     [InlineData("R54", "UFO")]
+    [InlineData("R55", "DVD/Tray/TargetPointDisc")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

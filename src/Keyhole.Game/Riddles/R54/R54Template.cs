@@ -21,14 +21,14 @@ public static class R54Template
     public const string Code = "7193";
     public const float HoverSeconds = 1.6f;
 
-    public const float UfoX = 700, UfoY = 760, BatteriesX = 300, BatteriesY = 1640;
+    public const float UfoX = 700, UfoY = 760, BatteriesX = 920, BatteriesY = 1530;
 
     static readonly TextStyle CodeStyle = new(96, new Color(0.7f, 1f, 0.75f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.05f, 0.25f, 0.12f), OutlineWidth = 6 };
 
     public static void Build(SceneObject root)
     {
         var script = RoomKit.Room<R54Script>(root);
-        RoomKit.Picture(root, RugName, Place.Centred(BatteriesX, BatteriesY + 30, 360, 120), Art + "rug");
+        RoomKit.Picture(root, RugName, Place.Centred(BatteriesX, BatteriesY + 30, 240, 80), Art + "rug");
         Transform slot = Ufo(root, script);
         DragItem batteries = RoomKit.Item(root, BatteriesName, Place.Centred(BatteriesX, BatteriesY, 120, 70), Art + "batteries", BatteriesUFOKind.Name_, 1, "H1", slot);
         // The batteries' second picture, as they sit in the slot, fades in over the loose one.
