@@ -19,6 +19,8 @@ public static class RoomTemplates
         new(RoomShape.Of<R53.R53Script>("R53", R53.R53Template.Build), RiddleSetup.Riddle, "R53", "NUMBER:" + R53.R53Template.Answer),
         new(RoomShape.Of<R54.R54Script>("R54", R54.R54Template.Build), RiddleSetup.Riddle, "R54", "NUMBER:" + R54.R54Template.Code),
         new(RoomShape.Of<R55.R55Script>("R55", R55.R55Template.Build), RiddleSetup.Riddle, "R55", "NUMBER:" + R55.R55Template.Answer),
+        new(RoomShape.Of<R56.R56Script>("R56", R56.R56Template.Build), RiddleSetup.Riddle, "R56", "NUMBER:" + R56.R56Template.Answer),
+        new(RoomShape.Of<R57.R57Script>("R57", R57.R57Template.Build), "Powerline", "R57;PX01", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

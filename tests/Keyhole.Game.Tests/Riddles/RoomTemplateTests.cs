@@ -42,6 +42,8 @@ public class RoomTemplateTests
     [InlineData("R53", "Gramophone")]
     [InlineData("R54", "UFO")]
     [InlineData("R55", "DVD/Tray/TargetPointDisc")]
+    [InlineData("R56", "MagnetDevice/Slot2/Glow")]
+    [InlineData("R57", "Blob")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
