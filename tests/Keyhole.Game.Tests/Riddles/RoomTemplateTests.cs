@@ -44,6 +44,7 @@ public class RoomTemplateTests
     [InlineData("R55", "DVD/Tray/TargetPointDisc")]
     [InlineData("R56", "MagnetDevice/Slot2/Glow")]
     [InlineData("R57", "Blob")]
+    [InlineData("R58", "BatWPLamp")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
