@@ -22,6 +22,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R56.R56Script>("R56", R56.R56Template.Build), RiddleSetup.Riddle, "R56", "NUMBER:" + R56.R56Template.Answer),
         new(RoomShape.Of<R57.R57Script>("R57", R57.R57Template.Build), "Powerline", "R57;PX01", "Powerline"),
         new(RoomShape.Of<R58.R58Script>("R58", R58.R58Template.Build), RiddleSetup.Riddle, "R58", "NUMBER:" + R58.R58Template.Answer),
+        new(RoomShape.Of<R59.R59Script>("R59", R59.R59Template.Build), RiddleSetup.Riddle, "R59", "NUMBER:" + R59.R59Template.Answer),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

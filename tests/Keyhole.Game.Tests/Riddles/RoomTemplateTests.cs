@@ -45,6 +45,7 @@ public class RoomTemplateTests
     [InlineData("R56", "MagnetDevice/Slot2/Glow")]
     [InlineData("R57", "Blob")]
     [InlineData("R58", "BatWPLamp")]
+    [InlineData("R59", "MicroscopeView/ButtonHideMicroscopeHolder")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
