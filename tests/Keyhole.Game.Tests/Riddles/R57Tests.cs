@@ -13,13 +13,13 @@ public class R57Tests
 
     static void Spray(RoomLevel room)
     {
-        room.Drag(T.SprayName, T.TargetPointSprayName);
+        room.Drag(T.ItemsName + "/" + T.SprayName, T.TargetPointSprayName);
         room.Host.StepSeconds(T.SpraySeconds + 0.6);
     }
 
     static void Wipe(RoomLevel room)
     {
-        room.Drag(T.SpongeName, T.TargetPointSpongeName);
+        room.Drag(T.ItemsName + "/" + T.SpongeName, T.TargetPointSpongeName);
         room.Host.StepSeconds(2.5);
     }
 
@@ -74,7 +74,7 @@ public class R57Tests
         TapBoxAndClose();
         Assert.DoesNotContain("H3", room.StepsDone);
         Spray(room);
-        room.Drag(T.SpongeName, T.TargetPointSpongeName);
+        room.Drag(T.ItemsName + "/" + T.SpongeName, T.TargetPointSpongeName);
         // Still fading.
         Assert.True(room.Host.StepUntil(() => script.imgBlob!.Color.A < 0.9f, 3));
         Assert.True(script.imgBlob!.SceneObject.ActiveSelf);

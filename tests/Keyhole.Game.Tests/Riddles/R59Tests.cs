@@ -10,6 +10,7 @@ namespace Keyhole.Game.Tests.Riddles;
 public class R59Tests
 {
     const string Case = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
+    const string PipetteName = T.ItemsName + "/" + T.PipetteName;
     const string PipetteSpot = T.DishName + "/" + T.TargetPointPipetteName;
     const string Stage = T.MicroscopeName + "/" + T.StageName;
     const string Close = T.ViewName + "/" + T.CloseHolderName + "/" + T.CloseName;
@@ -21,7 +22,7 @@ public class R59Tests
     static void DishUnderTheMicroscope(RoomLevel room)
     {
         R59Script script = room.Script<R59Script>();
-        room.Drag(T.PipetteName, PipetteSpot);
+        room.Drag(PipetteName, PipetteSpot);
         // The pipette home again, and the sample fully shown.
         Assert.True(room.Host.StepUntil(() => Game.Rooms.Items.DragItem.OneItemEnabledNo == 1 && script.PetriDish!.TargetPoint[0] == script.targetPositionsPetriDish[1], SampleShown + 3));
         room.Host.StepSeconds(0.6);
@@ -70,7 +71,7 @@ public class R59Tests
         room.Host.StepSeconds(0.5);
         Assert.False(room.Part(T.ViewName).ActiveSelf);
 
-        room.Drag(T.PipetteName, PipetteSpot);
+        room.Drag(PipetteName, PipetteSpot);
         var sample = room.Part(T.DishName + "/" + RoomKit.PictureName + "/" + T.SampleName).GetComponent<Keyhole.Engine.UI.Image>()!;
         Assert.True(room.Host.StepUntil(() => sample.SceneObject.ActiveSelf, 3));
         Assert.Same(script.targetPositionsPetriDish[0], Assert.Single(script.PetriDish!.TargetPoint));

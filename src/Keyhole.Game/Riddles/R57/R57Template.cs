@@ -14,7 +14,7 @@ namespace Keyhole.Game.Riddles.R57;
 public static class R57Template
 {
     public const string WallCodeName = "WallCode", BlobName = "Blob", TargetPointSprayName = "TargetPointSpray", TargetPointSpongeName = "TargetPointSponge", SpongeParkingName = "SpongeParking";
-    public const string SprayName = "SprayBottle", MistName = "Mist", SpongeName = "Sponge";
+    public const string ItemsName = "Items", SprayName = "SprayBottle", MistName = "Mist", SpongeName = "Sponge";
     public const string Art = "rooms/r57/";
     /// <summary>The activator in the box opens the level's power-line game.</summary>
     public const int MiniGameIndex = 26;
@@ -36,11 +36,13 @@ public static class R57Template
         Transform parking = RoomKit.Target(root, SpongeParkingName, -2000, -2000);
         script.targetPositionsSponge = [parking, spongeSpot];
 
-        DragItem spray = RoomKit.Item(root, SprayName, Place.Centred(SprayX, SprayY, 120, 200), Art + "spray-bottle", SprayBottleKind.Name_, 1, "H1", spraySpot);
+        // Items that go home come back as the last child of their home: a holder of their own keeps them below the keypad.
+        SceneObject items = root.Box(ItemsName, Place.Fill);
+        DragItem spray = RoomKit.Item(items, SprayName, Place.Centred(SprayX, SprayY, 120, 200), Art + "spray-bottle", SprayBottleKind.Name_, 1, "H1", spraySpot);
         RoomKit.Picture(spray.Transform.GetChild(RoomKit.PictureName)!.SceneObject, MistName, Place.Box(110, -10, 160, 110), Art + "mist").SetActive(false);
         RoomKit.Animate(spray, new AnimationClip(SprayBottleKind.SprayState, SpraySeconds)
             .Active(MistName, (0, false), (SprayBottleKind.FirstBurst, true), (1.0f, false), (1.5f, true), (2.0f, false)));
-        script.sponge = RoomKit.Item(root, SpongeName, Place.Centred(SpongeX, SpongeY, 150, 100), Art + "sponge", SpongeKind.Name_, 1, "H2", parking);
+        script.sponge = RoomKit.Item(items, SpongeName, Place.Centred(SpongeX, SpongeY, 150, 100), Art + "sponge", SpongeKind.Name_, 1, "H2", parking);
         RoomKit.Animate(script.sponge, new AnimationClip(SpongeKind.CleanState, CleanSeconds)
             .Rotation("", (0, 0), (0.25f, 15), (0.5f, -15), (0.75f, 15), (1.0f, -15), (CleanSeconds, 0)));
 

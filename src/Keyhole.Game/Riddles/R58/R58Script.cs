@@ -216,6 +216,8 @@ public class R58Script : RoomRiddleScript
         yield return Wait.Seconds(1f);
         if (!BatGone)
             World.Destroy(bat!.SceneObject);
+        // The puff has blown away with the bat.
+        psSmoke?.SetActive(false);
         StopSequence(nameof(CBatFly));
     }
 

@@ -21,10 +21,11 @@ public static class R58Template
     public const string Art = "rooms/r58/";
     public const string Answer = "4617";
 
-    public const float WindowX = 780, WindowY = 620, LampX = 170, LampY = 1150, CodeX = 780, CodeY = 1060;
+    public const float WindowX = 780, WindowY = 620, LampX = 170, LampY = 1150, CodeX = 250, CodeY = 520;
     public static readonly Color Darkness = new(0.02f, 0.02f, 0.08f, 0.92f);
 
-    static readonly TextStyle CodeStyle = new(110, new Color(0.9f, 0.95f, 1f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = new Color(0.1f, 0.12f, 0.3f), OutlineWidth = 6 };
+    // Paint about as dark as the darkness, so it reads only in daylight.
+    static readonly TextStyle CodeStyle = new(110, new Color(0.12f, 0.14f, 0.35f)) { Style = FontStyle.Bold, Wrap = false };
 
     public static void Build(SceneObject root)
     {

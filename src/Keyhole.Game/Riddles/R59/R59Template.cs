@@ -14,7 +14,7 @@ namespace Keyhole.Game.Riddles.R59;
 public static class R59Template
 {
     public const string MicroscopeName = "Microscope", StageName = "TargetPointStage", DishParkingName = "DishParking";
-    public const string DishName = "PetriDish", SampleName = "Sample", TargetPointPipetteName = "TargetPointPipette", PipetteName = "Pipette", DropName = "Drop", RackName = "Rack";
+    public const string DishName = "PetriDish", SampleName = "Sample", TargetPointPipetteName = "TargetPointPipette", ItemsName = "Items", PipetteName = "Pipette", DropName = "Drop", RackName = "Rack";
     public const string ViewName = "MicroscopeView", LensName = "Lens", CodeName = "Code", CloseHolderName = "ButtonHideMicroscopeHolder", CloseName = "ButtonHideMicroscope";
     public const string Art = "rooms/r59/";
     public const string Answer = "5391";
@@ -40,7 +40,9 @@ public static class R59Template
         Transform pipetteSpot = RoomKit.Target(script.PetriDish.SceneObject, TargetPointPipetteName, 75, -70);
 
         RoomKit.Picture(root, RackName, Place.Centred(PipetteX, PipetteY + 70, 160, 90), Art + "rack");
-        DragItem pipette = RoomKit.Item(root, PipetteName, Place.Centred(PipetteX, PipetteY, 60, 200), Art + "pipette", PipetteKind.Name_, 1, "", pipetteSpot);
+        // The pipette comes home as the last child of its home: a holder of its own keeps it below the view and the keypad.
+        SceneObject items = root.Box(ItemsName, Place.Fill);
+        DragItem pipette = RoomKit.Item(items, PipetteName, Place.Centred(PipetteX, PipetteY, 60, 200), Art + "pipette", PipetteKind.Name_, 1, "", pipetteSpot);
         RoomKit.Picture(pipette.Transform.GetChild(RoomKit.PictureName)!.SceneObject, DropName, Place.Centred(30, 210, 24, 30), Art + "drop").SetActive(false);
         RoomKit.Animate(pipette, new AnimationClip(PipetteKind.DropState, DropSeconds)
             .Active(DropName, (0, false), (0.4f, true), (0.8f, false)));
