@@ -16,6 +16,13 @@ public class R55Tests
 
     static bool CodeShown(RoomLevel room) => room.Part(T.TVName + "/" + T.CodeName).ActiveSelf;
 
+    /// <summary>The disc in, the TV on, and its code typed on the briefcase's keypad.</summary>
+    internal static void OpenTheBriefcase(RoomLevel room)
+    {
+        DiscInAndDoorClosed(room);
+        room.EnterCode(Case, R55Script.Code);
+    }
+
     static void DiscInAndDoorClosed(RoomLevel room)
     {
         room.Tap(Door);

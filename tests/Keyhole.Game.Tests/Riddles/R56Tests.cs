@@ -22,6 +22,18 @@ public class R56Tests
     static string PaperText(RoomLevel room) =>
         room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).Transform.Find(R56Script.CodeTextPath)!.SceneObject.GetComponent<Text>()!.Value;
 
+    /// <summary>The three gems in, the paper read, and its code typed on the briefcase's keypad.</summary>
+    internal static void OpenTheBriefcase(RoomLevel room)
+    {
+        Gem(room, T.RedGemName, 0);
+        Gem(room, T.GreenGemName, 1);
+        OpenVent(room);
+        Gem(room, T.VentName + "/" + T.BlueGemName, 2);
+        room.Host.StepSeconds(T.FieldSeconds);
+        room.ReadPaper();
+        room.EnterCode(Case, PaperText(room));
+    }
+
     static void Gem(RoomLevel room, string gem, int slot)
     {
         room.Drag(gem, Slot(slot));
@@ -43,14 +55,8 @@ public class R56Tests
     {
         using RoomLevel room = Open();
         R56Script script = room.Script<R56Script>();
-        Gem(room, T.RedGemName, 0);
-        Gem(room, T.GreenGemName, 1);
-        OpenVent(room);
-        Gem(room, T.VentName + "/" + T.BlueGemName, 2);
-        room.Host.StepSeconds(T.FieldSeconds);
+        OpenTheBriefcase(room);
         Assert.True(FieldActed(room));
-        room.ReadPaper();
-        room.EnterCode(Case, PaperText(room));
         Assert.True(script.bCodeCorrect);
         Assert.Equal("H1,H2,H3,H4,H5,H6,H7", room.StepsDone);
         room.Host.StepSeconds(1);

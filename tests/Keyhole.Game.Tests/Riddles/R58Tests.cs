@@ -16,6 +16,13 @@ public class R58Tests
 
     static RoomLevel Open(int seed = 7) => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "R58", "NUMBER:" + T.Answer, seed: seed);
 
+    /// <summary>The curtain opened behind the bat, and the room light.</summary>
+    internal static void LightTheRoom(RoomLevel room)
+    {
+        OpenCurtainBehindTheBat(room);
+        room.Host.StepSeconds(3);
+    }
+
     static void OpenCurtainBehindTheBat(RoomLevel room)
     {
         room.Tap(Lamp);
@@ -29,9 +36,8 @@ public class R58Tests
     {
         using RoomLevel room = Open();
         R58Script script = room.Script<R58Script>();
-        OpenCurtainBehindTheBat(room);
+        LightTheRoom(room);
         Assert.True(script.bCurtain);
-        room.Host.StepSeconds(3);
         Assert.True(script.bBatDestroyed);
         Assert.True(script.bat!.SceneObject.IsDestroyed);
         Assert.Equal(0, script.imgDark!.Color.A, 3);

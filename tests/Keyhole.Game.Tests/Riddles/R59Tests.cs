@@ -19,6 +19,14 @@ public class R59Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "R59", "NUMBER:" + T.Answer);
 
+    /// <summary>The sample under the microscope, its view read, and the code typed on the briefcase's keypad.</summary>
+    internal static void OpenTheBriefcase(RoomLevel room)
+    {
+        DishUnderTheMicroscope(room);
+        OpenAndCloseTheView(room);
+        room.EnterCode(Case, R59Script.Code);
+    }
+
     static void DishUnderTheMicroscope(RoomLevel room)
     {
         R59Script script = room.Script<R59Script>();

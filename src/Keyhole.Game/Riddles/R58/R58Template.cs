@@ -10,7 +10,7 @@ namespace Keyhole.Game.Riddles.R58;
 /// <summary>
 /// R58: the room is dark and a bat guards the curtained window. The floor lamp lures the bat
 /// away; opened behind its back, the curtain lets the daylight in, the bat vanishes, and the
-/// level's number shows on the wall, which is the answer on the letter keyboard.
+/// level's number shows on the window pane, which is the answer on the letter keyboard.
 /// </summary>
 public static class R58Template
 {
@@ -21,16 +21,14 @@ public static class R58Template
     public const string Art = "rooms/r58/";
     public const string Answer = "4617";
 
-    public const float WindowX = 780, WindowY = 620, LampX = 170, LampY = 1150, CodeX = 250, CodeY = 520;
+    public const float WindowX = 780, WindowY = 620, LampX = 170, LampY = 1150;
     public static readonly Color Darkness = new(0.02f, 0.02f, 0.08f, 0.92f);
 
-    // Paint about as dark as the darkness, so it reads only in daylight.
-    static readonly TextStyle CodeStyle = new(110, new Color(0.12f, 0.14f, 0.35f)) { Style = FontStyle.Bold, Wrap = false };
+    static readonly TextStyle CodeStyle = new(100, new Color(0.12f, 0.14f, 0.35f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = Color.White, OutlineWidth = 5 };
 
     public static void Build(SceneObject root)
     {
         var script = RoomKit.Room<R58Script>(root);
-        root.Text(WallCodeName, Place.Centred(CodeX, CodeY, 400, 150), Answer, CodeStyle).GetComponent<Text>()!.RaycastTarget = false;
         script.animCurtain = Window(root, script);
         SceneObject dark = root.Image(DarkName, Place.Fill, null, Darkness);
         dark.GetComponent<Image>()!.RaycastTarget = false;
@@ -62,6 +60,8 @@ public static class R58Template
     {
         SceneObject window = root.Box(WindowName, Place.Centred(WindowX, WindowY, 340, 400));
         RoomKit.Picture(window, "Glass", Place.Fill, Art + "window");
+        // Written on the pane: hidden while the curtain is drawn, read in the daylight.
+        window.Text(WallCodeName, Place.Centred(170, 250, 320, 130), Answer, CodeStyle).GetComponent<Text>()!.RaycastTarget = false;
         SceneObject curtain = root.Box(CurtainName, Place.Centred(WindowX, WindowY, 380, 420));
         curtain.Image(ClosedName, Place.Fill, Art + "curtain-closed");
         curtain.Image(OpenName, Place.Fill, Art + "curtain-open").SetActive(false);

@@ -32,7 +32,15 @@ public class NewPlayerRoadTests
     // The rooms on this stretch of the road and how each is walked to its open door.
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
-        ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R30"] = room =>
+        {
+            R30Tests.HangEveryWeight(room);
+            room.ReadPaper();
+        },
+        ["R55"] = R55Tests.OpenTheBriefcase,
+        ["R56"] = R56Tests.OpenTheBriefcase,
+        ["R58"] = R58Tests.LightTheRoom,
+        ["R59"] = R59Tests.OpenTheBriefcase,
     };
 
     [Fact]
@@ -103,7 +111,6 @@ public class NewPlayerRoadTests
         {
             RoomLevel roomLevel = RoomLevel.InScene(host);
             walk(roomLevel);
-            roomLevel.ReadPaper();
             roomLevel.AnswerOnKeyboard();
             return null;
         }
