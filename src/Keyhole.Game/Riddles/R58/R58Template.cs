@@ -24,7 +24,7 @@ public static class R58Template
     public const float WindowX = 780, WindowY = 620, LampX = 170, LampY = 1150;
     public static readonly Color Darkness = new(0.02f, 0.02f, 0.08f, 0.92f);
 
-    static readonly TextStyle CodeStyle = new(100, new Color(0.12f, 0.14f, 0.35f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = Color.White, OutlineWidth = 5 };
+    static readonly TextStyle CodeStyle = new(76, new Color(0.12f, 0.14f, 0.35f)) { Style = FontStyle.Bold, Wrap = false, OutlineColor = Color.White, OutlineWidth = 5 };
 
     public static void Build(SceneObject root)
     {
@@ -61,7 +61,7 @@ public static class R58Template
         SceneObject window = root.Box(WindowName, Place.Centred(WindowX, WindowY, 340, 400));
         RoomKit.Picture(window, "Glass", Place.Fill, Art + "window");
         // Written on the pane: hidden while the curtain is drawn, read in the daylight.
-        window.Text(WallCodeName, Place.Centred(170, 250, 320, 130), Answer, CodeStyle).GetComponent<Text>()!.RaycastTarget = false;
+        window.Text(WallCodeName, Place.Centred(170, 255, 220, 110), Answer, CodeStyle).GetComponent<Text>()!.RaycastTarget = false;
         SceneObject curtain = root.Box(CurtainName, Place.Centred(WindowX, WindowY, 380, 420));
         curtain.Image(ClosedName, Place.Fill, Art + "curtain-closed");
         curtain.Image(OpenName, Place.Fill, Art + "curtain-open").SetActive(false);
