@@ -44,6 +44,13 @@ public static class RoomTemplates
         new(RoomShape.Of<R60.R60Script>("R60", R60.R60Template.Build), RiddleSetup.Riddle, "R60;1, 2, 5, 14, 41, ?;122", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R61.R61Script>("R61", R61.R61Template.Build), RiddleSetup.Riddle, "R61", "NUMBER:6028"),
         new(RoomShape.Of<R62.R62Script>("R62", R62.R62Template.Build), RiddleSetup.Riddle, "R62;1, 4, 9, 16, ?;25", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R53.R53Script>("R53", R53.R53Template.Build), RiddleSetup.Riddle, "R53", "NUMBER:" + R53.R53Template.Answer),
+        new(RoomShape.Of<R54.R54Script>("R54", R54.R54Template.Build), RiddleSetup.Riddle, "R54", "NUMBER:" + R54.R54Template.Code),
+        new(RoomShape.Of<R55.R55Script>("R55", R55.R55Template.Build), RiddleSetup.Riddle, "R55", "NUMBER:" + R55.R55Template.Answer),
+        new(RoomShape.Of<R56.R56Script>("R56", R56.R56Template.Build), RiddleSetup.Riddle, "R56", "NUMBER:" + R56.R56Template.Answer),
+        new(RoomShape.Of<R57.R57Script>("R57", R57.R57Template.Build), "Powerline", "R57;PX01", "Powerline"),
+        new(RoomShape.Of<R58.R58Script>("R58", R58.R58Template.Build), RiddleSetup.Riddle, "R58", "NUMBER:" + R58.R58Template.Answer),
+        new(RoomShape.Of<R59.R59Script>("R59", R59.R59Template.Build), RiddleSetup.Riddle, "R59", "NUMBER:" + R59.R59Template.Answer),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

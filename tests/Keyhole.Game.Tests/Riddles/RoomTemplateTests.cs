@@ -71,6 +71,13 @@ public class RoomTemplateTests
     [InlineData("R60", "Pan/Fire")]
     [InlineData("R61", "Glass")]
     [InlineData("R62", "GhostTrap/EndPointGhost")]
+    [InlineData("R53", "Gramophone")]
+    [InlineData("R54", "UFO")]
+    [InlineData("R55", "DVD/Tray/TargetPointDisc")]
+    [InlineData("R56", "MagnetDevice/Slot2/Glow")]
+    [InlineData("R57", "Blob")]
+    [InlineData("R58", "BatWPLamp")]
+    [InlineData("R59", "MicroscopeView/ButtonHideMicroscopeHolder")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -1,10 +1,14 @@
 using System.Collections;
 using Keyhole.Engine;
+using Keyhole.Game.Riddles.R57;
 using Keyhole.Game.Rooms.Items;
 
 namespace Keyhole.Game.Riddles.R35;
 
-/// <summary>The sponge wipes where it lands and tells its room, the held sponge's grandparent, then goes back to its place, spent.</summary>
+/// <summary>
+/// The sponge wipes where it lands and tells its room, the held sponge's grandparent (the board
+/// room by message, the blob room by a call), then goes back to its place, spent.
+/// </summary>
 public sealed class SpongeKind() : DragItemKind(Sponge)
 {
     public const string Sponge = "Sponge";
@@ -22,14 +26,15 @@ public sealed class SpongeKind() : DragItemKind(Sponge)
         SceneObject? room = item.Grandparent?.SceneObject;
         if (room?.GetComponent<R35Script>() != null)
             room.SendMessage(R35Script.SpongeCleanMessage);
-        // The other room the sponge serves is called directly here, after the message.
+        room?.GetComponent<R57Script>()?.SpongeClean();
         yield return Wait.Seconds(BackWait);
         item.StartSequence(DragItem.MoveBackSequence);
     }
 
     public override void Check(SceneObject root, DragItem item, List<string> problems)
     {
-        if (root.Transform.GetChild(DragItemKinds.ActiveItemHolderName) == null || root.GetComponent<R35Script>() == null)
+        if (root.Transform.GetChild(DragItemKinds.ActiveItemHolderName) == null
+            || root.GetComponent<R35Script>() == null && root.GetComponent<R57Script>() == null)
             problems.Add($"item '{item.SceneObject.Name}': the sponge finds its room as the grandparent of the held item");
         RoomTemplateValidator.CheckState(item.animator, item.SceneObject.Name, CleanState, [], problems);
     }

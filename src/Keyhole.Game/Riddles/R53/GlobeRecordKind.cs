@@ -1,10 +1,6 @@
-using Keyhole.Game.Rooms.Items;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Riddles.R53;
 
-/// <summary>The globe record goes into its place. Its room is not built yet: only its hooks exist.</summary>
-public sealed class GlobeRecordKind() : GateOneOnReturnKind(K.GlobeRecord)
-{
-    public override bool Built => false;
-}
+/// <summary>The globe settles on its target and tells the room.</summary>
+public sealed class GlobeRecordKind() : GramophonePartKind(K.GlobeRecord, room => room.GlobeMoved());

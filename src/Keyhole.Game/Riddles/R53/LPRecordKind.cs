@@ -1,10 +1,6 @@
-using Keyhole.Game.Rooms.Items;
 using K = Keyhole.Game.Rooms.Items.DragItemKinds;
 
 namespace Keyhole.Game.Riddles.R53;
 
-/// <summary>The record goes onto the gramophone. Its room is not built yet: only its hooks exist.</summary>
-public sealed class LPRecordKind() : GateOneOnReturnKind(K.LPRecord)
-{
-    public override bool Built => false;
-}
+/// <summary>The record settles on its target and tells the room.</summary>
+public sealed class LPRecordKind() : GramophonePartKind(K.LPRecord, room => room.RecordInPlace());

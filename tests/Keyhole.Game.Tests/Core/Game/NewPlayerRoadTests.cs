@@ -40,6 +40,10 @@ public class NewPlayerRoadTests
         ["R46"] = R46Tests.ToPaper, ["R47"] = R47Tests.ToPaper, ["R48"] = R48Tests.ToPaper, ["R49"] = R49Tests.ToPaper,
         ["R50"] = R50Tests.ToPaper, ["R51"] = R51Tests.ToPaper, ["R52"] = R52Tests.ToPaper, ["R60"] = R60Tests.ToPaper,
         ["R61"] = R61Tests.ToPaper, ["R62"] = R62Tests.ToPaper,
+        ["R55"] = R55Tests.OpenTheBriefcase,
+        ["R56"] = R56Tests.OpenTheBriefcase,
+        ["R58"] = R58Tests.LightTheRoom,
+        ["R59"] = R59Tests.OpenTheBriefcase,
     };
 
     [Fact]
