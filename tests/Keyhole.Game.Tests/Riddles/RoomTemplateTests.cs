@@ -39,6 +39,8 @@ public class RoomTemplateTests
     [InlineData("R29", "TV/Code")]
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
+    [InlineData("R63", "Cannon/TargetPointCannon")]
+    [InlineData("R63", "Cannon/Flag/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
