@@ -41,6 +41,8 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R63", "Cannon/TargetPointCannon")]
     [InlineData("R63", "Cannon/Flag/Code")]
+    [InlineData("R64", "SafeDeposit")]
+    [InlineData("R64", "CarnivorousPlant/Key")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
