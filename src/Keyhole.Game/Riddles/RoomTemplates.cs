@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R63.R63Script>("R63", R63.R63Template.Build), "Powerline", "R63;PX05", "Powerline"),
         new(RoomShape.Of<R64.R64Script>("R64", R64.R64Template.Build), RiddleSetup.Riddle, "R64", "NUMBER:4826"),
+        new(RoomShape.Of<R65.R65Script>("R65", R65.R65Template.Build), "Powerline", "R65;PX07", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -43,6 +43,8 @@ public class RoomTemplateTests
     [InlineData("R63", "Cannon/Flag/Code")]
     [InlineData("R64", "SafeDeposit")]
     [InlineData("R64", "CarnivorousPlant/Key")]
+    [InlineData("R65", "TV/Code")]
+    [InlineData("R65", "AntenaHolder/Antena")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
