@@ -45,6 +45,7 @@ public class RoomTemplateTests
     [InlineData("R64", "CarnivorousPlant/Key")]
     [InlineData("R65", "TV/Code")]
     [InlineData("R65", "AntenaHolder/Antena")]
+    [InlineData("R66", "IroningBoard/Iron/Steam")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
