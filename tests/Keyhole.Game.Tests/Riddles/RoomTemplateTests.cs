@@ -46,6 +46,8 @@ public class RoomTemplateTests
     [InlineData("R65", "TV/Code")]
     [InlineData("R65", "AntenaHolder/Antena")]
     [InlineData("R66", "IroningBoard/Iron/Steam")]
+    [InlineData("R67", "KnifeHolder2")]
+    [InlineData("R67", "Apple/Picture/ApplePiece")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
