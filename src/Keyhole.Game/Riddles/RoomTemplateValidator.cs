@@ -92,8 +92,12 @@ public static class RoomTemplateValidator
     {
         string name = item.SceneObject.Name;
         Transform t = item.Transform;
-        DragItemKind? kind = item.Kind;
-        if (item.animationType.Length > 0 && kind is not { Built: true })
+        // An item that hands its events to the room runs no kind of its own: its kind is the room's name for it.
+        bool receiver = item.dragItemExternallController != null;
+        if (receiver && item.dragItemExternallController!.GetComponent<IDragItemMessagesReceiver>() == null)
+            problems.Add($"item '{name}': its receiver takes no item events");
+        DragItemKind? kind = receiver ? null : item.Kind;
+        if (!receiver && item.animationType.Length > 0 && kind is not { Built: true })
             problems.Add($"item '{name}': unknown kind '{item.animationType}'");
         if (t.GetChild(K.TestPointName) == null)
             problems.Add($"item '{name}' has no {K.TestPointName}");

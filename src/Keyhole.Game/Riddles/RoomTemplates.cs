@@ -21,6 +21,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R65.R65Script>("R65", R65.R65Template.Build), "Powerline", "R65;PX07", "Powerline"),
         new(RoomShape.Of<R66.R66Script>("R66", R66.R66Template.Build), RiddleSetup.Riddle, "R66", "NUMBER:" + R66.R66Template.Answer),
         new(RoomShape.Of<R67.R67Script>("R67", R67.R67Template.Build), RiddleSetup.Riddle, "R67", "NUMBER:6195"),
+        new(RoomShape.Of<R68.R68Script>("R68", R68.R68Template.Build), RiddleSetup.Riddle, "R68", "NUMBER:3847"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -48,6 +48,8 @@ public class RoomTemplateTests
     [InlineData("R66", "IroningBoard/Iron/Steam")]
     [InlineData("R67", "KnifeHolder2")]
     [InlineData("R67", "Apple/Picture/ApplePiece")]
+    [InlineData("R68", "Railway/TunnelButton2/Number")]
+    [InlineData("R68", "ShovelNewParent")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
