@@ -14,7 +14,7 @@ public class R63Tests
     const string Lighter = T.ChestName + "/" + T.LighterName;
     const string Wick = T.CannonName + "/" + K.TargetPointCannon;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R63;PX05", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R63;P31", "Powerline");
 
     static void LightTheCannon(RoomLevel room)
     {

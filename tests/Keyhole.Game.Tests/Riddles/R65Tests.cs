@@ -15,7 +15,7 @@ public class R65Tests
     const string AntennaPlace = T.TVName + "/" + T.TargetPointAntenaName;
     const string BriefcaseTap = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R65;PX07", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R65;PX05", "Powerline");
 
     /// <summary>The shovel dropped on the pot; returns once the dig has gone on <paramref name="seconds"/> after the shovel arrived.</summary>
     static void Dig(RoomLevel room, double seconds)
