@@ -27,6 +27,27 @@ public class R64Tests
         room.Host.StepSeconds(4);
     }
 
+    static void Sweep(RoomLevel room)
+    {
+        room.Drag(Head, T.TargetPointGarbageName);
+        // Four strokes, then the plant's jaws and the key's fall.
+        room.Host.StepSeconds(4 + T.SpitSeconds);
+    }
+
+    static void OpenTheSafe(RoomLevel room)
+    {
+        room.Drag(Key, Lock);
+        room.Host.StepSeconds(2.5);
+    }
+
+    /// <summary>From the level start to the paper handed to the paper riddle.</summary>
+    internal static void PlayToThePaper(RoomLevel room)
+    {
+        AssembleTheBroom(room);
+        Sweep(room);
+        OpenTheSafe(room);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {
@@ -39,15 +60,12 @@ public class R64Tests
         Assert.Null(room.Part(StickPlace + "/" + T.StickName).GetComponent<DragItem>());
         Assert.Equal(1f, room.Part(Joint + "/" + T.WrapName).GetComponent<Engine.UI.Image>()!.Color.A);
 
-        room.Drag(Head, T.TargetPointGarbageName);
-        // Four strokes, then the plant's jaws and the key's fall.
-        room.Host.StepSeconds(4 + T.SpitSeconds);
+        Sweep(room);
         steps.Add(room.StepsDone);
         Assert.False(script.garbage!.SceneObject.ActiveSelf);
         Assert.True(room.Part(Key).ActiveSelf);
 
-        room.Drag(Key, Lock);
-        room.Host.StepSeconds(2.5);
+        OpenTheSafe(room);
         steps.Add(room.StepsDone);
         Assert.Equal(["H1,H2", "H1,H2,H3", "H1,H2,H3,H4"], steps);
 

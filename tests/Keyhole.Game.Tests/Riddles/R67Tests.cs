@@ -18,6 +18,29 @@ public class R67Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "R67", "NUMBER:6195");
 
+    static void CutTheApple(RoomLevel room)
+    {
+        room.Drag(T.AppleName, OnTable);
+        room.Host.StepSeconds(1);
+        room.Drag(T.KnifeName, KnifeOnApple);
+        // The cut 1 s after the knife arrives, the piece 1.5 s later, the bird's flight of 2 s.
+        room.Host.StepSeconds(4.5);
+    }
+
+    static void FeedTheBird(RoomLevel room)
+    {
+        var script = room.Script<R67Script>();
+        room.Drag(room.ScreenOf(room.Part(Piece).Transform), room.ScreenOf(script.animBird!.Transform.GetChild(T.BirdTargetName)!));
+        room.Host.StepSeconds(6.5);
+    }
+
+    /// <summary>From the level start to the paper handed to the paper riddle.</summary>
+    internal static void PlayToThePaper(RoomLevel room)
+    {
+        CutTheApple(room);
+        FeedTheBird(room);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {
@@ -26,18 +49,13 @@ public class R67Tests
         Assert.Equal(R67Script.Room, room.Root.Name);
         Assert.Equal(-1f, Tutorial.Instance!.animTutorialHolder!.Transform.LocalScale.X);
 
-        room.Drag(T.AppleName, OnTable);
-        room.Host.StepSeconds(1);
+        CutTheApple(room);
         Assert.Same(script.targetPointKnifeApple, script.knife!.TargetPoint[0]);
-        room.Drag(T.KnifeName, KnifeOnApple);
-        // The cut 1 s after the knife arrives, the piece 1.5 s later, the bird's flight of 2 s.
-        room.Host.StepSeconds(4.5);
         Assert.Equal(R67Script.PieceGate, DragItem.OneItemEnabledNo);
         Assert.Equal(K.KnifeHolder2Name, script.knife.Transform.Parent!.Name);
         Assert.Equal(T.BirdHolderTableName, script.animBird!.Transform.Parent!.Name);
 
-        room.Drag(room.ScreenOf(room.Part(Piece).Transform), room.ScreenOf(script.animBird.Transform.GetChild(T.BirdTargetName)!));
-        room.Host.StepSeconds(6.5);
+        FeedTheBird(room);
         Assert.Equal(T.BirdHolderSkateName, script.animBird.Transform.Parent!.Parent!.Name);
         Assert.Equal("H1,H2,H3", room.StepsDone);
 

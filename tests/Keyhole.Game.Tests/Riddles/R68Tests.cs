@@ -29,6 +29,21 @@ public class R68Tests
         room.Host.StepSeconds(0.8);
     }
 
+    static void RunTheTrainIntoTheRightTunnel(RoomLevel room)
+    {
+        room.Tap(Button(R68Script.RightTunnel));
+        room.Tap(Switch);
+        room.Tap(Switch);
+        room.Host.StepSeconds(3.5);
+    }
+
+    /// <summary>From the level start to the paper handed to the paper riddle.</summary>
+    internal static void PlayToThePaper(RoomLevel room)
+    {
+        PowerTheRailway(room);
+        RunTheTrainIntoTheRightTunnel(room);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {
@@ -40,10 +55,8 @@ public class R68Tests
         Assert.True(script.bTranEnabled);
         Assert.Equal("H1,H2,H3", room.StepsDone);
 
-        room.Tap(Button(R68Script.RightTunnel));
-        room.Tap(Switch);
-        room.Tap(Switch);
-        room.Host.StepSeconds(3.5);
+        // The second press of the switch starts no second train.
+        RunTheTrainIntoTheRightTunnel(room);
         Assert.Equal(R68Script.RightTunnel, script.railway!.GetInt(R68Script.TunnelParameter));
         Assert.Equal(1, script.bRailSwitch);
         Assert.Equal("H1,H2,H3,H4,H5,H6", room.StepsDone);

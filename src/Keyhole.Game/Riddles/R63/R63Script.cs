@@ -17,6 +17,7 @@ public class R63Script : MetalBoxRoomScript
     public const string CannonState = "cannon";
     public const float ShotDelay = 1.5f, FlagDelay = 0.8f;
     public const int StartGate = 1;
+    public const string FireCannonMessage = nameof(FireCannon);
 
     public Animator? animCannon;
     public ParticleEmitter? psSmoke;

@@ -14,7 +14,7 @@ public sealed class AntenaKind() : DragItemKind(KindName)
         item.UsedUnderTarget(target);
         R65Script? room = item.World.Find(R65Script.Room)?.GetComponent<R65Script>();
         yield return UprightApproach(item, target);
-        room?.StartSequence(nameof(R65Script.AntenaInPlace));
+        room?.StartSequence(R65Script.AntenaInPlaceSequence);
     }
 
     /// <summary>The approach that also turns the item's local rotation to none with the same t.</summary>

@@ -17,6 +17,7 @@ public class R65Script : BriefcaseRoomScript
     public const string Code = "418";
     public const string CodeState = "code";
     public const int ShovelGate = 1, AntennaGate = 2;
+    public const string DigAntenaSequence = nameof(DigAntena), AntenaInPlaceSequence = nameof(AntenaInPlace);
     public const float FirstDigSound = 0.5f, NextDigSound = 0.2f, RiseRate = 2f, AntennaSettle = 1f, CodeDelay = 1f;
 
     public string helpRiddleRoomAction = "H1";

@@ -17,7 +17,7 @@ public sealed class ShovelKind() : DragItemKind(KindName)
         R65Script? room = item.World.Find(R65Script.Room)?.GetComponent<R65Script>();
         yield return item.Approach(target);
         item.animator?.Play(ShovelState);
-        room?.StartSequence(nameof(R65Script.DigAntena));
+        room?.StartSequence(R65Script.DigAntenaSequence);
         yield return Wait.Seconds(HelpAfter);
         item.HelpActionCompleted(0);
         item.bSkipHelpAction = true;

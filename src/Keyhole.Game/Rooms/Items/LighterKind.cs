@@ -8,9 +8,6 @@ namespace Keyhole.Game.Rooms.Items;
 /// <summary>The lighter lights a candle, the gas stove, the dynamite's fuse or the cannon's wick.</summary>
 public sealed class LighterKind() : DragItemKind(K.Lighter)
 {
-    /// <summary>What the cannon's room, the held lighter's grandparent, answers when the wick is lit.</summary>
-    public const string FireCannonMessage = "FireCannon";
-
     public override bool NeedsAnimator => true;
 
     public override bool SkipsHelpAt(Transform hit) => hit.Name == K.TargetPointCandle;
@@ -65,7 +62,7 @@ public sealed class LighterKind() : DragItemKind(K.Lighter)
                     break;
                 case K.TargetPointCannon:
                     item.bIskoriscen = true;
-                    item.Grandparent?.SceneObject.SendMessageOptional(FireCannonMessage);
+                    item.Grandparent?.SceneObject.SendMessageOptional(Riddles.R63.R63Script.FireCannonMessage);
                     break;
             }
         item.MoveBackNow();
@@ -73,7 +70,7 @@ public sealed class LighterKind() : DragItemKind(K.Lighter)
 
     public override void Check(SceneObject root, DragItem item, List<string> problems)
     {
-        bool cannonRoom = root.GetComponents<Component>().Any(c => c.GetType().GetMethod(FireCannonMessage, Type.EmptyTypes) != null);
+        bool cannonRoom = root.GetComponents<Component>().Any(c => c.GetType().GetMethod(Riddles.R63.R63Script.FireCannonMessage, Type.EmptyTypes) != null);
         if (!cannonRoom)
             return;
         string name = item.SceneObject.Name;

@@ -33,6 +33,9 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R64"] = R64Tests.PlayToThePaper,
+        ["R67"] = R67Tests.PlayToThePaper,
+        ["R68"] = R68Tests.PlayToThePaper,
     };
 
     [Fact]
