@@ -110,10 +110,12 @@ public static class RoomTemplateValidator
     {
         string name = item.SceneObject.Name;
         Transform t = item.Transform;
-        DragItemKind? kind = item.Kind;
-        // An item whose room runs its snaps keeps a kind of that room's own, outside the table.
-        bool roomRun = item.dragItemExternallController?.GetComponent<IDragItemMessagesReceiver>() != null;
-        if (item.animationType.Length > 0 && kind is not { Built: true } && !roomRun)
+        // An item that hands its events to the room runs no kind of its own: its kind is the room's name for it.
+        bool receiver = item.dragItemExternallController != null;
+        if (receiver && item.dragItemExternallController!.GetComponent<IDragItemMessagesReceiver>() == null)
+            problems.Add($"item '{name}': its receiver takes no item events");
+        DragItemKind? kind = receiver ? null : item.Kind;
+        if (!receiver && item.animationType.Length > 0 && kind is not { Built: true })
             problems.Add($"item '{name}': unknown kind '{item.animationType}'");
         if (t.GetChild(K.TestPointName) == null)
             problems.Add($"item '{name}' has no {K.TestPointName}");

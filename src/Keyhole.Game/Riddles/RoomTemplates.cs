@@ -51,6 +51,12 @@ public static class RoomTemplates
         new(RoomShape.Of<R57.R57Script>("R57", R57.R57Template.Build), "Powerline", "R57;PX01", "Powerline"),
         new(RoomShape.Of<R58.R58Script>("R58", R58.R58Template.Build), RiddleSetup.Riddle, "R58", "NUMBER:" + R58.R58Template.Answer),
         new(RoomShape.Of<R59.R59Script>("R59", R59.R59Template.Build), RiddleSetup.Riddle, "R59", "NUMBER:" + R59.R59Template.Answer),
+        new(RoomShape.Of<R63.R63Script>("R63", R63.R63Template.Build), "Powerline", "R63;P31", "Powerline"),
+        new(RoomShape.Of<R64.R64Script>("R64", R64.R64Template.Build), RiddleSetup.Riddle, "R64", "NUMBER:4826"),
+        new(RoomShape.Of<R65.R65Script>("R65", R65.R65Template.Build), "Powerline", "R65;PX05", "Powerline"),
+        new(RoomShape.Of<R66.R66Script>("R66", R66.R66Template.Build), RiddleSetup.Riddle, "R66", "NUMBER:" + R66.R66Template.Answer),
+        new(RoomShape.Of<R67.R67Script>("R67", R67.R67Template.Build), RiddleSetup.Riddle, "R67", "NUMBER:6195"),
+        new(RoomShape.Of<R68.R68Script>("R68", R68.R68Template.Build), RiddleSetup.Riddle, "R68", "NUMBER:3847"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

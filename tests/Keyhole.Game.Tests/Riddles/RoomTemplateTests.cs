@@ -78,6 +78,17 @@ public class RoomTemplateTests
     [InlineData("R57", "Blob")]
     [InlineData("R58", "BatWPLamp")]
     [InlineData("R59", "MicroscopeView/ButtonHideMicroscopeHolder")]
+    [InlineData("R63", "Cannon/TargetPointCannon")]
+    [InlineData("R63", "Cannon/Flag/Code")]
+    [InlineData("R64", "SafeDeposit")]
+    [InlineData("R64", "CarnivorousPlant/Key")]
+    [InlineData("R65", "TV/Code")]
+    [InlineData("R65", "AntenaHolder/Antena")]
+    [InlineData("R66", "IroningBoard/Iron/Steam")]
+    [InlineData("R67", "KnifeHolder2")]
+    [InlineData("R67", "Apple/Picture/ApplePiece")]
+    [InlineData("R68", "Railway/TunnelButton2/Number")]
+    [InlineData("R68", "ShovelNewParent")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

@@ -61,10 +61,24 @@ public sealed class LighterKind() : DragItemKind(K.Lighter)
                     item.RemoveTarget(target);
                     break;
                 case K.TargetPointCannon:
-                    // The cannon's room answers once it exists; the lighter is used up either way.
                     item.bIskoriscen = true;
+                    item.Grandparent?.SceneObject.SendMessageOptional(Riddles.R63.R63Script.FireCannonMessage);
                     break;
             }
         item.MoveBackNow();
+    }
+
+    public override void Check(SceneObject root, DragItem item, List<string> problems)
+    {
+        bool cannonRoom = root.GetComponents<Component>().Any(c => c.GetType().GetMethod(Riddles.R63.R63Script.FireCannonMessage, Type.EmptyTypes) != null);
+        if (!cannonRoom)
+            return;
+        string name = item.SceneObject.Name;
+        if (!item.TargetPoint.Any(t => t?.Name == K.TargetPointCannon))
+            problems.Add($"item '{name}': the lighter lights the cannon only at a target named '{K.TargetPointCannon}'");
+        if (root.Transform.GetChild(K.ActiveItemHolderName) == null)
+            problems.Add($"item '{name}': the lighter finds the cannon's room as the grandparent of the held item");
+        Riddles.RoomTemplateValidator.CheckState(item.animator, name, K.ActiveState,
+            [Core.UI.AnimationEvents.DragItemAnimationChangeStateMessage, Core.UI.AnimationEvents.DragItemAnimationFinishedMessage], problems);
     }
 }

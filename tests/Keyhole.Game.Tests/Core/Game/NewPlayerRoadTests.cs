@@ -44,6 +44,9 @@ public class NewPlayerRoadTests
         ["R56"] = R56Tests.OpenTheBriefcase,
         ["R58"] = R58Tests.LightTheRoom,
         ["R59"] = R59Tests.OpenTheBriefcase,
+        ["R64"] = R64Tests.PlayToThePaper,
+        ["R67"] = R67Tests.PlayToThePaper,
+        ["R68"] = R68Tests.PlayToThePaper,
     };
 
     [Fact]
