@@ -18,7 +18,7 @@ public class R32Tests
     const string Close = T.SkyName + "/" + T.ButtonHideSkyHolderName + "/" + T.ButtonHideSkyName;
     const string Briefcase = Kit.BriefcaseName + "/" + Kit.TapName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R32;PX05", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R32;P513", "Powerline");
 
     static void FitLens(RoomLevel room)
     {

@@ -12,7 +12,7 @@ public class R39Tests
     const string Bulb = T.CrateName + "/" + T.UVBulbName;
     const string Socket = T.LampName + "/" + T.SocketName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R39;PX01", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R39;PX12", "Powerline");
 
     static void ScrewInTheBulb(RoomLevel room)
     {

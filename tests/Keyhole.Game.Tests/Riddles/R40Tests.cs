@@ -10,7 +10,7 @@ public class R40Tests
 {
     const string Screw = T.MachineName + "/" + T.ScrewName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R40;PX05", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R40;PX14", "Powerline");
 
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()

@@ -9,7 +9,7 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R57Tests
 {
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R57;PX01", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R57;PX13", "Powerline");
 
     static void Spray(RoomLevel room)
     {

@@ -12,7 +12,7 @@ public class R82Tests
     const string GlueTarget = T.PaintingName + "/" + T.GlueTargetName, SprayTarget = T.PaintingName + "/" + T.SprayTargetName;
     const string LockTap = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R82;PX09", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R82;PX11", "Powerline");
 
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
