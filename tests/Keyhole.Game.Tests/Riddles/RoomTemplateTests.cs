@@ -40,6 +40,7 @@ public class RoomTemplateTests
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R75", "Sack/LapTopInSack")]
+    [InlineData("R76", "SafeDeposit")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
