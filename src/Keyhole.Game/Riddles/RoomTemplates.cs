@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R75.R75Script>("R75", R75.R75Template.Build), "Powerline", "R75;PX07", "Powerline"),
         new(RoomShape.Of<R76.R76Script>("R76", R76.R76Template.Build), RiddleSetup.Riddle, "R76", "NUMBER:2846"),
+        new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX09", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

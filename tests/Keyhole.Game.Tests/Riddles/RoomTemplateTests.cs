@@ -41,6 +41,7 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R75", "Sack/LapTopInSack")]
     [InlineData("R76", "SafeDeposit")]
+    [InlineData("R77", "Candle2/TargetPointCandle2")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
