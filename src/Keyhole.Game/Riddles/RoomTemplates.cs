@@ -19,6 +19,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R75.R75Script>("R75", R75.R75Template.Build), "Powerline", "R75;PX07", "Powerline"),
         new(RoomShape.Of<R76.R76Script>("R76", R76.R76Template.Build), RiddleSetup.Riddle, "R76", "NUMBER:2846"),
         new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX09", "Powerline"),
+        new(RoomShape.Of<R78.R78Script>("R78", R78.R78Template.Build), RiddleSetup.Riddle, "R78", "NUMBER:6247"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

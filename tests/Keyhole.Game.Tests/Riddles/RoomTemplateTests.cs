@@ -42,6 +42,7 @@ public class RoomTemplateTests
     [InlineData("R75", "Sack/LapTopInSack")]
     [InlineData("R76", "SafeDeposit")]
     [InlineData("R77", "Candle2/TargetPointCandle2")]
+    [InlineData("R78", "Magnet/NewKeyParent")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
