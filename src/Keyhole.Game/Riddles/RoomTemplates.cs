@@ -20,6 +20,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R76.R76Script>("R76", R76.R76Template.Build), RiddleSetup.Riddle, "R76", "NUMBER:2846"),
         new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX09", "Powerline"),
         new(RoomShape.Of<R78.R78Script>("R78", R78.R78Template.Build), RiddleSetup.Riddle, "R78", "NUMBER:6247"),
+        new(RoomShape.Of<R79.R79Script>("R79", R79.R79Template.Build), RiddleSetup.Riddle, "R79", "NUMBER:8351"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -43,6 +43,7 @@ public class RoomTemplateTests
     [InlineData("R76", "SafeDeposit")]
     [InlineData("R77", "Candle2/TargetPointCandle2")]
     [InlineData("R78", "Magnet/NewKeyParent")]
+    [InlineData("R79", "PictureBlue/TargetPictureBlue")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
