@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Keyhole.Engine;
+using Keyhole.Engine.Animation;
 using Keyhole.Engine.Audio;
 using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Rooms.Items;
@@ -31,6 +32,30 @@ public static partial class RoomKit
             yield return Wait.FixedStep;
         }
         item.Transform.Position = target.Position;
+    }
+
+    /// <summary>
+    /// Keeps the item's first target aside in <paramref name="parking"/> until the room gives it
+    /// back; returns the real one.
+    /// </summary>
+    public static Transform? ParkFirstTarget(this DragItem? item, Transform? parking)
+    {
+        if (item is not { TargetPoint.Length: > 0 } || parking == null)
+            return null;
+        Transform real = item.TargetPoint[0];
+        item.TargetPoint[0] = parking;
+        return real;
+    }
+
+    /// <summary>The key turns in the lock it sits in; 0.3 s later it unlocks, and a second after that the safe opens.</summary>
+    public static IEnumerator TurnKeyAndOpenSafe(this DragItem key, Transform target)
+    {
+        key.Transform.SetParent(target, keepWorldPlacement: true);
+        key.animator?.Play(DragItemKinds.TurnKeyState);
+        yield return Wait.Seconds(0.3f);
+        Restart(s => s.Unlock);
+        yield return Wait.Seconds(1f);
+        key.World.Find(DragItemKinds.SafeDepositName)?.GetComponent<Animator>()?.Play(DragItemKinds.OpenState);
     }
 
     /// <summary>Stops the sound and plays it again from its start.</summary>

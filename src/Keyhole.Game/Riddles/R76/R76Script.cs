@@ -51,16 +51,8 @@ public class R76Script : ItemReceivingRoomScript
         }
         RenameRoot(RoomName);
         imgDark?.SceneObject.SetActive(true);
-        if (magnifyinGlass is { TargetPoint.Length: > 0 })
-        {
-            magnifyinGlassTargetPosition = magnifyinGlass.TargetPoint[0];
-            magnifyinGlass.TargetPoint[0] = targetPositionOffScreen!;
-        }
-        if (key is { TargetPoint.Length: > 0 })
-        {
-            keyTargetPosition = key.TargetPoint[0];
-            key.TargetPoint[0] = targetPositionOffScreen!;
-        }
+        magnifyinGlassTargetPosition = magnifyinGlass.ParkFirstTarget(targetPositionOffScreen);
+        keyTargetPosition = key.ParkFirstTarget(targetPositionOffScreen);
     }
 
     public void ClickOnCurtain()
@@ -162,12 +154,7 @@ public class R76Script : ItemReceivingRoomScript
                 DragItem.OneItemEnabledNo = KeyGate;
                 break;
             case KeyIceKind.KindName:
-                dragItem.Transform.SetParent(target, keepWorldPlacement: true);
-                dragItem.animator?.Play(K.TurnKeyState);
-                yield return Wait.Seconds(0.3f);
-                RoomKit.Restart(s => s.Unlock);
-                yield return Wait.Seconds(1f);
-                World.Find(K.SafeDepositName)?.GetComponent<Animator>()?.Play(K.OpenState);
+                yield return dragItem.TurnKeyAndOpenSafe(target);
                 break;
         }
     }

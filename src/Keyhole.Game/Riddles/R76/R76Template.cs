@@ -22,7 +22,7 @@ public static class R76Template
     public const string SillName = "Sill", TargetPointIceCubeName = K.TargetPointIceCubeName, TargetPointGlassName = "TargetPointGlass";
     public const string FridgeName = "Refrigerator", DoorName = "Door", IceCubeName = "IceCube", KeyName = "Key";
     public const string GlassName = "MagnifyingGlass", BeamName = "Beam", DoormatName = "Doormat", MatName = "Mat";
-    public const string VentCoverName = "VentCover", SafeName = K.SafeDepositName, NoteName = "Note", TargetPointLockName = "TargetPointLock";
+    public const string VentCoverName = "VentCover", SafeName = K.SafeDepositName, TargetPointLockName = RoomKit.SafeLockName;
     public const string DarkName = "Dark", OffScreenName = "TargetPositionOffScreen";
     public const string OpenState = "open", LiftState = "lift";
     public const string Art = "rooms/r76/";
@@ -30,8 +30,6 @@ public static class R76Template
 
     public const float WindowX = 260, WindowY = 600, SillY = 765, FridgeX = 260, FridgeY = 1195;
     public const float DoormatX = 950, DoormatY = 1470, SafeX = 730, SafeY = 560;
-
-    static readonly TextStyle NoteStyle = new(48, new Color(0.2f, 0.14f, 0.1f)) { Style = FontStyle.Bold, Wrap = false };
 
     public static void Build(SceneObject root)
     {
@@ -128,15 +126,7 @@ public static class R76Template
     /// <summary>The safe above the door, behind the vent cover; its note holds the answer.</summary>
     static Transform Safe(SceneObject root, R76Script script)
     {
-        SceneObject safe = RoomKit.Picture(root, SafeName, Place.Centred(SafeX, SafeY, 210, 180), Art + "safe");
-        SceneObject note = RoomKit.Picture(safe, NoteName, Place.Centred(105, 90, 150, 90), Art + "note");
-        note.Text(KeyName, Place.Fill, Code, NoteStyle);
-        SceneObject door = safe.Image(DoorName, Place.Fill, Art + "safe-door");
-        RoomKit.Animate(safe, RoomKit.Still("closed"), new AnimationClip(K.OpenState, 0.4f)
-            .Scale(DoorName, (0, Vector3.One), (0.4f, new Vector3(0.1f, 1, 1)))
-            .Active(DoorName, (0, true), (0.4f, false)));
-        Transform lockTarget = RoomKit.Target(door, TargetPointLockName, 150, 90);
-
+        Transform lockTarget = RoomKit.SafeWithNote(root, SafeX, SafeY, Code);
         SceneObject cover = root.Image(VentCoverName, Place.Centred(SafeX, SafeY, 230, 200), Art + "vent-cover");
         cover.AddComponent<Button>().OnClick.AddListener(script.VentCoverClicker);
         script.animVentCover = RoomKit.Animate(cover, RoomKit.Still(), new AnimationClip(R76Script.VentCoverNoPaperState, 0.6f)

@@ -32,11 +32,7 @@ public class R78Script : ItemReceivingRoomScript
     {
         DragItem.OneItemEnabledNo = StartGate;
         RenameRoot(RoomName);
-        if (key is { TargetPoint.Length: > 0 })
-        {
-            keyTargetPosition = key.TargetPoint[0];
-            key.TargetPoint[0] = targetPositionOffScreen!;
-        }
+        keyTargetPosition = key.ParkFirstTarget(targetPositionOffScreen);
     }
 
     public override void DragItemBeginDrag(DragItem dragItem)
@@ -81,12 +77,7 @@ public class R78Script : ItemReceivingRoomScript
                     sound.Play_Sound(sound.AttractKey, 0.2f);
                 break;
             case KeyKind.KindName:
-                dragItem.Transform.SetParent(target, keepWorldPlacement: true);
-                dragItem.animator?.Play(K.TurnKeyState);
-                yield return Wait.Seconds(0.3f);
-                RoomKit.Restart(s => s.Unlock);
-                yield return Wait.Seconds(1f);
-                World.Find(K.SafeDepositName)?.GetComponent<Animator>()?.Play(K.OpenState);
+                yield return dragItem.TurnKeyAndOpenSafe(target);
                 break;
             case ArmchairKind.KindName:
                 dragItem.Transform.SetParent(target, keepWorldPlacement: true);

@@ -22,7 +22,7 @@ public static class R78Template
     public const string SofaName = "Sofa", PillowName = "Pillow", CoverName = "PillowCover", TargetPointPillowName = "TargetPointPillow";
     public const string MagnetName = "Magnet", NewKeyParentName = "NewKeyParent";
     public const string CabinetName = "Cabinet", FrontName = "DrawerFront", KnifeName = "Knife";
-    public const string SafeName = K.SafeDepositName, NoteName = "Note", DoorName = "Door", TargetPointLockName = "TargetPointLock";
+    public const string SafeName = K.SafeDepositName, DoorName = RoomKit.SafeDoorName, TargetPointLockName = RoomKit.SafeLockName;
     public const string ArmchairName = "Armchair", TargetPointArmchairName = "TargetPointArmchair", OffScreenName = "TargetPositionOffScreen";
     public const string OpenState = "open";
     public const string Art = "rooms/r78/";
@@ -30,13 +30,11 @@ public static class R78Template
     public const float CageX = 860, CageY = 580, SofaX = 840, SofaY = 1280, CabinetX = 200, CabinetY = 1290;
     public const float SafeX = 540, SafeY = 1250, ArmchairTargetX = 140, ArmchairTargetY = 1560;
 
-    static readonly TextStyle NoteStyle = new(48, new Color(0.2f, 0.14f, 0.1f)) { Style = FontStyle.Bold, Wrap = false };
-
     public static void Build(SceneObject root)
     {
         var script = RoomKit.Room<R78Script>(root);
         script.targetPositionOffScreen = RoomKit.Target(root, OffScreenName, -600, 2600);
-        Transform lockTarget = Safe(root);
+        Transform lockTarget = RoomKit.SafeWithNote(root, SafeX, SafeY, Code);
         Transform magnetTarget = Cage(root, script, lockTarget);
         Transform pillowTarget = Sofa(root, script, magnetTarget);
         Cabinet(root, pillowTarget);
@@ -50,19 +48,6 @@ public static class R78Template
             RoomKit.DragStep(SofaX, SofaY - 150, CageX - 170, CageY + 20),
             RoomKit.DragStep(SafeX, SafeY + 40, ArmchairTargetX, ArmchairTargetY),
             RoomKit.DragStep(CageX - 170, CageY + 20, SafeX, SafeY));
-    }
-
-    /// <summary>The safe low on the wall; its note holds the answer.</summary>
-    static Transform Safe(SceneObject root)
-    {
-        SceneObject safe = RoomKit.Picture(root, SafeName, Place.Centred(SafeX, SafeY, 210, 180), R76.R76Template.Art + "safe");
-        SceneObject note = RoomKit.Picture(safe, NoteName, Place.Centred(105, 90, 150, 90), R76.R76Template.Art + "note");
-        note.Text(KeyName, Place.Fill, Code, NoteStyle);
-        SceneObject door = safe.Image(DoorName, Place.Fill, R76.R76Template.Art + "safe-door");
-        RoomKit.Animate(safe, RoomKit.Still("closed"), new AnimationClip(K.OpenState, 0.4f)
-            .Scale(DoorName, (0, Vector3.One), (0.4f, new Vector3(0.1f, 1, 1)))
-            .Active(DoorName, (0, true), (0.4f, false)));
-        return RoomKit.Target(door, TargetPointLockName, 150, 90);
     }
 
     /// <summary>The hanging cage with the key behind its bars, and beside it the magnet's place.</summary>

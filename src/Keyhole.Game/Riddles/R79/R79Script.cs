@@ -81,8 +81,7 @@ public class R79Script : ItemReceivingRoomScript
     public void CorrectCode()
     {
         bCodeCorrect = true;
-        StartSequence(nameof(COpenMetalBox));
-        Play(s => s.LockOpen);
+        OpenMetalBox(imgMetalBoxDoorOpen, imgMetalBoxDoorClosed, null);
     }
 
     public override void DragItemBeginDrag(DragItem dragItem)
@@ -233,27 +232,5 @@ public class R79Script : ItemReceivingRoomScript
             image.FillAmount = t;
             yield return Wait.FixedStep;
         }
-    }
-
-    public IEnumerator COpenMetalBox()
-    {
-        yield return null;
-        float t = 0;
-        if (imgMetalBoxDoorOpen != null)
-        {
-            imgMetalBoxDoorOpen.Color = new Color(0, 0, 0, 0);
-            imgMetalBoxDoorOpen.SceneObject.SetActive(true);
-        }
-        while (t < 1)
-        {
-            t += MetalBoxRate * World.Time.FixedDeltaTime;
-            float c = Math.Clamp(t, 0, 1);
-            if (imgMetalBoxDoorOpen != null)
-                imgMetalBoxDoorOpen.Color = new Color(1, 1, 1, c);
-            if (imgMetalBoxDoorClosed != null)
-                imgMetalBoxDoorClosed.Color = new Color(1, 1, 1, 1 - c);
-            yield return Wait.FixedStep;
-        }
-        imgMetalBoxDoorClosed?.SceneObject.SetActive(false);
     }
 }
