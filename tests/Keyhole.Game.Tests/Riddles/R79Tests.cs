@@ -43,6 +43,18 @@ public class R79Tests
         Brush(room, Picture(name));
     }
 
+    /// <summary>Backpack, tubes, the three pictures painted, the box opened on their code.</summary>
+    internal static void OpenTheBox(RoomLevel room)
+    {
+        room.Tap(T.BackpackName + "/" + T.BagName);
+        room.Host.StepSeconds(0.8);
+        Squeeze(room, Names);
+        foreach (string name in Names)
+            DipAndPaint(room, name);
+        room.EnterCode(T.MetalBoxName, R79Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

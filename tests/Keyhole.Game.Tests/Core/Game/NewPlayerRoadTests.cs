@@ -33,6 +33,7 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R79"] = room => R79Tests.OpenTheBox(room),
     };
 
     [Fact]
@@ -103,7 +104,9 @@ public class NewPlayerRoadTests
         {
             RoomLevel roomLevel = RoomLevel.InScene(host);
             walk(roomLevel);
-            roomLevel.ReadPaper();
+            // Rooms that end on a safe or a box show their answer in the room itself.
+            if (host.Get<Keyhole.Game.Rooms.Paper.PaperRidleScript>(Keyhole.Game.Rooms.Paper.PaperRidleScript.ObjectName).crumpledPaper != null)
+                roomLevel.ReadPaper();
             roomLevel.AnswerOnKeyboard();
             return null;
         }
