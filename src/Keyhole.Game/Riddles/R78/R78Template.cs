@@ -28,7 +28,7 @@ public static class R78Template
     public const string Art = "rooms/r78/";
 
     public const float CageX = 860, CageY = 580, SofaX = 840, SofaY = 1280, CabinetX = 200, CabinetY = 1290;
-    public const float SafeX = 540, SafeY = 1250, ArmchairTargetX = 140, ArmchairTargetY = 1560;
+    public const float SafeX = 540, SafeY = 1250, ArmchairTargetX = 140, ArmchairTargetY = 1490;
 
     public static void Build(SceneObject root)
     {
