@@ -30,3 +30,22 @@ r77_input() {
   keypad_code 639
 }
 play_room r77 TestRoomR77 r77_input "[Info] CORRECT ANSWER" "room R77 solved with real drags: the briefcase opened on the crystal ball's code"
+
+# R79: the backpack lets out the tubes, the tubes go onto the palette, the brush paints each
+# picture in its colour, and the pictures' 427 opens the metal box.
+r79_input() {
+  click 85 665; sleep 1
+  room_drag 45 550 225 580; sleep 1
+  room_drag 85 550 280 580; sleep 1
+  room_drag 125 550 335 580; sleep 1
+  room_drag 85 495 225 580; sleep 1.5
+  room_drag 280 660 125 310; sleep 1.5
+  room_drag 280 660 280 580; sleep 1.5
+  room_drag 280 660 270 310; sleep 1.5
+  room_drag 280 660 335 580; sleep 1.5
+  room_drag 280 660 415 310; sleep 1.5
+  shot r79-painted
+  click 450 520; sleep 1.5
+  keypad_code 427
+}
+play_room r79 TestRoomR79 r79_input "[Info] CORRECT ANSWER" "room R79 solved with real drags: the metal box opened on the painted pictures' code"
