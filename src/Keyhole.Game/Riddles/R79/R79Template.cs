@@ -69,7 +69,7 @@ public static class R79Template
             targets[i] = RoomKit.Target(picture, PictureTargetPrefix + Names[i], 110, 130);
             RoomKit.Animate(picture, RoomKit.Still(), new AnimationClip(R79Script.PaintState, 0.75f)
                 .Active(PaintName, (0, false), (0.4f, true))
-                .Tint(PaintName, (0.4f, new Color(1, 1, 1, 0.3f)), (0.75f, Color.White)));
+                .Tint(PaintName, (0.4f, Paints[i] with { A = 0.3f }), (0.75f, Paints[i])));
         }
         return targets;
     }
