@@ -55,6 +55,8 @@ public static class RoomTemplateValidator
                 problems.Add($"'{moved.Name}' changes parent in play but stretches with its parent: pin it by a point");
         foreach (int gate in gates.Where(g => g > 0 && !items.Any(i => i.ItemNo == g)))
             problems.Add($"{shape.Room}: the gate opens {gate}, but no item has that number");
+        // The candle room reads each candle's number from its target's name.
+        R77.R77Script.CheckCandles(root, problems);
         return problems;
     }
 

@@ -57,6 +57,11 @@ public static class RoomTemplates
         new(RoomShape.Of<R66.R66Script>("R66", R66.R66Template.Build), RiddleSetup.Riddle, "R66", "NUMBER:" + R66.R66Template.Answer),
         new(RoomShape.Of<R67.R67Script>("R67", R67.R67Template.Build), RiddleSetup.Riddle, "R67", "NUMBER:6195"),
         new(RoomShape.Of<R68.R68Script>("R68", R68.R68Template.Build), RiddleSetup.Riddle, "R68", "NUMBER:3847"),
+        new(RoomShape.Of<R75.R75Script>("R75", R75.R75Template.Build), "Powerline", "R75;PX07", "Powerline"),
+        new(RoomShape.Of<R76.R76Script>("R76", R76.R76Template.Build), RiddleSetup.Riddle, "R76", "NUMBER:2846"),
+        new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX09", "Powerline"),
+        new(RoomShape.Of<R78.R78Script>("R78", R78.R78Template.Build), RiddleSetup.Riddle, "R78", "NUMBER:6247"),
+        new(RoomShape.Of<R79.R79Script>("R79", R79.R79Template.Build), RiddleSetup.Riddle, "R79", "NUMBER:8351"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -89,6 +89,11 @@ public class RoomTemplateTests
     [InlineData("R67", "Apple/Picture/ApplePiece")]
     [InlineData("R68", "Railway/TunnelButton2/Number")]
     [InlineData("R68", "ShovelNewParent")]
+    [InlineData("R75", "Sack/LapTopInSack")]
+    [InlineData("R76", "SafeDeposit")]
+    [InlineData("R77", "Candle2/TargetPointCandle2")]
+    [InlineData("R78", "Magnet/NewKeyParent")]
+    [InlineData("R79", "PictureBlue/TargetPictureBlue")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

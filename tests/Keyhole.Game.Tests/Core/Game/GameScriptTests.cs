@@ -53,7 +53,7 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("FindElement", "R77;x")]
+    [InlineData("FindElement", "R99;x")]
     public void ALevelWithoutItsGameOrRoomOpensItsCurtainLogsAndLetsThePlayerLeave(string type, string data)
     {
         using var host = Host();

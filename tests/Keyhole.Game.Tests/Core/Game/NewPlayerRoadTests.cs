@@ -47,6 +47,7 @@ public class NewPlayerRoadTests
         ["R64"] = R64Tests.PlayToThePaper,
         ["R67"] = R67Tests.PlayToThePaper,
         ["R68"] = R68Tests.PlayToThePaper,
+        ["R79"] = room => R79Tests.OpenTheBox(room),
     };
 
     [Fact]
