@@ -39,6 +39,7 @@ public class RoomTemplateTests
     [InlineData("R29", "TV/Code")]
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
+    [InlineData("R69", "Radiator/Switch/SwitchOn")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
