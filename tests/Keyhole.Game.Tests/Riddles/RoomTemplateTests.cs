@@ -40,6 +40,7 @@ public class RoomTemplateTests
     [InlineData("R30", "ActiveItemHolder")]
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R69", "Radiator/Switch/SwitchOn")]
+    [InlineData("R70", "Hook/Held")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
@@ -76,7 +77,7 @@ public class RoomTemplateTests
     }
 
     [Theory]
-    [InlineData("HookHive")]
+    [InlineData("BaloonCactus")]
     [InlineData("Cutters")]
     public void AnItemOfAKindNoBuiltRoomServesFailsTheCheck(string kind)
     {
