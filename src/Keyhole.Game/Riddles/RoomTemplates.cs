@@ -18,6 +18,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
         new(RoomShape.Of<R69.R69Script>("R69", R69.R69Template.Build), "FillWatter", "R69;5;3;4", "FillWatter"),
         new(RoomShape.Of<R70.R70Script>("R70", R70.R70Template.Build), RiddleSetup.Riddle, "R70;100, 90, 81, 73, ?;66", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R71.R71Script>("R71", R71.R71Template.Build), "Powerline", "R71;PX01", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -41,6 +41,7 @@ public class RoomTemplateTests
     [InlineData("R31", "Globe/Sphere")]
     [InlineData("R69", "Radiator/Switch/SwitchOn")]
     [InlineData("R70", "Hook/Held")]
+    [InlineData("R71", "Chest/Clue3")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
