@@ -42,6 +42,7 @@ public class RoomTemplateTests
     [InlineData("R69", "Radiator/Switch/SwitchOn")]
     [InlineData("R70", "Hook/Held")]
     [InlineData("R71", "Chest/Clue3")]
+    [InlineData("R72", "ToyMouse/Picture/Key")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
