@@ -43,6 +43,7 @@ public class RoomTemplateTests
     [InlineData("R70", "Hook/Held")]
     [InlineData("R71", "Chest/Clue3")]
     [InlineData("R72", "ToyMouse/Picture/Key")]
+    [InlineData("R73", "MagicHat/KeyHolder")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
