@@ -44,6 +44,7 @@ public class RoomTemplateTests
     [InlineData("R71", "Chest/Clue3")]
     [InlineData("R72", "ToyMouse/Picture/Key")]
     [InlineData("R73", "MagicHat/KeyHolder")]
+    [InlineData("R74", "Printer/PowerButton/On")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
