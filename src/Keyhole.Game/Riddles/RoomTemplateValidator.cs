@@ -93,7 +93,8 @@ public static class RoomTemplateValidator
         string name = item.SceneObject.Name;
         Transform t = item.Transform;
         DragItemKind? kind = item.Kind;
-        if (item.animationType.Length > 0 && kind is not { Built: true })
+        // An item whose events go to a receiver is told apart by the receiver, not by the kind table.
+        if (item.animationType.Length > 0 && item.dragItemExternallController == null && kind is not { Built: true })
             problems.Add($"item '{name}': unknown kind '{item.animationType}'");
         if (t.GetChild(K.TestPointName) == null)
             problems.Add($"item '{name}' has no {K.TestPointName}");
@@ -107,6 +108,8 @@ public static class RoomTemplateValidator
             problems.Add($"item '{name}': hint step '{item.helpRiddleRoomAction}' is not one of the room's {steps}");
         if (item.ItemNo is not (DragItem.AnyItem or 0) && !gates.Contains(item.ItemNo))
             problems.Add($"item '{name}' is number {item.ItemNo}, which no gate opens");
+        if (item.dragItemExternallController != null && item.dragItemExternallController.GetComponent<IDragItemMessagesReceiver>() == null)
+            problems.Add($"item '{name}': its receiver '{item.dragItemExternallController.Name}' takes no item events");
         if (item.animator != null && item.animator.SceneObject.GetComponent<AnimationEvents>() == null)
             problems.Add($"item '{name}': its animation's events do not reach it");
 

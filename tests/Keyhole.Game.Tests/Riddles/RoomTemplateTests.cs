@@ -45,6 +45,7 @@ public class RoomTemplateTests
     [InlineData("R72", "ToyMouse/Picture/Key")]
     [InlineData("R73", "MagicHat/KeyHolder")]
     [InlineData("R74", "Printer/PowerButton/On")]
+    [InlineData("R83", "Bunny/ScarfOn")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
