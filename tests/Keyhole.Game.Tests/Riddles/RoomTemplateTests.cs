@@ -46,6 +46,7 @@ public class RoomTemplateTests
     [InlineData("R73", "MagicHat/KeyHolder")]
     [InlineData("R74", "Printer/PowerButton/On")]
     [InlineData("R83", "Bunny/ScarfOn")]
+    [InlineData("R84", "CodeOnGlasses/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
