@@ -23,7 +23,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R73.R73Script>("R73", R73.R73Template.Build), RiddleSetup.Riddle, "R73", "NUMBER:4739"),
         new(RoomShape.Of<R74.R74Script>("R74", R74.R74Template.Build), "Powerline", "R74;PX05", "Powerline"),
         new(RoomShape.Of<R83.R83Script>("R83", R83.R83Template.Build), RiddleSetup.Riddle, "R83;1, 3, 7, 13, 21, ?;31", "NUMBER_SEQUENCE"),
-        new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX07", "Powerline"),
+        new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX09", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

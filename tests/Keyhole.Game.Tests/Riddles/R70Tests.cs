@@ -22,6 +22,14 @@ public class R70Tests
         room.Host.StepSeconds(0.6 + WaterFlowerKind.PourSeconds + 1.2 + 2.2);
     }
 
+    /// <summary>Waters the flower and, once the bee has left the hive, hooks the paper out of it.</summary>
+    internal static void FishThePaperOut(RoomLevel room)
+    {
+        WaterTheFlower(room);
+        room.Drag(T.HookName, Hive);
+        room.Host.StepSeconds(3.5);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -33,6 +33,7 @@ public class NewPlayerRoadTests
     static readonly Dictionary<string, Action<RoomLevel>> RoomWalks = new()
     {
         ["R30"] = room => R30Tests.HangEveryWeight(room),
+        ["R70"] = room => R70Tests.FishThePaperOut(room),
     };
 
     [Fact]
