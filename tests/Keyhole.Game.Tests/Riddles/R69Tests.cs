@@ -27,6 +27,8 @@ public class R69Tests
         room.Tap(first);
         room.Host.StepSeconds(1.5);
         Assert.NotEqual(R69Script.MeltState, script.snowman!.CurrentStateName);
+        // The header names the level's cups before the game is open.
+        Assert.DoesNotContain("$", room.Level.Controller.txtHeader!.Value);
         room.Tap(second);
         room.Host.StepSeconds(R69Script.MeltDelay + 0.1);
         Assert.Equal(R69Script.MeltState, script.snowman.CurrentStateName);
