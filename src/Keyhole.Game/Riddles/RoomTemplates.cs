@@ -16,7 +16,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R29.R29Script>("R29", R29.R29Template.Build), "Powerline", "R29;P29", "Powerline"),
         new(RoomShape.Of<R30.R30Script>("R30", R30.R30Template.Build), RiddleSetup.Riddle, "R30", "NUMBER:7406"),
         new(RoomShape.Of<R31.R31Script>("R31", R31.R31Template.Build), "MatchsticksEquation", "R31;1+6=0;3;7+2=9", "MatchsticksEquation"),
-        new(RoomShape.Of<R69.R69Script>("R69", R69.R69Template.Build), "FillWatter", "R69;5;3;4", "FillWatter"),
+        new(RoomShape.Of<R69.R69Script>("R69", R69.R69Template.Build), "FillWatter", "R69;7;4;6", "FillWatter"),
         new(RoomShape.Of<R70.R70Script>("R70", R70.R70Template.Build), RiddleSetup.Riddle, "R70;100, 90, 81, 73, ?;66", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R71.R71Script>("R71", R71.R71Template.Build), "Powerline", "R71;PX01", "Powerline"),
         new(RoomShape.Of<R72.R72Script>("R72", R72.R72Template.Build), RiddleSetup.Riddle, "R72;3, 4, 7, 11, 18, 29, ?;47", "NUMBER_SEQUENCE"),

@@ -8,11 +8,11 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R69Tests
 {
-    const string Help = "1T-1P-12-1P-1B-1P;21-2P-1T-1P-12-1P-1B-1P;a:0-b:3-c:2";
+    const string Help = "1T-1P-12-1P-1B-1P;21-2P-1T-1P-12-1P-1B-1P;a:0-b:4-c:3";
     const string Window = T.WindowName + "/" + Keyhole.Game.Riddles.RoomKit.TapName;
     const string Switch = T.RadiatorName + "/" + T.SwitchName + "/" + Keyhole.Game.Riddles.RoomKit.TapName;
 
-    static RoomLevel Open() => RoomLevel.Open("FillWatter", "R69;5;3;4", "FillWatter");
+    static RoomLevel Open() => RoomLevel.Open("FillWatter", "R69;7;4;6", "FillWatter");
 
     static bool ActivatorLive(R69Script script) => script.mgFillWater!.SceneObject.ActiveSelf && script.mgFillWater.bEnableClick;
 
@@ -109,7 +109,7 @@ public class R69Tests
     [Fact]
     public void WithoutTheHintTheRoomStillMeltsTheSnowman()
     {
-        using RoomLevel room = RoomLevel.Open("FillWatter", "R69;5;3;4", "FillWatter", hints: false);
+        using RoomLevel room = RoomLevel.Open("FillWatter", "R69;7;4;6", "FillWatter", hints: false);
         R69Script script = room.Script<R69Script>();
         room.Tap(Window);
         room.Tap(Switch);
