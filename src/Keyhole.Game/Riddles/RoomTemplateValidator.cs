@@ -131,6 +131,8 @@ public static class RoomTemplateValidator
             problems.Add($"item '{name}': hint step '{item.helpRiddleRoomAction}' is not one of the room's {steps}");
         if (item.ItemNo is not (DragItem.AnyItem or 0) && !gates.Contains(item.ItemNo))
             problems.Add($"item '{name}' is number {item.ItemNo}, which no gate opens");
+        if (item.dragItemExternallController != null && item.dragItemExternallController.GetComponent<IDragItemMessagesReceiver>() == null)
+            problems.Add($"item '{name}': its receiver '{item.dragItemExternallController.Name}' takes no item events");
         if (item.animator != null && item.animator.SceneObject.GetComponent<AnimationEvents>() == null)
             problems.Add($"item '{name}': its animation's events do not reach it");
 

@@ -62,6 +62,14 @@ public static class RoomTemplates
         new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX09", "Powerline"),
         new(RoomShape.Of<R78.R78Script>("R78", R78.R78Template.Build), RiddleSetup.Riddle, "R78", "NUMBER:6247"),
         new(RoomShape.Of<R79.R79Script>("R79", R79.R79Template.Build), RiddleSetup.Riddle, "R79", "NUMBER:8351"),
+        new(RoomShape.Of<R69.R69Script>("R69", R69.R69Template.Build), "FillWatter", "R69;7;4;6", "FillWatter"),
+        new(RoomShape.Of<R70.R70Script>("R70", R70.R70Template.Build), RiddleSetup.Riddle, "R70;100, 90, 81, 73, ?;66", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R71.R71Script>("R71", R71.R71Template.Build), "Powerline", "R71;PX01", "Powerline"),
+        new(RoomShape.Of<R72.R72Script>("R72", R72.R72Template.Build), RiddleSetup.Riddle, "R72;3, 4, 7, 11, 18, 29, ?;47", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R73.R73Script>("R73", R73.R73Template.Build), RiddleSetup.Riddle, "R73", "NUMBER:4739"),
+        new(RoomShape.Of<R74.R74Script>("R74", R74.R74Template.Build), "Powerline", "R74;PX05", "Powerline"),
+        new(RoomShape.Of<R83.R83Script>("R83", R83.R83Template.Build), RiddleSetup.Riddle, "R83;1, 3, 7, 13, 21, ?;31", "NUMBER_SEQUENCE"),
+        new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX09", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

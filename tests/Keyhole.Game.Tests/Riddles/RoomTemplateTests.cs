@@ -94,6 +94,14 @@ public class RoomTemplateTests
     [InlineData("R77", "Candle2/TargetPointCandle2")]
     [InlineData("R78", "Magnet/NewKeyParent")]
     [InlineData("R79", "PictureBlue/TargetPictureBlue")]
+    [InlineData("R69", "Radiator/Switch/SwitchOn")]
+    [InlineData("R70", "Hook/Held")]
+    [InlineData("R71", "Chest/Clue3")]
+    [InlineData("R72", "ToyMouse/Picture/Key")]
+    [InlineData("R73", "MagicHat/KeyHolder")]
+    [InlineData("R74", "Printer/PowerButton/On")]
+    [InlineData("R83", "Bunny/ScarfOn")]
+    [InlineData("R84", "CodeOnGlasses/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
@@ -130,7 +138,7 @@ public class RoomTemplateTests
     }
 
     [Theory]
-    [InlineData("HookHive")]
+    [InlineData("BaloonCactus")]
     [InlineData("Cutters")]
     public void AnItemOfAKindNoBuiltRoomServesFailsTheCheck(string kind)
     {

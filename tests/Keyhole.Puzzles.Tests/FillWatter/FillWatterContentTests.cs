@@ -52,8 +52,10 @@ public class FillWatterContentTests
         var rows = ContentFiles.CatalogueCells().Where(c => c.Length == 8 && c[1] == "FillWatter").ToList();
         Assert.True(rows.Count >= 6);
         List<FillWatterRecord> records = Records();
-        Assert.All(rows, c => Assert.Contains(records, r => r.riddleData == c[2] && r.riddleHelp1 == c[3]));
-        Assert.Equal(rows.Count, rows.Select(c => c[2]).Distinct().Count());
+        // A room hosting the game leads the data with its name ("R69;...").
+        static string Own(string data) => data.StartsWith('R') && data.IndexOf(';') is var cut and > 0 ? data[(cut + 1)..] : data;
+        Assert.All(rows, c => Assert.Contains(records, r => r.riddleData == Own(c[2]) && r.riddleHelp1 == c[3]));
+        Assert.Equal(rows.Count, rows.Select(c => Own(c[2])).Distinct().Count());
     }
 
     [Fact]

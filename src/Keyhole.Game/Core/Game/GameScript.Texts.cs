@@ -107,7 +107,9 @@ public partial class GameScript
     {
         if (goMiniGame?.GetComponent<MeasuringWatterGame>() is { mc1: { } cup1, mc2: { } cup2 } game && game.Loaded)
             return FillWatterText(question, cup1.maxWatterInCup, cup2.maxWatterInCup, game.waterToMeasure);
-        return FillWatterLevel.Parse(data, out _) is { } l ? FillWatterText(question, l.Cup1, l.Cup2, l.Target) : question;
+        // A room hosting the game still leads the data with its name ("R69;5;3;4") when the header is first written.
+        string own = data.StartsWith('R') && data.IndexOf(';') is var cut and > 0 ? data[(cut + 1)..] : data;
+        return FillWatterLevel.Parse(own, out _) is { } l ? FillWatterText(question, l.Cup1, l.Cup2, l.Target) : question;
     }
 
     static string FillWatterText(string question, int a, int b, int c) =>

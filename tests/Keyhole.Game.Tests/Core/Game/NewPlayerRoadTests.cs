@@ -48,6 +48,7 @@ public class NewPlayerRoadTests
         ["R67"] = R67Tests.PlayToThePaper,
         ["R68"] = R68Tests.PlayToThePaper,
         ["R79"] = room => R79Tests.OpenTheBox(room),
+        ["R70"] = room => R70Tests.FishThePaperOut(room),
     };
 
     [Fact]
