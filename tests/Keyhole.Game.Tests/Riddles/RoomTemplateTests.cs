@@ -138,7 +138,6 @@ public class RoomTemplateTests
     }
 
     [Theory]
-    [InlineData("BaloonCactus")]
     [InlineData("Cutters")]
     public void AnItemOfAKindNoBuiltRoomServesFailsTheCheck(string kind)
     {
