@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Engine.Animation;
-using Keyhole.Engine.Audio;
-using Keyhole.Game.Core.Audio;
 using Keyhole.Game.Rooms.Items;
 
 namespace Keyhole.Game.Riddles;
@@ -18,21 +15,8 @@ public static partial class RoomKit
         return item;
     }
 
-    public const float SlideRate = 2f;
-
-    /// <summary>The room's slide: each physics step t grows by twice the step; the item ends exactly on the target.</summary>
-    public static IEnumerator SlideOnto(this DragItem item, Transform target)
-    {
-        float t = 0;
-        Vector3 from = item.Transform.Position;
-        while (t < 1)
-        {
-            t += SlideRate * item.World.Time.FixedDeltaTime;
-            item.Transform.Position = Vector3.Lerp(from, target.Position, Math.Clamp(t, 0, 1));
-            yield return Wait.FixedStep;
-        }
-        item.Transform.Position = target.Position;
-    }
+    /// <summary>The room's slide onto the target (see <see cref="Slide"/>).</summary>
+    public static IEnumerator SlideOnto(this DragItem item, Transform target) => Slide(item, target);
 
     /// <summary>
     /// Keeps the item's first target aside in <paramref name="parking"/> until the room gives it
@@ -56,13 +40,6 @@ public static partial class RoomKit
         Restart(s => s.Unlock);
         yield return Wait.Seconds(1f);
         key.World.Find(DragItemKinds.SafeDepositName)?.GetComponent<Animator>()?.Play(DragItemKinds.OpenState);
-    }
-
-    /// <summary>Stops the sound and plays it again from its start.</summary>
-    public static void Restart(Func<SoundManager, AudioSource?> sound)
-    {
-        if (SoundManager.Instance is { } manager)
-            manager.StopAndPlay_Sound(sound(manager));
     }
 
     /// <summary>

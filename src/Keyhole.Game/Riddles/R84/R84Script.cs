@@ -147,7 +147,7 @@ public class R84Script : ItemReceivingRoomScript
         float t = 0;
         while (t < 1)
         {
-            t += RoomKit.ReceiverSlideRate * World.Time.FixedDeltaTime;
+            t += RoomKit.SlideRate * World.Time.FixedDeltaTime;
             if (glasses != null)
                 glasses.Transform.Position = Vector3.Lerp(glassesTablePosition, Vector3.Zero, Math.Clamp(t, 0, 1));
             yield return Wait.FixedStep;
@@ -165,7 +165,7 @@ public class R84Script : ItemReceivingRoomScript
         Play(s => s.ItemPick);
         while (t < 1)
         {
-            t += RoomKit.ReceiverSlideRate * World.Time.FixedDeltaTime;
+            t += RoomKit.SlideRate * World.Time.FixedDeltaTime;
             if (glasses != null)
                 glasses.Transform.Position = Vector3.Lerp(Vector3.Zero, glassesTablePosition, Math.Clamp(t, 0, 1));
             yield return Wait.FixedStep;
