@@ -8,7 +8,7 @@ namespace Keyhole.Game.Tests.Riddles;
 [Collection(GameStateCollection.Name)]
 public class R71Tests
 {
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R71;PX01", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R71;PX18", "Powerline");
 
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()

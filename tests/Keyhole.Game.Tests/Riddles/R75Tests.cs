@@ -17,7 +17,7 @@ public class R75Tests
     const string InSack = T.SackName + "/" + T.LapTopInSackName;
     const string Briefcase = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
 
-    static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R75;PX07", "Powerline", hints);
+    static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R75;PX19", "Powerline", hints);
 
     static void KnockAndSetUpTheVase(RoomLevel room)
     {

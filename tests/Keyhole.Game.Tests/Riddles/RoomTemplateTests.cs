@@ -147,6 +147,14 @@ public class RoomTemplateTests
         Assert.Contains(RoomTemplateValidator.Check(root, shape), p => p.Contains($"unknown kind '{kind}'", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void EveryRoomFromR27ToR84IsBuiltAndNoCataloguePlaceWaitsForARoom()
+    {
+        string[] expected = [.. Enumerable.Range(27, 84 - 27 + 1).Select(n => "R" + n)];
+        Assert.Equal(expected, RoomTemplates.All.Select(r => r.Shape.Room).OrderBy(r => int.Parse(r[1..], System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Empty(CatalogueSource.Rows.Value.Where(r => r.Planned.StartsWith("room ", StringComparison.Ordinal)).Select(r => r.RiddleNo));
+    }
+
     [Theory]
     [MemberData(nameof(Rooms))]
     public void EachRoomHasItsCataloguePlaceAndItsActivatorOpensThatLevelsGame(string room)
