@@ -215,4 +215,59 @@ public class SpecialOfferTests
 
         Assert.Equal("V1;", Done(host));
     }
+
+    /// <summary>A run whose stored offers come from an earlier configuration, with the funnel ended.</summary>
+    static HeadlessHost StoredOffers(string records)
+    {
+        HeadlessHost host = GameHost.Create();
+        host.World.App.NetworkReachableOverride = true;
+        host.Settings.SetString(SpecialOffersStart.ProgressKey, "1B|2BN|V0|F");
+        host.Settings.SetString(StoredConfigCopy.OffersKey, records);
+        return host;
+    }
+
+    [Fact]
+    public void AHomeVisitOfferOpensAfterTheStartUpPopUpsAndItsVideoPaysIt()
+    {
+        using HeadlessHost host = StoredOffers("V1^1^2^60^H1^C50^N^0_1;");
+        host.ToHome();
+        host.StepSeconds(3);
+        int coins = GameData.Coins;
+        string popUp = "Canvas/PopUps/" + OfferPopUpLayout.VariantNames[1];
+        Assert.Equal(OfferPopUpLayout.VariantNames[1], MenuManager.activeMenu);
+        Assert.Matches("^00h:5[89]m:[0-9]{2}s$", host.Text(popUp + "/" + OfferPopUpLayout.TimeLeftPath));
+
+        // The offers' video placement shows every third request (the adverts' default fire rate).
+        for (int press = 0; press < 3; press++)
+        {
+            host.Click(popUp + "/" + OfferPopUpLayout.ButtonPlayAdPath);
+            host.StepSeconds(1);
+        }
+        host.StepSeconds(Platform.DesktopAdNetwork.VideoSeconds);
+        host.Click(Platform.DesktopAdNetworkLayout.ButtonClosePath);
+        host.StepSeconds(2.5);
+
+        Assert.Equal(coins + 50, GameData.Coins);
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("V1;", host.Settings.GetString(AllSpecialOffers.DoneKey, ""));
+        Assert.Contains("V1^1^2^60^H1^C50^", host.Settings.GetString(StoredConfigCopy.OffersKey, ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFinishedLevelsOfferOpensAtALevelsStartAndItsButtonStaysWhileItRuns()
+    {
+        using HeadlessHost host = StoredOffers("V2^1^1^90^GL0^E3^N^0_2;");
+        host.ToHome().ToLevel();
+        host.StepSeconds(2);
+
+        Assert.Equal(OfferPopUpLayout.VariantNames[0], MenuManager.activeMenu);
+        Offers(host).ButtonClosePopUpSpecialOfferClicked();
+        host.StepSeconds(2);
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.True(host.Get(SpecialOffersStart.ButtonPath).ActiveSelf);
+
+        host.Click(SpecialOffersStart.ButtonPath);
+        host.StepSeconds(1.5);
+        Assert.Equal(OfferPopUpLayout.VariantNames[0], MenuManager.activeMenu);
+    }
 }
