@@ -32,6 +32,7 @@ public static class OfferPopUpLayout
     public const string LevelCompletedAreaName = "LevelCompletedRCT", LevelCompletedTargetName = "RaycastTargetSO";
     public const float RowWidth = 760, RowHeight = 100;
     public const float ButtonX = 40, ButtonY = 190;
+    const float MarkSize = 80, MarkGap = 16;
 
     const float Width = 920, Height = 1240;
     static readonly TextStyle AmountStyle = PopUpShellLayout.LabelStyle with { Size = 64, ShrinkTo = 36 };
@@ -67,7 +68,7 @@ public static class OfferPopUpLayout
 
         body.Text("txtMessageVideo", Place.At(Anchor.Top, 0, 620, 780, 110), MessageText, PopUpShellLayout.BodyStyle with { Size = 46 }).Translated(MessageKey);
         SceneObject marks = body.Box("AdsIndicator", Place.At(Anchor.Top, 0, 740, 700, 90));
-        marks.AddComponent<HorizontalLayout>().Spacing = 16;
+        marks.AddComponent<HorizontalLayout>().Spacing = MarkGap;
         Mark(marks);
         SceneObject track = body.Image("ProgressBg", Place.At(Anchor.Top, 0, 760, 640, 56), "ui/bar-track", slice: 24);
         track.Image("ProgressBar", Place.At(Anchor.Left, 0, 0, 640, 56), "ui/bar-fill", slice: 24);
@@ -89,7 +90,7 @@ public static class OfferPopUpLayout
     /// <summary>One video mark: the empty ring, its filled face as child 0.</summary>
     static SceneObject Mark(SceneObject marks)
     {
-        SceneObject mark = marks.Image("Mark", Place.Centred(0, 0, 80, 80), "offers/mark-empty");
+        SceneObject mark = marks.Image("Mark", Place.Centred(0, 0, MarkSize, MarkSize), "offers/mark-empty");
         mark.Image("Filled", Place.Fill, "offers/mark-filled").SetActive(false);
         return mark;
     }
@@ -186,6 +187,8 @@ public static class OfferPopUpLayout
             marks.SceneObject.World.Destroy(marks.GetChild(i).SceneObject);
         while (marks.ChildCount < count)
             Mark(marks.SceneObject);
+        // The row of marks stays centred under the message.
+        RectTransform.Of(marks.SceneObject).SetWidth(count * MarkSize + Math.Max(0, count - 1) * MarkGap);
         for (int i = 0; i < marks.ChildCount; i++)
         {
             marks.GetChild(i).SceneObject.SetActive(i < count);
