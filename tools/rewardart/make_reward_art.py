@@ -1,4 +1,4 @@
-"""Writes the art of the shop and the daily reward under content/Art/shop/ and content/Art/daily/.
+"""Writes the art of the shop, the daily reward and the offers under content/Art/shop/, daily/ and offers/.
 Run from the repository root:
     python3 tools/rewardart/make_reward_art.py
 """
@@ -126,6 +126,73 @@ def page():
     card('page', 'cream page of the shop', CREAM, 160, 160, 48, 'shop')
 
 
+def ribbon(name, c):
+    s = Svg(1000, 260, name[:2], 'offer banner ribbon with folded ends')
+    s.path('M40 90 L150 90 L150 210 L40 210 L90 150 z', s.vgrad(c[1], c[2]), c[3], OUTLINE)
+    s.path('M960 90 L850 90 L850 210 L960 210 L910 150 z', s.vgrad(c[1], c[2]), c[3], OUTLINE)
+    s.rect(120, 40, 760, 170, s.vgrad(c[0], c[2], c[1]), c[3], OUTLINE_BIG, rx=30)
+    s.line('M160 62 H840', '#FFFFFF', 6, 0.7)
+    for x in (170, 830):
+        s.circle(x, 125, 10, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER)
+    save('offers', name, s)
+
+
+def coins_sack():
+    s = Svg(300, 280, 'cs', 'a sack full of gold coins')
+    s.shadow(150, 266, 120, 12)
+    s.path('M70 250 Q30 160 100 110 L200 110 Q270 160 230 250 z', s.vgrad('#E8C28E', '#A87C44', '#D2A468'), '#4A3218', OUTLINE_BIG)
+    s.path('M100 110 Q150 80 200 110', 'none', '#4A3218', OUTLINE)
+    for x, y in ((110, 90), (150, 70), (190, 90), (130, 50), (170, 50)):
+        s.circle(x, y, 30, s.vgrad(GOLD[0], GOLD[2], GOLD[1]), GOLD[3], OUTLINE)
+        s.circle(x, y, 19, 'none', GOLD[2], INNER, 0.7)
+    s.rect(96, 112, 108, 18, s.vgrad(VELVET[0], VELVET[2]), VELVET[3], INNER, rx=9)
+    s.line('M90 170 Q110 150 120 200', '#FFFFFF', 5, 0.5)
+    save('offers', 'coins-sack', s)
+
+
+def keys_chest():
+    s = Svg(300, 280, 'kc', 'a small chest with golden keys')
+    s.shadow(150, 266, 120, 12)
+    s.rect(40, 120, 220, 130, s.vgrad(WOOD[0], WOOD[2], WOOD[1]), WOOD[3], OUTLINE_BIG, rx=16)
+    s.rect(40, 120, 220, 26, s.vgrad(GOLD[1], GOLD[2]), GOLD[3], INNER, rx=8)
+    key_shape(s, 70, 96, 0.7, GOLD)
+    key_shape(s, 120, 70, 0.6, ('#FFF2B8', '#F0C850', '#B08020', '#5A3208'))
+    s.rect(132, 160, 36, 44, s.vgrad(GOLD[0], GOLD[2]), GOLD[3], INNER, rx=8)
+    s.line('M56 180 H110 M190 180 H244', '#FFFFFF', 4, 0.5)
+    save('offers', 'keys-chest', s)
+
+
+def marks():
+    s = Svg(80, 80, 'me', 'empty video mark')
+    s.circle(40, 42, 32, '#2A1838', None, 0, 0.25)
+    s.circle(40, 38, 32, s.vgrad(CREAM[0], CREAM[1]), CREAM[2], OUTLINE)
+    save('offers', 'mark-empty', s)
+    s = Svg(80, 80, 'mf', 'filled video mark with a play sign')
+    s.circle(40, 38, 32, s.vgrad(GREEN[0], GREEN[2], GREEN[1]), GREEN[3], OUTLINE)
+    s.path('M32 24 L56 38 L32 52 z', '#FFFFFF', '#FFFFFF', 3)
+    save('offers', 'mark-filled', s)
+
+
+def clock():
+    s = Svg(64, 64, 'ck', 'small alarm clock')
+    s.circle(32, 34, 26, s.vgrad(CREAM[0], CREAM[1]), VELVET[3], OUTLINE)
+    s.path('M32 34 V18 M32 34 L44 40', 'none', VELVET[3], 5)
+    s.circle(14, 10, 7, s.vgrad(VELVET[0], VELVET[2]), VELVET[3], 3)
+    s.circle(50, 10, 7, s.vgrad(VELVET[0], VELVET[2]), VELVET[3], 3)
+    save('offers', 'clock', s)
+
+
+def gift():
+    s = Svg(170, 170, 'gf', 'gift box with a ribbon bow')
+    s.shadow(85, 160, 64, 8)
+    s.rect(24, 70, 122, 84, s.vgrad(VELVET[0], VELVET[2], VELVET[1]), VELVET[3], OUTLINE, rx=12)
+    s.rect(16, 50, 138, 32, s.vgrad(VELVET[0], VELVET[1]), VELVET[3], OUTLINE, rx=10)
+    s.rect(74, 50, 22, 104, s.vgrad(GOLD[0], GOLD[2], GOLD[1]), GOLD[3], INNER)
+    s.path('M85 50 Q50 10 40 40 Q45 55 85 50 Q120 55 130 40 Q120 10 85 50 z', s.vgrad(GOLD[0], GOLD[2], GOLD[1]), GOLD[3], OUTLINE)
+    s.line('M30 62 H60', '#FFFFFF', 4, 0.7)
+    save('offers', 'gift', s)
+
+
 if __name__ == '__main__':
     coins_pile()
     keys_bunch()
@@ -141,3 +208,10 @@ if __name__ == '__main__':
     lock()
     badge()
     chest()
+    ribbon('ribbon-red', VELVET)
+    ribbon('ribbon-blue', BLUE)
+    coins_sack()
+    keys_chest()
+    marks()
+    clock()
+    gift()

@@ -314,8 +314,12 @@ public sealed class LevelEnd(GameScript game)
         EconomyNeighbours.Bridge?.LogEvent(GameScript.OutOfEnergyEvent);
     }
 
-    // No special offers exist here, so the keys shop opens.
-    void OpenKeysShop() => game.GetComponent<ShopAndTrade>()?.ShowEnergyShop();
+    // A keys offer when one is due, else the keys shop.
+    void OpenKeysShop()
+    {
+        if (!Offers.OfferCalls.EnergyOffer(game))
+            game.GetComponent<ShopAndTrade>()?.ShowEnergyShop();
+    }
 
     // A rewarded video through the shop; with no advert layer to answer, it is not available at once.
     void RequestVideo(ShopAndTrade.WatchVideoSource purpose)

@@ -24,7 +24,9 @@ public static class BootObjects
         GameEngine.Use(bootScene.World);
 
         // "GameData" also carries the start-offer funnel and the notifications component.
-        bootScene.Create(GameData.ObjectName).AddComponent<GameData>();
+        SceneObject gameData = bootScene.Create(GameData.ObjectName);
+        gameData.AddComponent<GameData>();
+        gameData.AddComponent<Offers.SpecialOffersStart>();
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 

@@ -19,5 +19,6 @@ public static class GameScene
         camera.AddComponent<RoomScript>();
         camera.AddComponent<ShopAndTrade>();
         camera.AddComponent<GameScript>();
+        camera.AddComponent<Offers.AllSpecialOffers>();
     }
 }

@@ -117,6 +117,8 @@ public static class GameSceneLayout
         SceneObject uiHolder = canvas.Box(UIHolderName, Layout.Place.Fill);
         CoinCounterLayout.Build(uiHolder);
         KeyBarLayout.Build(uiHolder);
+        Offers.OfferPopUpLayout.Button(uiHolder, Offers.OfferPopUpLayout.ButtonX, Offers.OfferPopUpLayout.ButtonY);
+        Offers.OfferPopUpLayout.LevelCompletedArea(uiHolder, Offers.OfferPopUpLayout.ButtonX, Offers.OfferPopUpLayout.ButtonY);
         uiHolder.Button(ButtonHomeName, Layout.Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/home");
         BottomBar(uiHolder);
         TryAgain(canvas);

@@ -58,6 +58,7 @@ public class HomeScene : Component
         world.Find(CurtainLayout.CurtainPath)!.AddComponent<LevelTransition>();
         camera.AddComponent<ShopAndTrade>();
         HomeScene home = camera.AddComponent<HomeScene>();
+        camera.AddComponent<Offers.AllSpecialOffers>();
         home.gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
         home.dailyRewards = dailyRewards;
     }
@@ -118,8 +119,8 @@ public class HomeScene : Component
     public void NotEnoghKeys()
     {
         gameEnergyScript?.PlayNoEnergy();
-        // No energy offers exist here, so the keys shop opens.
-        GetComponent<ShopAndTrade>()?.ShowEnergyShop();
+        if (!Offers.OfferCalls.EnergyOffer(this))
+            GetComponent<ShopAndTrade>()?.ShowEnergyShop();
     }
 
     /// <summary>
@@ -140,6 +141,8 @@ public class HomeScene : Component
     /// </summary>
     public void ShowNextPopUpAfter(string closedPopUp)
     {
+        if (closedPopUp == DailyRewardPopUp)
+            Offers.OfferCalls.Offers(this)?.TestAndShowSpecialOfferStart();
     }
 
     /// <summary>The back key on the home screen: the exit advert; the game stays open.</summary>

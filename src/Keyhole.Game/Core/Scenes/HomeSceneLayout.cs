@@ -81,6 +81,7 @@ public static class HomeSceneLayout
         SceneObject uiHolder = canvas.Box(UIHolderName, Place.Fill);
         CoinCounterLayout.Build(uiHolder);
         KeyBarLayout.Build(uiHolder);
+        Offers.OfferPopUpLayout.Button(uiHolder, Offers.OfferPopUpLayout.ButtonX, Offers.OfferPopUpLayout.ButtonY);
         uiHolder.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings").GetComponent<Button>()!.Feedback = PressFeedback.Scale;
 
         // A clear image makes the whole logo one target for the pointer.

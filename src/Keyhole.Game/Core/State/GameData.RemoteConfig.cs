@@ -115,7 +115,7 @@ public partial class GameData
         var rc3 = settings.GetString(StoredConfigCopy.OffersKey, "");
         if (rc3.Length > 0)
         {
-            OwnerStandIns.specialOfferList = StoredConfigCopy.ReadOffers(rc3, out var skipped);
+            Offers.AllSpecialOffers.specialOfferList = StoredConfigCopy.ReadOffers(rc3, out var skipped);
             if (skipped > 0)
                 engine.Log.Warning($"{StoredConfigCopy.OffersKey}: {skipped} unreadable offers skipped");
         }
@@ -132,7 +132,7 @@ public partial class GameData
     {
         var engine = GameEngine.Current;
         engine.Settings.SetString(StoredConfigCopy.OffersKey,
-            StoredConfigCopy.WriteOffers(OwnerStandIns.specialOfferList.Values, engine.App.DeviceCulture));
+            StoredConfigCopy.WriteOffers(Offers.AllSpecialOffers.specialOfferList.Values, engine.App.DeviceCulture));
     }
 
     /// <summary>The stored copy as the starting values, so keys missing from the string keep what they had.</summary>
@@ -279,7 +279,7 @@ public partial class GameData
                 VarnockAdAdapter.Instance?.adapterActionHelper.SaveRCActionsDataToPP(value);
                 break;
             case "special_offers_start":
-                OwnerStandIns.SetSORemoteConf(value);
+                GetComponent<Offers.SpecialOffersStart>()?.SetSORemoteConf(value);
                 break;
             case "special_events":
                 OwnerStandIns.SaveSpecialEventsData(value);

@@ -7,17 +7,15 @@ namespace Keyhole.Game.Core.State;
 
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the rating counts, the special offers, the start-offer funnel's
-/// settings, the forced-update minimums and the event list. Each member stands where its owner's
-/// field or call will be, under the owner's stored key, so nothing received is lost meanwhile.
+/// yet: the rating counts, the forced-update minimums and the event list. Each member stands
+/// where its owner's field or call will be, under the owner's stored key, so nothing received is
+/// lost meanwhile.
 /// </summary>
 public static class OwnerStandIns
 {
     public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
     public const string ForceUpdateIosKey = "ForceUpdateIOS";
     public const string SpecialEventsKey = "SpecialEvents";
-    public const string StartOffersKey = "DS_SO";
-    public const string StartOffersProgressKey = "P_SO";
     public const string RateFrequencyError = "Greska pri parsovanju RATE frekvencije";
 
     static readonly int[] DefaultRateCounts = [3, 6];
@@ -25,13 +23,10 @@ public static class OwnerStandIns
     /// <summary>Solved-level counts of a run at which the rating prompt shows.</summary>
     public static int[] showRateOnLevels = [.. DefaultRateCounts];
 
-    /// <summary>The special offers by id, in their stored order.</summary>
-    public static OrderedDictionary<string, GameData.SpecialOfferData> specialOfferList = new();
 
     static OwnerStandIns() => ClassState.RegisterReset(() =>
     {
         showRateOnLevels = [.. DefaultRateCounts];
-        specialOfferList = new();
     });
 
     public static void SetRateFrequency(string? frequency)
@@ -61,15 +56,6 @@ public static class OwnerStandIns
         var text = string.Join('_', showRateOnLevels);
         GameEngine.Current.Log.Info("freq " + text);
         return text;
-    }
-
-    /// <summary>The start-offer funnel's settings, taken only while the funnel has no progress.</summary>
-    public static void SetSORemoteConf(string settingsSO_Remote)
-    {
-        if (GameEngine.Current.Settings.HasKey(StartOffersProgressKey))
-            return;
-        StoreAndFlush(StartOffersKey, settingsSO_Remote.Replace("{", "", StringComparison.Ordinal)
-            .Replace("}", "", StringComparison.Ordinal).Replace(',', ';'));
     }
 
     public static void SetForceUpdateVersionAndroid(string versionCode) => StoreAndFlush(ForceUpdateAndroidKey, "V" + versionCode);

@@ -15,6 +15,7 @@ public static class PopUpShell
         PopUpShellLayout.Build(canvas);
         Transform popUps = canvas.Transform.GetChild(PopUpShellLayout.PopUpsName)!;
         SceneObject[] shops = Economy.ShopLayout.Build(popUps.SceneObject);
+        SceneObject[] offers = Offers.OfferPopUpLayout.Build(popUps.SceneObject);
         for (int i = 0; i < popUps.ChildCount; i++)
             popUps.GetChild(i).SceneObject.AddComponent<Menu>();
         Transform settings = popUps.GetChild(SettingsPopUpLayout.SettingsName)!;
@@ -31,6 +32,8 @@ public static class PopUpShell
         canvas.AddComponent<BlockClicks>();
         foreach (SceneObject shop in shops)
             shop.AddComponent<Economy.PopUpShopScript>();
-        canvas.AddComponent<ConfigurePopUps>().ShopDesigns = shops;
+        ConfigurePopUps designs = canvas.AddComponent<ConfigurePopUps>();
+        designs.ShopDesigns = shops;
+        designs.SpecialOfferDesignsAd = offers;
     }
 }

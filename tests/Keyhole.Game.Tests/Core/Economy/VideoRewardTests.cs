@@ -283,6 +283,8 @@ public class VideoRewardTests
         Assert.Equal(coinButton, coins.GetComponent<Keyhole.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.Equal(keyButton, keysButton.GetComponent<Keyhole.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.Equal(keyButton == 1f, keysButton.GetComponent<Keyhole.Engine.UI.CanvasGroup>()!.Interactable);
-        Assert.True(device.Logged("!!!! GRESKA PRI PODESAVANJU DUGMETA PLAY AD"));
+        // The special offer's play button follows too, dimmed less.
+        var playAd = device.Host.World.FindIncludingHidden("Canvas/PopUps/" + Keyhole.Game.Offers.OfferPopUpLayout.VariantNames[0] + "/" + Keyhole.Game.Offers.OfferPopUpLayout.ButtonPlayAdPath)!;
+        Assert.Equal(coinButton == 1f ? 1f : 0.8f, playAd.GetComponent<Keyhole.Engine.UI.CanvasGroup>()!.Alpha);
     }
 }

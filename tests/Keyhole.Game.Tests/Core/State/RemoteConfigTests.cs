@@ -3,6 +3,7 @@ using Keyhole.Game.Core.Economy;
 using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Offers;
 using Keyhole.Game.Rewards;
 using Keyhole.Game.Tests.Core.Levels;
 using Keyhole.Game.Tests.Core.Scenes;
@@ -264,7 +265,7 @@ public class RemoteConfigTests
         Send(device, data, timedOut: true);
 
         Assert.Equal((merged, dso), (Get(device, "DataRC3"), Get(device, "DSO")));
-        Assert.Empty(OwnerStandIns.specialOfferList);
+        Assert.Empty(AllSpecialOffers.specialOfferList);
     }
 
     [Fact]
@@ -287,7 +288,7 @@ public class RemoteConfigTests
         Assert.Equal((12, 12, 250), (GameData.MaxEnergy, GameEnergyScript.maxKeys, GameData.Coins));
         // The daily list came after the time-out: the built-in week stays.
         Assert.Equal([10, 20, 30, 50, 0, 100, 150], DailyRewards.DailyRewardCoins);
-        var offer = Assert.Single(OwnerStandIns.specialOfferList.Values);
+        var offer = Assert.Single(AllSpecialOffers.specialOfferList.Values);
         Assert.Equal(("V3", "0_3", (DateTime?)null), (offer.ID, offer.price, offer.activationTime));
 
         offer.activationTime = new DateTime(2026, 3, 2, 8, 30, 0);

@@ -1,0 +1,22 @@
+using Keyhole.Game.Core.State;
+using Keyhole.Game.Offers;
+
+namespace Keyhole.Game.Core.Game;
+
+public partial class GameScript
+{
+    public const string RatePopUp = "Rate";
+    public const string ShowNextPopUpAfterName = nameof(ShowNextPopUpAfter);
+    public const float FunnelTestDelay = 1.1f;
+
+    /// <summary>After the rating step: the level's offers test, or the start-offer funnel's while it runs.</summary>
+    public void ShowNextPopUpAfter(string closedPopUp)
+    {
+        if (closedPopUp != RatePopUp)
+            return;
+        if (OfferCalls.Offers(this) is { } offers)
+            offers.TestAndShowSpecialOfferStart();
+        else
+            World.Find(GameData.ObjectName)?.GetComponent<SpecialOffersStart>()?.Invoke(SpecialOffersStart.TestOnStartName, FunnelTestDelay);
+    }
+}
