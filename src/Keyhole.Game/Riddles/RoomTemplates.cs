@@ -59,7 +59,7 @@ public static class RoomTemplates
         new(RoomShape.Of<R68.R68Script>("R68", R68.R68Template.Build), RiddleSetup.Riddle, "R68", "NUMBER:3847"),
         new(RoomShape.Of<R75.R75Script>("R75", R75.R75Template.Build), "Powerline", "R75;PX19", "Powerline"),
         new(RoomShape.Of<R76.R76Script>("R76", R76.R76Template.Build), RiddleSetup.Riddle, "R76", "NUMBER:2846"),
-        new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX15", "Powerline"),
+        new(RoomShape.Of<R77.R77Script>("R77", R77.R77Template.Build), "Powerline", "R77;PX16", "Powerline"),
         new(RoomShape.Of<R78.R78Script>("R78", R78.R78Template.Build), RiddleSetup.Riddle, "R78", "NUMBER:6247"),
         new(RoomShape.Of<R79.R79Script>("R79", R79.R79Template.Build), RiddleSetup.Riddle, "R79", "NUMBER:8351"),
         new(RoomShape.Of<R69.R69Script>("R69", R69.R69Template.Build), "FillWatter", "R69;7;4;6", "FillWatter"),
@@ -67,9 +67,9 @@ public static class RoomTemplates
         new(RoomShape.Of<R71.R71Script>("R71", R71.R71Template.Build), "Powerline", "R71;PX18", "Powerline"),
         new(RoomShape.Of<R72.R72Script>("R72", R72.R72Template.Build), RiddleSetup.Riddle, "R72;3, 4, 7, 11, 18, 29, ?;47", "NUMBER_SEQUENCE"),
         new(RoomShape.Of<R73.R73Script>("R73", R73.R73Template.Build), RiddleSetup.Riddle, "R73", "NUMBER:4739"),
-        new(RoomShape.Of<R74.R74Script>("R74", R74.R74Template.Build), "Powerline", "R74;PX16", "Powerline"),
+        new(RoomShape.Of<R74.R74Script>("R74", R74.R74Template.Build), "Powerline", "R74;PX17", "Powerline"),
         new(RoomShape.Of<R83.R83Script>("R83", R83.R83Template.Build), RiddleSetup.Riddle, "R83;1, 3, 7, 13, 21, ?;31", "NUMBER_SEQUENCE"),
-        new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX17", "Powerline"),
+        new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX15", "Powerline"),
     ];
 
     public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);

@@ -11,7 +11,7 @@ public class R74Tests
     const string Button = T.PrinterName + "/" + T.ButtonName, Tray = T.PrinterName + "/" + T.TrayName;
     const string Briefcase = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
 
-    static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R74;PX16", "Powerline", hints);
+    static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R74;PX17", "Powerline", hints);
 
     static void Plug(RoomLevel room)
     {

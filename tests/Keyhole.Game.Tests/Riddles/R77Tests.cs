@@ -18,7 +18,7 @@ public class R77Tests
 
     static string Candle(int n) => T.CandleName + n + "/" + T.CandleTargetPrefix + n;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "R77;PX15", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "R77;PX16", "Powerline");
 
     static void BallOnStand(RoomLevel room)
     {

@@ -14,7 +14,7 @@ public class R84Tests
     const string StoolTarget = T.StoolName + "/" + T.StoolTargetName, Briefcase = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
     const string GlassesOnStool = StoolTarget + "/" + T.GlassesName, TakeOff = T.CodeViewName + "/" + T.TakeOffName;
 
-    static RoomLevel Open(int? seed = null) => RoomLevel.Open("Powerline", "R84;PX17", "Powerline", seed: seed);
+    static RoomLevel Open(int? seed = null) => RoomLevel.Open("Powerline", "R84;PX15", "Powerline", seed: seed);
 
     static void CutTheBread(RoomLevel room)
     {
