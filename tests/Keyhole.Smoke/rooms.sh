@@ -43,3 +43,6 @@ play_room() { # NAME SCENE INPUT LOGLINE DESCRIPTION
   stop
 }
 
+# Two rooms of each step play on every run; SMOKE_ROOMS=all plays the rest of them too.
+more_rooms() { [[ ${SMOKE_ROOMS:-} == all ]]; }
+

@@ -31,6 +31,8 @@ if wait_log adverts "Ads with ID : 2, fireRate is 1/4." 80 && ! grep -q "Show Ad
 else fail "adverts: the interstitial rate changed within the run"; fi
 stop
 start adverts2 "$game" --data-dir "$ads_data" --size 540x960 --developer LevelRoad
+# The second start of a player pays the first day of the daily reward: it is collected first.
+if wait_log adverts2 "pop-up PopUpDailyReward open" 250; then sleep 2.5; click 155 632; wait_log adverts2 "pop-up PopUpDailyReward closed" 50; fi
 if win_level adverts2; then pass "adverts: the next start wins a level"; else fail "adverts: the next start won no level"; fi
 sleep 1.8
 click 270 712

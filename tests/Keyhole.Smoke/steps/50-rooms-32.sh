@@ -29,4 +29,4 @@ r36_input() {
   room_drag 280 270 390 625; sleep 1.5
   room_drag 465 435 390 625; sleep 3
 }
-play_room r36 TestRoomR36 r36_input "" "room R36 played with real drags to its fallen paper"
+more_rooms && play_room r36 TestRoomR36 r36_input "" "room R36 played with real drags to its fallen paper"

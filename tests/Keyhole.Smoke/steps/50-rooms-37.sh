@@ -30,7 +30,7 @@ r38_input() {
   room_drag 465 780 455 320; sleep 4
   room_drag 270 720 270 320; sleep 5
 }
-play_room r38 TestRoomR38 r38_input "" "room R38 played with real drags: three valves shut and the steam gone from its number"
+more_rooms && play_room r38 TestRoomR38 r38_input "" "room R38 played with real drags: three valves shut and the steam gone from its number"
 
 # R43: the scoop fills at the seed sack and pours into the food bowl, the bottle fills the water
 # bowl, and the parrot sings the number.
@@ -49,7 +49,7 @@ r44_input() {
   room_drag 100 750 400 630; sleep 5
   room_drag 500 740 455 630; sleep 6
 }
-play_room r44 TestRoomR44 r44_input "" "room R44 played with real drags: the flower grown three times dropped its paper"
+more_rooms && play_room r44 TestRoomR44 r44_input "" "room R44 played with real drags: the flower grown three times dropped its paper"
 
 # R45: the jug catches the barrel's leak, the cork stops it, and the measuring game's device shows.
 r45_input() {
@@ -57,4 +57,4 @@ r45_input() {
   room_drag 450 795 165 665; sleep 2
   shot r45-corked
 }
-play_room r45 TestRoomR45 r45_input "" "room R45 played with real drags: the leak stopped and the game's device shown"
+more_rooms && play_room r45 TestRoomR45 r45_input "" "room R45 played with real drags: the leak stopped and the game's device shown"

@@ -33,4 +33,4 @@ r82_input() {
   click 410 780; sleep 1.5
   keypad_code 5904
 }
-play_room r82 TestRoomR82 r82_input "[Info] CORRECT ANSWER" "room R82 solved with a real drag and clicks: the briefcase opened on the mended painting's code"
+more_rooms && play_room r82 TestRoomR82 r82_input "[Info] CORRECT ANSWER" "room R82 solved with a real drag and clicks: the briefcase opened on the mended painting's code"

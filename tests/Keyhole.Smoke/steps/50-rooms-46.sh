@@ -18,7 +18,7 @@ r50_input() {
   shot r50-hole
   click 140 450; sleep 1.5
 }
-play_room r50 TestRoomR50 r50_input "" "room R50 played with real drags: the blast bared the hole and its paper"
+more_rooms && play_room r50 TestRoomR50 r50_input "" "room R50 played with real drags: the blast bared the hole and its paper"
 
 # R61: the triangle struck beside the bell jar shatters it to the paper.
 r61_input() {
@@ -31,4 +31,4 @@ r62_input() {
   click 125 625; sleep 2.5
   click 420 590; sleep 1.5
 }
-play_room r62 TestRoomR62 r62_input "" "room R62 played with clicks: the ghost caught and the safe opened"
+more_rooms && play_room r62 TestRoomR62 r62_input "" "room R62 played with clicks: the ghost caught and the safe opened"

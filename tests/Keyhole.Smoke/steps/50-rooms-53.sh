@@ -21,7 +21,7 @@ r57_input() {
   click 105 280; sleep 1.5
   keypad_code 8305
 }
-play_room r57 TestRoomR57 r57_input "[Info] CORRECT ANSWER" "room R57 solved with real drags: the box opened on the code under the blob"
+more_rooms && play_room r57 TestRoomR57 r57_input "[Info] CORRECT ANSWER" "room R57 solved with real drags: the box opened on the code under the blob"
 
 # R53: the globe moved aside, the record and the horn on the gramophone, the crank plays it; the notes carry 4193.
 r53_input() {

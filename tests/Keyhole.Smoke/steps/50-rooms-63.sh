@@ -16,7 +16,7 @@ play_room r63 TestRoomR63 r63_input "[Info] CORRECT ANSWER" "room R63 solved wit
 r66_input() {
   room_drag 135 565 477 615; sleep 2
 }
-play_room r66 TestRoomR66 r66_input "" "room R66 played with a real drag: the iron off the shirt"
+more_rooms && play_room r66 TestRoomR66 r66_input "" "room R66 played with a real drag: the iron off the shirt"
 
 # R68: the crate opens, the shovel digs out the battery, the battery powers the railway, the
 # third tunnel is chosen and the switch sends the train in, which leaves the paper.

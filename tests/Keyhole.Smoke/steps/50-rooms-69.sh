@@ -25,4 +25,4 @@ r74_input() {
   click 210 770; sleep 1.5
   keypad_code 5172
 }
-play_room r74 TestRoomR74 r74_input "[Info] CORRECT ANSWER" "room R74 solved with a real drag and clicks: the briefcase opened on the printed code"
+more_rooms && play_room r74 TestRoomR74 r74_input "[Info] CORRECT ANSWER" "room R74 solved with a real drag and clicks: the briefcase opened on the printed code"

@@ -48,4 +48,4 @@ r79_input() {
   click 450 520; sleep 1.5
   keypad_code 427
 }
-play_room r79 TestRoomR79 r79_input "[Info] CORRECT ANSWER" "room R79 solved with real drags: the metal box opened on the painted pictures' code"
+more_rooms && play_room r79 TestRoomR79 r79_input "[Info] CORRECT ANSWER" "room R79 solved with real drags: the metal box opened on the painted pictures' code"
