@@ -424,7 +424,7 @@ public class AllSpecialOffers : Component, ICoinOffers, IRewardedVideoReceiver
 
     public void ButtonClosePopUpSpecialOfferClicked()
     {
-        KeepBackEntry(CloseOfferEntry);
+        EscapeButtonManager.KeepEntryOnTop(CloseOfferEntry);
         PopUpSounds.Click();
         ClosePopUpSpecialOffer();
     }
@@ -536,7 +536,7 @@ public class AllSpecialOffers : Component, ICoinOffers, IRewardedVideoReceiver
 
     public void ButtonClosePopUpAllSpecialOffersClicked()
     {
-        KeepBackEntry(CloseListEntry);
+        EscapeButtonManager.KeepEntryOnTop(CloseListEntry);
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
         PopUpSounds.Click();
@@ -591,15 +591,6 @@ public class AllSpecialOffers : Component, ICoinOffers, IRewardedVideoReceiver
     }
 
     public void CloseAfterPayment() => ClosePopUpSpecialOffer();
-
-    // The back key takes its entry off before it calls here, and closing the pop-up takes the top
-    // entry off again: the entry goes back on so that the screen's own entry below it stays.
-    static void KeepBackEntry(string entry)
-    {
-        IReadOnlyList<string> stack = EscapeButtonManager.EscapeButonFunctionStack;
-        if (stack.Count == 0 || stack[^1] != entry)
-            EscapeButtonManager.AddEscapeButonFunction(entry);
-    }
 
     void MarkDone(string id)
     {

@@ -123,21 +123,18 @@ public class HomeScene : Component
             GetComponent<ShopAndTrade>()?.ShowEnergyShop();
     }
 
-    /// <summary>
-    /// The back key while the daily reward is open: it is collected. The key took the reward's
-    /// entry off the back-key stack, and closing the pop-up takes one more, so the entry goes back on.
-    /// </summary>
+    /// <summary>The back key while the daily reward is open: it is collected.</summary>
     public void CollectReward()
     {
         if (dailyRewards is not { bRewardVisible: true })
             return;
-        EscapeButtonManager.AddEscapeButonFunction(CollectRewardName);
+        EscapeButtonManager.KeepEntryOnTop(CollectRewardName);
         dailyRewards.CollectReward();
     }
 
     /// <summary>
-    /// After the daily reward: the special-event promotion when due, else the due special offers.
-    /// Neither exists yet, so the chain ends here whatever was closed.
+    /// After the daily reward: the special-event promotion when due (not built yet), else the due
+    /// special offers.
     /// </summary>
     public void ShowNextPopUpAfter(string closedPopUp)
     {

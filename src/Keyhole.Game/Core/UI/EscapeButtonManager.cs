@@ -61,6 +61,17 @@ public class EscapeButtonManager : Component
 
     public static void ClearEscapeButonFunctions() => stack.Clear();
 
+    /// <summary>
+    /// For a pop-up's close handler that is also its back-key entry: the key press took the entry
+    /// off before the call, and closing the pop-up takes the top entry off again, so the entry goes
+    /// back on first and the screen's own entry below it stays.
+    /// </summary>
+    public static void KeepEntryOnTop(string entry)
+    {
+        if (stack.Count == 0 || stack[^1] != entry)
+            stack.Add(entry);
+    }
+
     /// <summary>Removes the top entry, whatever it is; nothing when the stack is empty.</summary>
     public static void RemoveTopEscapeButonFunction()
     {

@@ -79,35 +79,14 @@ public class R32Script : BriefcaseRoomScript
     IEnumerator CShowSky()
     {
         bEnableTelescopeClick = false;
-        if (cgSky == null)
-            yield break;
-        cgSky.Alpha = 0;
-        yield return null;
-        cgSky.SceneObject.SetActive(true);
-        float t = 0;
-        while (t < 1)
-        {
-            t += ShowSkyRate * World.Time.DeltaTime;
-            cgSky.Alpha = Math.Clamp(t, 0, 1);
-            yield return null;
-        }
+        if (cgSky != null)
+            yield return RoomKit.FadeInView(cgSky, ShowSkyRate);
     }
 
     IEnumerator CHideSky()
     {
         if (cgSky != null)
-        {
-            cgSky.Alpha = 1;
-            float t = 1;
-            while (t >= 0)
-            {
-                t -= HideSkyRate * World.Time.DeltaTime;
-                cgSky.Alpha = Math.Clamp(t, 0, 1);
-                yield return null;
-            }
-            cgSky.Alpha = 0;
-            cgSky.SceneObject.SetActive(false);
-        }
+            yield return RoomKit.FadeOutView(cgSky, HideSkyRate);
         bEnableTelescopeClick = true;
         BlockClicks.Instance?.SetBlockAll(false);
     }

@@ -114,35 +114,14 @@ public class R59Script : BriefcaseRoomScript
     IEnumerator CShowMicroscope()
     {
         bEnableMicroscopeClick = false;
-        if (cgMicroscope == null)
-            yield break;
-        cgMicroscope.Alpha = 0;
-        yield return null;
-        cgMicroscope.SceneObject.SetActive(true);
-        float t = 0;
-        while (t < 1)
-        {
-            t += ShowRate * World.Time.DeltaTime;
-            cgMicroscope.Alpha = Math.Clamp(t, 0, 1);
-            yield return null;
-        }
+        if (cgMicroscope != null)
+            yield return RoomKit.FadeInView(cgMicroscope, ShowRate);
     }
 
     IEnumerator CHideMicroscope()
     {
         if (cgMicroscope != null)
-        {
-            cgMicroscope.Alpha = 1;
-            float t = 1;
-            while (t >= 0)
-            {
-                t -= HideRate * World.Time.DeltaTime;
-                cgMicroscope.Alpha = Math.Clamp(t, 0, 1);
-                yield return null;
-            }
-            cgMicroscope.Alpha = 0;
-            cgMicroscope.SceneObject.SetActive(false);
-        }
+            yield return RoomKit.FadeOutView(cgMicroscope, HideRate);
         bEnableMicroscopeClick = true;
         BlockClicks.Instance?.SetBlockAll(false);
     }
