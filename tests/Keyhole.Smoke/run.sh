@@ -2,6 +2,7 @@
 # Smoke run: the real game and the UI gallery in real windows on a virtual X screen, driven by
 # real X input events, checked by their screenshots and logs.
 #   bash tests/Keyhole.Smoke/run.sh        (SMOKE_OUT=DIR keeps the screenshots there; default out/smoke)
+#   SMOKE_STEPS=GLOB runs only those steps; SMOKE_LANES=N runs the steps in N lanes at once (default 2)
 set -u
 cd "$(dirname "$0")/../.."
 root=$PWD
