@@ -72,20 +72,28 @@ public static class RoomTemplates
         new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX15", "Powerline"),
     ];
 
-    public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
+    /// <summary>The event's rooms ("RH01" ...), played by the levels of the event's own track, not of the road.</summary>
+    public static readonly IReadOnlyList<RoomEntry> EventRooms =
+    [
+    ];
+
+    /// <summary>Every room the game ships: the road's and the event's.</summary>
+    public static IEnumerable<RoomEntry> Shipped => All.Concat(EventRooms);
+
+    public static IEnumerable<string> TestSceneNames => Shipped.Select(r => TestScenePrefix + r.Shape.Room);
 
     public static string PathOf(string room) => RiddleSetup.RoomTemplatesPath + room;
 
     public static void Register(World world)
     {
-        foreach (RoomEntry room in All)
+        foreach (RoomEntry room in Shipped)
             world.Resources.RegisterTemplate(PathOf(room.Shape.Room), room.Build);
     }
 
     /// <summary>Developer scenes "TestRoomR27" ...: the room's level in the level scene, its game left closed.</summary>
     public static void RegisterTestScenes(World world)
     {
-        foreach (RoomEntry room in All)
+        foreach (RoomEntry room in Shipped)
             Developer.MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
     }
 }
