@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Keyhole.Engine;
 using Keyhole.Game.Rooms.Items;
-using Keyhole.Game.Rooms.Keypad;
-using Keyhole.Game.Rooms.Objects;
 
 namespace Keyhole.Game.Riddles;
 
@@ -101,22 +99,5 @@ public abstract class EventItemRoomScript : EventRoomScript, IDragItemMessagesRe
             yield return Wait.FixedStep;
         }
         moved.Position = target.Position;
-    }
-}
-
-/// <summary>An event room that runs its items and has a briefcase behind the code keypad.</summary>
-public abstract class EventLockItemRoomScript : EventItemRoomScript
-{
-    public DecimalKeyboardScript? dks;
-    public InteractiveRoomDecoration? briefcase;
-    public bool bCodeCorrect;
-
-    public void BriefcaseClicked() => OpenLock(bCodeCorrect, dks);
-
-    /// <summary>"CorrectCode" from the keypad: the briefcase opens as its template says.</summary>
-    public void CorrectCode()
-    {
-        bCodeCorrect = true;
-        OpenBriefcase(briefcase);
     }
 }
