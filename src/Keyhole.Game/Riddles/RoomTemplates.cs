@@ -75,6 +75,7 @@ public static class RoomTemplates
     /// <summary>The event's rooms ("RH01" ...), played by the levels of the event's own track, not of the road.</summary>
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
+        new(RoomShape.Of<RH01.RH01Script>("RH01", RH01.RH01Template.Build), RiddleSetup.Riddle, "RH01", "NUMBER:" + RH01.RH01Template.Answer),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

@@ -105,6 +105,8 @@ public class RoomTemplateTests
     [InlineData("R74", "Printer/PowerButton/On")]
     [InlineData("R83", "Bunny/ScarfOn")]
     [InlineData("R84", "CodeOnGlasses/Code")]
+    [InlineData("RH01", "Pumpkin/KnifeParent2")]
+    [InlineData("RH01", "Cabinet/KnifeParentTable")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
