@@ -76,6 +76,7 @@ public static class RoomTemplates
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
         new(RoomShape.Of<RH01.RH01Script>("RH01", RH01.RH01Template.Build), RiddleSetup.Riddle, "RH01", "NUMBER:" + RH01.RH01Template.Answer),
+        new(RoomShape.Of<RH02.RH02Script>("RH02", RH02.RH02Template.Build), "Powerline", "RH02;P420", "Powerline"),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

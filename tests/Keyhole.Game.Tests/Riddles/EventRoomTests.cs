@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Core.Game;
 using Keyhole.Game.Riddles;
 using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Rooms.Items;
 
@@ -73,5 +74,28 @@ public class EventRoomTests
     {
         Assert.Equal(RoomTemplates.PathOf("RH02"), RiddleSetup.For(RiddleSetup.Riddle, "RH02").Template);
         Assert.Equal(RoomTemplates.PathOf("RH05"), RiddleSetup.For("Powerline", "RH05;PX20").Template);
+    }
+}
+
+/// <summary>What the event rooms with a keypad share in their tests.</summary>
+static class EventRoomKeypad
+{
+    /// <summary>Opens the keypad from the lock and types a wrong code as often as it takes to fail the level.</summary>
+    public static void FailByWrongCodes(RoomLevel room, string lockPath, string code)
+    {
+        string wrong = new('1', code.Length);
+        if (wrong == code)
+            wrong = new string('2', code.Length);
+        room.Tap(lockPath);
+        room.Host.StepSeconds(0.8);
+        Transform keypad = room.Root.GetComponentInChildren<DecimalKeyboardScript>(includeHidden: true)!.Transform;
+        for (int i = 0; i < DecimalKeyboardScript.MistakesToFail; i++)
+        {
+            foreach (char digit in wrong)
+                room.Host.Click(keypad.Find(DecimalKeyboardTemplate.PanelName + "/" + DecimalKeyboardTemplate.KeyName + digit)!.SceneObject.FullPath);
+            room.Host.Click(keypad.Find(DecimalKeyboardTemplate.PanelName + "/" + DecimalKeyboardTemplate.ButtonEnter2Name)!.SceneObject.FullPath);
+            room.Host.StepSeconds(DecimalKeyboardScript.WrongCodeSeconds + 0.1);
+        }
+        Assert.Equal(1, room.Level.LevelFails);
     }
 }

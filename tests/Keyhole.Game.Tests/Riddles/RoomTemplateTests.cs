@@ -107,6 +107,8 @@ public class RoomTemplateTests
     [InlineData("R84", "CodeOnGlasses/Code")]
     [InlineData("RH01", "Pumpkin/KnifeParent2")]
     [InlineData("RH01", "Cabinet/KnifeParentTable")]
+    [InlineData("RH02", "Witch/Hat/CrumpledPaper")]
+    [InlineData("RH02", "HatBlowZoneRight")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
