@@ -109,6 +109,8 @@ public class RoomTemplateTests
     [InlineData("RH01", "Cabinet/KnifeParentTable")]
     [InlineData("RH02", "Witch/Hat/CrumpledPaper")]
     [InlineData("RH02", "HatBlowZoneRight")]
+    [InlineData("RH03", "Scales/Display/Code")]
+    [InlineData("RH03", "Scales")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();

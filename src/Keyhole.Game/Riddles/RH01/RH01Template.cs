@@ -61,7 +61,7 @@ public static class RH01Template
             .Tint(GlowName, (0.3f, new Color(1, 1, 1, 0)), (0.8f, Color.White))
             .Scale(BodyName, (0, Vector3.One), (0.15f, new Vector3(1.06f, 0.95f, 1)), (0.3f, Vector3.One))
             .Active(RoomKit.PaperName, (0, false), (0.8f, true))
-            .Position(RoomKit.PaperName, (0.8f, new Vector3(0, -50, 0)), (1.3f, new Vector3(-150, 80, 0)), (CarveSeconds, new Vector3(-220, -60, 0)))
+            .Position(RoomKit.PaperName, (0.8f, new Vector3(PumpkinW / 2, -170, 0)), (1.3f, new Vector3(40, 60, 0)), (CarveSeconds, new Vector3(-40, -40, 0)))
             .Event(CarveSeconds, InteractiveRoomDecoration.AnimationFinishedCrumpledPaperMessage));
         prop.anim = script.pumpkin;
         return target;
