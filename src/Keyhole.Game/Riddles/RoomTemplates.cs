@@ -78,6 +78,7 @@ public static class RoomTemplates
         new(RoomShape.Of<RH01.RH01Script>("RH01", RH01.RH01Template.Build), RiddleSetup.Riddle, "RH01", "NUMBER:" + RH01.RH01Template.Answer),
         new(RoomShape.Of<RH02.RH02Script>("RH02", RH02.RH02Template.Build), "Powerline", "RH02;P420", "Powerline"),
         new(RoomShape.Of<RH03.RH03Script>("RH03", RH03.RH03Template.Build), RiddleSetup.Riddle, "RH03", "NUMBER:" + RH03.RH03Template.Answer),
+        new(RoomShape.Of<RH04.RH04Script>("RH04", RH04.RH04Template.Build), "Powerline", "RH04;P327", "Powerline"),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

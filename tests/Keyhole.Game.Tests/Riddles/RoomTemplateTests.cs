@@ -111,6 +111,8 @@ public class RoomTemplateTests
     [InlineData("RH02", "HatBlowZoneRight")]
     [InlineData("RH03", "Scales/Display/Code")]
     [InlineData("RH03", "Scales")]
+    [InlineData("RH04", "Oven/Knob")]
+    [InlineData("RH04", "Table/CookiePlaceWhite/CookieWhite")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
