@@ -50,6 +50,10 @@ public class RH03Tests
         room.Host.StepSeconds(1);
         Assert.True(script.bCodeCorrect);
         Assert.Contains("H7", room.StepsDone);
+        // Once open, the briefcase no longer asks for its code.
+        script.BriefcaseClicked();
+        room.Host.StepSeconds(0.8);
+        Assert.False(script.dks.bVisible);
         Assert.Empty(room.Level.Errors);
         PaperRoom.ReadAndAnswer(room);
     }
