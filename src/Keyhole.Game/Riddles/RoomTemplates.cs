@@ -72,20 +72,32 @@ public static class RoomTemplates
         new(RoomShape.Of<R84.R84Script>("R84", R84.R84Template.Build), "Powerline", "R84;PX15", "Powerline"),
     ];
 
-    public static IEnumerable<string> TestSceneNames => All.Select(r => TestScenePrefix + r.Shape.Room);
+    /// <summary>The event's rooms ("RH01" ...), played by the levels of the event's own track, not of the road.</summary>
+    public static readonly IReadOnlyList<RoomEntry> EventRooms =
+    [
+        new(RoomShape.Of<RH01.RH01Script>("RH01", RH01.RH01Template.Build), RiddleSetup.Riddle, "RH01", "NUMBER:" + RH01.RH01Template.Answer),
+        new(RoomShape.Of<RH02.RH02Script>("RH02", RH02.RH02Template.Build), "Powerline", "RH02;P420", "Powerline"),
+        new(RoomShape.Of<RH03.RH03Script>("RH03", RH03.RH03Template.Build), RiddleSetup.Riddle, "RH03", "NUMBER:" + RH03.RH03Template.Answer),
+        new(RoomShape.Of<RH04.RH04Script>("RH04", RH04.RH04Template.Build), "Powerline", "RH04;P327", "Powerline"),
+    ];
+
+    /// <summary>Every room the game ships: the road's and the event's.</summary>
+    public static IEnumerable<RoomEntry> Shipped => All.Concat(EventRooms);
+
+    public static IEnumerable<string> TestSceneNames => Shipped.Select(r => TestScenePrefix + r.Shape.Room);
 
     public static string PathOf(string room) => RiddleSetup.RoomTemplatesPath + room;
 
     public static void Register(World world)
     {
-        foreach (RoomEntry room in All)
+        foreach (RoomEntry room in Shipped)
             world.Resources.RegisterTemplate(PathOf(room.Shape.Room), room.Build);
     }
 
     /// <summary>Developer scenes "TestRoomR27" ...: the room's level in the level scene, its game left closed.</summary>
     public static void RegisterTestScenes(World world)
     {
-        foreach (RoomEntry room in All)
+        foreach (RoomEntry room in Shipped)
             Developer.MiniGames.TestMiniGameLevel.Register(world, TestScenePrefix + room.Shape.Room, room.RiddleType, room.RiddleData, openGame: false);
     }
 }

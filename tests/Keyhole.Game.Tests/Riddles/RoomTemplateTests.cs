@@ -15,15 +15,18 @@ public class RoomTemplateTests
 {
     public static TheoryData<string> Rooms => new(RoomTemplates.All.Select(r => r.Shape.Room));
 
+    /// <summary>The road's rooms and the event's.</summary>
+    public static TheoryData<string> ShippedRooms => new(RoomTemplates.Shipped.Select(r => r.Shape.Room));
+
     static (SceneObject Root, RoomShape Shape) Build(ItemRig rig, string room)
     {
-        RoomShape shape = RoomTemplates.All.Single(r => r.Shape.Room == room).Shape;
+        RoomShape shape = RoomTemplates.Shipped.Single(r => r.Shape.Room == room).Shape;
         SceneObject root = rig.World.Instantiate(RoomTemplates.PathOf(room), rig.Room)!;
         return (root, shape);
     }
 
     [Theory]
-    [MemberData(nameof(Rooms))]
+    [MemberData(nameof(ShippedRooms))]
     public void EachShippedRoomHasWhatItsCodeLooksUp(string room)
     {
         using var rig = new ItemRig();
@@ -102,6 +105,14 @@ public class RoomTemplateTests
     [InlineData("R74", "Printer/PowerButton/On")]
     [InlineData("R83", "Bunny/ScarfOn")]
     [InlineData("R84", "CodeOnGlasses/Code")]
+    [InlineData("RH01", "Pumpkin/KnifeParent2")]
+    [InlineData("RH01", "Cabinet/KnifeParentTable")]
+    [InlineData("RH02", "Witch/Hat/CrumpledPaper")]
+    [InlineData("RH02", "HatBlowZoneRight")]
+    [InlineData("RH03", "Scales/Display/Code")]
+    [InlineData("RH03", "Scales")]
+    [InlineData("RH04", "Oven/Knob")]
+    [InlineData("RH04", "Table/CookiePlaceWhite/CookieWhite")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
