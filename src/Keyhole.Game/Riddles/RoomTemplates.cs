@@ -75,6 +75,7 @@ public static class RoomTemplates
     /// <summary>The event's rooms ("RH01" ...), played by the levels of the event's own track, not of the road.</summary>
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
+        new(RoomShape.Of<RH05.RH05Script>("RH05", RH05.RH05Template.Build), "Powerline", "RH05;P231", "Powerline"),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

@@ -105,6 +105,8 @@ public class RoomTemplateTests
     [InlineData("R74", "Printer/PowerButton/On")]
     [InlineData("R83", "Bunny/ScarfOn")]
     [InlineData("R84", "CodeOnGlasses/Code")]
+    [InlineData("RH05", "Broom/Picture/FixTape")]
+    [InlineData("RH05", "Dust")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
