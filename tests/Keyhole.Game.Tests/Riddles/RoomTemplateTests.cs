@@ -107,6 +107,8 @@ public class RoomTemplateTests
     [InlineData("R84", "CodeOnGlasses/Code")]
     [InlineData("RH05", "Broom/Picture/FixTape")]
     [InlineData("RH05", "Dust")]
+    [InlineData("RH06", "Grave")]
+    [InlineData("RH06", "Shelf/WreckingBar/Picture")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
