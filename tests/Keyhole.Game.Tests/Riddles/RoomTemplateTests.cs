@@ -109,6 +109,8 @@ public class RoomTemplateTests
     [InlineData("RH05", "Dust")]
     [InlineData("RH06", "Grave")]
     [InlineData("RH06", "Shelf/WreckingBar/Picture")]
+    [InlineData("RH07", "Ghost")]
+    [InlineData("RH07", "Lantern")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
