@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keyhole.Engine;
-using Keyhole.Engine.UI;
 using Keyhole.Game.Riddles;
 using Keyhole.Game.Riddles.RH05;
 using Keyhole.Game.Rooms.Items;
@@ -101,6 +100,25 @@ public class RH05Tests
         Assert.Equal(tapeHome, script.adhesiveTape.Transform.Position);
         Assert.Equal("", room.StepsDone);
         Assert.Equal(1, DragItem.OneItemEnabledNo);
+    }
+
+    [Fact]
+    public void TheMendedBroomTiltsWhileHeldAndStraightensWhenLetGoOffTheWeb()
+    {
+        using RoomLevel room = Open();
+        RH05Script script = room.Script<RH05Script>();
+        MendBroom(room);
+        Vector2 held = room.ScreenOf(room.Part(Socket).Transform);
+        room.World.Input.PressPointer(held);
+        room.Host.Step();
+        room.World.Input.MovePointer(held + new Vector2(40, -40));
+        room.Host.StepSeconds(0.3);
+        Assert.Equal(RH05Script.DragState, script.broom!.animator!.CurrentStateName);
+        room.World.Input.ReleasePointer(held + new Vector2(40, -40));
+        room.Host.StepSeconds(0.3);
+        Assert.Equal(RH05Script.EndDragState, script.broom.animator.CurrentStateName);
+        Assert.False(script.broom.bIskoriscen);
+        Assert.Equal("H1,H2", room.StepsDone);
     }
 
     [Fact]

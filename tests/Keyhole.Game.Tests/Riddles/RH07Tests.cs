@@ -80,6 +80,18 @@ public class RH07Tests
         Assert.Equal(code, PaperText(room));
     }
 
+    [Fact]
+    public void EachStartDrawsItsOwnCode()
+    {
+        var codes = new HashSet<string>();
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            using RoomLevel room = Open(seed);
+            codes.Add(room.Script<RH07Script>().code);
+        }
+        Assert.True(codes.Count > 1);
+    }
+
     static void TypeOnOpenKeypad(RoomLevel room, string code)
     {
         Transform panel = room.Root.GetComponentInChildren<DecimalKeyboardScript>(includeHidden: true)!.Transform.Find(DecimalKeyboardTemplate.PanelName)!;

@@ -31,6 +31,8 @@ public static class RH05Template
     public const float SweepX = 880, SweepY = 940;
     /// <summary>How far above the head's top the stick's middle stands in the socket.</summary>
     public const float StickAbove = 190;
+    /// <summary>How far below the head's top the brush's end is.</summary>
+    public const float BrushBelowTop = BroomH - 10;
     public const float SweepSeconds = 2.4f;
 
     public static void Build(SceneObject root)
@@ -57,7 +59,7 @@ public static class RH05Template
         script.helpRiddleRoom = RoomKit.Hints(root,
             RoomKit.DragStep(StickX, StickY, BroomX, BroomY - BroomH / 2 - StickAbove),
             RoomKit.DragStep(TapeX, TapeY, BroomX, BroomY - BroomH / 2),
-            RoomKit.DragStep(BroomX, BroomY - BroomH / 2 - StickAbove, SweepX, SweepY - 250));
+            RoomKit.DragStep(BroomX, BroomY - BroomH / 2 - StickAbove, SweepX, SweepY - StickAbove - BrushBelowTop));
     }
 
     /// <summary>The web over the device: a tap shakes it; swept, the spider runs up and the web fades, letting taps through.</summary>
@@ -108,7 +110,7 @@ public static class RH05Template
         SceneObject fixTape = RoomKit.Picture(picture, FixTapeName, Place.Centred(BroomW / 2, 14, 72, 64), Art + "tape-wrap");
         fixTape.SetActive(false);
         script.fixTape = fixTape.GetComponent<Image>();
-        script.testPositionBrush = RoomKit.Target(picture, BrushName, BroomW / 2, BroomH - 10);
+        script.testPositionBrush = RoomKit.Target(picture, BrushName, BroomW / 2, BrushBelowTop);
         RoomKit.Animate(broom,
             new AnimationClip(S.DragState, 0.2f).Rotation("", (0, 0), (0.2f, -12)),
             new AnimationClip(S.EndDragState, 0.2f).Rotation("", (0, -12), (0.2f, 0)),

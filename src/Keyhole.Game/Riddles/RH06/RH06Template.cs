@@ -27,6 +27,8 @@ public static class RH06Template
     public const float BoxX = 850, BoxY = 1570, BoxW = 260, BoxH = 220;
     /// <summary>Where the hand holds the key up, in the grave's box.</summary>
     public const float KeyX = 190, KeyY = 130;
+    /// <summary>The keyhole's height in the crypt box.</summary>
+    public const float KeyholeY = 140;
     public const float BarSeconds = 1.6f, OpenSeconds = 1.6f;
 
     public static void Build(SceneObject root)
@@ -53,7 +55,7 @@ public static class RH06Template
         script.helpRiddleRoom = RoomKit.Hints(root,
             RoomKit.TapStep(ShelfX, ShelfY - 30),
             RoomKit.DragStep(ShelfX, ShelfY - 30, GraveX, GraveY + 50),
-            RoomKit.DragStep(GraveX - GraveW / 2 + KeyX, GraveY - GraveH / 2 + KeyY, BoxX, BoxY));
+            RoomKit.DragStep(GraveX - GraveW / 2 + KeyX, GraveY - GraveH / 2 + KeyY, BoxX, BoxY - BoxH / 2 + KeyholeY));
     }
 
     /// <summary>The window on the wall; lightning flashes in it.</summary>
@@ -110,6 +112,6 @@ public static class RH06Template
             .Position(BoxLidName, (0, shut), (0.6f, shut + new Vector3(-150, 60, 0)))
             .Rotation(BoxLidName, (0, 0), (0.6f, 35))
             .Active(K.MgActivatorName, (0.3f, true)));
-        return RoomKit.Target(box, KeyholeName, BoxW / 2, 140);
+        return RoomKit.Target(box, KeyholeName, BoxW / 2, KeyholeY);
     }
 }
