@@ -76,8 +76,8 @@ public static class RoomTemplates
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
         new(RoomShape.Of<RH05.RH05Script>("RH05", RH05.RH05Template.Build), "Powerline", "RH05;P231", "Powerline"),
-        new(RoomShape.Of<RH06.RH06Script>("RH06", RH06.RH06Template.Build), "Powerline", "RH06;P327", "Powerline"),
-        new(RoomShape.Of<RH07.RH07Script>("RH07", RH07.RH07Template.Build), "Powerline", "RH07;P420", "Powerline"),
+        new(RoomShape.Of<RH06.RH06Script>("RH06", RH06.RH06Template.Build), "Powerline", "RH06;PX01", "Powerline"),
+        new(RoomShape.Of<RH07.RH07Script>("RH07", RH07.RH07Template.Build), "Powerline", "RH07;P138", "Powerline"),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

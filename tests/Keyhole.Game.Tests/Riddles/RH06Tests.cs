@@ -13,7 +13,7 @@ public class RH06Tests
     const string Bar = T.ShelfName + "/" + T.BarName, Planks = T.GraveName + "/" + T.PlanksTargetName;
     const string Key = T.GraveName + "/" + T.KeyName, Keyhole = T.BoxName + "/" + T.KeyholeName;
 
-    static RoomLevel Open() => RoomLevel.Open("Powerline", "RH06;P327", "Powerline");
+    static RoomLevel Open() => RoomLevel.Open("Powerline", "RH06;PX01", "Powerline");
 
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()

@@ -17,7 +17,7 @@ public class RH07Tests
     const string Lighter = T.NightstandName + "/" + T.LighterName, Wick = T.LanternName + "/" + T.WickName;
     const string LockTap = RoomKit.BriefcaseName + "/" + RoomKit.TapName;
 
-    static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "RH07;P420", "Powerline", seed: seed);
+    static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "RH07;P138", "Powerline", seed: seed);
 
     static string PaperText(RoomLevel room) =>
         room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).Transform.Find(RH07Script.CodeTextPath)!.SceneObject.GetComponent<Text>()!.Value;
