@@ -79,6 +79,9 @@ public static class RoomTemplates
         new(RoomShape.Of<RH02.RH02Script>("RH02", RH02.RH02Template.Build), "Powerline", "RH02;P420", "Powerline"),
         new(RoomShape.Of<RH03.RH03Script>("RH03", RH03.RH03Template.Build), RiddleSetup.Riddle, "RH03", "NUMBER:" + RH03.RH03Template.Answer),
         new(RoomShape.Of<RH04.RH04Script>("RH04", RH04.RH04Template.Build), "Powerline", "RH04;P327", "Powerline"),
+        new(RoomShape.Of<RH05.RH05Script>("RH05", RH05.RH05Template.Build), "Powerline", "RH05;P231", "Powerline"),
+        new(RoomShape.Of<RH06.RH06Script>("RH06", RH06.RH06Template.Build), "Powerline", "RH06;PX01", "Powerline"),
+        new(RoomShape.Of<RH07.RH07Script>("RH07", RH07.RH07Template.Build), "Powerline", "RH07;P138", "Powerline"),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

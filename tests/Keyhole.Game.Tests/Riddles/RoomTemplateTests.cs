@@ -113,6 +113,12 @@ public class RoomTemplateTests
     [InlineData("RH03", "Scales")]
     [InlineData("RH04", "Oven/Knob")]
     [InlineData("RH04", "Table/CookiePlaceWhite/CookieWhite")]
+    [InlineData("RH05", "Broom/Picture/FixTape")]
+    [InlineData("RH05", "Dust")]
+    [InlineData("RH06", "Grave")]
+    [InlineData("RH06", "Shelf/WreckingBar/Picture")]
+    [InlineData("RH07", "Ghost")]
+    [InlineData("RH07", "Lantern")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
