@@ -75,6 +75,7 @@ public static class RoomTemplates
     /// <summary>The event's rooms ("RH01" ...), played by the levels of the event's own track, not of the road.</summary>
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
+        new(RoomShape.Of<RH08.RH08Script>("RH08", RH08.RH08Template.Build), RiddleSetup.Riddle, "RH08", "NUMBER:" + RH08.RH08Template.Answer),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

@@ -105,6 +105,7 @@ public class RoomTemplateTests
     [InlineData("R74", "Printer/PowerButton/On")]
     [InlineData("R83", "Bunny/ScarfOn")]
     [InlineData("R84", "CodeOnGlasses/Code")]
+    [InlineData("RH08", "Web/Spider2")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
