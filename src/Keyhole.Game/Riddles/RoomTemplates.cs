@@ -76,6 +76,7 @@ public static class RoomTemplates
     public static readonly IReadOnlyList<RoomEntry> EventRooms =
     [
         new(RoomShape.Of<RH08.RH08Script>("RH08", RH08.RH08Template.Build), RiddleSetup.Riddle, "RH08", "NUMBER:" + RH08.RH08Template.Answer),
+        new(RoomShape.Of<RH09.RH09Script>("RH09", RH09.RH09Template.Build), RiddleSetup.Riddle, "RH09", "NUMBER:" + RH09.RH09Template.Answer),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

@@ -106,6 +106,7 @@ public class RoomTemplateTests
     [InlineData("R83", "Bunny/ScarfOn")]
     [InlineData("R84", "CodeOnGlasses/Code")]
     [InlineData("RH08", "Web/Spider2")]
+    [InlineData("RH09", "JackOLantern/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
