@@ -77,6 +77,7 @@ public static class RoomTemplates
     [
         new(RoomShape.Of<RH08.RH08Script>("RH08", RH08.RH08Template.Build), RiddleSetup.Riddle, "RH08", "NUMBER:" + RH08.RH08Template.Answer),
         new(RoomShape.Of<RH09.RH09Script>("RH09", RH09.RH09Template.Build), RiddleSetup.Riddle, "RH09", "NUMBER:" + RH09.RH09Template.Answer),
+        new(RoomShape.Of<RH10.RH10Script>("RH10", RH10.RH10Template.Build), RiddleSetup.Riddle, "RH10", "NUMBER:" + RH10.RH10Template.Answer),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

@@ -107,6 +107,7 @@ public class RoomTemplateTests
     [InlineData("R84", "CodeOnGlasses/Code")]
     [InlineData("RH08", "Web/Spider2")]
     [InlineData("RH09", "JackOLantern/Code")]
+    [InlineData("RH10", "Sky/View/Banner/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
