@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Game.Riddles;
 using Keyhole.Game.Riddles.RH08;
 using Keyhole.Game.Rooms.Items;
+using Keyhole.Game.Rooms.Keypad;
 using Keyhole.Game.Tests.Core;
 using T = Keyhole.Game.Riddles.RH08.RH08Template;
 
@@ -111,5 +112,23 @@ public class RH08Tests
         room.Host.StepSeconds(0.8);
         Assert.True(room.Script<RH08Script>().dks!.SceneObject.ActiveSelf);
         Assert.Equal("H1", room.StepsDone);
+    }
+
+    /// <summary>The three rooms that end at a briefcase behind a fixed code share the keypad's rule.</summary>
+    [Theory]
+    [InlineData("RH08", "1111")]
+    [InlineData("RH09", "111")]
+    [InlineData("RH10", "111")]
+    public void FiveWrongCodesAtTheBriefcaseFailTheLevel(string token, string wrong)
+    {
+        using RoomLevel room = RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, token, "NUMBER:1234");
+        for (int i = 0; i < DecimalKeyboardScript.MistakesToFail; i++)
+        {
+            Assert.Equal(0, room.Level.LevelFails);
+            room.EnterCode(Case, wrong);
+        }
+        room.Host.StepSeconds(Game.Core.Game.GameScript.RoomFailBannerSeconds + 0.5);
+        Assert.Equal(1, room.Level.LevelFails);
+        Assert.False(room.Root.GetComponent<EventLockItemRoomScript>()!.bCodeCorrect);
     }
 }
