@@ -82,6 +82,9 @@ public static class RoomTemplates
         new(RoomShape.Of<RH05.RH05Script>("RH05", RH05.RH05Template.Build), "Powerline", "RH05;P231", "Powerline"),
         new(RoomShape.Of<RH06.RH06Script>("RH06", RH06.RH06Template.Build), "Powerline", "RH06;PX01", "Powerline"),
         new(RoomShape.Of<RH07.RH07Script>("RH07", RH07.RH07Template.Build), "Powerline", "RH07;P138", "Powerline"),
+        new(RoomShape.Of<RH08.RH08Script>("RH08", RH08.RH08Template.Build), RiddleSetup.Riddle, "RH08", "NUMBER:" + RH08.RH08Template.Answer),
+        new(RoomShape.Of<RH09.RH09Script>("RH09", RH09.RH09Template.Build), RiddleSetup.Riddle, "RH09", "NUMBER:" + RH09.RH09Template.Answer),
+        new(RoomShape.Of<RH10.RH10Script>("RH10", RH10.RH10Template.Build), RiddleSetup.Riddle, "RH10", "NUMBER:" + RH10.RH10Template.Answer),
     ];
 
     /// <summary>Every room the game ships: the road's and the event's.</summary>

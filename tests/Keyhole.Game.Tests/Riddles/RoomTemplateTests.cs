@@ -119,6 +119,9 @@ public class RoomTemplateTests
     [InlineData("RH06", "Shelf/WreckingBar/Picture")]
     [InlineData("RH07", "Ghost")]
     [InlineData("RH07", "Lantern")]
+    [InlineData("RH08", "Web/Spider2")]
+    [InlineData("RH09", "JackOLantern/Code")]
+    [InlineData("RH10", "Sky/View/Banner/Code")]
     public void ARenamedChildFailsTheCheck(string room, string path)
     {
         using var rig = new ItemRig();
