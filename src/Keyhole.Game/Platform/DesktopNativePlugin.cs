@@ -29,13 +29,22 @@ public sealed class DesktopNativePlugin : Component
     readonly ConcurrentQueue<Reply> asked = new();
     readonly Queue<(Reply Reply, double Due)> waiting = new();
     readonly Dictionary<int, string> notifications = new();
+    Dictionary<int, ReminderFile.Reminder> reminders = new();
     AnalyticsFile? analytics;
+    ReminderFile? reminderFile;
 
-    static DesktopNativePlugin() => ClassState.RegisterReset(() => current = null);
+    static DesktopNativePlugin() => ClassState.RegisterReset(() =>
+    {
+        current = null;
+        ReminderService = null;
+    });
+
+    /// <summary>The desktop's reminder service, when the machine has one; without it reminders are only kept.</summary>
+    public static IReminderService? ReminderService { get; set; }
 
     public NativePluginMode Mode { get; set; } = NativePluginMode.Prompt;
 
-    /// <summary>The notifications scheduled now, by id.</summary>
+    /// <summary>The notifications scheduled now, by id: their messages.</summary>
     public IReadOnlyDictionary<int, string> Notifications => notifications;
 
     public AnalyticsFile? Analytics => analytics;
@@ -60,6 +69,10 @@ public sealed class DesktopNativePlugin : Component
         World.KeepAcrossLoads(SceneObject);
         current = this;
         analytics = new AnalyticsFile(World);
+        reminderFile = new ReminderFile(World);
+        reminders = reminderFile.Load();
+        foreach (var kept in reminders.Values)
+            notifications[kept.Id] = kept.Message;
         string? mode = DesktopSettings.Get(World, ModeSetting);
         if (mode != null)
         {
@@ -121,12 +134,10 @@ public sealed class DesktopNativePlugin : Component
                 Record(parts[0], parts.Length == 3 ? [new(parts[1], parts[2])] : []);
                 break;
             case "SendNotification" when args.Length == 3 && args[2] is int id:
-                lock (notifications)
-                    notifications[id] = Text(args, 1);
+                KeepReminder(id, Text(args, 0), Text(args, 1));
                 break;
             case "CancelNotification" when args.Length == 1 && args[0] is int id:
-                lock (notifications)
-                    notifications.Remove(id);
+                DropReminder(id);
                 break;
             case "IsInterstitialAvailable" or "ShowInterstitial" or "ShowStartInterstitial" when args.Length == 1:
                 Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + Text(args, 0));
@@ -172,6 +183,33 @@ public sealed class DesktopNativePlugin : Component
             return;
         lock (asked)
             analytics?.Append(name, parameters);
+    }
+
+    /// <summary>A reminder is kept, and handed to the desktop, only while the player allows reminders.</summary>
+    void KeepReminder(int id, string delay, string message)
+    {
+        if (!int.TryParse(delay, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds))
+            throw new NativeCallFailedException("SendNotification", "the delay is not a number of seconds");
+        if (!PrivacyPolicyScript.privacyPolicySettings[PrivacyPolicyScript.PlayReminders])
+            return;
+        lock (notifications)
+        {
+            notifications[id] = message;
+            reminders[id] = reminderFile!.Make(id, seconds, message);
+            reminderFile.Save(reminders.Values);
+            ReminderService?.Schedule(id, seconds, message);
+        }
+    }
+
+    void DropReminder(int id)
+    {
+        lock (notifications)
+        {
+            notifications.Remove(id);
+            if (reminders.Remove(id))
+                reminderFile!.Save(reminders.Values);
+            ReminderService?.Cancel(id);
+        }
     }
 
     static string Text(object[] args, int i) => Convert.ToString(args[i], CultureInfo.InvariantCulture) ?? "";

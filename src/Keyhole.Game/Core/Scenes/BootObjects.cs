@@ -27,6 +27,7 @@ public static class BootObjects
         SceneObject gameData = bootScene.Create(GameData.ObjectName);
         gameData.AddComponent<GameData>();
         gameData.AddComponent<Offers.SpecialOffersStart>();
+        gameData.AddComponent<NotificationsManager>();
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
