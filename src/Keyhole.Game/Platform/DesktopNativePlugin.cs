@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using Keyhole.Engine;
@@ -21,6 +22,7 @@ public sealed class DesktopNativePlugin : Component
     public const float SlowReplySeconds = 3f;
     public const string BridgeObject = VarnockCMS.ObjectName;
     public const string ConfigParamsMessage = "ConfigParams";
+    public const double VersionWaitSeconds = 5;
 
     readonly record struct Reply(string Target, string Message, string Text, long AskedInFrame);
 
@@ -91,6 +93,38 @@ public sealed class DesktopNativePlugin : Component
         // The plugin shows no start advert of its own here; its status lets the boot screen move on.
         Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + VarnockCMS.FIRST_OPEN_START_INTERSTITIAL_ID);
         RemoteConfigSource.Start(World, config => Send(GameData.ObjectName, ConfigParamsMessage, config));
+        StartSequence(SendVersionCode());
+    }
+
+    /// <summary>The installed version goes to the version gate once the saved state has read it.</summary>
+    IEnumerator SendVersionCode()
+    {
+        double giveUp = World.Time.RealTimeAsDouble + VersionWaitSeconds;
+        yield return Wait.Until(() => GameData.version.Length > 0 || World.Time.RealTimeAsDouble > giveUp);
+        if (VersionCode(GameData.version) is { } code)
+            Send(ForceUpdate.ObjectName, ForceUpdate.SetVersionCodeName, code);
+        else
+            World.Log.Warning($"no version code for the app version \"{GameData.version}\"");
+    }
+
+    /// <summary>
+    /// The installed version as the whole number the version gate compares: major × 10000 + minor
+    /// × 100 + patch ("1.0" gives 10000); none for a version that is not one to three such numbers.
+    /// </summary>
+    public static string? VersionCode(string version)
+    {
+        string[] parts = version.Split('.');
+        if (parts.Length > 3)
+            return null;
+        int code = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            int number = 0;
+            if (i < parts.Length && (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out number) || (i > 0 && number > 99) || number > 20000))
+                return null;
+            code = code * 100 + number;
+        }
+        return code.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy()

@@ -46,6 +46,8 @@ public static class BootObjects
 
         // Next, in this order: SpecialEventDataManager, ForceUpdate.
 
+        bootScene.Create(ForceUpdate.ObjectName).AddComponent<ForceUpdate>();
+
         bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
         DesktopAdNetwork.Create(bootScene);
         SceneObject bridge = bootScene.Create(VarnockCMS.ObjectName);

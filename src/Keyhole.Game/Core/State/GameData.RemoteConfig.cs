@@ -291,10 +291,10 @@ public partial class GameData
                 RiddlesManager.SetStartLevelOrder(value);
                 break;
             case "android_force_update_game_version":
-                OwnerStandIns.SetForceUpdateVersionAndroid(value);
+                Services.ForceUpdate.SetForceUpdateVersionAndroid(value);
                 break;
             case "ios_force_update_game_version":
-                OwnerStandIns.SetForceUpdateVersionIOS(value);
+                Services.ForceUpdate.SetForceUpdateVersionIOS(value);
                 break;
         }
     }

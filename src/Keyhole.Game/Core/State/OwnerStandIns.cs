@@ -7,19 +7,13 @@ namespace Keyhole.Game.Core.State;
 
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the forced-update minimums and the event list. Each member stands
+/// yet: the event list. Each member stands
 /// where its owner's field or call will be, under the owner's stored key, so nothing received is
 /// lost meanwhile.
 /// </summary>
 public static class OwnerStandIns
 {
-    public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
-    public const string ForceUpdateIosKey = "ForceUpdateIOS";
     public const string SpecialEventsKey = "SpecialEvents";
-
-    public static void SetForceUpdateVersionAndroid(string versionCode) => StoreAndFlush(ForceUpdateAndroidKey, "V" + versionCode);
-
-    public static void SetForceUpdateVersionIOS(string versionCode) => StoreAndFlush(ForceUpdateIosKey, "V" + versionCode);
 
     public static void SaveSpecialEventsData(string data) => StoreAndFlush(SpecialEventsKey, data);
 
