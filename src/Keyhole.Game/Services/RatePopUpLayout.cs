@@ -26,6 +26,7 @@ public static class RatePopUpLayout
     const float Width = 900, Height = 1000;
     const float StarSize = 150, StarStep = 160;
     const float SparkleSize = 64, SparkleSpeed = 0.4f;
+    static readonly Color SparkleTint = new(1f, 0.78f, 0.3f);
 
     // Sparkle places across the panel (x from its left, y from its top), each starting at its own height.
     static readonly (float X, float Y)[] Sparkles = [(90, 800), (170, 420), (730, 620), (810, 260)];
@@ -51,7 +52,7 @@ public static class RatePopUpLayout
         SceneObject bottom = sparkles.Box(BottomName, Place.Centred(Width / 2, Height - 60, 0, 0));
         foreach ((float x, float y) in Sparkles)
         {
-            SceneObject sparkle = sparkles.Image("Sparkle", Place.Centred(x, y, SparkleSize, SparkleSize), SparkleSprite);
+            SceneObject sparkle = sparkles.Image("Sparkle", Place.Centred(x, y, SparkleSize, SparkleSize), SparkleSprite, SparkleTint);
             sparkle.GetComponent<Graphic>()!.RaycastTarget = false;
             Star_RateUs rising = sparkle.AddComponent<Star_RateUs>();
             rising.Top = top.Transform;
