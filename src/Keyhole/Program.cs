@@ -45,7 +45,8 @@ public static class Program
             ContentFolder = content,
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
-        DesktopNativePlugin.ReminderService = SystemReminders.IfAvailable(log);
+        SystemReminders? reminders = SystemReminders.IfAvailable(log);
+        DesktopNativePlugin.ReminderService = () => reminders;
         using var host = new DesktopHost(engine, new DesktopOptions
         {
             Width = line.Width, Height = line.Height, StartedAt = started,

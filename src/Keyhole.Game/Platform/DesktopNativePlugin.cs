@@ -38,11 +38,13 @@ public sealed class DesktopNativePlugin : Component
     static DesktopNativePlugin() => ClassState.RegisterReset(() =>
     {
         current = null;
-        ReminderService = null;
+        ReminderService = NoReminderService;
     });
 
     /// <summary>The desktop's reminder service, when the machine has one; without it reminders are only kept.</summary>
-    public static IReminderService? ReminderService { get; set; }
+    public static Func<IReminderService?> ReminderService { get; set; } = NoReminderService;
+
+    static IReminderService? NoReminderService() => null;
 
     public NativePluginMode Mode { get; set; } = NativePluginMode.Prompt;
 
@@ -231,7 +233,7 @@ public sealed class DesktopNativePlugin : Component
             notifications[id] = message;
             reminders[id] = reminderFile!.Make(id, seconds, message);
             reminderFile.Save(reminders.Values);
-            ReminderService?.Schedule(id, seconds, message);
+            ReminderService()?.Schedule(id, seconds, message);
         }
     }
 
@@ -242,7 +244,7 @@ public sealed class DesktopNativePlugin : Component
             notifications.Remove(id);
             if (reminders.Remove(id))
                 reminderFile!.Save(reminders.Values);
-            ReminderService?.Cancel(id);
+            ReminderService()?.Cancel(id);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class NotificationsTests
     static (HeadlessHost Host, ReminderRecorder Reminders) Home(Action<HeadlessHost>? beforeBoot = null)
     {
         var reminders = new ReminderRecorder();
-        var host = GameHost.Create().Setup(_ => DesktopNativePlugin.ReminderService = reminders);
+        var host = GameHost.Create().Setup(_ => DesktopNativePlugin.ReminderService = () => reminders);
         beforeBoot?.Invoke(host);
         host.ToHome();
         return (host, reminders);
