@@ -17,25 +17,40 @@ public sealed class SystemReminders : IReminderService
     const int CommandTimeoutMs = 10_000;
 
     readonly Log log;
+    readonly string run, control, notify;
     readonly object gate = new();
     Task queue = Task.CompletedTask;
 
-    SystemReminders(Log log) => this.log = log;
+    SystemReminders(Log log, string run, string control, string notify) =>
+        (this.log, this.run, this.control, this.notify) = (log, run, control, notify);
+
+    /// <summary>The commands not yet finished; done once every earlier request has run.</summary>
+    public Task Pending
+    {
+        get
+        {
+            lock (gate)
+                return queue;
+        }
+    }
 
     /// <summary>The service when the session has user timers and a notification sender; none otherwise.</summary>
-    public static SystemReminders? IfAvailable(Log log)
+    public static SystemReminders? IfAvailable(Log log, Func<string, string?>? environment = null)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR")))
+        environment ??= Environment.GetEnvironmentVariable;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || string.IsNullOrEmpty(environment("XDG_RUNTIME_DIR")))
             return null;
-        return OnPath("systemd-run") && OnPath("systemctl") && OnPath("notify-send") ? new SystemReminders(log) : null;
+        string path = environment("PATH") ?? "";
+        return Find(path, "systemd-run") is { } run && Find(path, "systemctl") is { } control && Find(path, "notify-send") is { } notify
+            ? new SystemReminders(log, run, control, notify) : null;
     }
 
     public void Schedule(int id, int delaySeconds, string message) =>
-        Enqueue("systemd-run", "--user", "--collect", "--quiet", "--unit=" + Unit(id),
+        Enqueue(run, "--user", "--collect", "--quiet", "--unit=" + Unit(id),
             "--on-active=" + delaySeconds.ToString(CultureInfo.InvariantCulture) + "s",
-            "notify-send", "--app-name=" + Title, Title, message);
+            notify, "--app-name=" + Title, Title, message);
 
-    public void Cancel(int id) => Enqueue("systemctl", "--user", "stop", Unit(id) + ".timer");
+    public void Cancel(int id) => Enqueue(control, "--user", "stop", Unit(id) + ".timer");
 
     static string Unit(int id) => UnitPrefix + id.ToString(CultureInfo.InvariantCulture);
 
@@ -62,7 +77,7 @@ public sealed class SystemReminders : IReminderService
                 log.Warning($"reminder: {program} did not answer");
             }
             // Stopping a timer that is not there is the usual case at a start.
-            else if (p.ExitCode != 0 && program != "systemctl")
+            else if (p.ExitCode != 0 && program != control)
                 log.Warning($"reminder: {program} failed ({p.ExitCode}): {error.Trim()}");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
@@ -71,7 +86,7 @@ public sealed class SystemReminders : IReminderService
         }
     }
 
-    static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, program)));
+    static string? Find(string path, string program) =>
+        path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 }

@@ -72,6 +72,17 @@ public sealed class NotificationsTests
         Assert.Contains(DesktopNativePlugin.Current!.Notifications[NotificationsManager.NotificationId], NotificationTexts.English);
     }
 
+    [Fact]
+    public void AnUnreadableReminderFileIsReportedAndNeverOverwritten()
+    {
+        var (host, _) = Home(h => File.WriteAllText(Path.Combine(h.DataFolder, ReminderFile.FileName), "[{\"id\": \"x"));
+        using var __ = host;
+
+        Assert.True(host.Log.Contains(ReminderFile.FileName + " unreadable"));
+        Assert.Equal("[{\"id\": \"x", File.ReadAllText(Path.Combine(host.DataFolder, ReminderFile.FileName)));
+        Assert.Single(DesktopNativePlugin.Current!.Notifications);
+    }
+
     [Theory]
     [InlineData("RO", "CZ")]
     [InlineData("CZ", "CZ")]
