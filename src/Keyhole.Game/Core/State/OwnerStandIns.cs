@@ -1,15 +1,11 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using Keyhole.Engine;
 
 namespace Keyhole.Game.Core.State;
 
 /// <summary>
-/// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the event list. Each member stands
-/// where its owner's field or call will be, under the owner's stored key, so nothing received is
-/// lost meanwhile.
+/// The stores of the remote configuration whose owners the game does not have yet: the event
+/// list. Each member stands where its owner's call will be, under the owner's stored key, so
+/// nothing received is lost meanwhile.
 /// </summary>
 public static class OwnerStandIns
 {
