@@ -4,6 +4,7 @@ using Keyhole.Engine.Content;
 using Keyhole.Engine.Desktop.Audio;
 using Keyhole.Engine.Desktop.Window;
 using Keyhole.Game.Core.Scenes;
+using Keyhole.Game.Platform;
 
 namespace Keyhole;
 
@@ -44,6 +45,8 @@ public static class Program
             ContentFolder = content,
         });
         engine.App.UrlOpener = url => UrlOpener.Open(url, log);
+        SystemReminders? reminders = SystemReminders.IfAvailable(log);
+        DesktopNativePlugin.ReminderService = () => reminders;
         using var host = new DesktopHost(engine, new DesktopOptions
         {
             Width = line.Width, Height = line.Height, StartedAt = started,

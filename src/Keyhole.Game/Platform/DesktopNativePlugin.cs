@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using Keyhole.Engine;
@@ -21,6 +22,7 @@ public sealed class DesktopNativePlugin : Component
     public const float SlowReplySeconds = 3f;
     public const string BridgeObject = VarnockCMS.ObjectName;
     public const string ConfigParamsMessage = "ConfigParams";
+    public const double VersionWaitSeconds = 5;
 
     readonly record struct Reply(string Target, string Message, string Text, long AskedInFrame);
 
@@ -29,13 +31,24 @@ public sealed class DesktopNativePlugin : Component
     readonly ConcurrentQueue<Reply> asked = new();
     readonly Queue<(Reply Reply, double Due)> waiting = new();
     readonly Dictionary<int, string> notifications = new();
+    Dictionary<int, ReminderFile.Reminder> reminders = new();
     AnalyticsFile? analytics;
+    ReminderFile? reminderFile;
 
-    static DesktopNativePlugin() => ClassState.RegisterReset(() => current = null);
+    static DesktopNativePlugin() => ClassState.RegisterReset(() =>
+    {
+        current = null;
+        ReminderService = NoReminderService;
+    });
+
+    /// <summary>The desktop's reminder service, when the machine has one; without it reminders are only kept.</summary>
+    public static Func<IReminderService?> ReminderService { get; set; } = NoReminderService;
+
+    static IReminderService? NoReminderService() => null;
 
     public NativePluginMode Mode { get; set; } = NativePluginMode.Prompt;
 
-    /// <summary>The notifications scheduled now, by id.</summary>
+    /// <summary>The notifications scheduled now, by id: their messages.</summary>
     public IReadOnlyDictionary<int, string> Notifications => notifications;
 
     public AnalyticsFile? Analytics => analytics;
@@ -60,6 +73,10 @@ public sealed class DesktopNativePlugin : Component
         World.KeepAcrossLoads(SceneObject);
         current = this;
         analytics = new AnalyticsFile(World);
+        reminderFile = new ReminderFile(World);
+        reminders = reminderFile.Load();
+        foreach (var kept in reminders.Values)
+            notifications[kept.Id] = kept.Message;
         string? mode = DesktopSettings.Get(World, ModeSetting);
         if (mode != null)
         {
@@ -78,6 +95,38 @@ public sealed class DesktopNativePlugin : Component
         // The plugin shows no start advert of its own here; its status lets the boot screen move on.
         Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + VarnockCMS.FIRST_OPEN_START_INTERSTITIAL_ID);
         RemoteConfigSource.Start(World, config => Send(GameData.ObjectName, ConfigParamsMessage, config));
+        StartSequence(SendVersionCode());
+    }
+
+    /// <summary>The installed version goes to the version gate once the saved state has read it.</summary>
+    IEnumerator SendVersionCode()
+    {
+        double giveUp = World.Time.RealTimeAsDouble + VersionWaitSeconds;
+        yield return Wait.Until(() => GameData.version.Length > 0 || World.Time.RealTimeAsDouble > giveUp);
+        if (VersionCode(GameData.version) is { } code)
+            Send(ForceUpdate.ObjectName, ForceUpdate.SetVersionCodeName, code);
+        else
+            World.Log.Warning($"no version code for the app version \"{GameData.version}\"");
+    }
+
+    /// <summary>
+    /// The installed version as the whole number the version gate compares: major × 10000 + minor
+    /// × 100 + patch ("1.0" gives 10000); none for a version that is not one to three such numbers.
+    /// </summary>
+    public static string? VersionCode(string version)
+    {
+        string[] parts = version.Split('.');
+        if (parts.Length > 3)
+            return null;
+        int code = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            int number = 0;
+            if (i < parts.Length && (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out number) || (i > 0 && number > 99) || number > 20000))
+                return null;
+            code = code * 100 + number;
+        }
+        return code.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy()
@@ -121,12 +170,10 @@ public sealed class DesktopNativePlugin : Component
                 Record(parts[0], parts.Length == 3 ? [new(parts[1], parts[2])] : []);
                 break;
             case "SendNotification" when args.Length == 3 && args[2] is int id:
-                lock (notifications)
-                    notifications[id] = Text(args, 1);
+                KeepReminder(id, Text(args, 0), Text(args, 1));
                 break;
             case "CancelNotification" when args.Length == 1 && args[0] is int id:
-                lock (notifications)
-                    notifications.Remove(id);
+                DropReminder(id);
                 break;
             case "IsInterstitialAvailable" or "ShowInterstitial" or "ShowStartInterstitial" when args.Length == 1:
                 Send(BridgeObject, nameof(VarnockCMS.InterstitialStatus), "NotReady#" + Text(args, 0));
@@ -172,6 +219,33 @@ public sealed class DesktopNativePlugin : Component
             return;
         lock (asked)
             analytics?.Append(name, parameters);
+    }
+
+    /// <summary>A reminder is kept, and handed to the desktop, only while the player allows reminders.</summary>
+    void KeepReminder(int id, string delay, string message)
+    {
+        if (!int.TryParse(delay, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds))
+            throw new NativeCallFailedException("SendNotification", "the delay is not a number of seconds");
+        if (!PrivacyPolicyScript.privacyPolicySettings[PrivacyPolicyScript.PlayReminders])
+            return;
+        lock (notifications)
+        {
+            notifications[id] = message;
+            reminders[id] = reminderFile!.Make(id, seconds, message);
+            reminderFile.Save(reminders.Values);
+            ReminderService()?.Schedule(id, seconds, message);
+        }
+    }
+
+    void DropReminder(int id)
+    {
+        lock (notifications)
+        {
+            notifications.Remove(id);
+            if (reminders.Remove(id))
+                reminderFile!.Save(reminders.Values);
+            ReminderService()?.Cancel(id);
+        }
     }
 
     static string Text(object[] args, int i) => Convert.ToString(args[i], CultureInfo.InvariantCulture) ?? "";

@@ -264,8 +264,7 @@ public partial class GameScript : Component
         World.Log.Info("level start " + (SpecialEventRiddlesManager.PlaySpecialEventLevels ? FirebaseEventsManager.GetSpecialEventLevelWithOffset() : Level?.activeRiddleNo ?? 0));
         FirebaseEventsManager.LogLevelStart();
         InvokeRepeating(LevelTimeCounterCall, 0, 1);
-        // No rating prompt is built: its step hands on at once.
-        ShowNextPopUpAfter(RatePopUp);
+        ShowRateOrNextPopUp();
     }
 
     /// <summary>Sets up the level's riddle: its activator, its room template and the data the mini-game gets.</summary>

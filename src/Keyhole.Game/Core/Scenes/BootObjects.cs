@@ -28,6 +28,7 @@ public static class BootObjects
         SceneObject gameData = bootScene.Create(GameData.ObjectName);
         gameData.AddComponent<GameData>();
         gameData.AddComponent<Offers.SpecialOffersStart>();
+        gameData.AddComponent<NotificationsManager>();
 
         bootScene.Create(RiddlesManagerObjectName).AddComponent<RiddlesManager>();
 
@@ -47,6 +48,8 @@ public static class BootObjects
         bootScene.Create(SpecialEventDataManager.ObjectName).AddComponent<SpecialEventDataManager>().eventIngameDatas = [.. ShippedEvents.All];
 
         // Next: ForceUpdate.
+
+        bootScene.Create(ForceUpdate.ObjectName).AddComponent<ForceUpdate>();
 
         bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
         DesktopAdNetwork.Create(bootScene);

@@ -19,6 +19,7 @@ public static class GameScene
         camera.AddComponent<RoomScript>();
         camera.AddComponent<ShopAndTrade>();
         camera.AddComponent<GameScript>();
+        Services.RatePopUpLayout.AddTo(scene.World.Find(GameSceneLayout.CanvasName)!, camera);
         camera.AddComponent<Offers.AllSpecialOffers>();
     }
 }

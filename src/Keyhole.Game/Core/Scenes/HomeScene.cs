@@ -62,6 +62,7 @@ public class HomeScene : Component
         camera.AddComponent<Offers.AllSpecialOffers>();
         home.gameEnergyScript = world.Find(HomeSceneLayout.KeyBarPath)!.GetComponent<GameEnergyScript>();
         home.dailyRewards = dailyRewards;
+        home.popUpForceUpdate = ForceUpdatePopUpLayout.AddTo(canvas);
     }
 
     protected override void Awake()
@@ -152,7 +153,11 @@ public class HomeScene : Component
     /// <summary>The back key on the home screen: the exit advert; the game stays open.</summary>
     public void ExitGame() => VarnockCMS.Instance?.ShowExitInterstitial(VarnockCMS.EXIT_INTERSTITIAL_ID);
 
-    public void StopGameForceUpdate() => stopScript = true;
+    public void StopGameForceUpdate()
+    {
+        World.Log.Info("StopGame");
+        stopScript = true;
+    }
 
     void PayPendingRewards()
     {

@@ -61,7 +61,7 @@ public partial class GameData
 
         settings.SetString(StoredConfigCopy.TablesKey, StoredConfigCopy.WriteTables(
             collected.Rate?.design ?? ConfigurePopUps.rateUsDesign,
-            collected.Rate != null ? collected.Rate.frequency : OwnerStandIns.GetRateFrequency(),
+            collected.Rate != null ? collected.Rate.frequency : Services.Rate.GetRateFrequency(),
             DailyRewards.DailyRewardEnergy, DailyRewards.DailyRewardCoins));
 
         var stored = StoredConfigCopy.WriteOffers(offers.Values, World.App.DeviceCulture);
@@ -100,7 +100,7 @@ public partial class GameData
             var (design, frequency, keys, dailyCoins) = StoredConfigCopy.ReadTables(rc2);
             if (design is { } d)
                 ConfigurePopUps.rateUsDesign = d;
-            OwnerStandIns.SetRateFrequency(frequency);
+            Services.Rate.SetRateFrequency(frequency);
             DailyRewards.DailyRewardCoins = new int[dailyCoins.Length];
             DailyRewards.DailyRewardEnergy = new int[keys.Length];
             DailyRewards.maxRewardDay = 7;
@@ -291,10 +291,10 @@ public partial class GameData
                 RiddlesManager.SetStartLevelOrder(value);
                 break;
             case "android_force_update_game_version":
-                OwnerStandIns.SetForceUpdateVersionAndroid(value);
+                Services.ForceUpdate.SetForceUpdateVersionAndroid(value);
                 break;
             case "ios_force_update_game_version":
-                OwnerStandIns.SetForceUpdateVersionIOS(value);
+                Services.ForceUpdate.SetForceUpdateVersionIOS(value);
                 break;
         }
     }
@@ -307,7 +307,7 @@ public partial class GameData
         if (collected.Rate is { } rate)
         {
             ConfigurePopUps.rateUsDesign = rate.design;
-            OwnerStandIns.SetRateFrequency(rate.frequency);
+            Services.Rate.SetRateFrequency(rate.frequency);
         }
         if (collected.Daily is { } days)
         {

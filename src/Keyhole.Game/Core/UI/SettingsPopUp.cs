@@ -3,6 +3,7 @@ using Keyhole.Engine;
 using Keyhole.Engine.Animation;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Core.Audio;
+using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.State;
 using UIButton = Keyhole.Engine.UI.Button;
 using UIText = Keyhole.Engine.UI.Text;
@@ -165,6 +166,9 @@ public class SettingsPopUp : Component
         BlockClicks.BlockBriefly();
         PopUpSounds.Click();
         bool on = PrivacyPolicyScript.FlipPrivacyPolicySetting(World.Settings, pp);
+        // The reminder follows the switch at once: scheduled again, or dropped.
+        if (pp == PrivacyPolicyScript.PlayReminders)
+            World.Find(GameData.ObjectName)?.SendMessageOptional(GameLanguageManager.TranslateNotificationsMessage);
         if (pp < animTogglePP.Length)
             PlaySwitch(animTogglePP[pp], on ? SettingsPopUpLayout.SetOn : SettingsPopUpLayout.SetOff, on);
     }

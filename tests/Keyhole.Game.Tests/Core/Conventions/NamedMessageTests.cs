@@ -14,7 +14,6 @@ public class NamedMessageTests
     /// <summary>Names the game sends today whose receivers come with later features.</summary>
     static readonly HashSet<string> ReceiversOfLaterFeatures =
     [
-        GameLanguageManager.TranslateNotificationsMessage, // the notifications component
     ];
 
     static readonly Assembly Game = typeof(GameAssembly).Assembly;

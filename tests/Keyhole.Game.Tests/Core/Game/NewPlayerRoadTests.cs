@@ -58,6 +58,8 @@ public class NewPlayerRoadTests
         RiddlesManager road = RiddlesManager.Instance!;
         GameData.TutorialActive = false;
         host.Settings.SetString(Tutorial.FinishedTutorialsKey, KeyboardScript.FinishedTutorials + MiniGameLevel.KnownTutorialCodes);
+        // A player who has rated the game: no rating prompt stands between the levels.
+        host.Settings.SetInt(Keyhole.Game.Services.Rate.AlreadyRatedKey, 1);
         // The first 21 wins as a new player makes them: the start list at the second, the level file at the fourth.
         while (road.finishedRiddles < FirstLevel - 1)
             road.UnlockNextLevel();

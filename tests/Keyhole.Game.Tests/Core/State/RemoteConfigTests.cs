@@ -59,7 +59,7 @@ public class RemoteConfigTests
         ["start coins"] = new("start_coins#300", () => GameData.CoinsStart.ToString(), "300", "DataRC1", "Y;15;10;10;300;10;50;", "Y;15;10;10;300;10;50;"),
         ["level reward"] = new("coins_reward#25", () => GameData.RiddleSolvedCoins.ToString(), "25", "DataRC1", "Y;15;10;10;100;25;50;", "Y;15;10;10;100;25;50;"),
         ["video coins"] = new("reward_video_coins_value#80", () => ShopAndTrade.watchVideoCoins.ToString(), "80", "DataRC1", "Y;15;10;10;100;10;80;", "Y;15;10;10;100;10;80;"),
-        ["rating"] = new("rate_us#{\"design\":2,\"frequency\":\"4_8\"}", () => ConfigurePopUps.rateUsDesign + " " + string.Join('_', OwnerStandIns.showRateOnLevels),
+        ["rating"] = new("rate_us#{\"design\":2,\"frequency\":\"4_8\"}", () => ConfigurePopUps.rateUsDesign + " " + string.Join('_', Keyhole.Game.Services.Rate.showRateOnLevels),
             "2 4_8", "DataRC2", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;", "2;4_8;0_0_5_0_10_0_5;10_20_30_50_0_100_150;"),
         // A daily list after the time-out is neither applied nor stored.
         ["daily"] = new("daily_reward#" + Week,

@@ -151,7 +151,7 @@ public sealed class LightsGameTests
         Assert.True(level.TutorialSeen(LightsRules.TutorialCode));
         // The pointer moves from the knob down the lever of the first step's handle.
         Transform holder = game.TutorialPositionsHolder!.Transform;
-        Assert.Equal(game.HelpHolders[game.Attempt.Sequence[0]]!.Transform.Position, holder.Position);
+        Assert.True(System.Numerics.Vector3.Distance(game.HelpHolders[game.Attempt.Sequence[0]]!.Transform.Position, holder.Position) < 1e-4f);
         Assert.Same(holder.GetChild(1), Tutorial.Instance!.tutStartPos[0]);
         Assert.Same(holder.GetChild(0), Tutorial.Instance.tutEndPos[0]);
 

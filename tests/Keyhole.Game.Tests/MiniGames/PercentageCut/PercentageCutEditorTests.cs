@@ -20,6 +20,8 @@ public sealed class PercentageCutEditorTests
         var problems = new List<string>();
         host.Log.Written += (level, line) => { if (level != LogLevel.Info) problems.Add(line); };
         host.Boot(PercentageCutEditor.SceneName, frames: 2);
+        // The start's own files (the scheduled reminder) are written before the editor is used.
+        host.StepSeconds(Keyhole.Game.Services.NotificationsManager.StartDelay + 0.1);
         PercentageCutEditor editor = host.World.FindAll<PercentageCutEditor>().Single();
         PercentageCutReadout readout = editor.GetComponent<PercentageCutReadout>()!;
         string[] filesBefore = Directory.GetFiles(host.DataFolder);
