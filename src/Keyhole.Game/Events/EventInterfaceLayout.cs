@@ -101,7 +101,7 @@ public static class EventInterfaceLayout
         root.AddComponent<Animator>().Controller = PopUpShellLayout.OpenClose;
         SceneObject body = panel.Box(PopUpShellLayout.BodyName, Place.Fill);
         SceneObject top = body.Image("PopUpTop", Place.At(Anchor.Top, 0, -80, Width + 60, 250), Art(look, "ribbon"));
-        top.Text("txtHeader", Place.Inset(150, 50, 150, 92), look.Title, RibbonStyle).Translated(look.TitleKey);
+        top.Text("txtHeader", Place.Inset(150, 56, 150, 76), look.Title, RibbonStyle).Translated(look.TitleKey);
         return body;
     }
 
@@ -150,8 +150,8 @@ public static class EventInterfaceLayout
     {
         Place.Fill.ApplyTo(RectTransform.Of(root));
         SceneObject ribbon = root.Image("Ribbon", Place.Fill, Art(look, "header"));
-        ribbon.Text("txtTitle", Place.Inset(130, 24, 130, 88), look.Title, RibbonStyle with { Size = 54 }).Translated(look.TitleKey);
-        UIText time = ribbon.Text(TimeLeftName, Place.At(Anchor.Bottom, 0, 34, 360, 50), "", HeaderTimeStyle).GetComponent<UIText>()!;
+        ribbon.Text("txtTitle", Place.Inset(130, 40, 130, 76), look.Title, RibbonStyle with { Size = 54 }).Translated(look.TitleKey);
+        UIText time = ribbon.Text(TimeLeftName, Place.At(Anchor.Bottom, 0, 2, 360, 50), "", HeaderTimeStyle).GetComponent<UIText>()!;
         root.AddComponent<SpecialEventUIElement>().countdownText = time;
     }
 
