@@ -1,4 +1,5 @@
 using Keyhole.Engine;
+using Keyhole.Game.Core.State;
 using UIText = Keyhole.Engine.UI.Text;
 
 namespace Keyhole.Game.Events;
@@ -58,7 +59,13 @@ public class SpecialEventDataManager : Component
 
     public static string FormatDate(TimeSpan timeSpan) => "";
 
-    public static void SaveSpecialEventsData(string data) { }
+    /// <summary>Stores the received list as it came; it is read at the next start of the app.</summary>
+    public static void SaveSpecialEventsData(string data)
+    {
+        var settings = GameEngine.Current.Settings;
+        settings.SetString(EventsKey, data);
+        settings.Save();
+    }
 
     /// <summary>Developer: the running event ends in 30 s.</summary>
     public void SkratiVremeSE() { }
