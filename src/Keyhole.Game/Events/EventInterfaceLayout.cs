@@ -108,8 +108,7 @@ public static class EventInterfaceLayout
     static void Promo(SceneObject root, EventLook look)
     {
         SceneObject body = Frame(root, PromoHeight, look);
-        body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -30, 150, 128, 128), PopUpShellLayout.CloseSprite);
-        body.Image("Picture", Place.At(Anchor.Top, 0, 190, 780, 460), Art(look, "scene"));
+        body.Image("Picture", Place.At(Anchor.Top, 0, 190, 780, 460), Art(look, "scene")).GetComponent<Image>()!.RaycastTarget = false;
         body.Text(PopUpShellLayout.TextMessageName, Place.At(Anchor.Top, 0, 670, 800, 200),
             "A new event has begun! Solve all its levels before the time runs out to win a big reward.", PopUpShellLayout.BodyStyle with { Size = 46 })
             .Translated("special_event_promo_message");
@@ -117,6 +116,8 @@ public static class EventInterfaceLayout
         time.Image("Clock", Place.At(Anchor.Left, 0, 0, 64, 64), "offers/clock");
         UIText countdown = time.Text(TimeLeftName, Place.Inset(80, 0, 0, 0), "", TimeStyle).GetComponent<UIText>()!;
         PopUpShellLayout.Label(body, "ButtonOK", Place.At(Anchor.Bottom, 0, -60, 480, 160), "ok", "OK");
+        // Last, so it lies over the picture's corner.
+        body.Button(PopUpShellLayout.ButtonCloseName, Place.At(Anchor.TopRight, -30, 150, 128, 128), PopUpShellLayout.CloseSprite);
         root.AddComponent<Menu>();
         root.AddComponent<SpecialEventUIPopup>().countdownText = countdown;
     }
@@ -126,7 +127,7 @@ public static class EventInterfaceLayout
         SceneObject body = Frame(root, CompletedHeight, look);
         body.Text(PopUpShellLayout.TitleName, Place.At(Anchor.Top, 0, 180, Width - 140, 100), "Event complete!", PopUpShellLayout.TitleStyle)
             .Translated("special_event_completed_title");
-        body.Image("Picture", Place.At(Anchor.Top, 0, 280, 560, 330), Art(look, "trophy"));
+        body.Image("Picture", Place.At(Anchor.Top, 0, 280, 560, 330), Art(look, "trophy")).GetComponent<Image>()!.RaycastTarget = false;
         body.Text(PopUpShellLayout.TextMessageName, Place.At(Anchor.Top, 0, 620, 800, 130),
             "You solved every level of the event. Here is your reward!", PopUpShellLayout.BodyStyle with { Size = 44 })
             .Translated("special_event_completed_message");
