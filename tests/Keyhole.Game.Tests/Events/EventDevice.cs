@@ -27,8 +27,12 @@ sealed class EventDevice : IDisposable
             GameEngine.Use(world);
             world.App.DeviceCulture = CultureInfo.GetCultureInfo(culture);
         });
-        Host.Register(SceneName, scene => scene.Create(SpecialEventDataManager.ObjectName).AddComponent<SpecialEventDataManager>());
+        Host.Register(SceneName, scene =>
+            scene.Create(SpecialEventDataManager.ObjectName).AddComponent<SpecialEventDataManager>().eventIngameDatas = [.. Assets]);
     }
+
+    /// <summary>The events this build knows, given to the manager of every run.</summary>
+    public List<EventIngameData> Assets { get; } = [];
 
     public SpecialEventDataManager Manager => SpecialEventDataManager.Instance!;
 
