@@ -4,6 +4,7 @@ using Keyhole.Game.Core.Game;
 using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
+using Keyhole.Game.Events;
 
 namespace Keyhole.Game.Services;
 
@@ -22,6 +23,9 @@ public static class FirebaseEventsManager
     public static bool bEnterShopCoins;
     public static bool bEnterShopEnergy;
     public static bool bWatchVideoTriggered;
+
+    /// <summary>Level offsets by lower-case event name.</summary>
+    public static readonly IReadOnlyDictionary<string, int> EventLevelOffsets = new Dictionary<string, int> { ["halloween"] = 10000 };
 
     static FirebaseEventsManager() => ClassState.RegisterReset(() =>
     {
@@ -80,10 +84,18 @@ public static class FirebaseEventsManager
         timerShopActiveTime = -1;
     }
 
-    // No event track is played in this build, so a level is always the main track's.
-    static int LevelIndex() => RiddlesManager.Instance?.activeRiddleInd ?? 0;
+    static int LevelIndex() => SpecialEventRiddlesManager.PlaySpecialEventLevels ? GetSpecialEventLevelWithOffset() : RiddlesManager.Instance?.activeRiddleInd ?? 0;
 
-    static int RiddleNo() => RiddlesManager.Instance?.activeRiddleNo ?? 0;
+    static int RiddleNo() => SpecialEventRiddlesManager.PlaySpecialEventLevels ? GetSpecialEventLevelWithOffset() : RiddlesManager.Instance?.activeRiddleNo ?? 0;
+
+    /// <summary>An event level, moved clear of the main levels for the events that have an offset.</summary>
+    public static int GetSpecialEventLevelWithOffset()
+    {
+        if (SpecialEventDataManager.Instance is not { } events)
+            return 0;
+        int offset = EventLevelOffsets.GetValueOrDefault(events.CurrentEventName.ToLowerInvariant());
+        return events.GetCurrentLevel() + offset;
+    }
 
     static void Send(string eventName, string[] keys, object[] parameters) =>
         VarnockCMS.Instance?.LogFirebaseEvent(eventName, keys, parameters);

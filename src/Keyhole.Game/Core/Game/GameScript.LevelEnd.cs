@@ -44,6 +44,7 @@ public partial class GameScript : IRewardedVideoReceiver
     public const float VideoPanelBlend = 0.1f;
     public const float VideoPanelSeconds = 0.5f;
     public const float SkipDoorWait = 2f;
+    public const float PromotionHideDelay = 0.3f;
 
     public SceneObject? PopUpLevelCompleted, PopUpMissingBonus, PopUpComingSoon, PopUpAreYouSure;
     public CanvasGroup? ClaimButtonsHolder;

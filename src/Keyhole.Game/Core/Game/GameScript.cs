@@ -164,6 +164,7 @@ public partial class GameScript : Component
         bOnlyTestVideoDoubleBonusLevelEnd = true;
         bVideoDoubleBonusLevelEndReady = false;
         FindParts();
+        ConfigureForSpecialEvent();
         LevelTransition.OnShowSceneAnimFinished += OnShowSceneAnimFinished;
         Tutorial.HelpEnabled = () => bHelpEnabled = true;
     }
@@ -245,7 +246,7 @@ public partial class GameScript : Component
 
         if (setUpFailed)
             yield return Wait.EndOfFrame;
-        else if (LevelExists())
+        else if (LevelExists() || PlayingEventLevel)
         {
             StartSequence(LoadRoomPrefabsAndSetMiniGameActivators());
             yield return Wait.Until(() => allSceneElementsSet);

@@ -11,6 +11,7 @@ using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Developer;
+using Keyhole.Game.Events;
 using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Hints;
 using Keyhole.Game.Rooms.Paper;
@@ -114,7 +115,10 @@ public sealed class LevelEnd(GameScript game)
 
     public void UnlockNextLevel()
     {
-        GameScript.Level?.UnlockNextLevel();
+        if (SpecialEventRiddlesManager.PlaySpecialEventLevels)
+            SpecialEventDataManager.Instance?.specialEventRiddlesManager.UnlockNextLevel();
+        else
+            GameScript.Level?.UnlockNextLevel();
         game.RiddleDataOnStart = "";
     }
 
@@ -194,15 +198,51 @@ public sealed class LevelEnd(GameScript game)
         if (game.PopUpLevelCompleted == null)
             return;
         MenuManager.Instance?.ShowPopUpMenu(game.PopUpLevelCompleted);
-        Transform popUp = game.PopUpLevelCompleted.Transform;
-        if (popUp.Find(LevelEndLayout.HeaderTextPath)?.SceneObject.GetComponent<UIText>() is { } header && game.txtLevel != null)
-            header.Value = game.txtLevel.Value;
-        popUp.Find(LevelEndLayout.ButtonsHolder1Path)?.SceneObject.SetActive(true);
-        popUp.Find(LevelEndLayout.ButtonsHolder2Path)?.SceneObject.SetActive(false);
-        SetRewardText(game.PopUpLevelCompleted, GameData.RiddleSolvedCoins);
+        if (EventTrackFinished() is { } manager)
+            EndEvent(manager);
+        else
+        {
+            // The other event levels show the pop-up as their header made it.
+            if (!SpecialEventRiddlesManager.PlaySpecialEventLevels)
+            {
+                Transform popUp = game.PopUpLevelCompleted.Transform;
+                if (popUp.Find(LevelEndLayout.HeaderTextPath)?.SceneObject.GetComponent<UIText>() is { } header && game.txtLevel != null)
+                    header.Value = game.txtLevel.Value;
+                popUp.Find(LevelEndLayout.ButtonsHolder1Path)?.SceneObject.SetActive(true);
+                popUp.Find(LevelEndLayout.ButtonsHolder2Path)?.SceneObject.SetActive(false);
+            }
+            SetRewardText(game.PopUpLevelCompleted, GameData.RiddleSolvedCoins);
+        }
         game.UIInteractionLevelCompleted?.SetActive(true);
         game.animVideoForEnergy?.SceneObject.SetActive(false);
         game.bVideoForEnergy = false;
+    }
+
+    // The last event level was just solved: the track has passed its level count.
+    static SpecialEventDataManager? EventTrackFinished() =>
+        SpecialEventRiddlesManager.PlaySpecialEventLevels && SpecialEventDataManager.Instance is { hasActiveEvent: true } manager
+        && manager.specialEventRiddlesManager.currentEventLevelsCount < manager.specialEventRiddlesManager.currentEventLevel
+            ? manager
+            : null;
+
+    /// <summary>The event's reward waits for its collect (or the next home screen); the main track comes back.</summary>
+    void EndEvent(SpecialEventDataManager manager)
+    {
+        var settings = game.World.Settings;
+        settings.DeleteKey(GameScript.ClaimLevelRewardKey);
+        Reward reward = manager.GetReward() ?? new();
+        settings.SetInt(HomeScene.ClaimEventCoinsKey, reward.coins);
+        settings.SetInt(HomeScene.ClaimEventKeysKey, reward.energy);
+        settings.Save();
+        manager.SetEventEnded();
+        SpecialEventRiddlesManager.PlaySpecialEventLevels = false;
+        if (GameScript.Level is { } level)
+        {
+            level.riddleData = "";
+            level.SetRiddleData();
+        }
+        EscapeButtonManager.ClearEscapeButonFunctions();
+        game.World.Log.Info("event completed, reward " + reward.coins + " coins and " + reward.energy + " keys");
     }
 
     // The interaction layer stands aside while a shop or an offer is over the pop-up.
@@ -347,6 +387,14 @@ public sealed class LevelEnd(GameScript game)
         if (game.GetComponent<ShopAndTrade>()?.popUpShopScript is Component shop)
             shop.SceneObject.SetActive(false);
         yield return null;
+        if (EventPromotionDue())
+        {
+            // The promotion's close goes on to the next scene.
+            SpecialEventDataManager.Instance!.StartSpecialEvent();
+            yield return Wait.Seconds(GameScript.PromotionHideDelay);
+            game.PopUpLevelCompleted?.SetActive(false);
+            yield break;
+        }
         BlockClicks.Instance?.StopPendingSetting();
         BlockClicks.Instance?.SetBlockAll(true);
         game.TransitionLevelCompleted?.SetActive(true);
@@ -362,8 +410,14 @@ public sealed class LevelEnd(GameScript game)
     {
         ContinueMusic();
         GameLanguageManager.OnTranslate -= game.Translate;
-        ShowNextSceneAndInterstitial();
+        if (EventPromotionDue())
+            SpecialEventDataManager.Instance!.StartSpecialEvent();
+        else
+            ShowNextSceneAndInterstitial();
     }
+
+    static bool EventPromotionDue() => SpecialEventDataManager.Instance is { } manager
+        && manager.ShouldShowEventPromoPopup(GameScript.Level?.finishedRiddles ?? 0, GameData.gameSceneVisited);
 
     /// <summary>The next level, or home when the keys do not suffice; then the interstitial for the player's progress.</summary>
     public void ShowNextSceneAndInterstitial()

@@ -5,6 +5,7 @@ using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Events;
 using Keyhole.Game.Platform;
 using Keyhole.Game.Services;
 
@@ -43,7 +44,9 @@ public static class BootObjects
         bootScene.Create(GlobalVariables.ObjectName).AddComponent<GlobalVariables>();
         PrivacyPolicyScript.LoadPrivacyPolicySettings(bootScene.World.Settings);
 
-        // Next, in this order: SpecialEventDataManager, ForceUpdate.
+        bootScene.Create(SpecialEventDataManager.ObjectName).AddComponent<SpecialEventDataManager>().eventIngameDatas = [.. ShippedEvents.All];
+
+        // Next: ForceUpdate.
 
         bootScene.Create(DesktopNativePlugin.ObjectName).AddComponent<DesktopNativePlugin>();
         DesktopAdNetwork.Create(bootScene);

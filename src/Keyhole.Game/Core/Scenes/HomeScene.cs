@@ -9,6 +9,7 @@ using Keyhole.Game.Core.Language;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Events;
 using Keyhole.Game.Services;
 
 namespace Keyhole.Game.Core.Scenes;
@@ -108,6 +109,7 @@ public class HomeScene : Component
 
     public void ButtonPlayClicked()
     {
+        SpecialEventRiddlesManager.PlaySpecialEventLevels = false;
         BlockClicks.Instance?.SetBlockAll(true);
         if (GameEnergyScript.keys > 0)
             StartSequence(WaitToLoadNext());
@@ -133,12 +135,17 @@ public class HomeScene : Component
     }
 
     /// <summary>
-    /// After the daily reward: the special-event promotion when due (not built yet), else the due
-    /// special offers.
+    /// After the daily reward: the event's promotion when due, else the due special offers. Here the
+    /// level being played counts as finished.
     /// </summary>
     public void ShowNextPopUpAfter(string closedPopUp)
     {
-        if (closedPopUp == DailyRewardPopUp)
+        if (closedPopUp != DailyRewardPopUp)
+            return;
+        if (SpecialEventDataManager.Instance is { } events
+            && events.ShouldShowEventPromoPopup((RiddlesManager.Instance?.finishedRiddles ?? 0) + 1, GameData.gameSceneVisited))
+            events.StartSpecialEvent();
+        else
             Offers.OfferCalls.Offers(this)?.TestAndShowSpecialOfferStart();
     }
 

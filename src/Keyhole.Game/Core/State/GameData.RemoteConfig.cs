@@ -282,7 +282,7 @@ public partial class GameData
                 GetComponent<Offers.SpecialOffersStart>()?.SetSORemoteConf(value);
                 break;
             case "special_events":
-                OwnerStandIns.SaveSpecialEventsData(value);
+                Events.SpecialEventDataManager.SaveSpecialEventsData(value);
                 break;
             case "start_screen_design":
                 StartSceneBackgroundManager.SettingsReceived(value);

@@ -7,7 +7,7 @@ namespace Keyhole.Game.Core.State;
 
 /// <summary>
 /// The live values and stores of the remote configuration whose owners the game does not have
-/// yet: the rating counts, the forced-update minimums and the event list. Each member stands
+/// yet: the rating counts and the forced-update minimums. Each member stands
 /// where its owner's field or call will be, under the owner's stored key, so nothing received is
 /// lost meanwhile.
 /// </summary>
@@ -15,7 +15,6 @@ public static class OwnerStandIns
 {
     public const string ForceUpdateAndroidKey = "ForceUpdateAnd";
     public const string ForceUpdateIosKey = "ForceUpdateIOS";
-    public const string SpecialEventsKey = "SpecialEvents";
     public const string RateFrequencyError = "Greska pri parsovanju RATE frekvencije";
 
     static readonly int[] DefaultRateCounts = [3, 6];
@@ -61,8 +60,6 @@ public static class OwnerStandIns
     public static void SetForceUpdateVersionAndroid(string versionCode) => StoreAndFlush(ForceUpdateAndroidKey, "V" + versionCode);
 
     public static void SetForceUpdateVersionIOS(string versionCode) => StoreAndFlush(ForceUpdateIosKey, "V" + versionCode);
-
-    public static void SaveSpecialEventsData(string data) => StoreAndFlush(SpecialEventsKey, data);
 
     static void StoreAndFlush(string key, string value)
     {
