@@ -36,7 +36,6 @@ public sealed class EventInterfaceTests
         host.Settings.SetInt(PrivacyPolicyScript.SettingKey(PrivacyPolicyScript.UsageStatistics), 1);
         host.Settings.SetString(SpecialEventDataManager.EventsKey, list);
         host.ToHome();
-        EnsureManager(host);
         host.StepSeconds(2.5);
         Assert.Equal(Name, Manager.CurrentEventName);
         return host;
@@ -50,14 +49,6 @@ public sealed class EventInterfaceTests
         host.StepSeconds(1);
         Assert.True(Manager.hasActiveEvent);
         return host;
-    }
-
-    static void EnsureManager(HeadlessHost host)
-    {
-        if (SpecialEventDataManager.Instance != null)
-            return;
-        SceneObject kept = host.World.CreateObject(SpecialEventDataManager.ObjectName);
-        kept.AddComponent<SpecialEventDataManager>().eventIngameDatas = [.. ShippedEvents.All];
     }
 
     static SpecialEventDataManager Manager => SpecialEventDataManager.Instance!;
@@ -174,7 +165,6 @@ public sealed class EventInterfaceTests
         using HeadlessHost host = GameHost.Create();
         host.Settings.SetString(SpecialEventDataManager.EventsKey, List(name: "Unknown"));
         host.ToHome();
-        EnsureManager(host);
         host.StepSeconds(2.5);
         Manager.StartSpecialEvent();
         host.Step();

@@ -49,6 +49,19 @@ public sealed class FirstWeekScenarioTests
         host.StepSeconds(3);
     }
 
+    /// <summary>
+    /// The first home screen of a run is made before the event manager has read the running event,
+    /// so its button comes with the next home screen: after a level, left by the home button.
+    /// </summary>
+    static void HomeAfterALevel(HeadlessHost host)
+    {
+        Assert.Equal(0, host.Get(EventInterfaceLayout.ButtonHolderPath).Transform.ChildCount);
+        host.ToLevel();
+        host.LeaveLevel(byBackKey: false);
+        Assert.True(host.StepUntilScene(HomeScene.SceneName, 10), "the level was not left");
+        host.StepSeconds(2);
+    }
+
     /// <summary>The day's reward shown on the first home screen, collected.</summary>
     static void CollectDailyReward(HeadlessHost host, int day)
     {
@@ -65,7 +78,7 @@ public sealed class FirstWeekScenarioTests
     static void WinAndClaim(HeadlessHost host)
     {
         Level(host).EndGame(true);
-        Assert.True(host.StepUntil(() => host.Find(LevelEndLayout.LevelCompletedPath) is { ActiveInHierarchy: true }, 10), "no level-completed pop-up");
+        Assert.True(host.StepUntil(() => host.Find(LevelEndLayout.LevelCompletedPath) is { ActiveInHierarchy: true }, 10), "no level-completed pop-up: " + string.Join(" | ", host.Log.Lines.TakeLast(12)));
         host.StepSeconds(2);
         host.Click(ClaimPath);
         host.StepSeconds(4);
@@ -78,7 +91,8 @@ public sealed class FirstWeekScenarioTests
     [Fact]
     public void AFirstWeekFromTheFirstStartToTheEventsRewardAndAnOffer()
     {
-        using HeadlessHost host = GameHost.Create();
+        // No video ever loads, so no multiplied-reward offer interrupts the claims.
+        using HeadlessHost host = GameHost.Create().WithoutAdverts();
         host.LocalStart = Monday;
         host.World.App.NetworkReachableOverride = true;
         host.Settings.SetInt(PrivacyPolicyScript.SettingKey(PrivacyPolicyScript.UsageStatistics), 1);
@@ -114,6 +128,7 @@ public sealed class FirstWeekScenarioTests
         NextDay(host);
         CollectDailyReward(host, 1);
         Assert.True(Manager.hasActiveEvent);
+        HomeAfterALevel(host);
         Assert.True(host.Get(ButtonPath).ActiveInHierarchy);
         Assert.Equal("1B|2BN", Funnel(host));
 
@@ -132,16 +147,18 @@ public sealed class FirstWeekScenarioTests
         NextDay(host);
         CollectDailyReward(host, 2);
         Assert.Equal((true, 2), (Manager.hasActiveEvent, Track.currentEventLevel));
+        HomeAfterALevel(host);
         host.Click(ButtonPath);
         WaitForLevel(host);
         Track.GoToLevel(Track.currentEventLevelsCount);
+        Assert.True(host.StepUntilScene(TransitionScene.Name), "the jump loaded nothing");
         WaitForLevel(host);
 
         // Its last win opens the completed pop-up; Collect pays the event's reward once and ends it.
         int coins = GameData.Coins;
         keys = GameEnergyScript.keys;
         Level(host).EndGame(true);
-        Assert.True(host.StepUntil(() => host.Find(CompletedPath) is { ActiveInHierarchy: true }, 10), "no completed pop-up");
+        Assert.True(host.StepUntil(() => host.Find(CompletedPath) is { ActiveInHierarchy: true }, 10), "no completed pop-up: " + string.Join(" | ", host.Log.Lines.TakeLast(25)));
         Assert.False(Manager.hasActiveEvent);
         host.StepSeconds(1.5);
         host.Click(CompletedPath + "/" + EventInterfaceLayout.CollectPath);
