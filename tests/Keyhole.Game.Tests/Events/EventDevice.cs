@@ -19,13 +19,17 @@ sealed class EventDevice : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The device culture of every run from the next one on.</summary>
+    public string Culture { get; set; }
+
     public EventDevice(string culture = "de-DE")
     {
+        Culture = culture;
         Host = new HeadlessHost { LocalStart = Start };
         Host.Setup(world =>
         {
             GameEngine.Use(world);
-            world.App.DeviceCulture = CultureInfo.GetCultureInfo(culture);
+            world.App.DeviceCulture = CultureInfo.GetCultureInfo(Culture);
         });
         Host.Register(SceneName, scene =>
             scene.Create(SpecialEventDataManager.ObjectName).AddComponent<SpecialEventDataManager>().eventIngameDatas = [.. Assets]);

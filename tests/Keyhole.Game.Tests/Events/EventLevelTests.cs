@@ -75,6 +75,7 @@ public sealed class EventLevelTests
     public void TheLastEventLevelStoresItsRewardEndsTheEventAndTheHomeScreenPaysIt()
     {
         using LevelEndRig rig = OnEventLevel(levels: 2, level: 2);
+        Assert.Contains("level start 2", rig.Lines);
         rig.OpenGame();
         rig.Game.Finish(true);
         Assert.True(rig.Host.StepUntil(() => MenuManager.activeMenu == LevelEndLayout.LevelCompletedName, 6));

@@ -69,13 +69,16 @@ public sealed class EventManagerTests : IDisposable
         Assert.False(manager.ShouldShowEventPromoPopup(100, 100));
     }
 
-    [Fact]
-    public void ARestartResumesARunningEventWithTheTimeLeft()
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    public void ARestartResumesARunningEventWithTheTimeLeftAlsoInAnotherCulture(string culture)
     {
         device.Run(EventDevice.Winter(hours: 48));
         device.Manager.StartSpecialEvent();
         device.Host.StepSeconds(1);
         device.Host.AdvanceLocalTime(TimeSpan.FromHours(1));
+        device.Culture = culture;
         // The list changed meanwhile: the running event keeps its snapshot.
         device.Run(EventDevice.List(("Winter", true, "1/3/2026", 1), ("Spring", true, "1/3/2026", 5)));
 

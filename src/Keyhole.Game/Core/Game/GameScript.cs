@@ -11,6 +11,7 @@ using Keyhole.Game.Core.Scenes;
 using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.Tutorials;
 using Keyhole.Game.Core.UI;
+using Keyhole.Game.Events;
 using Keyhole.Game.Rooms;
 using Keyhole.Game.Rooms.Activators;
 using Keyhole.Game.Rooms.Items;
@@ -260,7 +261,7 @@ public partial class GameScript : Component
         }
 
         LevelTransition.Instance?.ShowScene();
-        World.Log.Info("level start " + (Level?.activeRiddleNo ?? 0));
+        World.Log.Info("level start " + (SpecialEventRiddlesManager.PlaySpecialEventLevels ? FirebaseEventsManager.GetSpecialEventLevelWithOffset() : Level?.activeRiddleNo ?? 0));
         FirebaseEventsManager.LogLevelStart();
         InvokeRepeating(LevelTimeCounterCall, 0, 1);
         // No rating prompt is built: its step hands on at once.
