@@ -109,7 +109,7 @@ public static class EventInterfaceLayout
     {
         SceneObject body = Frame(root, PromoHeight, look);
         body.Image("Picture", Place.At(Anchor.Top, 0, 190, 780, 460), Art(look, "scene")).GetComponent<Image>()!.RaycastTarget = false;
-        body.Text(PopUpShellLayout.TextMessageName, Place.At(Anchor.Top, 0, 670, 800, 200),
+        body.Text(PopUpShellLayout.TextMessageName, Place.At(Anchor.Top, 0, 664, 760, 200),
             "A new event has begun! Solve all its levels before the time runs out to win a big reward.", PopUpShellLayout.BodyStyle with { Size = 46 })
             .Translated("special_event_promo_message");
         SceneObject time = body.Box("TimeLeft", Place.At(Anchor.Top, 0, 880, 500, 70));
