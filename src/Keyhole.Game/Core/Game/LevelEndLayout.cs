@@ -69,6 +69,7 @@ public static class LevelEndLayout
         SceneObject body = PopUpShellLayout.Frame(popUps, LevelCompletedName, Width, Height);
         SceneObject header = body.Box("PopUpTop", Place.At(Anchor.Top, 0, -70, 760, 200)).Image("Header", Place.Fill, "ui/ribbon");
         header.Text("txtHeader", Place.Inset(110, 26, 110, 50), "Level", HeaderStyle);
+        Events.EventInterfaceLayout.HeaderHolder(header.Transform.Parent!.SceneObject);
         body.Text("Title", Place.At(Anchor.Top, 0, 150, Width - 140, 110), "Level complete!", PopUpShellLayout.TitleStyle).Translated("level_completed");
         Reward(body, 300);
 

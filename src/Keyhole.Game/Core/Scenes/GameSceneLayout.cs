@@ -127,6 +127,8 @@ public static class GameSceneLayout
         LevelEndLayout.Build(canvas);
         TutorialLayout.Build(canvas);
         CurtainLayout.Build(scene);
+        // Before the level controller, which may ask it for the event's completed pop-up.
+        Events.EventInterfaceLayout.AddCreator(camera, changeLevelCompletedHeader: true);
         return camera;
     }
 

@@ -82,6 +82,7 @@ public static class HomeSceneLayout
         CoinCounterLayout.Build(uiHolder);
         KeyBarLayout.Build(uiHolder);
         Offers.OfferPopUpLayout.Button(uiHolder, Offers.OfferPopUpLayout.ButtonX, Offers.OfferPopUpLayout.ButtonY);
+        Events.EventInterfaceLayout.ButtonHolder(uiHolder);
         uiHolder.Button(ButtonSettingsName, Place.At(Anchor.TopRight, -48, 48, 128, 128), "icons/settings").GetComponent<Button>()!.Feedback = PressFeedback.Scale;
 
         // A clear image makes the whole logo one target for the pointer.
@@ -105,6 +106,7 @@ public static class HomeSceneLayout
         play.AddComponent<Animator>().Controller = Pulse;
 
         CurtainLayout.Build(scene);
+        Events.EventInterfaceLayout.AddCreator(camera, createButton: true);
         return camera;
     }
 
