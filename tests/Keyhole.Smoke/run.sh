@@ -45,6 +45,8 @@ player_before=$(player_state)
 # each started name, so no step depends on what an earlier run, step or the player left behind.
 export XDG_DATA_HOME="$out/xdg-data"
 unset KEYHOLE_DATA_DIR
+# Nor may it leave reminders with the session's user timers.
+unset XDG_RUNTIME_DIR
 mkdir -p "$XDG_DATA_HOME"
 
 echo "smoke: building (Release)"

@@ -2,6 +2,7 @@ using System.Globalization;
 using Keyhole.Engine.Testing;
 using Keyhole.Game.Core.Levels;
 using Keyhole.Game.Events;
+using Keyhole.Game.Riddles;
 using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Content;
 using Keyhole.Game.Tests.Core.Scenes;
@@ -28,6 +29,18 @@ public class ShippedEventTests
         Assert.Equal(Enumerable.Range(1, riddles.Count), riddles.Keys);
         Assert.All(riddles.Values, r => Assert.True(
             File.Exists(ContentFiles.Resource("_RoomElements/RoomScriptableObjects/" + r.Room + ".json")), $"level {r.RiddleNo}: no room style {r.Room}"));
+    }
+
+    [Fact]
+    public void TheLanternNightTrackPlaysEveryEventRoomInTurn()
+    {
+        var riddles = new OrderedDictionary<int, RiddleStruct>();
+        var nodes = LevelCatalogue.SelectRiddles(File.ReadAllText(ContentFiles.Resource("_GameData/" + ShippedEvents.LanternNightCatalogue + ".xml")), _ => { });
+        LevelCatalogue.Fill(nodes!, riddles, _ => { });
+
+        Assert.Equal(
+            RoomTemplates.EventRooms.Select(r => (r.RiddleType, r.RiddleData, r.Translation)),
+            riddles.Values.Select(r => (r.RiddleType, r.Data, r.RiddleTranslation)));
     }
 
     [Fact]

@@ -1,14 +1,14 @@
 # 75. The lantern night event in the window. Its remote record (promoted at once) comes in the
 #     data folder's remote configuration of a player whose start-offer funnel has ended. The home
 #     screen promotes it; the pop-up's OK leaves the event button with its countdown; the
-#     button opens event level 1, a number sequence typed on the keys, whose level-completed
-#     pop-up carries the event's header. A second player stands at the event's last level: its win
+#     button opens event level 1, room RH01: the drawer opened, the knife dragged onto the pumpkin,
+#     its paper's number typed on the keys; the level-completed pop-up carries the event's header. A second player stands at the event's last level: its win
 #     opens the completed pop-up, whose Collect pays the reward and goes home without the button.
 
 # Window pixels of the 540 x 960 window: half the design pixels.
 event_key_xy() { # KEY of the keyboard grid: its centre
   local col=$(($1 % 4)) row=$(($1 / 4))
-  echo $(((-8 + col * 224 + 100) / 2)) $(((682 + row * 224 + 100) / 2))
+  echo $(((200 + col * 224) / 2)) $(((776 + row * 224) / 2))
 }
 event_record() { # MIN_LEVEL: the shipped record, promoted from that many finished levels
   printf 'special_events#{"events":[{"eventName":"LanternNight","activated":true,"dateFrom":"1/10/2026","duration":168,"energyCost":1,"reward":{"coins":300,"energy":5},"activationLevels":{"minGameLevel":%s,"sessionLevel":0}}]}' "$1"
@@ -28,6 +28,7 @@ event_play() { # NAME ANSWER: opens the keyboard at one of its three places and 
     (($(grep -c "keyboard keys" "$out/$name.log") >= ${3:-1})) && break
     click "$x" 780; wait_log "$name" "keyboard keys" 15 "${3:-1}" >/dev/null
   done
+  sleep 1.2 # the keyboard slides in
   keys=$(grep "keyboard keys" "$out/$name.log" | tail -1 | sed 's/.*keyboard keys //')
   for ((i = 0; i < ${#answer}; i++)); do
     for pair in $keys; do
@@ -62,8 +63,12 @@ if wait_log event "FBE:vk_special_event_button_start" 30 && wait_log event "scen
   pass "event: the button opens the event's level"
 else fail "event: the button opened nothing: $(tail -3 "$out/event.log")"; fi
 wait_log event "curtain open" 150; shot_still event-level 40
-event_play event 27
-if wait_log event "level end" 80; then pass "event: typing the sequence's next number wins event level 1 ($out/event-level.png)"
+source tests/Keyhole.Smoke/rooms.sh
+click 425 600; sleep 1
+room_drag 425 600 270 700; sleep 5
+shot event-rh01
+event_play event 3107
+if wait_log event "level end" 80; then pass "event: the pumpkin room's number wins event level 1 ($out/event-level.png, $out/event-rh01.png)"
 else fail "event: level 1 not won (keys: $(grep 'keyboard keys' "$out/event.log" | tail -1))"; fi
 if wait_log event "pop-up PopUpLevelCompleted open" 100; then
   sleep 1; shot event-header
@@ -86,7 +91,8 @@ event_promoted last && sleep 1
 click 270 715; wait_log last "pop-up PopUpSpecialEventPromo closed" 40; sleep 1.5
 retry last "FBE:vk_special_event_button_start" 1 60 click 466 760
 wait_log last "curtain open" 150; settled 40
-event_play last 16
+shot_still event-rh10 20
+event_play last 4608
 if wait_log last "pop-up PopUpSpecialEventCompleted open" 150; then
   sleep 1; shot event-completed
   pass "event: winning its last level opens the completed pop-up ($out/event-completed.png)"
