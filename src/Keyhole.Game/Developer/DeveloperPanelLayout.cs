@@ -30,7 +30,7 @@ public static class DeveloperPanelLayout
         ("ButtonSkratiVremeSE", "Event ends"), ("ButtonEnableSE", "Event again"),
     ];
 
-    const float Width = 1000, Height = 1300, Cell = 290, CellHeight = 130;
+    const float Width = 1000, Height = 1100, Cell = 290, CellHeight = 130;
 
     static readonly TextStyle Small = new(40, Color.White) { Style = FontStyle.Bold, ShrinkTo = 24, OutlineColor = new Color(0.141f, 0.251f, 0.102f), OutlineWidth = 3 };
     static readonly TextStyle FieldStyle = PopUpShellLayout.BodyStyle with { Size = 48, Alignment = TextAlignment.MiddleLeft };
@@ -64,7 +64,10 @@ public static class DeveloperPanelLayout
         for (int i = 0; i < Buttons.Length; i++)
         {
             float x = 60 + i % 3 * (Cell + 15), y = 400 + i / 3 * (CellHeight + 30);
-            body.Button(Buttons[i].Name, Place.At(Anchor.TopLeft, x, y, Cell, CellHeight), PopUpShellLayout.ButtonSprite, Buttons[i].Label, Small, PopUpShellLayout.ButtonSlice);
+            SceneObject button = body.Button(Buttons[i].Name, Place.At(Anchor.TopLeft, x, y, Cell, CellHeight), PopUpShellLayout.ButtonSprite, Buttons[i].Label, Small, PopUpShellLayout.ButtonSlice);
+            // Clear of the button's round ends and its shadow.
+            Place.Inset(PopUpShellLayout.LabelEnds / 2, PopUpShellLayout.LabelTop, PopUpShellLayout.LabelEnds / 2, PopUpShellLayout.LabelBottom)
+                .ApplyTo(RectTransform.Of(button.Transform.GetChild(UiLayout.LabelName)!.SceneObject));
         }
         return holder;
     }
