@@ -8,10 +8,12 @@ using Keyhole.Game.Core.State;
 using Keyhole.Game.Core.UI;
 using Keyhole.Game.Developer;
 using Keyhole.Game.Offers;
+using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Developer;
 
+[Collection(GameStateCollection.Name)]
 public class GodModeTests
 {
     const string Holder = HomeSceneLayout.CanvasName + "/" + DeveloperPanelLayout.HolderName + "/";
@@ -111,6 +113,8 @@ public class GodModeTests
     public void TheLevelJumpTakesOnlyALevelOfTheCatalogue(string typed, int level)
     {
         using HeadlessHost host = Home();
+        // The main road, not an event's track, is played.
+        Keyhole.Game.Events.SpecialEventRiddlesManager.PlaySpecialEventLevels = false;
         OpenPanel(host);
         int before = host.Settings.GetInt(RiddlesManager.ActiveRiddleKey, 0);
         host.Get<InputField>(Body + DeveloperPanelLayout.InputLevelName).Value = typed;
@@ -127,6 +131,20 @@ public class GodModeTests
         // The screen is still usable: the panel closes.
         host.Click(Body + PopUpShellLayout.ButtonCloseName);
         Assert.True(host.StepUntil(() => !host.Get(Panel).ActiveSelf, 2), "the panel did not close");
+    }
+
+    [Fact]
+    public void WhileEventLevelsPlayWithoutAnEventNoJumpHappens()
+    {
+        using HeadlessHost host = Home();
+        Keyhole.Game.Events.SpecialEventRiddlesManager.PlaySpecialEventLevels = true;
+        OpenPanel(host);
+        int before = host.Settings.GetInt(RiddlesManager.ActiveRiddleKey, 0);
+        host.Get<InputField>(Body + DeveloperPanelLayout.InputLevelName).Value = "3";
+        host.Click(Body + DeveloperPanelLayout.ButtonGoName);
+        host.StepSeconds(1);
+        Assert.Equal((HomeScene.SceneName, before), (host.World.Scenes.ActiveSceneName, host.Settings.GetInt(RiddlesManager.ActiveRiddleKey, 0)));
+        Assert.False(host.Get<CanvasGroup>(HomeSceneLayout.CanvasName + "/" + PopUpShellLayout.BlockAllName).BlocksRaycasts);
     }
 
     [Theory]

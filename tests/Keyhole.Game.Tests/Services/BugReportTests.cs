@@ -1,9 +1,11 @@
 using System.Web;
 using Keyhole.Engine;
 using Keyhole.Game.Services;
+using Keyhole.Game.Tests.Core;
 
 namespace Keyhole.Game.Tests.Services;
 
+[Collection(GameStateCollection.Name)]
 public class BugReportTests
 {
     // Secrets with characters that would change the address if they were not escaped.

@@ -3,10 +3,12 @@ using Keyhole.Engine.Platform;
 using Keyhole.Engine.Testing;
 using Keyhole.Engine.UI;
 using Keyhole.Game.Services;
+using Keyhole.Game.Tests.Core;
 using Keyhole.Game.Tests.Core.Scenes;
 
 namespace Keyhole.Game.Tests.Services;
 
+[Collection(GameStateCollection.Name)]
 public class TrelloUITests
 {
     /// <summary>The panel wired to its controls on a plain object of the home screen, for a board with those labels.</summary>
