@@ -19,7 +19,7 @@ public static class DeveloperPanelLayout
     public const string ButtonGoName = "ButtonGoToLevel";
     public const int AreaCount = 3;
     // Low strips along the bottom edge, under the level's replay and help buttons.
-    public const float AreaWidth = 300, AreaHeight = 54;
+    public const float AreaWidth = 300, AreaHeight = 40;
 
     /// <summary>The panel's buttons by name, with their labels, in rows of three.</summary>
     public static readonly (string Name, string Label)[] Buttons =
@@ -47,7 +47,7 @@ public static class DeveloperPanelLayout
             SceneObject area = holder.Image(AreaPrefix + i, Place.At(Anchor.BottomLeft, xs[i], 0, AreaWidth, AreaHeight), null, new Color(0, 0, 0, 0));
             area.AddComponent<Button>().Feedback = PressFeedback.None;
         }
-        holder.Button(ButtonShowName, Place.At(Anchor.TopRight, -40, 200, 240, 110), PopUpShellLayout.ButtonSprite, "GOD", Small, PopUpShellLayout.ButtonSlice);
+        holder.Button(ButtonShowName, Place.At(Anchor.TopRight, -30, 420, 240, 100), PopUpShellLayout.ButtonSprite, "GOD", Small, PopUpShellLayout.ButtonSlice);
 
         SceneObject body = PopUpShellLayout.Frame(popUps.SceneObject, PopUpName, Width, Height);
         body.Text(PopUpShellLayout.TitleName, Place.At(Anchor.Top, 0, 56, Width - 400, 110), "Developer", PopUpShellLayout.TitleStyle);

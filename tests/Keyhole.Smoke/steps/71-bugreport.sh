@@ -52,13 +52,13 @@ else pass "report: no secret in the log"; fi
 stop
 
 # Taps on the three strips along the bottom edge: 2, 5 and 3 of them from left to right.
-god_taps() { local x n; for x_n in "75 2" "270 5" "465 3"; do read -r x n <<<"$x_n"; for _ in $(seq "$n"); do click "$x" 947; sleep 0.15; done; done; }
+god_taps() { local x n; for x_n in "75 2" "270 5" "465 3"; do read -r x n <<<"$x_n"; for _ in $(seq "$n"); do click "$x" 951; sleep 0.15; done; done; }
 start god "$game" --data-dir "$out/data-god" --size 540x960 --developer LevelRoad
 wait_log god "home screen shown" 300 && sleep 1.5
 god_taps
 if wait_log god "developer panel unlocked" 20; then
   sleep 0.5; shot god-unlocked
-  click 460 127
+  click 465 235
   if wait_log god "pop-up PopUpGodMode open" 30; then sleep 0.6; shot god-panel; pass "developer panel: the pattern unlocks it and its button opens it ($out/god-panel.png)"
   else fail "developer panel: unlocked but would not open"; fi
 else fail "developer panel: the pattern did not unlock it"; fi
