@@ -2,6 +2,7 @@
 # Smoke run: the real game and the UI gallery in real windows on a virtual X screen, driven by
 # real X input events, checked by their screenshots and logs.
 #   bash tests/Keyhole.Smoke/run.sh        (SMOKE_OUT=DIR keeps the screenshots there; default out/smoke)
+#   SMOKE_STEPS=GLOB runs only those steps; SMOKE_LANES=N runs the steps in N lanes at once (default 2)
 set -u
 cd "$(dirname "$0")/../.."
 root=$PWD
@@ -236,13 +237,62 @@ stop
 
 fi
 
-# Steps of their own for each part of the game, in file-name order.
-for step in ${SMOKE_STEPS:-tests/Keyhole.Smoke/steps/*.sh}; do
-  [[ -f $step ]] || continue
-  echo "smoke: step $(basename "$step")"
-  # shellcheck source=/dev/null
-  source "$step"
-done
+# Steps of their own for each part of the game, taken in file-name order by SMOKE_LANES lanes
+# (default 2), each lane on an X screen of its own; a lane's output is shown when the lanes end.
+smoke_steps=()
+for step in ${SMOKE_STEPS:-tests/Keyhole.Smoke/steps/*.sh}; do [[ -f $step ]] && smoke_steps+=("$step"); done
+lanes=${SMOKE_LANES:-2}
+((lanes >= 1)) || lanes=1
+((lanes <= ${#smoke_steps[@]})) || lanes=${#smoke_steps[@]}
+echo 0 >"$out/steps.next"
+take_step() { # prints the index of the next step no lane has taken
+  (flock 9; n=$(<"$out/steps.next"); echo $((n + 1)) >"$out/steps.next"; echo "$n") 9>"$out/steps.lock"
+}
+run_lane() { # the steps are sourced: their variables share this scope, so these names are their own
+  local lane_step lane_step_started
+  while lane_step=$(take_step); ((lane_step < ${#smoke_steps[@]})); do
+    lane_step=${smoke_steps[lane_step]}
+    lane_step_started=$(now)
+    echo "smoke: step $(basename "$lane_step")"
+    # shellcheck source=/dev/null
+    source "$lane_step"
+    echo "smoke: step $(basename "$lane_step") took $((($(now) - lane_step_started) / 10)) s"
+  done
+}
+if ((lanes <= 1)); then
+  run_lane
+else
+  lane_x=()
+  for ((k = 1; k < lanes; k++)); do
+    d=""
+    for n in $(seq $((131 + 40 * k)) $((170 + 40 * k))); do [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]] || { d=":$n"; break; }; done
+    [[ -n $d ]] || { echo "smoke: no free X display for lane $k"; exit 1; }
+    Xvfb "$d" -screen 0 1600x1200x24 -nolisten tcp >"$out/xvfb-lane$k.log" 2>&1 &
+    lane_x+=("$!")
+    pids+=("$!")
+    for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X${d#:} ]] && break; sleep 0.1; done
+    lane_display[k]=$d
+  done
+  lane_pids=()
+  for ((k = 0; k < lanes; k++)); do
+    (
+      ((k == 0)) || export DISPLAY=${lane_display[k]}
+      pids=()
+      trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done' EXIT
+      passed=0 failed=0
+      run_lane
+      echo "smoke: lane counts $passed $failed"
+    ) >"$out/lane$k.out" 2>&1 &
+    lane_pids+=("$!")
+  done
+  for p in "${lane_pids[@]}"; do wait "$p"; done
+  for ((k = 0; k < lanes; k++)); do
+    grep -v "^smoke: lane counts " "$out/lane$k.out"
+    read -r lp lf < <(sed -n 's/^smoke: lane counts \([0-9]*\) \([0-9]*\)$/\1 \2/p' "$out/lane$k.out")
+    [[ -n ${lp:-} ]] || { echo "smoke: lane $k ended before its count"; lf=1; lp=0; }
+    passed=$((passed + lp)); failed=$((failed + lf))
+  done
+fi
 
 # 5. Logs: no glyph dropped from an atlas, no crash.
 if grep -q "Failed to package character" "$out"/*.log; then fail "a font atlas dropped glyphs"; else pass "no glyph dropped from a font atlas"; fi

@@ -17,22 +17,22 @@ rg_turn() { # RADIUS FROM TO [SHOT]: carries the arrow at RADIUS from angle FROM
   done
   sleep 0.2; [[ -n ${4:-} ]] && shot "$4"; xdotool mouseup 1; sleep 0.2
 }
-start rings "$game" --data-dir "$out/data-rings" --size 540x960 --developer TestRings
-if wait_log rings "level start" 150 && wait_log rings "rings: Ring1 " 150; then
-  wait_log rings "rings: help on" 150; shot rings-open
+start rotating "$game" --data-dir "$out/data-rotating" --size 540x960 --developer TestRings
+if wait_log rotating "level start" 150 && wait_log rotating "rings: Ring1 " 150; then
+  wait_log rotating "rings: help on" 150; shot rotating-open
   # A new player's first-time pointer turns ring 2 onto the core first.
-  wait_log rings "[Info] Ring2" 100; sleep 3
-  read -r a1 a2 a3 < <(grep -o "rings: Ring1 [0-9.]*, Ring2 [0-9.]*, Ring3 [0-9.]*" "$out/rings.log" | tail -1 | awk '{ print $3 + 0, $5 + 0, $7 + 0 }')
-  rg_turn 110 "$a3" "$((a3 + 60))" rings-held
-  wait_log rings "rings: Ring2 snapped" 20
+  wait_log rotating "[Info] Ring2" 100; sleep 3
+  read -r a1 a2 a3 < <(grep -o "rings: Ring1 [0-9.]*, Ring2 [0-9.]*, Ring3 [0-9.]*" "$out/rotating.log" | tail -1 | awk '{ print $3 + 0, $5 + 0, $7 + 0 }')
+  rg_turn 110 "$a3" "$((a3 + 60))" rotating-held
+  wait_log rotating "rings: Ring2 snapped" 20
   rg_turn 110 "$((a3 + 60))" "$((a3 + 3))"
-  wait_log rings "rings: Ring2 snapped onto Ring3" 50; settled 20; shot rings-mid
+  wait_log rotating "rings: Ring2 snapped onto Ring3" 50; settled 20; shot rotating-mid
   rg_turn 183 "$a1" "$((a3 - 3))"
-  if wait_log rings "level end" 60; then
-    shot_change rings-won rings-mid 20
-    wait_log rings "pop-up PopUpLevelCompleted open" 100
-    n=$(grep -c "level end" "$out/rings.log")
-    if [[ $n == 1 ]] && not_blank "$out/rings-won.png" && differ "$out/rings-open.png" "$out/rings-mid.png"; then
+  if wait_log rotating "level end" 60; then
+    shot_change rotating-won rotating-mid 20
+    wait_log rotating "pop-up PopUpLevelCompleted open" 100
+    n=$(grep -c "level end" "$out/rotating.log")
+    if [[ $n == 1 ]] && not_blank "$out/rotating-won.png" && differ "$out/rotating-open.png" "$out/rotating-mid.png"; then
       pass "rotating rings aligned with real drags, one level end"
     else
       fail "rotating rings: $n level ends, or its screenshots are blank or alike"
