@@ -32,9 +32,9 @@ else fail "report: no form"; fi
 sleep 0.6
 xdotool windowfocus "$win" 2>/dev/null
 # A click focuses a field on the next frame; the keys wait for it. Each field opens holding "*".
-field() { click 270 "$1"; sleep 0.5; xdotool key --window "$win" --delay 120 BackSpace BackSpace; sleep 0.3; xdotool type --window "$win" --delay 60 "$2"; sleep 0.3; }
-field 307 "player@mail.com"
-field 530 "The door will not open"
+report_field() { click 270 "$1"; sleep 0.5; xdotool key --window "$win" --delay 120 BackSpace BackSpace; sleep 0.3; xdotool type --window "$win" --delay 60 "$2"; sleep 0.3; }
+report_field 307 "player@mail.com"
+report_field 530 "The door will not open"
 sleep 0.5; shot report-filled
 click 270 750
 if wait_log report "bug report sent" 30 && [[ -f $board_dir/body ]] || { sleep 3; [[ -f $board_dir/body ]]; }; then
