@@ -122,6 +122,7 @@ public sealed class DesktopHost : IDisposable
         firstStep.GetAwaiter().GetResult();
         // Made once the first step is over: it looks up the engine's services, which that step may be adding to.
         Renderer = new SceneRenderer(engine, Sprites, Fonts);
+        engine.SetService<Platform.IScreenCapture>(new WindowCapture(this));
         engine.Render = DrawFrame;
         open = true;
     }

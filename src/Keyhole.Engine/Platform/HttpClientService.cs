@@ -22,7 +22,13 @@ public sealed class HttpClientService : IHttpService, IDisposable
     /// <summary>The engine's service: the one registered (the headless host scripts one), else a real one.</summary>
     public static IHttpService For(World world) => world.GetOrCreateService<IHttpService>(_ => new HttpClientService());
 
-    public HttpCall Get(string url)
+    public HttpCall Get(string url) => Start(url, null);
+
+    public HttpCall Post(string url, HttpForm form) => Start(url, form);
+
+    public void Dispose() => client.Dispose();
+
+    private HttpCall Start(string url, HttpForm? form)
     {
         var call = new HttpCall(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -32,19 +38,40 @@ public sealed class HttpClientService : IHttpService, IDisposable
         }
         var cancel = new CancellationTokenSource();
         call.OnCancel = cancel.Cancel;
-        _ = Run(call, uri, cancel);
+        _ = Run(call, uri, form, cancel);
         return call;
     }
 
-    public void Dispose() => client.Dispose();
+    private static HttpRequestMessage Request(Uri uri, HttpForm? form)
+    {
+        if (form is null) return new HttpRequestMessage(HttpMethod.Get, uri);
+        var content = new MultipartFormDataContent();
+        foreach (HttpFormField f in form.Fields)
+        {
+            if (f.Content is null)
+            {
+                content.Add(new StringContent(f.Value ?? ""), f.Name);
+                continue;
+            }
+            var file = new ByteArrayContent(f.Content);
+            file.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(f.ContentType ?? "application/octet-stream");
+            content.Add(file, f.Name, f.FileName ?? f.Name);
+        }
+        var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
+        request.Headers.TransferEncodingChunked = false;
+        return request;
+    }
 
-    private async Task Run(HttpCall call, Uri uri, CancellationTokenSource cancel)
+    private async Task Run(HttpCall call, Uri uri, HttpForm? form, CancellationTokenSource cancel)
     {
         try
         {
-            using HttpResponseMessage answer = await client.GetAsync(uri, cancel.Token).ConfigureAwait(false);
-            string body = await answer.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
-            call.Complete((int)answer.StatusCode, body);
+            using HttpRequestMessage request = Request(uri, form);
+            if (request.Content is { } body)
+                await body.LoadIntoBufferAsync(cancel.Token).ConfigureAwait(false);
+            using HttpResponseMessage answer = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            string text = await answer.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
+            call.Complete((int)answer.StatusCode, text);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {

@@ -7,4 +7,7 @@ namespace Keyhole.Engine.Platform;
 public interface IHttpService
 {
     HttpCall Get(string url);
+
+    /// <summary>Posts the form as multipart form data with a known length (no chunked transfer).</summary>
+    HttpCall Post(string url, HttpForm form);
 }

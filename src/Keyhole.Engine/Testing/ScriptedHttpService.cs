@@ -14,6 +14,7 @@ public sealed class ScriptedHttpService : IHttpService
     private readonly List<(string Prefix, Reply Reply)> script = new();
     private readonly List<(HttpCall Call, double Due, Reply Reply)> running = new();
     private readonly List<string> requests = new();
+    private readonly List<(string, HttpForm)> posts = new();
 
     public ScriptedHttpService(Func<double> now) => this.now = now;
 
@@ -21,6 +22,9 @@ public sealed class ScriptedHttpService : IHttpService
     public double TimeoutSeconds { get; set; } = HttpClientService.DefaultTimeout.TotalSeconds;
 
     public IReadOnlyList<string> Requests => requests;
+
+    /// <summary>Every posted form with its address, in order.</summary>
+    public IReadOnlyList<(string Url, HttpForm Form)> Posts => posts;
 
     /// <summary>Calls to addresses starting with the prefix are answered after the delay.</summary>
     public ScriptedHttpService Answer(string urlPrefix, string text = "", int status = 200, double afterSeconds = 0) =>
@@ -36,6 +40,19 @@ public sealed class ScriptedHttpService : IHttpService
     public HttpCall Get(string url)
     {
         requests.Add(url);
+        return Start(url);
+    }
+
+    /// <summary>Answered by the same script as <see cref="Get"/>; the form is kept in <see cref="Posts"/>.</summary>
+    public HttpCall Post(string url, HttpForm form)
+    {
+        requests.Add(url);
+        posts.Add((url, form));
+        return Start(url);
+    }
+
+    private HttpCall Start(string url)
+    {
         var call = new HttpCall(url);
         Reply reply = new(0, "", "no scripted answer", 0, false);
         for (int i = script.Count - 1; i >= 0; i--)

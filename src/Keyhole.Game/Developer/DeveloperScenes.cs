@@ -50,6 +50,7 @@ public static class DeveloperScenes
         LevelRoad.Register(world);
         world.Scenes.Register(TestWordLevels.SceneName, TestWordLevels.Build);
         Riddles.RoomTemplates.RegisterTestScenes(world);
+        DeveloperPanel.Register(world);
     }
 
     public static void BuildTestScene(Scene scene)

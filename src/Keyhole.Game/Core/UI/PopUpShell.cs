@@ -22,6 +22,7 @@ public static class PopUpShell
         settings.SceneObject.AddComponent<SettingsPopUp>();
         settings.Find(PopUpShellLayout.BodyPath + "/" + SettingsPopUpLayout.ButtonPrivacyPolicyName)!.SceneObject.AddComponent<PrivacyPolicyScript>();
         popUps.GetChild(SettingsPopUpLayout.ResetProgressName)!.SceneObject.AddComponent<ResetProgressPopUp>();
+        popUps.GetChild(Services.BugReportLayout.PopUpName)!.SceneObject.AddComponent<Services.TrelloReportBug>();
         popUps.GetChild(PopUpShellLayout.WatchVideoName)!.SceneObject.AddComponent<Economy.WatchVideoPopUp>();
         popUps.GetChild(PopUpShellLayout.WatchVideoEnergyName)!.SceneObject.AddComponent<Economy.WatchVideoPopUp>();
         SceneObject languages = popUps.GetChild(SettingsPopUpLayout.ChangeLanguageName)!.SceneObject;

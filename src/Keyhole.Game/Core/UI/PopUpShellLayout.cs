@@ -87,6 +87,7 @@ public static class PopUpShellLayout
         SceneObject popUps = canvas.Box(PopUpsName, Place.Fill);
         Standard(popUps);
         SettingsPopUpLayout.Build(popUps);
+        Services.BugReportLayout.Build(popUps);
         SceneObject shield = canvas.Image(BlockAllName, Place.Fill, null, new Color(0, 0, 0, 0));
         CanvasGroup group = shield.AddComponent<CanvasGroup>();
         group.Alpha = 0;

@@ -21,6 +21,7 @@ public static class SettingsPopUpLayout
     public const string ToggleSoundName = "ToggleSound";
     public const string ButtonLanguageName = "ButtonLanguage";
     public const string ButtonResetName = "ButtonResetProgress";
+    public const string ButtonReportBugName = "ButtonReportBug";
     public const string PrivacyTitleName = "PrivacyTitle";
     public const string TogglePrivacyPrefix = "TogglePP";
     public const string ButtonPrivacyPolicyName = "ButtonPrivacyPolicy";
@@ -39,7 +40,9 @@ public static class SettingsPopUpLayout
 
     public const float SwitchSeconds = 0.2f;
 
-    const float SettingsWidth = 960, SettingsHeight = 1640;
+    const float SettingsWidth = 960, SettingsHeight = 1800;
+    // Room the problem-report button takes above the privacy rows.
+    const float ReportRow = 160;
     const float SwitchWidth = 208, SwitchHeight = 104, KnobSize = 88, KnobTravel = 52;
     const float RowLeft = 80, RowWidth = 580, SwitchRight = -80;
 
@@ -75,11 +78,12 @@ public static class SettingsPopUpLayout
         SwitchRow(body, ToggleSoundName, ("sound", "Sound"), 350);
         PopUpShellLayout.Label(body, ButtonLanguageName, Place.At(Anchor.Top, 0, 500, 720, 150), "language", "Language");
         PopUpShellLayout.Label(body, ButtonResetName, Place.At(Anchor.Top, 0, 680, 720, 150), "reset_progress", "Reset progress");
+        PopUpShellLayout.Label(body, ButtonReportBugName, Place.At(Anchor.Top, 0, 860, 720, 150), "report_bug", "Report a problem");
 
-        body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870, 780, 80), "Privacy", HeadingStyle).Translated("privacy");
+        body.Text(PrivacyTitleName, Place.At(Anchor.Top, 0, 870 + ReportRow, 780, 80), "Privacy", HeadingStyle).Translated("privacy");
         for (int i = 0; i < PrivacySwitchCount; i++)
-            SwitchRow(body, TogglePrivacyPrefix + i, PrivacyLabels[i], 970 + i * 130);
-        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370, 820, 100), LanguageTemplates.PillSprite,
+            SwitchRow(body, TogglePrivacyPrefix + i, PrivacyLabels[i], 970 + ReportRow + i * 130);
+        SceneObject link = body.Button(ButtonPrivacyPolicyName, Place.At(Anchor.Top, 0, 1370 + ReportRow, 820, 100), LanguageTemplates.PillSprite,
             "Privacy policy", LinkStyle, LanguageTemplates.PillSlice);
         link.Transform.GetChild(UiLayout.LabelName)!.SceneObject.Translated("privacy_policy");
         body.Text(VersionLabelName, Place.At(Anchor.BottomLeft, 90, -50, 390, 60), "Version", SmallStyle with { Alignment = TextAlignment.MiddleRight })
