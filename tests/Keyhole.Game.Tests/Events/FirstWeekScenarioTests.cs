@@ -84,9 +84,17 @@ public sealed class FirstWeekScenarioTests
         host.StepSeconds(4);
     }
 
-    static void WaitForLevel(HeadlessHost host) =>
+    /// <summary>Waits for the next level to open; the player declines the rating prompt when it comes.</summary>
+    static void WaitForLevel(HeadlessHost host)
+    {
         Assert.True(host.StepUntil(() => host.World.Scenes.ActiveSceneName == GameScene.Name
             && host.Get<Keyhole.Engine.Animation.Animator>(CurtainLayout.CurtainPath).CurrentStateName == CurtainLayout.OpenState, 15), "no level opened");
+        host.StepSeconds(0.5);
+        if (MenuManager.activeMenu != RatePopUpLayout.PopUpName)
+            return;
+        host.Click("Canvas/PopUps/" + RatePopUpLayout.PopUpName + "/" + RatePopUpLayout.ButtonNoThanksPath);
+        host.StepSeconds(0.5);
+    }
 
     [Fact]
     public void AFirstWeekFromTheFirstStartToTheEventsRewardAndAnOffer()

@@ -39,7 +39,7 @@ public class ShippedEventTests
         LevelCatalogue.Fill(nodes!, riddles, _ => { });
 
         Assert.Equal(
-            RoomTemplates.EventRooms.Select(r => (r.RiddleType, r.RiddleData, r.Translation)),
+            RoomTemplates.EventRooms.Select(r => (r.RiddleType, (string?)r.RiddleData, (string?)r.Translation)),
             riddles.Values.Select(r => (r.RiddleType, r.Data, r.RiddleTranslation)));
     }
 
