@@ -17,8 +17,9 @@ using Keyhole.Game.Tests.Services;
 namespace Keyhole.Game.Tests.Events;
 
 /// <summary>
-/// One player's first days, each a run of the app on a fake clock: the boot, the daily rewards,
-/// the start offers' funnel, the lantern night from its promotion to its reward, and an offer.
+/// One player's first days, each a run of the app on a fake clock: the boot, the daily rewards, the
+/// rating prompt declined, the start offers' funnel, the lantern night from its promotion to its
+/// reward, and an offer.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class FirstWeekScenarioTests
