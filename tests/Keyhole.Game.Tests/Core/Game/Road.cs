@@ -186,6 +186,15 @@ sealed class Road : IDisposable
         Host.ToLevel();
     }
 
+    /// <summary>Enters <paramref name="riddle"/> as the active level, wherever it comes from.</summary>
+    public void EnterRiddle(RiddleStruct riddle)
+    {
+        (Levels.riddleType, Levels.riddleData, Levels.riddleTranslation, Levels.riddleHelp1) = (riddle.RiddleType, riddle.Data, riddle.RiddleTranslation, riddle.Help1);
+        (Levels.riddleQuestion, Levels.riddleAnswer) = ("", "");
+        Levels.ChangeTranslation();
+        Enter();
+    }
+
     /// <summary>The active level as a failure names it: its place on the road, riddle number, type and data.</summary>
     public string Place()
     {

@@ -6,8 +6,8 @@ using Xunit.Abstractions;
 namespace Keyhole.Game.Tests.Core.Game;
 
 /// <summary>
-/// Every level of the catalogue played from a new player's first start to its win, in the order
-/// this device gives a new player, through the real level scenes on the manual clock.
+/// Every level of a new player's road played from the first start to its win, in the order this
+/// device gives a new player, through the real level scenes on the manual clock.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public class WholeRoadTests(ITestOutputHelper output)
@@ -15,36 +15,75 @@ public class WholeRoadTests(ITestOutputHelper output)
     [Fact]
     public void EveryLevelIsWonInTurnFromTheFirstStart()
     {
-        var road = new Road(int.Parse(Environment.GetEnvironmentVariable("ROAD_FROM") ?? "1"));
-        int last = road.Levels.AllRiddles.Count;
-        
+        using var road = new Road();
+        Assert.Equal(1, road.Levels.activeRiddleInd);
 
         var clock = Stopwatch.StartNew();
-        var faults = new List<string>();
         road.Enter();
-        for (int index = road.Levels.activeRiddleInd; index <= last; index++)
-        {
-            Assert.Equal(index, road.Levels.activeRiddleInd);
-            string place = road.Place();
-            if (Environment.GetEnvironmentVariable("ROAD_LOG") is { } log)
-                File.AppendAllText(log, $"{clock.Elapsed.TotalSeconds:0.0} {place}\n");
-            if (road.Win(next: index < last) is { } fault)
-            {
-                faults.Add($"{place}: {fault}");
-                output.WriteLine(faults[^1]);
-                if (Environment.GetEnvironmentVariable("ROAD_LOG") is { } log2)
-                    File.AppendAllText(log2, $"FAULT {faults[^1]}\n");
-                if (Environment.GetEnvironmentVariable("ROAD_ALL") == null)
-                    break;
-                road.Dispose();
-                road = new Road(index + 1);
-                road.Enter();
-            }
-        }
+        string? fault = PlayToTheEnd(road);
         clock.Stop();
         output.WriteLine($"{road.Played.Count} levels in {clock.Elapsed.TotalSeconds:0.0} s: {road.Played.Count / clock.Elapsed.TotalSeconds:0.0} levels a second");
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal(last, road.Played.Count);
+        Assert.True(fault == null, fault);
+        // The whole order was played: every riddle of the catalogue but those it leaves out for a new player.
+        Assert.Equal(road.Levels.riddlesOrderNo.Count, road.Played.Count);
+        Assert.Equal(road.Levels.riddlesOrderNo.Values.Order(), road.Played.Order());
+    }
+
+    [Fact]
+    public void ALevelThatCannotBeWonIsNamedWithItsTypeAndData()
+    {
+        const int hanoi = 90;
+        // Past the fourth win the order is the one the whole road keeps.
+        int index;
+        using (var road = new Road(5))
+            index = road.Levels.riddlesOrderNo.First(p => p.Value == hanoi).Key;
+        using var broken = new Road(index);
+        broken.Enter();
+        // A stored solution that moves only the top disk.
+        broken.Levels.riddleHelp1 = "1C";
+
+        string? fault = PlayToTheEnd(broken, stopAfter: index);
+
+        Assert.StartsWith($"level {index} (riddle {hanoi}, TowersOfHanoi ", fault);
+        Assert.EndsWith(": not won", fault);
+    }
+
+    /// <summary>
+    /// The event's track, once the shipped event's catalogue is merged: each of its levels entered
+    /// on its own and played to its win as the road plays its levels.
+    /// </summary>
+    [Fact(Skip = "the shipped event's catalogue joins here at its merge")]
+    public void EveryLevelOfTheEventTrackIsWon() => Assert.Null(PlayEach(EventTrackLevels()));
+
+    /// <summary>The shipped event's levels, in their track's order.</summary>
+    static IReadOnlyList<RiddleStruct> EventTrackLevels() => [];
+
+    static string? PlayEach(IReadOnlyList<RiddleStruct> levels)
+    {
+        foreach (RiddleStruct level in levels)
+        {
+            using var road = new Road();
+            road.EnterRiddle(level);
+            if (road.Win(next: false) is { } fault)
+                return $"event level {level.RiddleNo} ({level.RiddleType} {level.Data}): {fault}";
+        }
+        return null;
+    }
+
+    /// <summary>Plays from the entered level to the last of the order (or <paramref name="stopAfter"/>); the first level not won, named.</summary>
+    static string? PlayToTheEnd(Road road, int stopAfter = int.MaxValue)
+    {
+        for (int index = road.Levels.activeRiddleInd; ; index++)
+        {
+            if (index != road.Levels.activeRiddleInd)
+                return $"level {index} was not entered: the road stands at {road.Levels.activeRiddleInd}";
+            string place = road.Place();
+            bool next = index < stopAfter && road.Levels.riddlesOrderNo.ContainsKey(index + 1);
+            if (road.Win(next) is { } fault)
+                return $"{place}: {fault}";
+            if (!next)
+                return null;
+        }
     }
 }
