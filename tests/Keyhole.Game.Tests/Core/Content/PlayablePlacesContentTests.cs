@@ -48,6 +48,26 @@ public partial class PlayablePlacesContentTests
         { "NoSuchGame", "NG1", "Powerline", "no game NoSuchGame built" },
     };
 
+    // A place plays what its plan says: the planned game as its type, the planned room as its room.
+    public static TheoryData<string, string, string, string> UnplannedPlaces => new()
+    {
+        { "Riddle", "VisiblePaper", "minigame Pipes", "planned minigame Pipes, plays Riddle" },
+        { "NoSuchGame", "NG1", "minigame NoSuchGame", "planned minigame NoSuchGame, which is not built" },
+        { "Riddle", "VisiblePaper", "room R27", "planned room R27, plays room VisiblePaper" },
+        { "Riddle", "R27", "room R99", "planned room R99" },
+        { "Riddle", "R27", "hall R27", "a plan \"hall R27\" of no known form" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplannedPlaces))]
+    public void APlaceThatDoesNotPlayItsPlanIsNamed(string type, string data, string planned, string fault)
+    {
+        using var host = GameHost.Create();
+        var row = new CatalogueSource.Row(1, type, data, "1", planned);
+
+        Assert.Contains(Faults(row, path => host.World.Resources.HasTemplate(path)), f => f.Contains(fault));
+    }
+
     [Theory]
     [MemberData(nameof(FaultyPlaces))]
     public void APlaceWithoutWhatItNeedsIsNamedWithItsFault(string type, string data, string key, string fault)
@@ -66,6 +86,8 @@ public partial class PlayablePlacesContentTests
             yield return "no data";
             yield break;
         }
+        foreach (string fault in PlanFaults(row, fields[0]))
+            yield return fault;
         switch (row.RiddleType)
         {
             case "Riddle":
@@ -100,6 +122,27 @@ public partial class PlayablePlacesContentTests
                 (byFault.TryGetValue(fault, out var codes) ? codes : byFault[fault] = []).Add(code);
         foreach (var (fault, codes) in byFault)
             yield return $"{fault} in {Languages(codes)}";
+    }
+
+    static IEnumerable<string> PlanFaults(CatalogueSource.Row row, string room)
+    {
+        string[] plan = row.Planned.Split(' ', 2);
+        if (row.Planned.Length == 0)
+            yield break;
+        if (plan is ["minigame", var game])
+        {
+            if (row.RiddleType != game)
+                yield return $"planned minigame {game}, plays {row.RiddleType}";
+            else if (Keyhole.Game.MiniGames.MiniGameRegistry.Find(game) == null)
+                yield return $"planned minigame {game}, which is not built";
+        }
+        else if (plan is ["room", var planned])
+        {
+            if (room != planned)
+                yield return $"planned room {planned}, plays room {room}";
+        }
+        else
+            yield return $"a plan \"{row.Planned}\" of no known form";
     }
 
     // Games whose riddle data is the level itself, with the name of its proven record last.

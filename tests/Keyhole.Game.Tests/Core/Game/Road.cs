@@ -161,6 +161,7 @@ sealed class Road : IDisposable
     };
 
     readonly List<string> lines = [];
+    readonly List<string> errors = [];
 
     public HeadlessHost Host { get; }
     public RiddlesManager Levels => RiddlesManager.Instance!;
@@ -174,7 +175,12 @@ sealed class Road : IDisposable
         Host = GameHost.Create().WithoutAdverts().ToHome();
         GameData.TutorialActive = false;
         Host.Settings.SetString(Tutorial.FinishedTutorialsKey, KeyboardScript.FinishedTutorials + MiniGameLevel.KnownTutorialCodes);
-        Host.Log.Written += (_, line) => lines.Add(line);
+        Host.Log.Written += (level, line) =>
+        {
+            lines.Add(line);
+            if (level == Keyhole.Engine.LogLevel.Error)
+                errors.Add(line);
+        };
         // Earlier wins as a new player makes them: the start list at the second, the level file at the fourth.
         while (Levels.finishedRiddles < startAt - 1)
             Levels.UnlockNextLevel();
@@ -214,6 +220,7 @@ sealed class Road : IDisposable
         Played.Add(Levels.activeRiddleNo);
         GameData.Coins = 100000;
         int endsBefore = LevelEnds, finishedBefore = Levels.finishedRiddles;
+        errors.Clear();
         string? fault;
         try
         {
@@ -223,6 +230,9 @@ sealed class Road : IDisposable
         {
             fault = e.Message;
         }
+        // What the level could not find to show (a template, a record, art) it logs as an error.
+        if (fault == null && errors.Count > 0)
+            fault = "logged " + string.Join("; ", errors.Take(3));
         if (fault != null && MenuManager.activeMenu is { Length: > 0 } menu)
             fault += $" (pop-up {menu} open)";
         if (fault == null && !(LevelEnds == endsBefore + 1 && Levels.finishedRiddles == finishedBefore + 1))
@@ -269,6 +279,9 @@ sealed class Road : IDisposable
             return "empty header";
 
         WordLevel level = WordLevel.InScene(Host);
+        if (type == RiddleSetup.Association && level.Room.GetComponent<AssociationCards>() is { } cards
+            && cards.cards.Any(c => c.Value.Trim().Length == 0))
+            return "an empty association card";
         switch (room)
         {
             case WordRoomTemplates.FirstLevel:
@@ -355,9 +368,13 @@ sealed class Road : IDisposable
 
     static string? SolveMiniGame(MiniGameLevel level, string type)
     {
-        if (level.Controller.goMiniGame == null)
+        if (level.Controller.goMiniGame is not { } game)
             return "its game did not open";
         level.Host.StepUntil(() => GameScript.bHelpEnabled, 5);
+        if (level.Host.Text(GameSceneLayout.TxtHeaderPath).Trim().Length == 0)
+            return "empty header";
+        if (ShownParts(game.Transform) < 3)
+            return "an empty board";
         if (Solvers.TryGetValue(type, out Action<MiniGameLevel>? solve))
         {
             solve(level);
@@ -378,6 +395,9 @@ sealed class Road : IDisposable
         }
         return null;
     }
+
+    static int ShownParts(Keyhole.Engine.Transform t) =>
+        !t.SceneObject.ActiveSelf ? 0 : 1 + Enumerable.Range(0, t.ChildCount).Sum(i => ShownParts(t.GetChild(i)));
 
     string? ClaimAndEnterTheNext()
     {
