@@ -36,44 +36,30 @@ public partial class PlayablePlacesContentTests
         Assert.True(faults.Count == 0, $"{faults.Count} catalogue places cannot be played as they stand:\n" + string.Join("\n", faults));
     }
 
-    public static TheoryData<string, string, string, string> FaultyPlaces => new()
+    // A place without what it needs, or one that does not play the room or game its plan names.
+    public static TheoryData<string, string, string, string, string> FaultyPlaces => new()
     {
-        { "Riddle", "NoSuchRoom", "1", "no room template NoSuchRoom" },
-        { "Riddle", "VisiblePaper", "no such key", "no text for key \"no such key\" in any language" },
-        { "Association", "A999", "2", "no association board A999" },
-        { "Riddle", "VisiblePaper;1, 2, ?", "NUMBER_SEQUENCE", "no answer" },
-        { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:1234567890123456", "fills every key, so the remove hint has no decoy to take" },
-        { "Powerline", "P999", "Powerline", "no record Powerline/P999" },
-        { "Powerline", "R99;P138", "Powerline", "no room template R99" },
-        { "NoSuchGame", "NG1", "Powerline", "no game NoSuchGame built" },
+        { "Riddle", "NoSuchRoom", "1", "", "no room template NoSuchRoom" },
+        { "Riddle", "VisiblePaper", "no such key", "", "no text for key \"no such key\" in any language" },
+        { "Association", "A999", "2", "", "no association board A999" },
+        { "Riddle", "VisiblePaper;1, 2, ?", "NUMBER_SEQUENCE", "", "no answer" },
+        { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:1234567890123456", "", "fills every key, so the remove hint has no decoy to take" },
+        { "Powerline", "P999", "Powerline", "", "no record Powerline/P999" },
+        { "Powerline", "R99;P138", "Powerline", "", "no room template R99" },
+        { "NoSuchGame", "NG1", "Powerline", "", "no game NoSuchGame built" },
+        { "Riddle", "VisiblePaper", "1", "minigame Pipes", "planned minigame Pipes, plays Riddle" },
+        { "NoSuchGame", "NG1", "1", "minigame NoSuchGame", "planned minigame NoSuchGame, which is not built" },
+        { "Riddle", "VisiblePaper", "1", "room R27", "planned room R27, plays room VisiblePaper" },
+        { "Riddle", "R27", "1", "room R99", "planned room R99" },
+        { "Riddle", "R27", "1", "hall R27", "a plan \"hall R27\" of no known form" },
     };
-
-    // A place plays what its plan says: the planned game as its type, the planned room as its room.
-    public static TheoryData<string, string, string, string> UnplannedPlaces => new()
-    {
-        { "Riddle", "VisiblePaper", "minigame Pipes", "planned minigame Pipes, plays Riddle" },
-        { "NoSuchGame", "NG1", "minigame NoSuchGame", "planned minigame NoSuchGame, which is not built" },
-        { "Riddle", "VisiblePaper", "room R27", "planned room R27, plays room VisiblePaper" },
-        { "Riddle", "R27", "room R99", "planned room R99" },
-        { "Riddle", "R27", "hall R27", "a plan \"hall R27\" of no known form" },
-    };
-
-    [Theory]
-    [MemberData(nameof(UnplannedPlaces))]
-    public void APlaceThatDoesNotPlayItsPlanIsNamed(string type, string data, string planned, string fault)
-    {
-        using var host = GameHost.Create();
-        var row = new CatalogueSource.Row(1, type, data, "1", planned);
-
-        Assert.Contains(Faults(row, path => host.World.Resources.HasTemplate(path)), f => f.Contains(fault));
-    }
 
     [Theory]
     [MemberData(nameof(FaultyPlaces))]
-    public void APlaceWithoutWhatItNeedsIsNamedWithItsFault(string type, string data, string key, string fault)
+    public void APlaceWithoutWhatItNeedsIsNamedWithItsFault(string type, string data, string key, string planned, string fault)
     {
         using var host = GameHost.Create();
-        var row = new CatalogueSource.Row(1, type, data, key, "");
+        var row = new CatalogueSource.Row(1, type, data, key, planned);
 
         Assert.Contains(Faults(row, path => host.World.Resources.HasTemplate(path)), f => f.Contains(fault));
     }
