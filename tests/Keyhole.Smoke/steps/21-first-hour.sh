@@ -1,17 +1,19 @@
-# 21. A player's first hour, sampled: levels of every kind played in turn with real clicks in the
-#     window, each claimed so that the next one follows. A new player's first two levels (the
-#     briefcase room, an association), then a returning player's stored progress at level 128 of a
-#     player from before the start list, who meets the levels in the catalogue's order: papers,
-#     associations, number sequences, projector codes and questions, and the mini-games that a
-#     bought hint plays to their end. Every level's room and its win are kept as screenshots.
-#     Window pixels of the 540 x 960 window: half the design pixels.
+# 21. A player's first hour, sampled: levels of every kind played in turn with real clicks, drags
+#     and typing in the window, each claimed so that the next one follows. A new player's first two
+#     levels (the briefcase room, an association), then stretches of returning players from before
+#     the start list, who meet the levels in the catalogue's order, each started from stored
+#     progress: papers, associations, number sequences, projector codes and questions, and the
+#     mini-games that bought hints play to a solved board. Every level's room and its win are kept
+#     as screenshots. Window pixels of the 540 x 960 window: half the design pixels.
 
 # shellcheck source=../rooms.sh
 source tests/Keyhole.Smoke/rooms.sh
 
-hour_key_xy() { # KEY of the answer keyboard's twelve keys: its centre
+# The answer keyboard's keys, numbered row by row four to a row: letters fill all four columns,
+# the nine digits of the first level's lock stand in the right three. DIGITS is 1 for the digits keyboard.
+hour_key_xy() { # KEY DIGITS: its centre
   local col=$(($1 % 4)) row=$(($1 / 4))
-  echo $(((-8 + col * 224 + 100) / 2)) $(((682 + row * 224 + 100) / 2))
+  echo $(((200 - $2 * 108 + col * 224) / 2)) $(((782 + row * 222) / 2))
 }
 hour_row() { awk -F'\t' -v n="$1" '$1 == n' tools/levels/levels.tsv; } # RIDDLE: its catalogue row
 hour_answer() { # RIDDLE: the answer its level asks for
@@ -25,8 +27,10 @@ hour_answer() { # RIDDLE: the answer its level asks for
 }
 # Types WORD on the answer keyboard, each letter on a key that shows it and is not used yet.
 hour_type() { # NAME WORD
-  local keys used=" " letter pair k kx ky i
+  local keys used=" " letter pair k kx ky i digits=0
   keys=$(grep "keyboard keys" "$out/$1.log" | tail -1 | sed 's/.*keyboard keys //')
+  # The nine-key digits keyboard leaves the left column empty.
+  [[ " $keys" == *" 0="* ]] || digits=1
   for ((i = 0; i < ${#2}; i++)); do
     letter=${2:i:1}
     [[ $letter == " " || $letter == "-" ]] && continue
@@ -34,19 +38,21 @@ hour_type() { # NAME WORD
       k=${pair%%=*}
       [[ ${pair#*=} == "$letter" && $used != *" $k "* ]] || continue
       used="$used$k "
-      read -r kx ky <<<"$(hour_key_xy "$k")"
+      read -r kx ky <<<"$(hour_key_xy "$k" "$digits")"
       click "$kx" "$ky"; sleep 0.25
       break
     done
   done
 }
-# The typewriter stands by the door at one of three places; a tap there opens the keyboard.
+# The typewriter stands by the door at one of three places, or on the association room's table;
+# a tap on it opens the keyboard.
 hour_keyboard() { # NAME
-  local before x
+  local before place
   before=$(grep -c "keyboard keys" "$out/$1.log")
   for _ in 1 2 3; do
-    for x in 175 270 365; do
-      click "$x" 780; sleep 0.6
+    for place in "175 780" "270 780" "365 780" "270 610"; do
+      # shellcheck disable=SC2086
+      click $place; sleep 0.6
       (($(grep -c "keyboard keys" "$out/$1.log") > before)) && return 0
     done
   done
@@ -68,6 +74,7 @@ hour_level() {
   no=$(grep "level start" "$out/$name.log" | tail -1 | sed 's/.*level start //')
   row=$(hour_row "$no"); type=$(cut -f2 <<<"$row"); data=$(cut -f3 <<<"$row")
   shot_name="hour-$(printf '%03d' "$no")-$type"
+  local began=$SECONDS
   wait_log "$name" "curtain open" 100 $((ended + 1)) >/dev/null
   shot_still "$shot_name-room" 30 >/dev/null
   case $type in
@@ -77,24 +84,50 @@ hour_level() {
       [[ $data == PROJECTOR_NUMBERS ]] && { hour_projector; shot "$shot_name-screen"; }
       if hour_keyboard "$name"; then hour_type "$name" "$answer"; fi ;;
     *)
-      # A bought hint at a time, until the board is solved.
-      wait_log "$name" ": help on" 150 >/dev/null
+      # The wall device opposite the door opens the game; then a bought hint at a time solves it.
+      local helps
+      helps=$(grep -c ": help on" "$out/$name.log")
+      for _ in 1 2 3 4; do
+        click 80 395; sleep 1
+        (($(grep -c ": help on" "$out/$name.log") > helps)) && break
+        click 457 400; sleep 1
+        (($(grep -c ": help on" "$out/$name.log") > helps)) && break
+      done
+      shot "$shot_name-open"
       retry "$name" "level end" $((ended + 1)) 300 click 270 870 >/dev/null ;;
   esac
   if wait_log "$name" "level end" 80 $((ended + 1)); then
     wait_log "$name" "pop-up PopUpLevelCompleted open" 100 $((ended + 1)) >/dev/null; shot "$shot_name-won"
-    pass "first hour: level $no ($type $data) won with real input ($out/$shot_name-won.png)"
+    pass "first hour: level $no ($type $data) won with real input in $((SECONDS - began)) s ($out/$shot_name-won.png)"
   else
     shot "$shot_name-stuck"
     fail "first hour: level $no ($type $data) not won (answer \"${answer:-}\", $out/$shot_name-stuck.png)"
     return 1
   fi
 }
-# Claims the reward of the open level-completed pop-up and waits for the next level to start.
+# Claims the reward of the open level-completed pop-up and waits for the next level to start; an
+# interstitial advert on the way is closed by its button.
 hour_next() { # NAME STARTS: the next level is start number STARTS
+  local ads
+  ads=$(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log")
   for _ in $(seq 80); do (($(grep -c "level reward" "$out/$1.log") >= $2 - 1)) && break; click 270 712; sleep 0.25; done
-  for _ in $(seq 60); do (($(grep -c "level start" "$out/$1.log") >= $2)) && return 0; click 270 672; sleep 0.25; done
-  return 1
+  for _ in $(seq 80); do
+    (($(grep -c "level start" "$out/$1.log") >= $2)) && break
+    if (($(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log") > ads)); then
+      sleep 0.5; shot "hour-advert-$2"; click 270 705; ads=$((ads + 1))
+    else
+      # The first level's win brings a pop-up of its own, closed by its button there.
+      click 270 672
+    fi
+    sleep 0.25
+  done
+  (($(grep -c "level start" "$out/$1.log") >= $2)) || return 1
+  # The advert can also open over the next level's curtain.
+  sleep 1
+  if (($(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log") > ads)); then
+    wait_log "$1" "_InterstitialAdShowSucceeded" 30 $((ads + 1)) >/dev/null; sleep 0.5; click 270 705
+  fi
+  return 0
 }
 # Plays COUNT levels in turn from the one the play button opens.
 hour_play() { # NAME COUNT
@@ -112,10 +145,20 @@ start hour-new "$game" --data-dir "$out/data-hour-new" --size 540x960
 hour_play hour-new 2
 stop
 
-# A returning player: level 128 active, 127 won, coins for the hints; no start list, as before it came.
-data="$out/data-hour-back"
-mkdir -p "$data"
-printf '{"DataAR": {"i": 128}, "DataFR": {"i": 127}, "DataARNo": {"i": 128}, "Coins": {"i": 5000}, "LANG": {"s": "EN"}}' >"$data/settings.json"
-start hour-back "$game" --data-dir "$data" --size 540x960
-hour_play hour-back 22
-stop
+# Returning players of before the start list meet the catalogue's order; each stretch starts from
+# stored progress (its first level active, the one before won, coins for the hints).
+hour_back() { # FIRST COUNT
+  local data="$out/data-hour-$1"
+  mkdir -p "$data"
+  printf '{"DataAR": {"i": %d}, "DataFR": {"i": %d}, "DataARNo": {"i": %d}, "Coins": {"i": 5000}, "LANG": {"s": "EN"}}' "$1" $(($1 - 1)) "$1" >"$data/settings.json"
+  start "hour-$1" "$game" --data-dir "$data" --size 540x960
+  hour_play "hour-$1" "$2"
+  stop
+}
+# Papers, associations, number sequences, projector codes and questions between the games whose
+# bought hints end on a solved board: symbols, star circles, hexagon labyrinth, moving rings,
+# code breaking, sliding picture, moving elements.
+hour_back 133 5
+hour_back 139 12
+hour_back 190 8
+hour_back 199 2
