@@ -45,11 +45,12 @@ public class ProjectorScript : Component
             keypad.Transform.Position = new Vector3(KeypadPosition.Position.X, KeypadPosition.Position.Y, keypad.Transform.Position.Z);
         ShowQuestion();
         DragItem.OneItemEnabledNo = FilmRollItemNo;
-        // Only the roll passes the gate, wherever the drawn variation puts it.
-        if (filmRoll != null)
-            filmRoll.ItemNo = FilmRollItemNo;
         if (variations.Count == 0)
+        {
+            if (filmRoll != null)
+                filmRoll.ItemNo = FilmRollItemNo;
             return;
+        }
         selectedVariation = Math.Max(0, World.Random.Range(-FirstVariationExtraDraws, variations.Count));
         SceneObject variation = variations[selectedVariation];
         variation.SetActive(true);
@@ -62,6 +63,8 @@ public class ProjectorScript : Component
         }
         if (places != null && places.ChildCount > 0 && filmRoll != null)
             filmRoll.Transform.Position = places.GetChild(World.Random.Range(0, places.ChildCount)).Position;
+        if (filmRoll != null)
+            filmRoll.ItemNo = FilmRollItemNo;
     }
 
     public void TranslateAssociation() => ShowQuestion();
