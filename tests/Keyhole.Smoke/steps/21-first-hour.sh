@@ -51,6 +51,7 @@ hour_keyboard() { # NAME
   before=$(grep -c "keyboard keys" "$out/$1.log")
   for _ in 1 2 3; do
     for place in "175 780" "270 780" "365 780" "270 610"; do
+      hour_advert "$1"
       # shellcheck disable=SC2086
       click $place; sleep 0.6
       (($(grep -c "keyboard keys" "$out/$1.log") > before)) && return 0
@@ -76,6 +77,7 @@ hour_level() {
   shot_name="hour-$(printf '%03d' "$no")-$type"
   local began=$SECONDS
   wait_log "$name" "curtain open" 100 $((ended + 1)) >/dev/null
+  sleep 1.5; hour_advert "$name"
   shot_still "$shot_name-room" 30 >/dev/null
   case $type in
     Riddle | Association)
@@ -105,39 +107,37 @@ hour_level() {
     return 1
   fi
 }
-# Claims the reward of the open level-completed pop-up and waits for the next level to start; an
-# interstitial advert on the way is closed by its button.
+# An interstitial advert that opened between two levels is closed by its button.
+hour_advert() { # NAME
+  local opened closed
+  opened=$(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log"); closed=$(grep -c "_InterstitialAdClosed" "$out/$1.log")
+  ((opened > closed)) || return 0
+  wait_log "$1" "_InterstitialAdShowSucceeded" 30 "$opened" >/dev/null; sleep 0.5
+  shot "hour-advert-$opened-$1"
+  for _ in 1 2 3 4 5; do click 270 705; wait_log "$1" "_InterstitialAdClosed" 10 "$opened" >/dev/null && return 0; done
+}
+# Claims the reward of the open level-completed pop-up and waits for the next level to start.
 hour_next() { # NAME STARTS: the next level is start number STARTS
-  local ads
-  ads=$(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log")
   for _ in $(seq 80); do (($(grep -c "level reward" "$out/$1.log") >= $2 - 1)) && break; click 270 712; sleep 0.25; done
   for _ in $(seq 80); do
-    (($(grep -c "level start" "$out/$1.log") >= $2)) && break
-    if (($(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log") > ads)); then
-      sleep 0.5; shot "hour-advert-$2"; click 270 705; ads=$((ads + 1))
-    else
-      # The first level's win brings a pop-up of its own, closed by its button there.
-      click 270 672
-    fi
-    sleep 0.25
+    (($(grep -c "level start" "$out/$1.log") >= $2)) && return 0
+    hour_advert "$1"
+    # The first level's win brings a pop-up of its own, closed by its button there.
+    click 270 672; sleep 0.25
   done
-  (($(grep -c "level start" "$out/$1.log") >= $2)) || return 1
-  # The advert can also open over the next level's curtain.
-  sleep 1
-  if (($(grep -c "_InterstitialAdOpenedEvent" "$out/$1.log") > ads)); then
-    wait_log "$1" "_InterstitialAdShowSucceeded" 30 $((ads + 1)) >/dev/null; sleep 0.5; click 270 705
-  fi
-  return 0
+  return 1
 }
+
 # Plays COUNT levels in turn from the one the play button opens.
 hour_play() { # NAME COUNT
-  local i
+  # Not i: the room helpers' drags count their steps in it.
+  local played
   wait_log "$1" "home screen shown" 400 && retry "$1" "scene TransitionScene loaded" 1 100 click 270 785
   wait_log "$1" "level start" 200 || { fail "first hour: $1 never started a level"; return; }
-  for ((i = 0; i < $2; i++)); do
-    hour_level "$1" "$i" || return
-    ((i + 1 < $2)) || break
-    hour_next "$1" $((i + 2)) || { fail "first hour: no level after the claim in $1"; return; }
+  for ((played = 0; played < $2; played++)); do
+    hour_level "$1" "$played" || return
+    ((played + 1 < $2)) || break
+    hour_next "$1" $((played + 2)) || { fail "first hour: no level after the claim in $1"; return; }
   done
 }
 
