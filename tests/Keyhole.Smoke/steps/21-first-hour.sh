@@ -9,11 +9,11 @@
 # shellcheck source=../rooms.sh
 source tests/Keyhole.Smoke/rooms.sh
 
-# The answer keyboard's keys, numbered row by row four to a row: letters fill all four columns,
-# the nine digits of the first level's lock stand in the right three. DIGITS is 1 for the digits keyboard.
-hour_key_xy() { # KEY DIGITS: its centre
+# The answer keyboard's keys, numbered row by row four to a row, the rows centred on the panel:
+# letters fill all four columns, the nine digits of the first level's lock stand in the right three.
+hour_key_xy() { # KEY ROWS DIGITS: its centre; DIGITS is 1 for the nine-key digits keyboard
   local col=$(($1 % 4)) row=$(($1 / 4))
-  echo $(((200 - $2 * 108 + col * 224) / 2)) $(((782 + row * 222) / 2))
+  echo $(((200 - $3 * 108 + col * 224) / 2)) $((500 + (2 * row - $2 + 1) * 111 / 2))
 }
 hour_row() { awk -F'\t' -v n="$1" '$1 == n' tools/levels/levels.tsv; } # RIDDLE: its catalogue row
 hour_answer() { # RIDDLE: the answer its level asks for
@@ -31,6 +31,8 @@ hour_type() { # NAME WORD
   keys=$(grep "keyboard keys" "$out/$1.log" | tail -1 | sed 's/.*keyboard keys //')
   # The nine-key digits keyboard leaves the left column empty.
   [[ " $keys" == *" 0="* ]] || digits=1
+  local last=${keys##* }
+  local rows=$((${last%%=*} / 4 + 1))
   for ((i = 0; i < ${#2}; i++)); do
     letter=${2:i:1}
     [[ $letter == " " || $letter == "-" ]] && continue
@@ -38,7 +40,7 @@ hour_type() { # NAME WORD
       k=${pair%%=*}
       [[ ${pair#*=} == "$letter" && $used != *" $k "* ]] || continue
       used="$used$k "
-      read -r kx ky <<<"$(hour_key_xy "$k" "$digits")"
+      read -r kx ky <<<"$(hour_key_xy "$k" "$rows" "$digits")"
       click "$kx" "$ky"; sleep 0.25
       break
     done
@@ -156,9 +158,16 @@ hour_back() { # FIRST COUNT
   stop
 }
 # Papers, associations, number sequences, projector codes and questions between the games whose
-# bought hints end on a solved board: symbols, star circles, hexagon labyrinth, moving rings,
-# code breaking, sliding picture, moving elements.
-hour_back 133 5
-hour_back 139 12
-hour_back 190 8
-hour_back 199 2
+# bought hints end on a solved board. Eleven levels keep the step near four minutes; with
+# SMOKE_HOUR=all the stretches run on to 29 levels, adding the hexagon labyrinth, moving rings,
+# code breaking and moving elements.
+if [[ ${SMOKE_HOUR:-} == all ]]; then
+  hour_back 133 5
+  hour_back 139 12
+  hour_back 190 8
+  hour_back 199 2
+else
+  hour_back 133 4
+  hour_back 140 2
+  hour_back 190 3
+fi
