@@ -17,6 +17,13 @@ public class R27Tests
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Riddle", "R27", "NUMBER:5283", hints);
 
+    /// <summary>From the level's start to the paper the mouse brings out.</summary>
+    internal static void FeedTheMouse(RoomLevel room)
+    {
+        CutWire(room);
+        OpenSafeAndFeedMouse(room);
+    }
+
     static void CutWire(RoomLevel room)
     {
         room.Drag(T.CuttersName, T.TargetPointWireName);

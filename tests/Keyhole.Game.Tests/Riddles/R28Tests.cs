@@ -16,6 +16,18 @@ public class R28Tests
 
     static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "R28;P28", "Powerline", seed: seed);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Drag(T.MeatName, Mouth);
+        room.Host.StepSeconds(1.5);
+        room.Drag(T.CookieName, Mouth);
+        room.Host.StepSeconds(T.ActiveSeconds + 0.5);
+        room.ReadPaper();
+        room.EnterCode(Game.Riddles.RoomKit.BriefcaseName + "/" + Game.Riddles.RoomKit.TapName, PaperText(room));
+        room.Host.StepSeconds(1);
+    }
+
     static string PaperText(RoomLevel room) =>
         room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).Transform.Find(R28Script.CodeTextPath)!.SceneObject.GetComponent<Text>()!.Value;
 

@@ -14,6 +14,15 @@ public class R29Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R29;P29", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        PutBatteriesIn(room);
+        room.Tap(T.RemoteName);
+        room.EnterCode(RoomKit.MetalBoxName, R29Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void PutBatteriesIn(RoomLevel room)
     {
         room.Tap(T.CabinetName);

@@ -15,6 +15,15 @@ public class R31Tests
 {
     static RoomLevel Open() => RoomLevel.Open(MatchsticksTemplate.EquationType, "R31;1+6=0;3;7+2=9", MatchsticksTemplate.EquationType);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Tap(T.GlobeName);
+        room.Host.StepSeconds(1.7);
+        room.EnterCode(RoomKit.MetalBoxName, R31Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     bool HelpButtonUp(RoomLevel room) => room.Hints!.ButtonHelp!.Interactable;
 
     [Fact]

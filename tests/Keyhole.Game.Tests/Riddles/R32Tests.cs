@@ -20,6 +20,18 @@ public class R32Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R32;P513", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        FitLens(room);
+        LookThrough(room);
+        Vector2 centre = room.ScreenOf(room.Part(T.SkyName + "/" + T.ViewName).Transform);
+        room.Drag(centre, centre + new Vector2(400, 400));
+        CloseSky(room);
+        room.EnterCode(Briefcase, R32Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void FitLens(RoomLevel room)
     {
         room.Drag(T.LenceName, LensPlace);

@@ -17,6 +17,22 @@ public class R34Tests
 
     static RoomLevel Open(int seed = 5) => RoomLevel.Open("Powerline", "R34;PX09", "Powerline", seed: seed);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        BreakWindow(room);
+        PutPencilIn(room);
+        SendPlane(room);
+        room.Host.StepSeconds(1.6);
+        room.Tap(Plane);
+        room.Host.StepSeconds(0.6);
+        string code = PaperCode(room);
+        room.Tap(T.PaperName);
+        room.Host.StepSeconds(0.6);
+        room.EnterCode(Briefcase, code);
+        room.Host.StepSeconds(1);
+    }
+
     static string PaperCode(RoomLevel room) => room.Part(T.PaperName + "/" + T.CodeName).GetComponent<Text>()!.Value;
 
     static void BreakWindow(RoomLevel room)

@@ -13,6 +13,15 @@ public class R35Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R35;PX10", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Drag(T.SpongeName, Doodles);
+        room.Host.StepSeconds(3.2);
+        room.EnterCode(RoomKit.MetalBoxName, R35Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -13,6 +13,14 @@ public class R36Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R36", "NUMBER:4815");
 
+    /// <summary>Pops the three balloons on the cactus and waits for the paper to land.</summary>
+    internal static void PopEveryBalloon(RoomLevel room)
+    {
+        for (int n = 1; n <= 3; n++)
+            Pop(room, n);
+        room.Host.StepSeconds(1);
+    }
+
     static string Balloon(int n) => T.HolderPrefix + n + "/" + T.BalloonPrefix + n;
 
     static PaperRidleScript Paper(RoomLevel room) => room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);

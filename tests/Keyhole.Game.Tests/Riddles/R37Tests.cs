@@ -12,6 +12,15 @@ public class R37Tests
 {
     static RoomLevel Open(int seed = 1) => RoomLevel.Open("Riddle", "R37", "NUMBER:" + T.Code, seed: seed);
 
+    /// <summary>From the level's start to the open safe with the code.</summary>
+    internal static void OpenTheSafe(RoomLevel room)
+    {
+        PullKeyBall(room);
+        CarryToHedgehog(room);
+        room.Drag(T.KeyHolderName + "/" + T.KeyName, T.SafeName + "/" + T.SafeDoorName + "/" + T.TargetPointLockName);
+        room.Host.StepSeconds(3);
+    }
+
     static string Ball(int i) => T.BallHolderPrefix + (i + 1) + "/" + T.BallName;
 
     static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Y);

@@ -13,6 +13,13 @@ public class R38Tests
 {
     static RoomLevel Open(string translation = "NUMBER:" + T.Code) => RoomLevel.Open("Riddle", "R38", translation);
 
+    /// <summary>Shuts the three valves in the order the room allows.</summary>
+    internal static void ShutEveryValve(RoomLevel room)
+    {
+        for (int n = 1; n <= 3; n++)
+            TurnValve(room, n);
+    }
+
     static string Tool(int n) => (n == 1 ? T.ToolBoxName + "/" : "") + R38Script.ToolPrefix + n;
 
     /// <summary>Takes the tool to its valve's wheel and waits until the valve is shut and the tool is home.</summary>

@@ -14,6 +14,15 @@ public class R39Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R39;PX12", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        ScrewInTheBulb(room);
+        TakeDownThePainting(room);
+        room.EnterCode(RoomKit.BriefcaseName + "/" + RoomKit.TapName, R39Script.CodeValue);
+        room.Host.StepSeconds(1);
+    }
+
     static void ScrewInTheBulb(RoomLevel room)
     {
         room.Tap(T.CrateName);

@@ -12,6 +12,13 @@ public class R40Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R40;PX14", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Drag(T.ScrewdriverName, Screw);
+        room.Host.StepSeconds(6.2);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
     {

@@ -16,6 +16,16 @@ public class R41Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R41", "NUMBER:3185");
 
+    /// <summary>From the level's start to the paper blown out of the vent.</summary>
+    internal static void RunTheGenerator(RoomLevel room)
+    {
+        MoveCover(room, Stool);
+        PourGas(room);
+        MoveCover(room, Hole);
+        room.Tap(Switch);
+        room.Host.StepSeconds(4.5);
+    }
+
     /// <summary>The cover, wherever it lies now (under the stool's target or the tank's hole).</summary>
     static string CoverAt(RoomLevel room) =>
         Game.Riddles.RoomShape.PathBelow(room.Root.Transform, room.Script<R41Script>().GasTankCover!.Transform);

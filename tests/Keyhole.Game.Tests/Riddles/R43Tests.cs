@@ -37,6 +37,19 @@ public class R43Tests
         room.Host.StepSeconds(5);
     }
 
+    // Seeds that draw the typewriter's door places.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheTypewriterOpensAtEveryDoorPlaceOnceTheParrotSang(int seed)
+    {
+        using RoomLevel room = RoomLevel.Open("Riddle", "R43", "NUMBER:" + T.Code, seed: seed);
+        FeedAndWater(room);
+        room.AnswerOnKeyboard();
+        Assert.True(room.Level.WonOnce);
+    }
+
     static bool Singing(RoomLevel room) => room.Script<R43Script>().animParrot!.CurrentStateName == R43Script.MelodyState;
 
     [Theory]

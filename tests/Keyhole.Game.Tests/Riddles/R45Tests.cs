@@ -15,6 +15,13 @@ public class R45Tests
 
     static RoomLevel Open() => RoomLevel.Open("FillWatter", "R45;4;3;2", "FillWatter");
 
+    /// <summary>From the level's start to the water game's activator.</summary>
+    internal static void StopTheLeak(RoomLevel room)
+    {
+        CatchLeak(room);
+        Cork(room);
+    }
+
     static void CatchLeak(RoomLevel room)
     {
         room.Drag(T.JugName, T.TargetPointLeakName);

@@ -15,6 +15,18 @@ public class R53Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "R53", "NUMBER:" + T.Answer);
 
+    /// <summary>From the level's start to the open briefcase with the answer card.</summary>
+    internal static void OpenTheBriefcase(RoomLevel room)
+    {
+        Place(room, T.GlobeName, T.TargetPointGlobeName);
+        Place(room, T.RecordName, Gramophone + "/" + T.TargetPointRecordName);
+        Place(room, T.HornName, Gramophone + "/" + T.TargetPointHornName);
+        room.Tap(Crank);
+        room.Host.StepSeconds(2.5);
+        room.EnterCode(Case, R53Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static bool NotesShown(RoomLevel room) => room.Script<R53Script>().pmc!.melodyArray.Any(n => n.SceneObject.ActiveSelf);
 
     static void Place(RoomLevel room, string item, string target)

@@ -13,6 +13,15 @@ public class R54Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "R54", "NUMBER:" + T.Code);
 
+    /// <summary>From the level's start to the beam that shows the code.</summary>
+    internal static void BeamTheCode(RoomLevel room)
+    {
+        room.Drag(T.BatteriesName, Slot);
+        room.Host.StepSeconds(0.7);
+        room.Tap(T.UfoName);
+        room.Host.StepSeconds(T.HoverSeconds + 0.2);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -11,6 +11,15 @@ public class R57Tests
 {
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R57;PX13", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        Spray(room);
+        Wipe(room);
+        room.EnterCode(RoomKit.MetalBoxName, R57Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void Spray(RoomLevel room)
     {
         room.Drag(T.ItemsName + "/" + T.SprayName, T.TargetPointSprayName);

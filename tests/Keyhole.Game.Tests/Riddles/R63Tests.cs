@@ -16,6 +16,14 @@ public class R63Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R63;P31", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        LightTheCannon(room);
+        room.EnterCode(RoomKit.MetalBoxName, R63Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void LightTheCannon(RoomLevel room)
     {
         room.Tap(T.ChestName);

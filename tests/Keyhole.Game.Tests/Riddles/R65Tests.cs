@@ -17,6 +17,18 @@ public class R65Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R65;PX05", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        Dig(room, 6);
+        room.Drag(Risen, AntennaPlace);
+        room.Host.StepSeconds(2.2);
+        room.Tap(T.VentCoverName);
+        room.Host.StepSeconds(1);
+        room.EnterCode(BriefcaseTap, R65Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     /// <summary>The shovel dropped on the pot; returns once the dig has gone on <paramref name="seconds"/> after the shovel arrived.</summary>
     static void Dig(RoomLevel room, double seconds)
     {

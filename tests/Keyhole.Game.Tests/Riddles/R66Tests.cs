@@ -10,6 +10,13 @@ public class R66Tests
     const string Iron = T.BoardName + "/" + T.IronName;
     const string Rest = T.StandName + "/" + T.TargetPointStandName;
 
+    /// <summary>The iron set on its stand, which clears the steam off the code.</summary>
+    internal static void RestTheIron(RoomLevel room)
+    {
+        room.Drag(Iron, Rest);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

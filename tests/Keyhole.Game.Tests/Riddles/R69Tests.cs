@@ -14,6 +14,15 @@ public class R69Tests
 
     static RoomLevel Open() => RoomLevel.Open("FillWatter", "R69;7;4;6", "FillWatter");
 
+    /// <summary>From the level's start to the water game's activator.</summary>
+    internal static void MeltTheSnowman(RoomLevel room)
+    {
+        room.Tap(Window);
+        room.Host.StepSeconds(1.5);
+        room.Tap(Switch);
+        room.Host.StepSeconds(R69Script.MeltDelay + 0.1 + R69Script.MeltSeconds);
+    }
+
     static bool ActivatorLive(R69Script script) => script.mgFillWater!.SceneObject.ActiveSelf && script.mgFillWater.bEnableClick;
 
     [Theory]

@@ -10,6 +10,18 @@ public class R71Tests
 {
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R71;PX18", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        foreach (string prop in new[] { T.PaintingName, T.PlantName, T.ChestName })
+        {
+            room.Tap(prop);
+            room.Host.StepSeconds(1);
+        }
+        room.EnterCode(RoomKit.MetalBoxName, R71Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

@@ -11,6 +11,13 @@ public class R72Tests
 {
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Riddle", "R72;3, 4, 7, 11, 18, 29, ?;47", "NUMBER_SEQUENCE", hints);
 
+    /// <summary>From the level's start to the paper the cat knocks down.</summary>
+    internal static void SetTheCatLeaping(RoomLevel room)
+    {
+        room.Drag(T.MouseName, T.MouseTargetName);
+        room.Host.StepSeconds(0.5 + ToyMouseKind.WindSeconds + ToyMouseKind.RunSeconds + 0.2 + R72Script.PaperDelay);
+    }
+
     static PaperRidleScript Paper(RoomLevel room) => room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
 
     [Fact]

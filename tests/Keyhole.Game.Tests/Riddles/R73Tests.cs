@@ -14,6 +14,15 @@ public class R73Tests
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Riddle", "R73", "NUMBER:4739", hints);
 
+    /// <summary>From the level's start to the open safe with the code.</summary>
+    internal static void OpenTheSafe(RoomLevel room)
+    {
+        BunnyAndWand(room);
+        room.Host.StepSeconds(R73Script.KeyDelay + R73Script.KeyOutSeconds + 0.1);
+        room.Drag(T.KeyHolder2Name + "/" + T.KeyName, SafeTarget);
+        room.Host.StepSeconds(2.2);
+    }
+
     static void BunnyAndWand(RoomLevel room)
     {
         room.Drag(T.BunnyName, HatTarget);

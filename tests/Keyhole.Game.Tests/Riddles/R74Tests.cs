@@ -13,6 +13,17 @@ public class R74Tests
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R74;PX17", "Powerline", hints);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        Plug(room);
+        PaperIn(room);
+        room.Tap(Button);
+        room.Host.StepSeconds(R74Script.PrintDelay + 0.2 + R74Script.PrintSeconds);
+        room.EnterCode(Briefcase, R74Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void Plug(RoomLevel room)
     {
         room.Tap(T.PlugName);

@@ -19,6 +19,17 @@ public class R75Tests
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Powerline", "R75;PX19", "Powerline", hints);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        KnockAndSetUpTheVase(room);
+        DryTheLapTop(room);
+        room.Tap(Screen);
+        room.Host.StepSeconds(0.5);
+        room.EnterCode(Briefcase, R75Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void KnockAndSetUpTheVase(RoomLevel room)
     {
         room.Tap(T.CatName);

@@ -17,6 +17,17 @@ public class R76Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R76", "NUMBER:" + T.Code);
 
+    /// <summary>From the level's start to the open safe with the code.</summary>
+    internal static void OpenTheSafe(RoomLevel room)
+    {
+        IceOnTheSillAndGlassUncovered(room);
+        MeltTheIce(room);
+        room.Tap(T.VentCoverName);
+        room.Host.StepSeconds(0.8);
+        room.Drag(Key, Lock);
+        room.Host.StepSeconds(2.6);
+    }
+
     static void IceOnTheSillAndGlassUncovered(RoomLevel room)
     {
         room.Tap(T.CurtainName);

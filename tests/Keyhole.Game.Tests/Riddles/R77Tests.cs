@@ -20,6 +20,16 @@ public class R77Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R77;PX16", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        BallOnStand(room);
+        OpenDrawer(room);
+        LightWithoutLettingGo(room, 2, 1, 3);
+        room.EnterCode(Briefcase, R77Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static void BallOnStand(RoomLevel room)
     {
         room.Tap(T.PictureName);

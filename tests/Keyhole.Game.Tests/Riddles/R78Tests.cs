@@ -18,6 +18,16 @@ public class R78Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R78", "NUMBER:" + T.Code);
 
+    /// <summary>From the level's start to the open safe with the code.</summary>
+    internal static void OpenTheSafe(RoomLevel room)
+    {
+        CutThePillowAndPullTheKey(room);
+        room.Drag(T.ArmchairName, T.TargetPointArmchairName);
+        room.Host.StepSeconds(0.8);
+        room.Drag(KeyAtMagnetPlace, Lock);
+        room.Host.StepSeconds(2.5);
+    }
+
     static void CutThePillowAndPullTheKey(RoomLevel room)
     {
         room.Tap(T.FrontName);

@@ -13,6 +13,15 @@ public class R80Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "R80", "NUMBER:4729");
 
+    /// <summary>From the level's start to the paper behind the nailed board.</summary>
+    internal static void PullTheNails(RoomLevel room)
+    {
+        room.Drag(T.BonsaiName, Stand);
+        room.Host.StepSeconds(0.7);
+        room.Drag(T.HammerName, Nails);
+        room.Host.StepSeconds(5.4);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
     {

@@ -14,6 +14,20 @@ public class R81Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R81;PX07", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        OpenBoxAndRollTable(room);
+        room.Drag(Battery, Slot);
+        room.Host.StepSeconds(1);
+        room.Drag(T.LampName, T.LampPlaceName);
+        room.Host.StepSeconds(1);
+        room.EnterCode(LockTap, room.Part(T.SundialName + "/" + T.CodeName).GetComponent<Engine.UI.Text>()!.Value);
+        room.Host.StepSeconds(1);
+        room.Tap(LockTap);
+        room.Host.StepSeconds(0.8);
+    }
+
     static void OpenBoxAndRollTable(RoomLevel room)
     {
         room.Tap(T.BoxName);

@@ -14,6 +14,19 @@ public class R82Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "R82;PX11", "Powerline");
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Drag(T.GlueName, GlueTarget);
+        room.Host.StepSeconds(4.5);
+        room.Drag(T.SprayName, SprayTarget);
+        room.Host.StepSeconds(6);
+        room.EnterCode(LockTap, R82Script.Code);
+        room.Host.StepSeconds(1);
+        room.Tap(LockTap);
+        room.Host.StepSeconds(0.8);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
     {

@@ -14,6 +14,15 @@ public class R83Tests
 
     static RoomLevel Open(bool hints = true) => RoomLevel.Open("Riddle", "R83;1, 3, 7, 13, 21, ?;31", "NUMBER_SEQUENCE", hints);
 
+    /// <summary>From the level's start to the paper in the opened drawer.</summary>
+    internal static void OpenTheDrawer(RoomLevel room)
+    {
+        room.Drag(T.ScarfName, ScarfTarget);
+        room.Host.StepSeconds(0.6 + R83Script.ScarfSeconds + R83Script.HandSeconds);
+        room.Drag(Key, DrawerTarget);
+        room.Host.StepSeconds(0.6 + R83Script.TurnSeconds + 0.8);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

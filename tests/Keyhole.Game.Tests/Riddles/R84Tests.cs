@@ -16,6 +16,20 @@ public class R84Tests
 
     static RoomLevel Open(int? seed = null) => RoomLevel.Open("Powerline", "R84;PX15", "Powerline", seed: seed);
 
+    /// <summary>From the level's start to the game behind the opened lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        CutTheBread(room);
+        GlassesToTheStool(room);
+        room.Tap(GlassesOnStool);
+        room.Host.StepSeconds(0.8);
+        string seen = room.Script<R84Script>().txtCode!.Value;
+        room.Tap(TakeOff);
+        room.Host.StepSeconds(0.8);
+        room.EnterCode(Briefcase, seen);
+        room.Host.StepSeconds(1);
+    }
+
     static void CutTheBread(RoomLevel room)
     {
         room.Drag(T.BreadName, BoardTarget);

@@ -24,7 +24,7 @@ public static class R43Template
     public const string Art = "rooms/r43/";
 
     public const float ParrotX = 880, ParrotY = 760, FoodBowlX = 845, WaterBowlX = 1000, BowlsY = 1480, BowlW = 140, BowlH = 75;
-    public const float SackX = 140, SackY = 1420, ScoopX = 330, ScoopY = 1540, BottleX = 560, BottleY = 1380;
+    public const float SackX = 140, SackY = 1420, ScoopX = 360, ScoopY = 1400, BottleX = 560, BottleY = 1380;
     /// <summary>Items stay below the header.</summary>
     public const float TopLimitY = 460;
 

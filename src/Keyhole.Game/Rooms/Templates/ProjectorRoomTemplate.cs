@@ -71,6 +71,8 @@ public static class ProjectorRoomTemplate
         script.projectorText = text;
         script.variations = [variation0, variation1];
         DragItem roll = filmRoll.AddComponent<DragItem>();
+        // Numbered for the projector's gate from the start: the second set-up keeps the roll's number.
+        roll.ItemNo = ProjectorScript.FilmRollItemNo;
         roll.animationType = DragItemKinds.FilmRoll;
         roll.TargetPoint = [target];
         script.filmRoll = roll;

@@ -36,24 +36,30 @@ public partial class PlayablePlacesContentTests
         Assert.True(faults.Count == 0, $"{faults.Count} catalogue places cannot be played as they stand:\n" + string.Join("\n", faults));
     }
 
-    public static TheoryData<string, string, string, string> FaultyPlaces => new()
+    // A place without what it needs, or one that does not play the room or game its plan names.
+    public static TheoryData<string, string, string, string, string> FaultyPlaces => new()
     {
-        { "Riddle", "NoSuchRoom", "1", "no room template NoSuchRoom" },
-        { "Riddle", "VisiblePaper", "no such key", "no text for key \"no such key\" in any language" },
-        { "Association", "A999", "2", "no association board A999" },
-        { "Riddle", "VisiblePaper;1, 2, ?", "NUMBER_SEQUENCE", "no answer" },
-        { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:1234567890123456", "fills every key, so the remove hint has no decoy to take" },
-        { "Powerline", "P999", "Powerline", "no record Powerline/P999" },
-        { "Powerline", "R99;P138", "Powerline", "no room template R99" },
-        { "NoSuchGame", "NG1", "Powerline", "no game NoSuchGame built" },
+        { "Riddle", "NoSuchRoom", "1", "", "no room template NoSuchRoom" },
+        { "Riddle", "VisiblePaper", "no such key", "", "no text for key \"no such key\" in any language" },
+        { "Association", "A999", "2", "", "no association board A999" },
+        { "Riddle", "VisiblePaper;1, 2, ?", "NUMBER_SEQUENCE", "", "no answer" },
+        { "Riddle", "PROJECTOR_NUMBERS", "NUMBER:1234567890123456", "", "fills every key, so the remove hint has no decoy to take" },
+        { "Powerline", "P999", "Powerline", "", "no record Powerline/P999" },
+        { "Powerline", "R99;P138", "Powerline", "", "no room template R99" },
+        { "NoSuchGame", "NG1", "Powerline", "", "no game NoSuchGame built" },
+        { "Riddle", "VisiblePaper", "1", "minigame Pipes", "planned minigame Pipes, plays Riddle" },
+        { "NoSuchGame", "NG1", "1", "minigame NoSuchGame", "planned minigame NoSuchGame, which is not built" },
+        { "Riddle", "VisiblePaper", "1", "room R27", "planned room R27, plays room VisiblePaper" },
+        { "Riddle", "R27", "1", "room R99", "planned room R99" },
+        { "Riddle", "R27", "1", "hall R27", "a plan \"hall R27\" of no known form" },
     };
 
     [Theory]
     [MemberData(nameof(FaultyPlaces))]
-    public void APlaceWithoutWhatItNeedsIsNamedWithItsFault(string type, string data, string key, string fault)
+    public void APlaceWithoutWhatItNeedsIsNamedWithItsFault(string type, string data, string key, string planned, string fault)
     {
         using var host = GameHost.Create();
-        var row = new CatalogueSource.Row(1, type, data, key, "");
+        var row = new CatalogueSource.Row(1, type, data, key, planned);
 
         Assert.Contains(Faults(row, path => host.World.Resources.HasTemplate(path)), f => f.Contains(fault));
     }
@@ -66,6 +72,8 @@ public partial class PlayablePlacesContentTests
             yield return "no data";
             yield break;
         }
+        foreach (string fault in PlanFaults(row, fields[0]))
+            yield return fault;
         switch (row.RiddleType)
         {
             case "Riddle":
@@ -100,6 +108,27 @@ public partial class PlayablePlacesContentTests
                 (byFault.TryGetValue(fault, out var codes) ? codes : byFault[fault] = []).Add(code);
         foreach (var (fault, codes) in byFault)
             yield return $"{fault} in {Languages(codes)}";
+    }
+
+    static IEnumerable<string> PlanFaults(CatalogueSource.Row row, string room)
+    {
+        string[] plan = row.Planned.Split(' ', 2);
+        if (row.Planned.Length == 0)
+            yield break;
+        if (plan is ["minigame", var game])
+        {
+            if (row.RiddleType != game)
+                yield return $"planned minigame {game}, plays {row.RiddleType}";
+            else if (Keyhole.Game.MiniGames.MiniGameRegistry.Find(game) == null)
+                yield return $"planned minigame {game}, which is not built";
+        }
+        else if (plan is ["room", var planned])
+        {
+            if (room != planned)
+                yield return $"planned room {planned}, plays room {room}";
+        }
+        else
+            yield return $"a plan \"{row.Planned}\" of no known form";
     }
 
     // Games whose riddle data is the level itself, with the name of its proven record last.

@@ -37,11 +37,23 @@ public sealed class ColorHueGameTests
         return point;
     }
 
-    /// <summary>Drags tile <paramref name="a"/> onto tile <paramref name="b"/> and lets the swap settle.</summary>
+    /// <summary>Drags tile <paramref name="a"/> onto tile <paramref name="b"/>, holds until it has followed the finger there, lets go and lets the swap settle.</summary>
     static void DragOnto(MiniGameLevel level, int a, int b)
     {
         ColorHueGame game = Game(level);
-        level.Host.Drag(Screen(level, game.elements[a]), Screen(level, game.elements[b]), steps: 30);
+        Vector2 from = Screen(level, game.elements[a]), to = Screen(level, game.elements[b]);
+        var input = level.Host.World.Input;
+        input.PressPointer(from);
+        level.Host.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            input.MovePointer(Vector2.Lerp(from, to, i / 30f));
+            level.Host.Step();
+        }
+        // A long drag leaves the tile behind the finger for a moment.
+        level.Host.StepSeconds(0.5);
+        input.ReleasePointer(to);
+        level.Host.Step();
         level.Host.StepSeconds(Settle);
     }
 

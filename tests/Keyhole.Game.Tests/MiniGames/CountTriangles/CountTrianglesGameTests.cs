@@ -14,7 +14,7 @@ public sealed class CountTrianglesGameTests
 {
     const string Type = CountTrianglesTemplate.RiddleType;
     /// <summary>A found triangle's show: fade in, hold, fade out.</summary>
-    const double ShowSeconds = 1 / 6.0 + 0.2 + 1 / 3.0 + 0.1;
+    internal const double ShowSeconds = 1 / 6.0 + 0.2 + 1 / 3.0 + 0.1;
 
     internal static void Tap(MiniGameLevel level, params int[] dots)
     {

@@ -50,10 +50,12 @@ sealed class WordLevel : IDisposable
         return level;
     }
 
-    /// <summary>The catalogue's riddle <paramref name="riddleNo"/> as a later level, its tutorials seen; or any riddle data in its place.</summary>
-    public static WordLevel Open(int riddleNo, string? dataInstead = null, string language = "EN")
+    /// <summary>The catalogue's riddle <paramref name="riddleNo"/> as a later level, its tutorials seen; or any riddle data in its place; <paramref name="seed"/> fixes its draws.</summary>
+    public static WordLevel Open(int riddleNo, string? dataInstead = null, string language = "EN", int? seed = null)
     {
         var level = new WordLevel(GameHost.Create().ToHome());
+        if (seed is { } s)
+            level.Host.World.Random.Seed(s);
         GameData.TutorialActive = false;
         level.Host.Settings.SetString(Tutorial.FinishedTutorialsKey, KeyboardScript.FinishedTutorials);
         if (language != Keyhole.Game.Core.Language.GameLanguageManager.Language)

@@ -106,6 +106,23 @@ public sealed class WordLevelTests
         Assert.Empty(level.Errors);
     }
 
+    [Fact]
+    public void TheFilmRollAtTheSecondVariationsPlaceStillRunsTheProjector()
+    {
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            using var level = WordLevel.Open(10, seed: seed);
+            if (ProjectorScript.selectedVariation != 1)
+                continue;
+
+            level.RunProjector();
+
+            Assert.Equal(level.Riddle.riddleAnswer, level.ScreenText);
+            return;
+        }
+        Assert.Fail("no seed drew the second variation");
+    }
+
     [Theory]
     [InlineData(10)] // a number code
     [InlineData(20)] // a question
