@@ -15,6 +15,15 @@ public class RH01Tests
 
     static RoomLevel Open() => RoomLevel.Open("Riddle", "RH01", "NUMBER:" + T.Answer);
 
+    /// <summary>The drawer opened and the pumpkin carved: the room played to its handed-over paper.</summary>
+    internal static void ToPaper(RoomLevel room)
+    {
+        room.Tap(T.CabinetName);
+        room.Host.StepSeconds(0.5);
+        room.Drag(Knife, Target);
+        room.Host.StepSeconds(0.5 + T.KnifeInAt + 0.1 + T.CutSeconds + 1 + T.CarveSeconds);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheOpenDoor()
     {

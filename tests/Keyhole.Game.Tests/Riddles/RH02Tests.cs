@@ -16,6 +16,19 @@ public class RH02Tests
 
     static RoomLevel Open(int? seed = null) => RoomLevel.Open("Powerline", "RH02;P420", "Powerline", seed: seed);
 
+    /// <summary>The fan blows the witch's hat off, the paper read and its code typed on the briefcase.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        RH02Script script = room.Script<RH02Script>();
+        room.Tap(Fan);
+        room.Tap(Fan);
+        room.Host.StepUntil(() => script.hat == null, 20);
+        room.Host.StepSeconds(1.5);
+        room.ReadPaper();
+        room.EnterCode(Briefcase, script.code);
+        room.Host.StepSeconds(1);
+    }
+
     static string PaperText(RoomLevel room) =>
         room.World.FindIncludingHidden(PaperRidleScript.ObjectName)!.Transform
             .Find(PaperRiddleLayout.RiddlePaperName + "/" + PaperRiddleLayout.QuestionPath)!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;

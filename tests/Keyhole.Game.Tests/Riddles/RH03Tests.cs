@@ -16,6 +16,16 @@ public class RH03Tests
 
     static RoomLevel Open(int? seed = null) => RoomLevel.Open("Riddle", "RH03", "NUMBER:" + T.Answer, seed: seed);
 
+    /// <summary>Every candy weighed and the scales' code typed on the briefcase.</summary>
+    internal static void ToPaper(RoomLevel room)
+    {
+        RH03Script script = room.Script<RH03Script>();
+        for (int n = 1; n <= 6; n++)
+            DropCandy(room, n);
+        room.EnterCode(Briefcase, script.txtCode!.Value);
+        room.Host.StepSeconds(1);
+    }
+
     static void DropCandy(RoomLevel room, int n)
     {
         room.Drag(T.CandyName + n, Bag);

@@ -15,6 +15,22 @@ public class RH04Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "RH04;P327", "Powerline");
 
+    /// <summary>The cookies iced, baked and laid out, their code typed on the briefcase.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        Fill(room, T.Colours.Length);
+        Tap(room, DoorOpen);
+        Tap(room, Knob);
+        room.Host.StepSeconds(5.5);
+        foreach (string colour in T.Colours)
+        {
+            room.Drag(InOven(colour), Place(colour));
+            room.Host.StepSeconds(0.7);
+        }
+        room.EnterCode(Briefcase, RH04Script.Code);
+        room.Host.StepSeconds(1);
+    }
+
     static string Place(string colour) => T.TableName + "/" + T.PlaceName + colour;
 
     static string OnTable(string colour) => Place(colour) + "/" + T.CookieName + colour;

@@ -16,6 +16,14 @@ public class RH05Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "RH05;P231", "Powerline");
 
+    /// <summary>The broom mended and the web swept: the activator is free.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        MendBroom(room);
+        SweepWithBroom(room, room.Script<RH05Script>());
+        room.Host.StepSeconds(3.6);
+    }
+
     /// <summary>Holds the broom by its stick and brings the brush to the web.</summary>
     static void SweepWithBroom(RoomLevel room, RH05Script script)
     {

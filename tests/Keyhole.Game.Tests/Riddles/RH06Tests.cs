@@ -15,6 +15,17 @@ public class RH06Tests
 
     static RoomLevel Open() => RoomLevel.Open("Powerline", "RH06;PX01", "Powerline");
 
+    /// <summary>The planks prised off the grave and its key turned in the box: the activator is out.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        room.Tap(T.ShelfName);
+        room.Host.StepSeconds(0.6);
+        room.Drag(Bar, Planks);
+        room.Host.StepSeconds(0.9 + T.BarSeconds + T.OpenSeconds);
+        room.Drag(Key, Keyhole);
+        room.Host.StepSeconds(1.8);
+    }
+
     [Fact]
     public void WalkThroughFromTheLevelStartToTheWin()
     {

@@ -19,6 +19,15 @@ public class RH07Tests
 
     static RoomLevel Open(int seed = 7) => RoomLevel.Open("Powerline", "RH07;P138", "Powerline", seed: seed);
 
+    /// <summary>The ghost chased off, its paper read and the code typed on the lock.</summary>
+    internal static void ToTheGame(RoomLevel room)
+    {
+        ChaseTheGhost(room);
+        room.ReadPaper();
+        room.EnterCode(LockTap, PaperText(room));
+        room.Host.StepSeconds(1);
+    }
+
     static string PaperText(RoomLevel room) =>
         room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).Transform.Find(RH07Script.CodeTextPath)!.SceneObject.GetComponent<Text>()!.Value;
 

@@ -17,6 +17,16 @@ public class RH08Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "RH08", "NUMBER:" + T.Answer);
 
+    /// <summary>The web splashed to show its code, typed on the briefcase: the answer card is out.</summary>
+    internal static void ToTheCard(RoomLevel room)
+    {
+        room.Tap(T.CabinetName);
+        room.Host.StepSeconds(0.5);
+        Fill(room);
+        Splash(room);
+        room.EnterCode(Case, T.Code);
+    }
+
     static RoomLevel Opened()
     {
         RoomLevel room = Open();

@@ -15,6 +15,17 @@ public class RH09Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "RH09", "NUMBER:" + T.Answer);
 
+    /// <summary>The flashlight built and set in the lantern, its code typed on the briefcase: the answer card is out.</summary>
+    internal static void ToTheCard(RoomLevel room)
+    {
+        room.Tap(T.ClockName);
+        room.Host.StepSeconds(0.8);
+        Place(room, T.BatteriesName, BatteriesSlot);
+        Place(room, T.TailCapName, TailSlot);
+        Place(room, T.FlashlightName, T.LanternTargetName);
+        room.EnterCode(Case, RH09Script.Code);
+    }
+
     static void Place(RoomLevel room, string item, string target)
     {
         room.Drag(item, target);

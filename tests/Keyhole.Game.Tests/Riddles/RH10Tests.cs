@@ -15,6 +15,14 @@ public class RH10Tests
 
     static RoomLevel Open() => RoomLevel.Open(Game.Core.Game.RiddleSetup.Riddle, "RH10", "NUMBER:" + T.Answer);
 
+    /// <summary>The clear lens in, the sky read through it and its code typed on the briefcase: the answer card is out.</summary>
+    internal static void ToTheCard(RoomLevel room)
+    {
+        ChangeTheLens(room);
+        Look(room, T.LookName, sharp: true);
+        room.EnterCode(Case, RH10Script.Code);
+    }
+
     static void Place(RoomLevel room, string item, string target)
     {
         room.Drag(item, target);

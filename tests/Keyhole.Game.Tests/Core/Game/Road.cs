@@ -65,6 +65,10 @@ sealed class Road : IDisposable
         ["R79"] = room => R79Tests.OpenTheBox(room),
         ["R80"] = R80Tests.PullTheNails,
         ["R83"] = R83Tests.OpenTheDrawer,
+        ["RH01"] = RH01Tests.ToPaper, ["RH03"] = RH03Tests.ToPaper,
+        ["RH02"] = RH02Tests.ToTheGame, ["RH04"] = RH04Tests.ToTheGame, ["RH05"] = RH05Tests.ToTheGame, ["RH06"] = RH06Tests.ToTheGame,
+        ["RH07"] = RH07Tests.ToTheGame,
+        ["RH08"] = RH08Tests.ToTheCard, ["RH09"] = RH09Tests.ToTheCard, ["RH10"] = RH10Tests.ToTheCard,
     };
 
     // How each mini-game is won by its player's moves: its stored solution replayed or its solver's.

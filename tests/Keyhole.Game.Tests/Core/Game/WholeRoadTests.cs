@@ -55,7 +55,7 @@ public class WholeRoadTests(ITestOutputHelper output)
     /// The lantern night track: each of its levels entered
     /// on its own and played to its win as the road plays its levels.
     /// </summary>
-    [Fact(Skip = "the event rooms' walks join the road next")]
+    [Fact]
     public void EveryLevelOfTheEventTrackIsWon() => Assert.Null(PlayEach(EventTrackLevels()));
 
     /// <summary>The shipped event's levels, in their track's order.</summary>
