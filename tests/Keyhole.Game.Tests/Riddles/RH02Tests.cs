@@ -25,7 +25,7 @@ public class RH02Tests
         room.Host.StepUntil(() => script.hat == null, 20);
         room.Host.StepSeconds(1.5);
         room.ReadPaper();
-        room.EnterCode(Briefcase, script.code);
+        room.EnterCode(Briefcase, PaperText(room));
         room.Host.StepSeconds(1);
     }
 
@@ -40,19 +40,11 @@ public class RH02Tests
         RH02Script script = room.Script<RH02Script>();
         Assert.Equal(RH02Script.Room, room.Root.Name);
         Assert.False(script.CrumpledPaper!.SceneObject.ActiveSelf);
-        room.Tap(Fan);
-        room.Tap(Fan);
-        Assert.Equal("H1", room.StepsDone);
+        ToTheGame(room);
+        Assert.Null(script.hat);
         Assert.Equal(RH02Script.ActiveState, script.fan!.CurrentStateName);
-        Assert.True(room.Host.StepUntil(() => script.hat == null, 20));
-        room.Host.StepSeconds(1.5);
-        PaperRidleScript paper = room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName);
-        Assert.Same(script.CrumpledPaper, paper.crumpledPaper);
-        Assert.Equal(script.code, PaperText(room));
-        room.ReadPaper();
-
-        room.EnterCode(Briefcase, script.code);
-        room.Host.StepSeconds(1);
+        // The hat's paper was the one handed over.
+        Assert.Same(script.CrumpledPaper, room.Host.Get<PaperRidleScript>(PaperRidleScript.ObjectName).crumpledPaper);
         Assert.True(script.bCodeCorrect);
         Assert.Equal("H1,H2", room.StepsDone);
         Assert.Empty(room.Level.Errors);

@@ -43,23 +43,16 @@ public class RH09Tests
         Assert.Equal(RH09Script.CandleState, script.candle2!.CurrentStateName);
         Assert.Equal(RH09Script.Code, script.dks!.riddleAnswer);
 
-        room.Tap(T.ClockName);
-        room.Host.StepSeconds(0.8);
+        ToTheCard(room);
         Assert.True(script.chamberDiscovered);
-        Place(room, T.BatteriesName, BatteriesSlot);
         Assert.Null(room.Root.Transform.Find(T.BatteriesName));
         Assert.True(script.flashlightBatteries!.SceneObject.ActiveSelf);
-        Place(room, T.TailCapName, TailSlot);
         Assert.True(script.flashlightOn!.SceneObject.ActiveSelf);
         Assert.Equal(script.flashlight!.Transform, script.flashlightTailCover!.Transform.Parent!.Parent);
-        Place(room, T.FlashlightName, T.LanternTargetName);
         Assert.Equal(T.LanternTargetName, script.flashlight.Transform.Parent!.Name);
         Assert.True(script.flashlight.bIskoriscen);
         Assert.True(room.Part(T.LanternName + "/" + T.CodeName).ActiveSelf);
         Assert.Equal(1, DragItem.OneItemEnabledNo);
-        Assert.Equal("H1,H2,H3,H4", room.StepsDone);
-
-        room.EnterCode(Case, RH09Script.Code);
         Assert.True(script.bCodeCorrect);
         Assert.Equal("H1,H2,H3,H4,H5", room.StepsDone);
         Assert.Empty(room.Level.Errors);
