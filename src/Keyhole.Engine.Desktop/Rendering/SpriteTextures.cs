@@ -110,7 +110,7 @@ public sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>No pixel of the picture (its largest mipmap, which comes first) lets anything through.</summary>
-    private static unsafe bool Opaque(Image image)
+    public static unsafe bool Opaque(Image image)
     {
         switch (image.Format)
         {
@@ -119,15 +119,20 @@ public sealed class SpriteTextures : IDisposable
             case PixelFormat.UncompressedR5G6B5:
                 return true;
             case PixelFormat.UncompressedR8G8B8A8:
-                byte* p = (byte*)image.Data;
-                if (p is null) return false;
-                long n = (long)image.Width * image.Height * 4;
-                for (long i = 3; i < n; i += 4)
-                    if (p[i] != 255) return false;
-                return true;
+                return AlphaFull((byte*)image.Data, (long)image.Width * image.Height, 4);
+            case PixelFormat.UncompressedGrayAlpha:
+                return AlphaFull((byte*)image.Data, (long)image.Width * image.Height, 2);
             default:
                 return false;
         }
+    }
+
+    private static unsafe bool AlphaFull(byte* p, long pixels, int stride)
+    {
+        if (p is null) return false;
+        for (long i = stride - 1, n = pixels * stride; i < n; i += stride)
+            if (p[i] != 255) return false;
+        return true;
     }
 
     private static Texture2D Upload(Image image)
