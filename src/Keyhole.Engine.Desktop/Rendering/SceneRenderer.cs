@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
         this.sprites = sprites;
         this.fonts = fonts;
         list = DrawList.For(engine);
+        list.IsOpaque = sprites.IsOpaque;
     }
 
     public DrawList List => list;

@@ -18,6 +18,7 @@ public sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> plain = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> opaque = new(StringComparer.Ordinal);
 
     public SpriteTextures(PreparedArt art, Log log)
     {
@@ -36,11 +37,16 @@ public sealed class SpriteTextures : IDisposable
         if (textures.TryGetValue(name, out Texture2D? known)) return known;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Image? image = decoded.Remove(name, out Image ready) ? ready : art.Find(name) is { } entry ? Decode(name, entry) : null;
+        if (image is { } decodedPixels && Opaque(decodedPixels)) opaque.Add(name);
         Texture2D? made = image is { } pixels ? Upload(pixels) : null;
         textures[name] = made;
         LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return made;
     }
+
+    /// <summary>Whether the sprite's texture is made and every one of its pixels opaque.</summary>
+    public bool IsOpaque(Sprite sprite) =>
+        opaque.Contains(sprite.TextureName) && textures.TryGetValue(sprite.TextureName, out Texture2D? t) && t is not null;
 
     /// <summary>
     /// A sprite of a whole piece of art, with the size, pivot and borders the build prepared
@@ -101,6 +107,32 @@ public sealed class SpriteTextures : IDisposable
         // compiling its first mipmap pass.
         Raylib.ImageMipmaps(ref image);
         return image;
+    }
+
+    /// <summary>No pixel of the picture (its largest mipmap, which comes first) lets anything through.</summary>
+    public static unsafe bool Opaque(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale:
+            case PixelFormat.UncompressedR8G8B8:
+            case PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                return AlphaFull((byte*)image.Data, (long)image.Width * image.Height, 4);
+            case PixelFormat.UncompressedGrayAlpha:
+                return AlphaFull((byte*)image.Data, (long)image.Width * image.Height, 2);
+            default:
+                return false;
+        }
+    }
+
+    private static unsafe bool AlphaFull(byte* p, long pixels, int stride)
+    {
+        if (p is null) return false;
+        for (long i = stride - 1, n = pixels * stride; i < n; i += stride)
+            if (p[i] != 255) return false;
+        return true;
     }
 
     private static Texture2D Upload(Image image)

@@ -49,7 +49,7 @@ public sealed class DesktopHost : IDisposable
     private double lastPainted = double.NegativeInfinity;
     private RenderTexture2D? picture;
     private bool keptCurrent;
-    private long checkedRegions;
+    private long checkedRegions, checkedHidden;
     private long statsStepped, statsPainted;
     private double statsCoverage, statsSince = double.NaN;
     private long minimisedSteps;
@@ -342,7 +342,48 @@ public sealed class DesktopHost : IDisposable
             Rlgl.EnableColorBlend();
             statsCoverage += 1;
         }
+        if (options.CheckPaintedRegions) CheckHidden(width, height);
         statsPainted++;
+    }
+
+    /// <summary>Paints the frame whole with and without its hidden items and logs where the two differ.</summary>
+    private void CheckHidden(int width, int height)
+    {
+        DrawList list = Renderer!.List;
+        int hidden = list.HiddenCount;
+        if (hidden == 0) return;
+        RenderTexture2D skipped = Raylib.LoadRenderTexture(width, height), all = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(skipped);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer.Draw(Box, width, height, built: true);
+            Raylib.EndTextureMode();
+            list.SkipHidden = false;
+            Raylib.BeginTextureMode(all);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer.Draw(Box, width, height);
+            Raylib.EndTextureMode();
+            int differ = Differing(ScreenCapture.FromRenderTexture(skipped), ScreenCapture.FromRenderTexture(all));
+            checkedHidden++;
+            if (differ > 0) engine.Log.Warning($"paint check: {differ} pixels differ when the {hidden} hidden items are drawn too");
+            else if (checkedHidden % 100 == 1) engine.Log.Info($"paint check: {checkedHidden} frames painted without their hidden items, each as with them");
+        }
+        finally
+        {
+            list.SkipHidden = true;
+            list.Build();
+            Raylib.UnloadRenderTexture(skipped);
+            Raylib.UnloadRenderTexture(all);
+        }
+    }
+
+    private static int Differing(ScreenImage a, ScreenImage b)
+    {
+        int differ = 0;
+        for (int i = 0; i < a.Pixels.Length; i += 4)
+            if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differ++;
+        return differ;
     }
 
     /// <summary>Paints the whole frame aside and logs where the kept picture differs from it.</summary>
@@ -356,9 +397,7 @@ public sealed class DesktopHost : IDisposable
             Renderer!.Draw(Box, width, height, built: true);
             Raylib.EndTextureMode();
             ScreenImage a = ScreenCapture.FromRenderTexture(kept), b = ScreenCapture.FromRenderTexture(whole);
-            int differ = 0;
-            for (int i = 0; i < a.Pixels.Length; i += 4)
-                if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differ++;
+            int differ = Differing(a, b);
             checkedRegions++;
             if (differ > 0)
                 engine.Log.Warning($"paint check: {differ} pixels differ from the whole frame after painting {region} again (by {Renderer.Change.LastChangedBy})");
@@ -393,6 +432,7 @@ public sealed class DesktopHost : IDisposable
         if (options.FrameItems && Renderer is { } r) LogLargestItems(r);
         engine.Log.Info($"frames: {statsStepped} stepped, {statsPainted} painted in {now - statsSince:0.0} s, " +
             $"coverage {(statsPainted == 0 ? 0 : statsCoverage / statsPainted):0.00} screens a painted frame" +
+            (Renderer is { List.HiddenCount: > 0 } shown ? $", {shown.List.HiddenCount} items under others left out" : "") +
             (Renderer?.Change.LastChangedBy is { } by ? $"; last changed by {by.GetType().Name} on {by.SceneObject.FullPath}" : ""));
         statsStepped = statsPainted = 0;
         statsCoverage = 0;

@@ -9,6 +9,7 @@ namespace Keyhole.Engine.Rendering;
 /// What the backend draws this frame, in order: the world's sprite renderers by sorting layer,
 /// order in layer and enable order; then each canvas by sorting layer and sort order, its images
 /// and texts in hierarchy order. Meshes and spline shapes sort in among the world sprites; particles of the enabled emitters draw above them. Rebuilt by <see cref="Build"/> into arrays that are reused.
+/// Items wholly under a later opaque quad are left out (<see cref="SkipHidden"/>).
 /// </summary>
 public sealed class DrawList
 {
@@ -22,6 +23,11 @@ public sealed class DrawList
     private SpriteKey[] spriteKeys = new SpriteKey[64];
     private int count;
     private Matrix3x2 worldToScreen;
+    private readonly Rect[] covers = new Rect[MaxCovers];
+    private int coverCount;
+
+    /// <summary>Opaque quads remembered while hidden items are looked for: the largest win.</summary>
+    private const int MaxCovers = 8;
 
     private DrawList(World engine)
     {
@@ -50,6 +56,19 @@ public sealed class DrawList
 
     public Color Background => views.MainCamera?.Background ?? Color.Black;
 
+    /// <summary>
+    /// Leave out quads and texts wholly under a later opaque quad: one that is a plain colour or an
+    /// opaque sprite (<see cref="IsOpaque"/>), alpha 1, axis-aligned, unclipped and not a radial fill.
+    /// The pieces of one sliced image hide what lies under all of them together.
+    /// </summary>
+    public bool SkipHidden { get; set; } = true;
+
+    /// <summary>Whether every pixel of a sprite's texture is opaque; unset, no sprite hides anything.</summary>
+    public Func<Sprite, bool>? IsOpaque { get; set; }
+
+    /// <summary>How many items the last build left out as hidden.</summary>
+    public int HiddenCount { get; private set; }
+
     /// <summary>Sorting layer names, bottom first; names not listed draw above them in order of first use.</summary>
     public void SetSortingLayers(params string[] names) => views.SetSortingLayers(names);
 
@@ -72,6 +91,86 @@ public sealed class DrawList
         List<Canvas> canvases = views.SortedCanvases();
         var visitor = new Visitor(this);
         for (int i = 0; i < canvases.Count; i++) UITree.Walk(canvases[i], ref visitor);
+        HiddenCount = 0;
+        if (SkipHidden) RemoveHidden();
+    }
+
+    /// <summary>
+    /// From the top down: an item wholly inside an opaque quad above it is dropped, then the
+    /// item (or the sliced image it is a piece of) becomes a cover itself if it qualifies.
+    /// </summary>
+    private void RemoveHidden()
+    {
+        coverCount = 0;
+        int write = count, worldKept = 0;
+        for (int end = count - 1; end >= 0;)
+        {
+            int start = end;
+            while (start > 0 && items[start].Kind == DrawItemKind.Image && items[start - 1].Kind == DrawItemKind.Image
+                && ReferenceEquals(items[start - 1].Owner, items[end].Owner)) start--;
+            bool opaque = true;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, area = 0;
+            for (int i = end; i >= start; i--)
+            {
+                ref DrawItem d = ref items[i];
+                if (opaque && Covers(d))
+                {
+                    Rect q = ItemBounds.Corners(d);
+                    x0 = MathF.Min(x0, q.X);
+                    y0 = MathF.Min(y0, q.Y);
+                    x1 = MathF.Max(x1, q.XMax);
+                    y1 = MathF.Max(y1, q.YMax);
+                    area += q.Width * q.Height;
+                }
+                else opaque = false;
+                if (Hidden(d))
+                {
+                    HiddenCount++;
+                    continue;
+                }
+                if (i < WorldCount) worldKept++;
+                items[--write] = d;
+            }
+            // Slices tile their rectangle: their areas add up to its area only when none is missing.
+            float box = (x1 - x0) * (y1 - y0);
+            if (opaque && box > 0 && MathF.Abs(area - box) <= box * 1e-4f) AddCover(new Rect(x0, y0, x1 - x0, y1 - y0));
+            end = start - 1;
+        }
+        int kept = count - write;
+        if (write > 0)
+        {
+            Array.Copy(items, write, items, 0, kept);
+            Array.Clear(items, kept, count - kept);
+        }
+        count = kept;
+        WorldCount = worldKept;
+    }
+
+    private bool Covers(in DrawItem d) =>
+        d.Kind is DrawItemKind.Sprite or DrawItemKind.Image && !d.Clipped && !d.Radial && d.Color.A >= 1
+        && d.TopLeft.Y == d.TopRight.Y && d.BottomLeft.Y == d.BottomRight.Y && d.TopLeft.X == d.BottomLeft.X && d.TopRight.X == d.BottomRight.X
+        && (d.Sprite is null || IsOpaque?.Invoke(d.Sprite) == true);
+
+    private bool Hidden(in DrawItem d)
+    {
+        if (coverCount == 0 || d.Kind is not (DrawItemKind.Sprite or DrawItemKind.Image or DrawItemKind.Text)) return false;
+        Rect b = ItemBounds.Of(d);
+        for (int i = 0; i < coverCount; i++)
+            if (ItemBounds.Within(b, covers[i])) return true;
+        return false;
+    }
+
+    private void AddCover(Rect r)
+    {
+        if (coverCount < MaxCovers)
+        {
+            covers[coverCount++] = r;
+            return;
+        }
+        int smallest = 0;
+        for (int i = 1; i < MaxCovers; i++)
+            if (covers[i].Width * covers[i].Height < covers[smallest].Width * covers[smallest].Height) smallest = i;
+        if (r.Width * r.Height > covers[smallest].Width * covers[smallest].Height) covers[smallest] = r;
     }
 
     private void AddWorldSprites()
