@@ -113,13 +113,7 @@ public class SpecialEventRiddlesManager
             }
             if (AllSpecialEventRiddles.ContainsKey(no))
                 continue;
-            if (!int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int difficulty))
-                difficulty = 1;
-            string? room = node.SelectSingleNode("Room")?.InnerText;
-            if (string.IsNullOrWhiteSpace(room))
-                room = LevelCatalogue.DefaultRoom;
-            AllSpecialEventRiddles.Add(no, new RiddleStruct(no, type, node.SelectSingleNode("Data")?.InnerText,
-                node.SelectSingleNode("Help1")?.InnerText, difficulty, room, node.SelectSingleNode("RiddleTranslation")?.InnerText));
+            AllSpecialEventRiddles.Add(no, LevelCatalogue.Record(node, no, type));
             added++;
         }
         currentEventXmlFilename = levelsXmlFilename;

@@ -53,19 +53,25 @@ public static class LevelCatalogue
                 log("Dupli unos : " + no);
                 continue;
             }
-            var levelText = node.SelectSingleNode("Level")?.InnerText;
-            if (!int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
-                level = 1;
-            var room = node.SelectSingleNode("Room")?.InnerText;
-            if (string.IsNullOrWhiteSpace(room))
-                room = DefaultRoom;
-            riddles.Add(no, new RiddleStruct(no, type, node.SelectSingleNode("Data")?.InnerText,
-                node.SelectSingleNode("Help1")?.InnerText, level, room,
-                node.SelectSingleNode("RiddleTranslation")?.InnerText));
+            riddles.Add(no, Record(node, no, type));
             added++;
             if (no != added)
                 log("PRESKOCENO" + added);
         }
         return added;
+    }
+
+    /// <summary>The record of one riddle node: a level that is not a whole number is 1, a blank room the default.</summary>
+    public static RiddleStruct Record(XmlNode node, int no, string type)
+    {
+        var levelText = node.SelectSingleNode("Level")?.InnerText;
+        if (!int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
+            level = 1;
+        var room = node.SelectSingleNode("Room")?.InnerText;
+        if (string.IsNullOrWhiteSpace(room))
+            room = DefaultRoom;
+        return new RiddleStruct(no, type, node.SelectSingleNode("Data")?.InnerText,
+            node.SelectSingleNode("Help1")?.InnerText, level, room,
+            node.SelectSingleNode("RiddleTranslation")?.InnerText);
     }
 }
