@@ -49,7 +49,7 @@ public sealed class DesktopHost : IDisposable
     private double lastPainted = double.NegativeInfinity;
     private RenderTexture2D? picture;
     private bool keptCurrent;
-    private long checkedRegions, checkedHidden;
+    private long checkedRegions, checkedHidden, checkedCopies;
     private long statsStepped, statsPainted;
     private double statsCoverage, statsSince = double.NaN;
     private long minimisedSteps;
@@ -334,16 +334,21 @@ public sealed class DesktopHost : IDisposable
                 if (options.CheckPaintedRegions && keptCurrent) CheckRegion(target, width, height, change.Region);
                 keptCurrent = true;
             }
-            // Copied, not blended: the picture's alpha is what blending left there.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            FramebufferCopy.ToWindow(target, width, height);
+            if (options.CheckPaintedRegions) CheckCopy(target);
             statsCoverage += 1;
         }
         if (options.CheckPaintedRegions) CheckHidden(width, height);
         statsPainted++;
+    }
+
+    /// <summary>Logs where the window's back buffer differs from the kept picture just copied into it.</summary>
+    private void CheckCopy(RenderTexture2D kept)
+    {
+        int differ = Differing(ScreenCapture.FromRenderTexture(kept), ScreenCapture.FromWindow());
+        checkedCopies++;
+        if (differ > 0) engine.Log.Warning($"paint check: {differ} pixels of the window differ from the kept picture copied into it");
+        else if (checkedCopies % 100 == 1) engine.Log.Info($"paint check: {checkedCopies} kept pictures copied into the window, each exactly");
     }
 
     /// <summary>Paints the frame whole with and without its hidden items and logs where the two differ.</summary>
@@ -433,7 +438,8 @@ public sealed class DesktopHost : IDisposable
         engine.Log.Info($"frames: {statsStepped} stepped, {statsPainted} painted in {now - statsSince:0.0} s, " +
             $"coverage {(statsPainted == 0 ? 0 : statsCoverage / statsPainted):0.00} screens a painted frame" +
             (Renderer is { List.HiddenCount: > 0 } shown ? $", {shown.List.HiddenCount} items under others left out" : "") +
-            (Renderer?.Change.LastChangedBy is { } by ? $"; last changed by {by.GetType().Name} on {by.SceneObject.FullPath}" : ""));
+            (Renderer?.Change.LastChangedBy is { } by ? $"; last changed by {by.GetType().Name} on {by.SceneObject.FullPath}"
+                : Renderer?.Change.LastWholeReason is { } why ? $"; last changed: {why}" : ""));
         statsStepped = statsPainted = 0;
         statsCoverage = 0;
         statsSince = now;

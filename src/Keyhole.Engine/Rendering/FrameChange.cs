@@ -8,17 +8,24 @@ namespace Keyhole.Engine.Rendering;
 /// Whether a built draw list paints another picture than the last one this tracker was shown,
 /// and where: item by item, with what the items only point to (a text's string and layout, a
 /// mesh's version, a spline's points) read as it is now. The changed region is the union of the
-/// changed items' bounds before and after; a change of the item count, background or target, a
+/// changed items' bounds before and after; when items came or went, the lists are matched from
+/// both ends and what lies between counts as changed. A change of the background or target, a
 /// changed mesh or spline, or live particles make the whole screen change. Nothing is allocated
 /// once the arrays have grown to the scene's size.
 /// </summary>
 public sealed class FrameChange
 {
-    private DrawItem[] items = new DrawItem[256];
-    private Extra[] extras = new Extra[256];
+    // The last picture's items and this one's, swapped after each comparison.
+    private DrawItem[] items = new DrawItem[256], next = new DrawItem[256];
+    private Extra[] extras = new Extra[256], nextExtras = new Extra[256];
     private int count = -1;
     private Color background;
     private (Vector3 Box, int Width, int Height) target;
+
+    // The comparison under way.
+    private bool whole, changed;
+    private Component? by;
+    private float x0, y0, x1, y1;
 
     /// <summary>What an item leaves to its owner, kept as it was when last painted, and where it painted.</summary>
     private struct Extra
@@ -28,8 +35,11 @@ public sealed class FrameChange
         public Rect Bounds;
     }
 
-    /// <summary>The component whose item differed first in the last changed frame (null: the count, background or target).</summary>
+    /// <summary>The component whose item differed first in the last frame that changed (null: the background or target).</summary>
     public Component? LastChangedBy { get; private set; }
+
+    /// <summary>Why the last changed frame changed whole when no item says it: a first frame, the background or the target.</summary>
+    public string? LastWholeReason { get; private set; }
 
     /// <summary>After a change: the whole screen changed, or only <see cref="Region"/>.</summary>
     public bool Whole { get; private set; }
@@ -51,49 +61,95 @@ public sealed class FrameChange
     public bool Changed(DrawList list, Vector3 box, int width, int height)
     {
         var targetBox = (box, width, height);
-        bool whole = count != list.Count || background != list.Background || target != targetBox;
-        bool changed = whole;
-        LastChangedBy = null;
-        if (items.Length < list.Count)
+        int n = list.Count;
+        string? reason = count < 0 ? "a first frame" : background != list.Background ? "the background" : target != targetBox ? "the target" : null;
+        whole = changed = reason is not null;
+        by = null;
+        x0 = y0 = float.MaxValue;
+        x1 = y1 = float.MinValue;
+        if (next.Length < n)
         {
-            int size = Math.Max(list.Count, items.Length * 2);
-            Array.Resize(ref items, size);
-            Array.Resize(ref extras, size);
+            int size = Math.Max(n, next.Length * 2);
+            Array.Resize(ref next, size);
+            Array.Resize(ref nextExtras, size);
         }
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             ref readonly DrawItem d = ref list[i];
-            Extra now = ExtraOf(d);
-            bool live = d.Kind == DrawItemKind.Particles && d.Owner is ParticleEmitter { LiveCount: > 0 };
-            if (live || (!whole && !(Same(items[i], d) && extras[i].Shape == now.Shape && string.Equals(extras[i].Value, now.Value, StringComparison.Ordinal))))
-            {
-                if (!changed) LastChangedBy = d.Owner;
-                changed = true;
-                if (live || d.Kind is DrawItemKind.Mesh or DrawItemKind.Spline or DrawItemKind.Particles) whole = true;
-                else
-                {
-                    Rect was = extras[i].Bounds, b = now.Bounds;
-                    x0 = MathF.Min(x0, MathF.Min(was.X, b.X));
-                    y0 = MathF.Min(y0, MathF.Min(was.Y, b.Y));
-                    x1 = MathF.Max(x1, MathF.Max(was.XMax, b.XMax));
-                    y1 = MathF.Max(y1, MathF.Max(was.YMax, b.YMax));
-                }
-            }
-            items[i] = d;
-            extras[i] = now;
+            next[i] = d;
+            nextExtras[i] = ExtraOf(d);
+            if (d.Kind == DrawItemKind.Particles && d.Owner is ParticleEmitter { LiveCount: > 0 }) Mark(i, wasToo: false, live: true);
         }
-        for (int i = list.Count; i < count; i++)
+        if (!whole)
+        {
+            if (n == count)
+            {
+                for (int i = 0; i < n; i++)
+                    if (!SameAs(i, i)) Mark(i, wasToo: true);
+            }
+            else
+            {
+                // Items came or went: what both ends share is unchanged, the rest between them is not.
+                int shared = Math.Min(n, count), head = 0, tail = 0;
+                while (head < shared && SameAs(head, head)) head++;
+                while (tail < shared - head && SameAs(count - 1 - tail, n - 1 - tail)) tail++;
+                for (int i = head; i < n - tail; i++) Mark(i, wasToo: false);
+                for (int i = head; i < count - tail; i++) MarkWas(i);
+            }
+        }
+        if (changed)
+        {
+            LastChangedBy = by;
+            LastWholeReason = reason;
+        }
+        for (int i = n; i < count; i++)
         {
             items[i] = default;
             extras[i] = default;
         }
-        count = list.Count;
+        (items, next) = (next, items);
+        (extras, nextExtras) = (nextExtras, extras);
+        count = n;
         background = list.Background;
         target = targetBox;
         Whole = whole;
         Region = whole || x1 < x0 ? default : new Rect(x0, y0, x1 - x0, y1 - y0);
         return changed;
+    }
+
+    /// <summary>Whether item <paramref name="was"/> of the last picture paints as item <paramref name="now"/> of this one.</summary>
+    private bool SameAs(int was, int now) =>
+        Same(items[was], next[now]) && extras[was].Shape == nextExtras[now].Shape
+        && string.Equals(extras[was].Value, nextExtras[now].Value, StringComparison.Ordinal);
+
+    /// <summary>Item <paramref name="i"/> of this picture changed; with <paramref name="wasToo"/> also where the same index painted last.</summary>
+    private void Mark(int i, bool wasToo, bool live = false)
+    {
+        ref readonly DrawItem d = ref next[i];
+        by ??= d.Owner;
+        changed = true;
+        if (live || d.Kind is DrawItemKind.Mesh or DrawItemKind.Spline or DrawItemKind.Particles) whole = true;
+        else
+        {
+            Add(nextExtras[i].Bounds);
+            if (wasToo) MarkWas(i);
+        }
+    }
+
+    /// <summary>Item <paramref name="i"/> of the last picture is gone or changed.</summary>
+    private void MarkWas(int i)
+    {
+        changed = true;
+        if (items[i].Kind is DrawItemKind.Mesh or DrawItemKind.Spline or DrawItemKind.Particles) whole = true;
+        else Add(extras[i].Bounds);
+    }
+
+    private void Add(Rect b)
+    {
+        x0 = MathF.Min(x0, b.X);
+        y0 = MathF.Min(y0, b.Y);
+        x1 = MathF.Max(x1, b.XMax);
+        y1 = MathF.Max(y1, b.YMax);
     }
 
     private static Extra ExtraOf(in DrawItem d)

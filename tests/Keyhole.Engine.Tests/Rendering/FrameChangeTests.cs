@@ -52,7 +52,7 @@ public class FrameChangeTests
         Assert.False(f.Frame());
     }
 
-    public static TheoryData<string> SmallChanges => new() { "moved", "colour", "text", "hidden" };
+    public static TheoryData<string> SmallChanges => new() { "moved", "colour", "text", "hidden", "added" };
 
     [Theory]
     [MemberData(nameof(SmallChanges))]
@@ -66,17 +66,12 @@ public class FrameChangeTests
             case "colour": f.Badge.Color = new Color(1, 0, 0); break;
             case "text": f.Label.Value = "13"; break;
             case "hidden": f.Badge.Color = Color.Clear; break;
+            case "added": UiScene.Box(f.Badge.Transform.Parent!.SceneObject, "More", Vector2.Zero, new Vector2(10, 10)); break;
         }
 
         bool changed = f.Frame();
 
         Assert.True(changed);
-        if (change == "hidden")
-        {
-            // An item fewer: the list no longer lines up with the last one.
-            Assert.True(f.Change.Whole);
-            return;
-        }
         Assert.False(f.Change.Whole);
         Rect r = f.Change.Region;
         if (change == "text")
@@ -87,12 +82,29 @@ public class FrameChangeTests
         }
         else
         {
-            Rect want = change == "moved" ? new Rect(50, 50, 400, 100) : badgeWas;
+            // An item gone or come is matched from both ends of the list: only it changed.
+            Rect want = change switch { "moved" => new Rect(50, 50, 400, 100), "added" => new Rect(535, 955, 10, 10), _ => badgeWas };
             Assert.Equal((want.X, want.Y, want.XMax, want.YMax), (MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.XMax), MathF.Round(r.YMax)));
         }
     }
 
-    public static TheoryData<string> WholeChanges => new() { "window size", "added", "particles" };
+    [Fact]
+    public void AnItemGoneWhileAnotherChangesPaintsBothAgainButNotWhatStayedTheSame()
+    {
+        using var f = new Fixture();
+        f.Badge.Color = Color.Clear;
+        f.Label.Value = "13";
+
+        Assert.True(f.Frame());
+
+        Assert.False(f.Change.Whole);
+        Rect r = f.Change.Region;
+        Assert.True(r.X <= 50 && r.Y <= 50 && r.XMax >= 740 && r.YMax >= 1610, r.ToString());
+        Assert.True(r.Width < 1080 || r.Height < 1920, "the unchanged background is not painted again");
+        Assert.False(f.Frame());
+    }
+
+    public static TheoryData<string> WholeChanges => new() { "window size", "particles" };
 
     [Theory]
     [MemberData(nameof(WholeChanges))]
@@ -103,7 +115,6 @@ public class FrameChangeTests
         switch (change)
         {
             case "window size": width = 600; break;
-            case "added": UiScene.Box(f.Badge.Transform.Parent!.SceneObject, "More", Vector2.Zero, new Vector2(10, 10)); break;
             case "particles":
                 ParticleEmitter e = f.Ui.World.CreateObject("Sparks").AddComponent<ParticleEmitter>();
                 e.BurstCount = 5;
