@@ -51,7 +51,7 @@ public static class Program
         {
             Width = line.Width, Height = line.Height, StartedAt = started,
             // For measuring and checking: KEYHOLE_PAINT_EVERY_FRAME=1 paints as if every frame changed,
-            // KEYHOLE_FRAME_STATS=1 logs the frame figures (2: and the largest items), KEYHOLE_CHECK_PAINT=1 compares each region painted again with the whole frame, and each frame without its hidden items with one drawn with them.
+            // KEYHOLE_FRAME_STATS=1 logs the frame figures (2: and the largest items), KEYHOLE_CHECK_PAINT=1 compares each region painted again with the whole frame, each copy into the window with the kept picture, and each frame without its hidden items with one drawn with them.
             PaintEveryFrame = Environment.GetEnvironmentVariable("KEYHOLE_PAINT_EVERY_FRAME") == "1",
             FrameStats = Environment.GetEnvironmentVariable("KEYHOLE_FRAME_STATS") is "1" or "2",
             FrameItems = Environment.GetEnvironmentVariable("KEYHOLE_FRAME_STATS") == "2",

@@ -1,27 +1,14 @@
 using System.Runtime.InteropServices;
+using Keyhole.Engine.Platform;
 using Raylib_cs;
 
 namespace Keyhole.Engine.Desktop.Capture;
 
-/// <summary>PNG encoding of captured pictures (and decoding, to read one back), by raylib's image code: no window needed.</summary>
+/// <summary>PNG encoding of captured pictures, and decoding by raylib's image code to read one back: no window needed.</summary>
 public static unsafe class PngCodec
 {
-    public static byte[] Encode(ScreenImage image)
-    {
-        fixed (byte* pixels = image.Pixels)
-        fixed (byte* type = ".png\0"u8)
-        {
-            var raw = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            int size = 0;
-            byte* png = Raylib.ExportImageToMemory(raw, (sbyte*)type, &size);
-            if (png is null || size <= 0) throw new InvalidOperationException("PNG encoding failed");
-            try
-            {
-                return new ReadOnlySpan<byte>(png, size).ToArray();
-            }
-            finally { Raylib.MemFree(png); }
-        }
-    }
+    /// <summary>The engine's own PNG writer, so a capture is encoded one way everywhere.</summary>
+    public static byte[] Encode(ScreenImage image) => new ScreenPicture(image.Width, image.Height, image.Pixels).EncodePng();
 
     /// <summary>Null when the bytes are no readable picture.</summary>
     public static ScreenImage? Decode(byte[] png)

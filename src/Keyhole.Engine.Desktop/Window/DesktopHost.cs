@@ -357,19 +357,11 @@ public sealed class DesktopHost : IDisposable
         DrawList list = Renderer!.List;
         int hidden = list.HiddenCount;
         if (hidden == 0) return;
-        RenderTexture2D skipped = Raylib.LoadRenderTexture(width, height), all = Raylib.LoadRenderTexture(width, height);
         try
         {
-            Raylib.BeginTextureMode(skipped);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Renderer.Draw(Box, width, height, built: true);
-            Raylib.EndTextureMode();
+            ScreenImage skipped = PaintedAside(width, height);
             list.SkipHidden = false;
-            Raylib.BeginTextureMode(all);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Renderer.Draw(Box, width, height);
-            Raylib.EndTextureMode();
-            int differ = Differing(ScreenCapture.FromRenderTexture(skipped), ScreenCapture.FromRenderTexture(all));
+            int differ = Differing(skipped, PaintedAside(width, height, built: false));
             checkedHidden++;
             if (differ > 0) engine.Log.Warning($"paint check: {differ} pixels differ when the {hidden} hidden items are drawn too");
             else if (checkedHidden % 100 == 1) engine.Log.Info($"paint check: {checkedHidden} frames painted without their hidden items, each as with them");
@@ -378,9 +370,22 @@ public sealed class DesktopHost : IDisposable
         {
             list.SkipHidden = true;
             list.Build();
-            Raylib.UnloadRenderTexture(skipped);
-            Raylib.UnloadRenderTexture(all);
         }
+    }
+
+    /// <summary>The whole frame painted off-screen at window size and read back (<paramref name="built"/>: as last built, else built again).</summary>
+    private ScreenImage PaintedAside(int width, int height, bool built = true)
+    {
+        RenderTexture2D aside = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(aside);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Renderer!.Draw(Box, width, height, built: built);
+            Raylib.EndTextureMode();
+            return ScreenCapture.FromRenderTexture(aside);
+        }
+        finally { Raylib.UnloadRenderTexture(aside); }
     }
 
     private static int Differing(ScreenImage a, ScreenImage b)
@@ -394,21 +399,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Paints the whole frame aside and logs where the kept picture differs from it.</summary>
     private void CheckRegion(RenderTexture2D kept, int width, int height, Rect region)
     {
-        RenderTexture2D whole = Raylib.LoadRenderTexture(width, height);
-        try
-        {
-            Raylib.BeginTextureMode(whole);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Renderer!.Draw(Box, width, height, built: true);
-            Raylib.EndTextureMode();
-            ScreenImage a = ScreenCapture.FromRenderTexture(kept), b = ScreenCapture.FromRenderTexture(whole);
-            int differ = Differing(a, b);
-            checkedRegions++;
-            if (differ > 0)
-                engine.Log.Warning($"paint check: {differ} pixels differ from the whole frame after painting {region} again (by {Renderer.Change.LastChangedBy})");
-            else if (checkedRegions % 100 == 1) engine.Log.Info($"paint check: {checkedRegions} regions painted again, each as the whole frame would be");
-        }
-        finally { Raylib.UnloadRenderTexture(whole); }
+        int differ = Differing(ScreenCapture.FromRenderTexture(kept), PaintedAside(width, height));
+        checkedRegions++;
+        if (differ > 0)
+            engine.Log.Warning($"paint check: {differ} pixels differ from the whole frame after painting {region} again (by {Renderer!.Change.LastChangedBy})");
+        else if (checkedRegions % 100 == 1) engine.Log.Info($"paint check: {checkedRegions} regions painted again, each as the whole frame would be");
     }
 
     /// <summary>The items of the last frame that cover most, for finding what is drawn for nothing.</summary>

@@ -21,7 +21,7 @@ public sealed class DesktopOptions
     /// <summary>Paints every frame in full even when its picture is the last one (the way to measure against).</summary>
     public bool PaintEveryFrame { get; init; }
 
-    /// <summary>Paints every region painted again also whole, and every frame with hidden items left out also with them, aside, and logs where the two differ (slow; for tests).</summary>
+    /// <summary>Paints every region painted again also whole, and every frame with hidden items left out also with them, aside, reads the window back after each copy of the kept picture, and logs where the two differ (slow; for tests).</summary>
     public bool CheckPaintedRegions { get; init; }
 
     /// <summary>Logs every few seconds how many frames were stepped and painted and how much they covered.</summary>
